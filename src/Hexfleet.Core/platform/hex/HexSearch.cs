@@ -1,0 +1,210 @@
+namespace Hexfleet.Platform.Hex;
+
+/// <summary>
+/// Uniform-cost range search and A* over one grid. All bookkeeping lives in flat arrays sized to
+/// the grid and is reused between searches: a generation stamp stands in for clearing them.
+/// Not re-entrant: a search must not start another search on the same grid from inside its rules.
+/// </summary>
+public sealed class HexSearch<T>
+{
+    private readonly HexGrid<T> grid;
+    private readonly int[] cost;
+    private readonly int[] costStamp;
+    private readonly int[] doneStamp;
+    private readonly int[] parent;
+    private readonly HexHeap heap;
+    private int generation;
+
+    internal HexSearch(HexGrid<T> grid)
+    {
+        this.grid = grid;
+        int n = grid.Count;
+        cost = new int[n];
+        costStamp = new int[n];
+        doneStamp = new int[n];
+        parent = new int[n];
+        heap = new HexHeap(n);
+    }
+
+    /// <summary>
+    /// Every point whose cheapest path from <paramref name="start"/> costs at most <paramref name="range"/>,
+    /// each once, start first, in the order the expansion settles them. The start cell is not tested.
+    /// </summary>
+    public void Range<TRules>(HexPoint start, int range, TRules rules, HexList result) where TRules : IHexRules<T>
+    {
+        result.Clear();
+        int s = grid.IndexOf(start);
+        if (s < 0 || range < 0) return;
+        NextGeneration();
+        var points = grid.Points;
+        var output = result.Storage(grid.Count);
+        int found = 0;
+        heap.Clear();
+        SetCost(s, 0);
+        heap.Push(0, 0, s);
+        while (heap.Count > 0)
+        {
+            heap.Pop(out int g, out _, out int c);
+            if (g > cost[c]) continue; // stale entry: a cheaper path was pushed later
+            if (doneStamp[c] != generation)
+            {
+                doneStamp[c] = generation;
+                output[found++] = points[c];
+            }
+            var slots = grid.NeighbourSlots(c);
+            for (int d = 0; d < 6; d++)
+            {
+                int n = slots[d];
+                if (n < 0) continue;
+                if (!rules.IsAccessible(grid[n])) continue;
+                int ng = g + rules.StepCost(points[c], points[n]);
+                if (ng > range) continue;
+                if (costStamp[n] == generation && ng >= cost[n]) continue;
+                SetCost(n, ng);
+                heap.Push(ng, 0, n);
+            }
+        }
+        result.SetCount(found);
+    }
+
+    /// <summary>
+    /// Cheapest path from start to goal, both included, into <paramref name="path"/>; false (and an
+    /// empty list) when the goal cannot be reached. Cells that fail the accessibility test are never entered.
+    /// </summary>
+    public bool Path<TRules>(HexPoint start, HexPoint goal, TRules rules, HexList path) where TRules : IPathRules<T>
+    {
+        path.Clear();
+        int s = grid.IndexOf(start);
+        int t = grid.IndexOf(goal);
+        if (s < 0 || t < 0) return false;
+        NextGeneration();
+        var points = grid.Points;
+        heap.Clear();
+        SetCost(s, 0);
+        parent[s] = -1;
+        heap.Push(rules.Heuristic(start, goal), 0, s);
+        while (heap.Count > 0)
+        {
+            heap.Pop(out int f, out int g, out int c);
+            if (g > cost[c]) continue;
+            if (c == t) return WritePath(t, path);
+            var slots = grid.NeighbourSlots(c);
+            for (int d = 0; d < 6; d++)
+            {
+                int n = slots[d];
+                if (n < 0) continue;
+                if (!rules.IsAccessible(grid[n])) continue;
+                int ng = g + rules.StepCost(points[c], points[n]);
+                if (costStamp[n] == generation && ng >= cost[n]) continue;
+                SetCost(n, ng);
+                parent[n] = c;
+                heap.Push(ng + rules.Heuristic(points[n], goal), ng, n);
+            }
+        }
+        return false;
+    }
+
+    private bool WritePath(int goal, HexList path)
+    {
+        int length = 0;
+        for (int c = goal; c >= 0; c = parent[c]) length++;
+        var output = path.Storage(length);
+        int i = length;
+        for (int c = goal; c >= 0; c = parent[c]) output[--i] = grid.PointAt(c);
+        path.SetCount(length);
+        return true;
+    }
+
+    private void SetCost(int index, int value)
+    {
+        cost[index] = value;
+        costStamp[index] = generation;
+    }
+
+    private void NextGeneration()
+    {
+        if (++generation == int.MaxValue)
+        {
+            Array.Clear(costStamp);
+            Array.Clear(doneStamp);
+            generation = 1;
+        }
+    }
+}
+
+/// <summary>
+/// Binary min-heap of (key, g, cell). Ties on the key go to the entry with the larger g, so A*
+/// follows its deepest candidate first and expands fewer cells.
+/// </summary>
+internal sealed class HexHeap
+{
+    private long[] keys;
+    private int[] cells;
+    private int[] gs;
+
+    public HexHeap(int capacity)
+    {
+        keys = new long[capacity];
+        cells = new int[capacity];
+        gs = new int[capacity];
+    }
+
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    public void Push(int key, int g, int cell)
+    {
+        if (Count == keys.Length) Grow();
+        // Order by key, then by larger g; packed into one long so one comparison decides.
+        long packed = ((long)key << 32) | (uint)(int.MaxValue - g);
+        int i = Count++;
+        while (i > 0)
+        {
+            int up = (i - 1) >> 1;
+            if (keys[up] <= packed) break;
+            keys[i] = keys[up];
+            cells[i] = cells[up];
+            gs[i] = gs[up];
+            i = up;
+        }
+        keys[i] = packed;
+        cells[i] = cell;
+        gs[i] = g;
+    }
+
+    public void Pop(out int key, out int g, out int cell)
+    {
+        key = (int)(keys[0] >> 32);
+        g = gs[0];
+        cell = cells[0];
+        int last = --Count;
+        if (last == 0) return;
+        long k = keys[last];
+        int c = cells[last];
+        int lg = gs[last];
+        int i = 0;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= last) break;
+            if (child + 1 < last && keys[child + 1] < keys[child]) child++;
+            if (keys[child] >= k) break;
+            keys[i] = keys[child];
+            cells[i] = cells[child];
+            gs[i] = gs[child];
+            i = child;
+        }
+        keys[i] = k;
+        cells[i] = c;
+        gs[i] = lg;
+    }
+
+    private void Grow()
+    {
+        int n = keys.Length * 2;
+        Array.Resize(ref keys, n);
+        Array.Resize(ref cells, n);
+        Array.Resize(ref gs, n);
+    }
+}
