@@ -1,0 +1,88 @@
+using Hexfleet.Maps;
+using Hexfleet.Match;
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+using Hexfleet.World;
+
+namespace Hexfleet.Headless;
+
+/// <summary>
+/// The gameplay screen's controllers wired over headless platform parts: the one place that builds a
+/// game for tests and tools. Time advances only through <see cref="Tick"/> and <see cref="RunUntil"/>.
+/// </summary>
+public sealed class HeadlessGame
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private HeadlessGame(GamePlatform platform)
+    {
+        Platform = platform;
+        Manager = new GameManager(platform);
+        Editor = new MapEditor(platform);
+        Generator = new MapGenerator(platform, Manager, Editor);
+        Manager.generator = Generator;
+        Manager.mapEditor = Editor;
+        Editor.manager = Manager;
+        Editor.generator = Generator;
+        MainMenu = new MainMenu(platform);
+    }
+
+    public static HeadlessGame Create(int seed, string storageDirectory) => Create(seed, storageDirectory, new EmbeddedResources());
+
+    /// <summary>A game whose shipped resources come from <paramref name="resources"/> (fixtures lay maps over the real ones).</summary>
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources)
+    {
+        var log = new Log();
+        var localization = new LocalizationManager(resources, log);
+        localization.LoadLocalizedText("localizedUI_english");
+        var platform = new GamePlatform(new Platform.Scene.Scene(), new FrameLoop(), new GameRandom(seed),
+            new SaveStore(storageDirectory, log), resources, log, localization);
+        return new HeadlessGame(platform);
+    }
+
+    public GamePlatform Platform { get; }
+    public GameManager Manager { get; }
+    public MapGenerator Generator { get; }
+    public MapEditor Editor { get; }
+    public MainMenu MainMenu { get; }
+    public FrameLoop Frames => Platform.Frames;
+    public Log Log => Platform.Log;
+    public SaveStore Store => Platform.Store;
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Frames.Tick(FrameSeconds);
+    }
+
+    /// <summary>
+    /// Ticks fixed frames until the condition holds or the simulated time runs out; true when it held.
+    /// The condition is checked before the first frame.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, double maxSimulatedSeconds)
+    {
+        double end = Frames.Time + maxSimulatedSeconds;
+        while (!condition())
+        {
+            if (Frames.Time >= end) return false;
+            Frames.Tick(FrameSeconds);
+        }
+        return true;
+    }
+
+    /// <summary>Asks for a build the way every caller does: clear the handshake, build, wait until the map is ready.</summary>
+    public bool BuildEmptyMap(int side)
+    {
+        Manager.canChangeMap = false;
+        Generator.DeleteGrid();
+        Generator.BuildGrid(side);
+        return RunUntil(() => Manager.canChangeMap, 5);
+    }
+
+    /// <summary>Loads the map file chosen for the current mode and waits until it is built.</summary>
+    public bool LoadChosenMap()
+    {
+        Manager.canChangeMap = false;
+        Manager.PressLoadMapFromFile();
+        return RunUntil(() => Manager.canChangeMap, 5) && Generator.grid is not null;
+    }
+}

@@ -1,0 +1,96 @@
+using Hexfleet.Maps;
+using Hexfleet.Platform;
+
+namespace Hexfleet.World;
+
+/// <summary>Writing the current map to a map file and reading one back.</summary>
+public sealed partial class MapGenerator
+{
+    public const string MapsFolder = "Maps/";
+    public const string CampaignFolder = "Campaign/";
+    public const string MapFileExtension = ".txt";
+
+    private static readonly string[] Families = ["tile", "location", "playerStartPos", "units", "spawners"];
+
+    /// <summary>
+    /// Writes the map to "Maps/" + the editor's save name + ".txt", replacing any earlier file as a whole.
+    /// False, with the reason logged, when there is no map, the name is not a plain file name, or the write fails.
+    /// </summary>
+    public bool SaveMapInFile()
+    {
+        string name = mapEditor.saveFileName;
+        if (grid is null)
+        {
+            Platform.Log.Error("Map not saved: there is no map");
+            return false;
+        }
+        // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
+        if (!SaveStore.IsSafeName(name) || name.Contains('.'))
+        {
+            Platform.Log.Error($"Map not saved: \"{name}\" is not a plain file name");
+            return false;
+        }
+        var file = new StoreFile();
+        file.SetInt("mapWidth", mapWidth);
+        for (int k = 0; k < grid.Count; k++) file.SetString(Key("tile", k), grid[k].GetObjectInSaveFormat());
+        for (int j = 0; j < listOfLocations.Count; j++) file.SetString(Key("location", j), listOfLocations[j].GetObjectInSaveFormat());
+        for (int m = 0; m < listOfPlayerStartPos.Count; m++) file.SetString(Key("playerStartPos", m), listOfPlayerStartPos[m].GetObjectInSaveFormat());
+        for (int i = 0; i < listOfUnitsCharacters.Count; i++) file.SetString(Key("units", i), listOfUnitsCharacters[i].GetObjectInSaveFormat());
+        for (int k = 0; k < listOfUnitSpawners.Count; k++) file.SetString(Key("spawners", k), listOfUnitSpawners[k].GetObjectInSaveFormat());
+        file.SetInt("numberOfPlayers", listOfPlayerStartPos.Count);
+        return Platform.Store.Save(MapsFolder + name + MapFileExtension, file);
+    }
+
+    /// <summary>
+    /// Reads the map file chosen for the current mode into the record lists and starts the build. A file that
+    /// cannot be used builds nothing: the reason is logged and kept for the screen, and the handshake released.
+    /// </summary>
+    public void BuildLoadGame()
+    {
+        if (ChosenMapFile() is not { } path)
+        {
+            FailMapBuild("no map file is chosen");
+            return;
+        }
+        Platform.Log.Info("Loading map " + path);
+        if (!Platform.Store.TryLoad(path, out var file, out var error))
+        {
+            FailMapBuild(error);
+            return;
+        }
+        if (!file.TryGetInt("mapWidth", out int width))
+        {
+            FailMapBuild($"\"{path}\" has no map width");
+            return;
+        }
+        if (width < 1 || width > MaxMapWidth)
+        {
+            FailMapBuild($"\"{path}\" gives a map width of {width}, outside 1 to {MaxMapWidth}");
+            return;
+        }
+        var lists = new[] { allMapCellsSaveFormat, allLocationsSaveFormat, allPlayerStartPosSaveFormat, allUnitsSaveFormat, allSpawnersInSaveFormat };
+        for (int f = 0; f < Families.Length; f++)
+        {
+            lists[f].Clear();
+            for (int i = 0; file.TryGetString(Key(Families[f], i), out var record); i++) lists[f].Add(record);
+        }
+        manager.mapLoadError = "";
+        Platform.Frames.Start(BuildGridRoutine(width, isLoad: true));
+    }
+
+    /// <summary>The store name of the map file for the current mode, or null when the choice names no file.</summary>
+    private string? ChosenMapFile()
+    {
+        switch (manager.currentTypeOfGame)
+        {
+            case 0: return Listed(mapEditor.mapsSavedFiles, mapEditor.currentSlotToLoadFileSelected);
+            case 1: return Listed(manager.mapsSavedFiles, manager.currentSlotToLoadFileSelected);
+            case 2: return CampaignFolder + manager.mapStringSelectedOnCampaign;
+            default: return null;
+        }
+
+        static string? Listed(string[] files, int slot) => slot >= 0 && slot < files.Length ? MapsFolder + files[slot] : null;
+    }
+
+    private static string Key(string family, int index) => family + MapRecord.Write(index);
+}

@@ -1,0 +1,46 @@
+using Hexfleet.Maps;
+using Hexfleet.Platform;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>The match controller of the gameplay screen: mode, options, map-load handshake, prices.</summary>
+public sealed partial class GameManager
+{
+    public MapGenerator generator = null!;
+    public MapEditor mapEditor = null!;
+
+    /// <summary>Mode of the gameplay screen: 0 editor, 1 scenario, 2 campaign.</summary>
+    public int currentTypeOfGame;
+
+    /// <summary>The map-ready handshake: false from a build request until the build has finished.</summary>
+    public bool canChangeMap = true;
+
+    public bool showGrids = true;
+    public bool hasFogOfwar;
+    public bool hasStartedTheGame;
+
+    /// <summary>Map files listed in "Maps/" by the last list refresh, sorted.</summary>
+    public string[] mapsSavedFiles = Array.Empty<string>();
+    public int currentSlotToLoadFileSelected;
+    public string mapStringSelectedOnCampaign = "";
+    public int indexOfMissionSelected;
+
+    /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
+    public string mapLoadError = "";
+
+    public GameManager(GamePlatform platform)
+    {
+        Platform = platform;
+        SetCosts();
+    }
+
+    public GamePlatform Platform { get; }
+
+    /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>
+    public void PressLoadMapFromFile()
+    {
+        generator.DeleteGrid();
+        generator.BuildLoadGame();
+    }
+}

@@ -1,0 +1,42 @@
+using Hexfleet.Platform.Hex;
+
+namespace Hexfleet.World;
+
+/// <summary>New units entering the map: built at a planet, or spawned ready to act.</summary>
+public sealed partial class MapGenerator
+{
+    /// <summary>A newly built unit; it waits for its owner's next turn unless the owner is in its second recruit round.</summary>
+    public UnitCharacter? RecruitUnit(int typeOfUnit, HexPoint spawnPoint, int belongTo)
+    {
+        if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
+        if (GetPlayer(belongTo)?.isSecondRecruitRound == true) unit.justSpawned = false;
+        return unit;
+    }
+
+    /// <summary>A unit from a spawner, ready to act at once.</summary>
+    public UnitCharacter? SpawnUnitReady(int typeOfUnit, HexPoint spawnPoint, int belongTo)
+    {
+        if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
+        unit.justSpawned = false;
+        unit.ResetActionPoints();
+        return unit;
+    }
+
+    /// <summary>Takes a unit object from the pool and makes it a fresh unit of the kind for the owner on the point.</summary>
+    private UnitCharacter? PrepareNewUnit(int typeOfUnit, HexPoint spawnPoint, int belongTo)
+    {
+        if (GetCell(spawnPoint) is not { } cell) return null;
+        var unit = CreateCharacterGroupOrReUseAndReturn();
+        Platform.Frames.Tweens.Cancel(unit.node);
+        unit.PlaceOn(cell);
+        unit.SetInternalID();
+        unit.SetNewUnit(typeOfUnit);
+        unit.belongToPlayer = belongTo;
+        unit.SetInitialSprites();
+        unit.ShowShips();
+        unit.SetUnitStartingValues();
+        unit.SetUnitInfo();
+        unit.listOfEnemyUnitsOnSight.Clear();
+        return unit;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Hexfleet.Platform;
+
+namespace Hexfleet.Shell;
+
+/// <summary>The table of interface texts of the current language, filled from the shipped language files.</summary>
+public sealed class LocalizationManager
+{
+    public const string missingTextString = "Localized text not found";
+
+    public readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    public readonly List<string> filesAlreadyLoaded = new();
+    public bool isReady;
+
+    private readonly ITextResources resources;
+    private readonly Log log;
+
+    public LocalizationManager(ITextResources resources, Log log)
+    {
+        this.resources = resources;
+        this.log = log;
+    }
+
+    public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var v) ? v : missingTextString;
+
+    public bool GetIsReady() => isReady;
+
+    public void SetToLoadNewLanguage()
+    {
+        localizedText.Clear();
+        filesAlreadyLoaded.Clear();
+    }
+
+    /// <summary>Adds one language file to the table; a file loaded already adds nothing.</summary>
+    public void LoadLocalizedText(string fileName)
+    {
+        var text = resources.ReadText(fileName);
+        if (text is null)
+        {
+            log.Error("Cannot find file!");
+            return;
+        }
+        if (filesAlreadyLoaded.Contains(fileName)) return;
+        filesAlreadyLoaded.Add(fileName);
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object
+                && doc.RootElement.TryGetProperty("items", out var items)
+                && items.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var item in items.EnumerateArray())
+                {
+                    if (item.ValueKind == JsonValueKind.Object
+                        && item.TryGetProperty("key", out var k) && k.ValueKind == JsonValueKind.String
+                        && item.TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.String)
+                        localizedText[k.GetString()!] = v.GetString()!;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            log.Error($"{fileName} is not valid JSON: {e.Message}");
+        }
+        log.Info($"Data loaded, dictionary contains: {localizedText.Count} entries");
+        isReady = true;
+    }
+}

@@ -1,0 +1,87 @@
+using Hexfleet.Platform.Scene;
+
+namespace Hexfleet.World;
+
+/// <summary>Looks, name and ownership ring of a location.</summary>
+public sealed partial class Location
+{
+    public const int PlanetBases = 5, PlanetSurfaces = 20, PlanetAtmospheres = 5;
+    private const float RingOpacity = 0.85f;
+
+    /// <summary>A new planet: random looks, name and class, no defence yet.</summary>
+    public void SetPlanet()
+    {
+        locationType = 0;
+        DrawRandomLooks();
+        health = 0;
+        maxHealth = 25;
+        planetName = NewPlanetName();
+        planetClass = generator.Random.Range(3, 11);
+        SetLocationAccordingToType();
+    }
+
+    /// <summary>A new giant planet: random looks, nothing else changes.</summary>
+    public void SetGiantPlanet()
+    {
+        locationType = 1;
+        DrawRandomLooks();
+        SetLocationAccordingToType();
+    }
+
+    /// <summary>Shows the picture set of the current type from the three look indices, with the defence number.</summary>
+    public void SetLocationAccordingToType()
+    {
+        string set = isGiantPlanet ? "giant" : "planet";
+        halo.Picture = $"{set}/halo/{Wrap(currentPlanetBase, PlanetBases)}";
+        planetBase.Picture = $"{set}/base/{Wrap(currentPlanetBase, PlanetBases)}";
+        surface.Picture = $"{set}/surface/{Wrap(currentTerrain, PlanetSurfaces)}";
+        atmosphere.Picture = $"{set}/atmosphere/{Wrap(currentAmosphere, PlanetAtmospheres)}";
+        halo.Visible = planetBase.Visible = surface.Visible = atmosphere.Visible = true;
+        ApplyLayerOrder();
+        RefreshHealthNumber();
+        healthLabel.Visible = isPlanet;
+    }
+
+    public void SetPlayerColor(Rgba colorToSet)
+    {
+        ownershipRing.Tint = colorToSet with { A = RingOpacity };
+        ownershipRing.Visible = true;
+    }
+
+    public void ShowInfo(bool visible) => healthLabel.Visible = visible;
+
+    public void RefreshHealthNumber() => healthLabel.Text = MapRecord.Write(health);
+
+    /// <summary>The ring sits lowest, the atmosphere highest, all under the cell's row base.</summary>
+    private void ApplyLayerOrder()
+    {
+        ownershipRing.Order = myLayerOrder - 6;
+        halo.Order = myLayerOrder - 5;
+        planetBase.Order = myLayerOrder - 4;
+        surface.Order = myLayerOrder - 3;
+        atmosphere.Order = myLayerOrder - 2;
+        healthLabel.Order = myLayerOrder + 24;
+    }
+
+    private void DrawRandomLooks()
+    {
+        var random = generator.Random;
+        currentPlanetBase = random.Range(0, PlanetBases);
+        currentAmosphere = random.Range(0, PlanetAtmospheres);
+        currentTerrain = random.Range(0, PlanetSurfaces);
+    }
+
+    /// <summary>One random name from the "planetNames" list, or with even chance two joined by a space.</summary>
+    private string NewPlanetName()
+    {
+        var names = generator.Platform.Localization.GetLocalizedValue("planetNames")
+            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length == 0) return "";
+        var random = generator.Random;
+        string first = random.Item(names);
+        return random.Range(0, 2) == 0 ? first + " " + random.Item(names) : first;
+    }
+
+    // Stored looks may hold any number; the picture sets have fixed sizes.
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Platform.Scene;
+
+namespace Hexfleet.World;
+
+/// <summary>
+/// A planet or a giant planet on one cell. Planets are owned, built on, produce ships and pay credits;
+/// giant planets are scenery.
+/// </summary>
+public sealed partial class Location
+{
+    public const int SlotCount = 10;
+    public const int Empty = 0, Factory = 1, Market = 2, PlanetaryDefense = 3;
+
+    public int locationType;
+    public string planetName = "";
+    public int planetClass;
+    public readonly int[] listOfBuildings = new int[SlotCount];
+    public int health;
+    public int maxHealth;
+    public int currentPlanetBase;
+    public int currentTerrain;
+    public int currentAmosphere;
+    public int belongToPlayer;
+    public int usefullValue;
+    public HexPoint myPoint;
+    public int numberInGrid;
+    public int myLayerOrder;
+    public int creditsIncome;
+    public bool willSetOutOfSight;
+    public readonly HexList pointsWithVisibility = new();
+    public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
+    public readonly List<string> stuffBeingBuildInTheQueue = new();
+    public int currentTimeToFinishCrafting;
+
+    public readonly MapGenerator generator;
+
+    public readonly SceneNode node;
+    public readonly SceneNode ownershipRing;
+    public readonly SceneNode halo;
+    public readonly SceneNode planetBase;
+    public readonly SceneNode surface;
+    public readonly SceneNode atmosphere;
+    public readonly SceneNode healthLabel;
+
+    public Location(MapGenerator generator, WalkableCell cell)
+    {
+        this.generator = generator;
+        myPoint = cell.myPoint;
+        numberInGrid = cell.numberInGrid;
+        myLayerOrder = cell.myLayerOrder;
+        node = generator.mapRoot.CreateChild("location");
+        node.LocalPosition = cell.node.LocalPosition;
+        ownershipRing = Part("ring");
+        ownershipRing.Picture = "planet/ring";
+        halo = Part("halo");
+        planetBase = Part("base");
+        surface = Part("surface");
+        atmosphere = Part("atmosphere");
+        healthLabel = Part("health");
+        healthLabel.LocalPosition = new Vector3(0, -44, 0);
+        healthLabel.TextSize = 18;
+    }
+
+    public bool isPlanet => locationType == 0;
+    public bool isGiantPlanet => locationType == 1;
+
+    internal void Destroy() => node.Destroy();
+
+    private SceneNode Part(string name)
+    {
+        var part = node.CreateChild(name);
+        part.Visible = false;
+        return part;
+    }
+}

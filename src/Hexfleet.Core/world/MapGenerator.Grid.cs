@@ -1,0 +1,99 @@
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+
+namespace Hexfleet.World;
+
+/// <summary>Building and tearing down the grid of cells.</summary>
+public sealed partial class MapGenerator
+{
+    /// <summary>The largest side a map may have; larger stored values are refused as damaged.</summary>
+    public const int MaxMapWidth = 50;
+
+    public void BuildGrid(int gridSize) => Platform.Frames.Start(BuildGridRoutine(gridSize, isLoad: false));
+
+    /// <summary>
+    /// Builds a grid of the side over two frames; with <paramref name="isLoad"/> it applies the records read
+    /// from a map file. Ends by telling the match controller the map is ready.
+    /// </summary>
+    public IEnumerator<Wait> BuildGridRoutine(int gridSize, bool isLoad)
+    {
+        if (gridSize < 1 || gridSize > MaxMapWidth)
+        {
+            FailMapBuild($"a map side of {gridSize} is outside 1 to {MaxMapWidth}");
+            yield break;
+        }
+        mapWidth = gridSize;
+        grid = new HexGrid<WalkableCell>(gridSize);
+        map = new HexLayout(CellPictureWidth * SpacingX, CellPictureHeight * SpacingY);
+        var points = grid.Points;
+        for (int i = 0; i < points.Length; i++) grid[i] = new WalkableCell(this, points[i], i);
+        Platform.Log.Info($"Cells created: {grid.Count}");
+
+        yield return Wait.Frame;
+
+        SetLayerOrder(isLoad);
+        if (isLoad) ApplyLoadedRecords();
+        RefreshPlayerCount();
+
+        yield return Wait.Frame;
+
+        manager.canChangeMap = true;
+    }
+
+    /// <summary>Marks every cell part of the map and gives each row its drawing base: 20·N, then 50 less per row.</summary>
+    public void SetLayerOrder(bool isLoad)
+    {
+        if (grid is null) return;
+        int n = grid.Side;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            var cell = grid[i];
+            int row = cell.myPoint.Y + n - 1;
+            cell.ApplyLayerOrder(20 * n - 50 * row);
+        }
+    }
+
+    /// <summary>Clears the map: every object and cell and the record lists. Player slots and wormholes stay.</summary>
+    public void DeleteGrid()
+    {
+        foreach (var l in listOfLocations) l.Destroy();
+        foreach (var u in listOfUnitsCharacters) u.Destroy();
+        foreach (var s in listOfPlayerStartPos) s.Destroy();
+        foreach (var s in listOfUnitSpawners) s.Destroy();
+        listOfLocations.Clear();
+        listOfUnitsCharacters.Clear();
+        listOfPlayerStartPos.Clear();
+        listOfUnitSpawners.Clear();
+        if (grid is not null)
+            for (int i = 0; i < grid.Count; i++) grid[i].Destroy();
+        grid = null;
+        map = null;
+        allMapCellsSaveFormat.Clear();
+        allLocationsSaveFormat.Clear();
+        allPlayerStartPosSaveFormat.Clear();
+        allUnitsSaveFormat.Clear();
+        allSpawnersInSaveFormat.Clear();
+        RefreshPlayerCount();
+    }
+
+    /// <summary>Shows or hides the outline of every cell.</summary>
+    public void SetGridOnTerrain(bool value)
+    {
+        if (grid is null) return;
+        for (int i = 0; i < grid.Count; i++) grid[i].grid.Visible = value;
+    }
+
+    public int GetMapWidth() => mapWidth;
+    public HexGrid<WalkableCell>? GetGrid() => grid;
+    public HexLayout? GetMap() => map;
+    public List<UnitCharacter> GetListOfUnitsCharacters() => listOfUnitsCharacters;
+    public List<Location> GetListOfLocations() => listOfLocations;
+
+    /// <summary>A build that cannot happen: say why, leave no map, and release whoever waits for the map.</summary>
+    internal void FailMapBuild(string reason)
+    {
+        Platform.Log.Error("Map not built: " + reason);
+        manager.mapLoadError = reason;
+        manager.canChangeMap = true;
+    }
+}

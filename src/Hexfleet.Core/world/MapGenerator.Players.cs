@@ -1,0 +1,60 @@
+using Hexfleet.Platform.Scene;
+
+namespace Hexfleet.World;
+
+/// <summary>Player colours and names on the map, and who starts.</summary>
+public sealed partial class MapGenerator
+{
+    /// <summary>The palette colour of a player's things on the map.</summary>
+    public Rgba ColorOfPlayer(int playerNumber) => PlayerColors.Of(GetPlayer(playerNumber)?.currentColor ?? 0);
+
+    /// <summary>The ownership ring in the owner's colour; no ring without an owner.</summary>
+    public void ApplyOwnerColor(Location location)
+    {
+        if (location.belongToPlayer == 0) location.ownershipRing.Visible = false;
+        else location.SetPlayerColor(ColorOfPlayer(location.belongToPlayer));
+    }
+
+    public void SetLocationsColoursToPlayers()
+    {
+        foreach (var l in listOfLocations)
+            if (l.belongToPlayer != 0) l.SetPlayerColor(ColorOfPlayer(l.belongToPlayer));
+    }
+
+    /// <summary>Every owned unit takes its owner's colour and starts the match with full points.</summary>
+    public void SetUnitsColorsToPlayersAndRefresh()
+    {
+        foreach (var u in listOfUnitsCharacters)
+        {
+            if (u.belongToPlayer == 0) continue;
+            u.SetInitialSprites();
+            u.SetUnitInfo();
+            u.SetUnitStartingValues();
+            u.SetUnitsStartFromTheBeginningOfGame();
+            u.ResetActionPoints();
+        }
+    }
+
+    /// <summary>
+    /// Names the playing slots: a human by the name typed in its row, a CPU as CPU1, CPU2, … in slot
+    /// order, each wrapped in its colour tag.
+    /// </summary>
+    public void SetPlayersNames(IReadOnlyList<string> typedNames)
+    {
+        int cpu = 1;
+        for (int k = 0; k < playersInfo.Count; k++)
+        {
+            var p = playersInfo[k];
+            if (!p.WillPlay) continue;
+            string name = p.isHumanPlayer ? (k < typedNames.Count ? typedNames[k] : "") : "CPU" + MapRecord.Write(cpu++);
+            p.playerName = PlayerColors.GetColorByHex(p.currentColor) + name + PlayerColors.CloseTag;
+        }
+    }
+
+    /// <summary>The first human who plays takes the first turn; nothing changes when no human plays.</summary>
+    public void SetFirstPlayerStarting()
+    {
+        int i = playersInfo.FindIndex(p => p.WillPlay && p.isHumanPlayer);
+        if (i >= 0) currentHumanPlayerIndexTurn = i + 1;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Hexfleet.World;
+
+/// <summary>One player slot of a match: who plays it, faction, colour, team, credits and tallies.</summary>
+public sealed class PlayerInfo
+{
+    public bool WillPlay;
+    public bool isHumanPlayer;
+    public string playerName = "player";
+    public int cpuDifficlty;
+    public int faction;
+    public int currentColor;
+    public int startingPos;
+    public int team;
+    public int currentCredits;
+    public float xPosCamera;
+    public float yPosCamera;
+    public int kills;
+    public int losses;
+    public bool isSecondRecruitRound;
+    public readonly List<UnitCharacter> listOfUnits = new();
+    public readonly List<Location> listOfBases = new();
+    public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
+
+    /// <summary>Clears the match choices; credits, tallies and lists are kept.</summary>
+    public void ResetPlayerInfo()
+    {
+        WillPlay = false;
+        playerName = "player";
+        cpuDifficlty = 0;
+        faction = 0;
+        currentColor = 0;
+        startingPos = 0;
+        team = 0;
+    }
+
+    /// <summary>Adds the enemies not listed yet.</summary>
+    public void SetListOfEnemyUnitsOnSight(List<UnitCharacter> listWithEnemies)
+    {
+        foreach (var enemy in listWithEnemies)
+            if (!listOfEnemyUnitsOnSight.Contains(enemy)) listOfEnemyUnitsOnSight.Add(enemy);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Platform.Scene;
+
+namespace Hexfleet.World;
+
+/// <summary>A map object that puts units of one kind on its cell at set turns, up to a limit.</summary>
+public sealed class SpawnerPoint
+{
+    public HexPoint myPoint;
+    public int numberInGrid;
+    public int myLayerOrder;
+    public int unit_spawn_ID;
+    public int start_after_x_turns = 1;
+    public int spawn_every_x_turn = 1;
+    public int spawn_limit = 1;
+    public int belongToPlayer;
+    public int currentSpawnerCounter;
+    public int currentSpawnTimer;
+    public bool spawnerIsOver;
+
+    public readonly MapGenerator generator;
+    public readonly SceneNode node;
+    public readonly SceneNode picture;
+    public readonly SceneNode label;
+
+    /// <summary>Markers stand this far above their cell's centre.</summary>
+    public static readonly Vector3 MarkerRaise = new(0, 23, 0);
+
+    public SpawnerPoint(MapGenerator generator, WalkableCell cell)
+    {
+        this.generator = generator;
+        myPoint = cell.myPoint;
+        numberInGrid = cell.numberInGrid;
+        myLayerOrder = cell.myLayerOrder;
+        node = generator.mapRoot.CreateChild("spawner");
+        node.LocalPosition = cell.node.LocalPosition + MarkerRaise;
+        picture = node.CreateChild("picture");
+        picture.Picture = "marker/spawner";
+        picture.Order = myLayerOrder + 30;
+        label = node.CreateChild("label");
+        label.Order = myLayerOrder + 31;
+        label.TextSize = 16;
+        label.LocalPosition = new Vector3(0, -18, 0);
+        label.Visible = false;
+    }
+
+    /// <summary>
+    /// The unit kind of an editor index: 0–27 as they are, 28–32 to 40–44, anything else 0.
+    /// </summary>
+    public int GetUnitID_normalized() => unit_spawn_ID switch
+    {
+        >= 0 and <= 27 => unit_spawn_ID,
+        >= 28 and <= 32 => unit_spawn_ID + 12,
+        _ => 0,
+    };
+
+    /// <summary>One turn of the spawner: count, and fire when the timer, the first turn and the limit allow.</summary>
+    public void RefreshSpawner()
+    {
+        currentSpawnTimer++;
+        if (currentSpawnTimer < spawn_every_x_turn) return;
+        if (generator.turnCounter < start_after_x_turns) return;
+        if (currentSpawnerCounter >= spawn_limit) return;
+        currentSpawnerCounter++;
+        currentSpawnTimer = 0;
+        // Editor indices past the catalogue name no unit kind; such a spawner makes fighters
+        // rather than a unit without a kind.
+        int unitId = GetUnitID_normalized();
+        generator.SpawnUnitReady(UnitCatalogue.IsKind(unitId) ? unitId : 0, myPoint, belongToPlayer);
+        if (currentSpawnerCounter >= spawn_limit) spawnerIsOver = true;
+    }
+
+    /// <summary>The editor label names the unit the spawner makes.</summary>
+    public void ShowEditorLabel()
+    {
+        int unitId = GetUnitID_normalized();
+        label.Text = UnitCatalogue.IsKind(unitId)
+            ? generator.Platform.Localization.GetLocalizedValue(UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(unitId)])
+            : "";
+        label.Visible = true;
+        picture.Visible = true;
+    }
+
+    public void HideImages()
+    {
+        label.Visible = false;
+        picture.Visible = false;
+    }
+
+    public string GetObjectInSaveFormat()
+    {
+        static string I(int v) => MapRecord.Write(v);
+        return MapRecord.Join(I(numberInGrid), I(unit_spawn_ID), I(start_after_x_turns), I(spawn_every_x_turn),
+            I(spawn_limit), I(belongToPlayer), I(currentSpawnerCounter), I(currentSpawnTimer), MapRecord.Write(spawnerIsOver));
+    }
+
+    /// <summary>Fields 2 to 9 of a record: the settings and the counters, so a spawner goes on where it stood.</summary>
+    internal void ApplyRecord(MapRecord r)
+    {
+        r.Int(1, ref unit_spawn_ID);
+        r.Int(2, ref start_after_x_turns);
+        r.Int(3, ref spawn_every_x_turn);
+        r.Int(4, ref spawn_limit);
+        r.Int(5, ref belongToPlayer);
+        r.Int(6, ref currentSpawnerCounter);
+        r.Int(7, ref currentSpawnTimer);
+        spawnerIsOver = r.Flag(8);
+    }
+
+    internal void Destroy() => node.Destroy();
+}

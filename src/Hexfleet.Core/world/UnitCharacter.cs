@@ -1,0 +1,149 @@
+using System.Numerics;
+using Hexfleet.Maps;
+using Hexfleet.Match;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Platform.Scene;
+
+namespace Hexfleet.World;
+
+/// <summary>
+/// One ship group on the map. The object outlives its unit: a destroyed unit stays in the registry,
+/// inactive, until the next recruit or spawn reuses it.
+/// </summary>
+public sealed partial class UnitCharacter
+{
+    public readonly GameManager manager;
+    public readonly MapEditor mapEditor;
+    public readonly MapGenerator generator;
+
+    public readonly HexList pointsWithVisibility = new();
+    public string UNIT_ID_INTERNAL = "";
+    public int UNIT_ID;
+    public int belongToPlayer;
+    public int LineOfSight = 2;
+    public int NumberOfAttacks = 1;
+    public int MaxNumberOfAttacks = 1;
+    public int NumberOfMoves = 1;
+    public int MaxNumberOfMoves = 1;
+    public int MinAttackRange = 1;
+    public int MaxAttackRange = 1;
+    public int currentFuel;
+    public int maxFuel;
+    public int currentHealth;
+    public int maxHealth;
+    public int currentDefense;
+    public int currentAmmo;
+    public int maxAmmo;
+    public bool isTransport;
+    public bool isRadar;
+    public int currentTroopsTransporting;
+    public int maxTroopsTransport;
+    public int radarRange;
+    public int veterancyLevel;
+    public int currentxp;
+    public int facingSide;
+    public int facingDirection;
+    public int hyperSpaceReady;
+    public int attackVsLightHull;
+    public int attackVsMediumHull;
+    public int attackVsHeavyHull;
+    public TypeOfUnit typeOfUnit;
+    public HexPoint myPoint;
+    public int numberInGrid;
+    public int myLayerOrder;
+    public bool isUnitGroupActive;
+    public bool canAction;
+    public bool isCapturingLocation;
+    public bool justSpawned;
+    public bool isBeingTransported;
+    public string myTransport_ID_INTERNAL = "";
+    public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
+    public bool willSetOutOfSight;
+
+    /// <summary>Set by every command that ends the unit's action, so a running turn may go on.</summary>
+    public bool canPassToTheNextUnit;
+
+    /// <summary>How many units a carrier means to take aboard (CPU planning).</summary>
+    public int transportWillTransportHowMany;
+
+    /// <summary>Root node placed at the unit's cell; every picture of the unit hangs under it.</summary>
+    public readonly SceneNode node;
+    public readonly SceneNode smallShipsGroup;
+    public readonly SceneNode[] smallShips = new SceneNode[3];
+    public readonly SceneNode largeShip;
+    public readonly SceneNode healthBadge;
+    public readonly SceneNode movesBadge;
+    public readonly SceneNode veterancyBadge;
+    public readonly SceneNode transportBadge;
+    public readonly SceneNode selectionMarker;
+    public readonly SceneNode captureMarker;
+    public readonly SceneNode lightDamageEffects;
+    public readonly SceneNode heavyDamageEffects;
+
+    // Three light ships fly in a loose wedge.
+    private static readonly Vector3[] WedgeOffsets = [new(14, 0, 0), new(-12, 16, 0), new(-12, -16, 0)];
+
+    public UnitCharacter(MapGenerator generator, Vector3 position)
+    {
+        this.generator = generator;
+        manager = generator.manager;
+        mapEditor = generator.mapEditor;
+        node = generator.mapRoot.CreateChild("unit");
+        node.LocalPosition = position;
+        smallShipsGroup = node.CreateChild("smallShips");
+        smallShipsGroup.Visible = false;
+        for (int i = 0; i < smallShips.Length; i++)
+        {
+            smallShips[i] = smallShipsGroup.CreateChild("ship" + i);
+            smallShips[i].LocalPosition = WedgeOffsets[i];
+        }
+        largeShip = node.CreateChild("largeShip");
+        largeShip.Visible = false;
+        healthBadge = Part("health", "badge/health", new Vector3(-30, -34, 0));
+        movesBadge = Part("moves", "badge/moves", new Vector3(30, -34, 0));
+        veterancyBadge = Part("veterancy", "badge/veterancy/0", new Vector3(-30, 30, 0));
+        transportBadge = Part("transport", "badge/transport", new Vector3(30, 30, 0));
+        selectionMarker = Part("selection", "marker/selection", Vector3.Zero);
+        captureMarker = Part("capture", "marker/capture", new Vector3(0, 34, 0));
+        lightDamageEffects = Part("lightDamage", "effect/damage/light", Vector3.Zero);
+        heavyDamageEffects = Part("heavyDamage", "effect/damage/heavy", Vector3.Zero);
+        RefreshLayerOrder();
+    }
+
+    /// <summary>Puts the unit on a cell: position, point, number and drawing order.</summary>
+    public void PlaceOn(WalkableCell cell)
+    {
+        myPoint = cell.myPoint;
+        numberInGrid = cell.numberInGrid;
+        myLayerOrder = cell.myLayerOrder;
+        node.LocalPosition = cell.node.LocalPosition + generator.characterVecCompensator;
+        RefreshLayerOrder();
+    }
+
+    /// <summary>The selection marker sits four layers under the unit, the ships ten and more above it.</summary>
+    public void RefreshLayerOrder()
+    {
+        int o = myLayerOrder;
+        selectionMarker.Order = o - 4;
+        for (int i = 0; i < smallShips.Length; i++) smallShips[i].Order = o + 10 + i;
+        largeShip.Order = o + 10;
+        lightDamageEffects.Order = o + 13;
+        heavyDamageEffects.Order = o + 14;
+        captureMarker.Order = o + 15;
+        healthBadge.Order = o + 20;
+        movesBadge.Order = o + 21;
+        veterancyBadge.Order = o + 22;
+        transportBadge.Order = o + 23;
+    }
+
+    internal void Destroy() => node.Destroy();
+
+    private SceneNode Part(string name, string picture, Vector3 offset)
+    {
+        var part = node.CreateChild(name);
+        part.Picture = picture;
+        part.LocalPosition = offset;
+        part.Visible = false;
+        return part;
+    }
+}
