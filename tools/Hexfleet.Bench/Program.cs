@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Hexfleet.Bench.HexSearchBenchmarks).Assembly).Run(args);
