@@ -22,6 +22,20 @@ public sealed class TestGame : IDisposable
     }
 }
 
+/// <summary>Base of the tests that play on a headless game: the game, its registry and a short point maker.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly TestGame t;
+
+    protected GameTest(ITextResources? resources = null) => t = new TestGame(resources: resources);
+
+    protected HeadlessGame Game => t.Game;
+    protected Hexfleet.World.MapGenerator G => t.Game.Generator;
+    protected static Hexfleet.Platform.Hex.HexPoint P(int x, int y) => new(x, y);
+
+    public void Dispose() => t.Dispose();
+}
+
 /// <summary>A temporary folder for tests of the store alone.</summary>
 public sealed class TempFolder : IDisposable
 {

@@ -21,6 +21,7 @@ public sealed class Tweens
         public required Easing Easing;
         public required Action<float> Apply;
         public Action? Done;
+        public bool Removed;
     }
 
     private readonly FrameLoop loop;
@@ -32,7 +33,7 @@ public sealed class Tweens
     /// <summary>Starts a tween; <paramref name="apply"/> receives eased progress from 0 to 1.</summary>
     public void Start(object target, TweenChannel channel, double duration, Easing easing, Action<float> apply, Action? done = null)
     {
-        active.RemoveAll(t => ReferenceEquals(t.Target, target) && t.Channel == channel);
+        Remove(t => ReferenceEquals(t.Target, target) && t.Channel == channel);
         var tween = new Tween
         {
             Target = target, Channel = channel, Start = loop.Time, Duration = duration,
@@ -50,7 +51,14 @@ public sealed class Tweens
 
     public bool IsTweening(object target) => active.Exists(t => ReferenceEquals(t.Target, target));
 
-    public void Cancel(object target) => active.RemoveAll(t => ReferenceEquals(t.Target, target));
+    public void Cancel(object target) => Remove(t => ReferenceEquals(t.Target, target));
+
+    private void Remove(Predicate<Tween> match)
+    {
+        foreach (var t in active)
+            if (match(t)) t.Removed = true;
+        active.RemoveAll(match);
+    }
 
     public void Move(SceneNode node, Vector3 to, double duration, Easing easing = Easing.Linear, Action? done = null)
     {
@@ -78,11 +86,12 @@ public sealed class Tweens
         snapshot.AddRange(active);
         foreach (var t in snapshot)
         {
-            if (!active.Contains(t)) continue;
+            if (t.Removed) continue;
             float progress = (float)Math.Clamp((now - t.Start) / t.Duration, 0, 1);
             t.Apply(Ease.Apply(t.Easing, progress));
             if (progress >= 1)
             {
+                t.Removed = true;
                 active.Remove(t);
                 t.Done?.Invoke();
             }

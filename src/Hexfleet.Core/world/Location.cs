@@ -52,13 +52,12 @@ public sealed partial class Location
         myLayerOrder = cell.myLayerOrder;
         node = generator.mapRoot.CreateChild("location");
         node.LocalPosition = cell.node.LocalPosition;
-        ownershipRing = Part("ring");
-        ownershipRing.Picture = "planet/ring";
-        halo = Part("halo");
-        planetBase = Part("base");
-        surface = Part("surface");
-        atmosphere = Part("atmosphere");
-        healthLabel = Part("health");
+        ownershipRing = node.CreateChild("ring", "planet/ring", visible: false);
+        halo = node.CreateChild("halo", "", visible: false);
+        planetBase = node.CreateChild("base", "", visible: false);
+        surface = node.CreateChild("surface", "", visible: false);
+        atmosphere = node.CreateChild("atmosphere", "", visible: false);
+        healthLabel = node.CreateChild("health", "", visible: false);
         healthLabel.LocalPosition = new Vector3(0, -44, 0);
         healthLabel.TextSize = 18;
     }
@@ -67,11 +66,4 @@ public sealed partial class Location
     public bool isGiantPlanet => locationType == 1;
 
     internal void Destroy() => node.Destroy();
-
-    private SceneNode Part(string name)
-    {
-        var part = node.CreateChild(name);
-        part.Visible = false;
-        return part;
-    }
 }

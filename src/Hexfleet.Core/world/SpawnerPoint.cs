@@ -35,14 +35,12 @@ public sealed class SpawnerPoint
         myLayerOrder = cell.myLayerOrder;
         node = generator.mapRoot.CreateChild("spawner");
         node.LocalPosition = cell.node.LocalPosition + MarkerRaise;
-        picture = node.CreateChild("picture");
-        picture.Picture = "marker/spawner";
+        picture = node.CreateChild("picture", "marker/spawner", visible: true);
         picture.Order = myLayerOrder + 30;
-        label = node.CreateChild("label");
+        label = node.CreateChild("label", "", visible: false);
         label.Order = myLayerOrder + 31;
         label.TextSize = 16;
         label.LocalPosition = new Vector3(0, -18, 0);
-        label.Visible = false;
     }
 
     /// <summary>

@@ -140,10 +140,8 @@ public sealed partial class UnitCharacter
 
     private SceneNode Part(string name, string picture, Vector3 offset)
     {
-        var part = node.CreateChild(name);
-        part.Picture = picture;
+        var part = node.CreateChild(name, picture, visible: false);
         part.LocalPosition = offset;
-        part.Visible = false;
         return part;
     }
 }

@@ -49,21 +49,21 @@ public sealed partial class WalkableCell
         numberInGrid = number;
         node = generator.mapRoot.CreateChild(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         node.LocalPosition = generator.WorldPosition(point);
-        tile = Part("tile", "cell/tile", shown: false);
-        grid = Part("grid", "cell/outline", shown: manager.showGrids);
+        tile = node.CreateChild("tile", "cell/tile", false);
+        grid = node.CreateChild("grid", "cell/outline", manager.showGrids);
         for (int k = 0; k < asteroids.Length; k++)
         {
-            asteroids[k] = Part("asteroid" + k, "terrain/asteroid/0", shown: false);
+            asteroids[k] = node.CreateChild("asteroid" + k, "terrain/asteroid/0", visible: false);
             asteroids[k].LocalPosition = AsteroidOffsets[k];
         }
-        nebula = Part("nebula", "terrain/nebula", shown: false);
-        ionStormEffect = Part("ionStorm", "terrain/ionstorm", shown: false);
-        wormhole = Part("wormhole", "terrain/wormhole", shown: false);
-        blackTile = Part("fog", "cell/fog", shown: false);
-        hexPossiblePoint = Part("moveMarker", "marker/move", shown: false);
-        hexPossibleTargetPoint = Part("targetMarker", "marker/target", shown: false);
-        hexPossibleRepairPoint = Part("repairMarker", "marker/repair", shown: false);
-        hexPossibleRadarDetection = Part("radarMarker", "marker/radar", shown: false);
+        nebula = node.CreateChild("nebula", "terrain/nebula", false);
+        ionStormEffect = node.CreateChild("ionStorm", "terrain/ionstorm", false);
+        wormhole = node.CreateChild("wormhole", "terrain/wormhole", false);
+        blackTile = node.CreateChild("fog", "cell/fog", false);
+        hexPossiblePoint = node.CreateChild("moveMarker", "marker/move", false);
+        hexPossibleTargetPoint = node.CreateChild("targetMarker", "marker/target", false);
+        hexPossibleRepairPoint = node.CreateChild("repairMarker", "marker/repair", false);
+        hexPossibleRadarDetection = node.CreateChild("radarMarker", "marker/radar", false);
     }
 
     /// <summary>Terrain cleared, part of the map; the terrain pictures and the base picture hidden.</summary>
@@ -157,12 +157,4 @@ public sealed partial class WalkableCell
     }
 
     internal void Destroy() => node.Destroy();
-
-    private SceneNode Part(string name, string picture, bool shown)
-    {
-        var part = node.CreateChild(name);
-        part.Picture = picture;
-        part.Visible = shown;
-        return part;
-    }
 }

@@ -6,15 +6,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.Maps;
 
-public sealed class MapFileTests : IDisposable
+public sealed class MapFileTests : GameTest
 {
-    private readonly TestGame t = new();
-    private HeadlessGame Game => t.Game;
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
-    private static HexPoint P(int x, int y) => new(x, y);
-
     private void Save(string name)
     {
         Game.Editor.saveFileName = name;
@@ -220,13 +213,13 @@ public sealed class MapFileTests : IDisposable
     }
 }
 
-public sealed class ShippedMapTests : IDisposable
+public sealed class ShippedMapTests : GameTest
 {
-    private readonly TestGame t = new(resources: new OverlayResources(new EmbeddedResources())
+    public ShippedMapTests() : base(new OverlayResources(new EmbeddedResources())
         .With("Maps/2P Duel", "{\"mapWidth\": {\"int\": 6}}")
-        .With("Maps/4P Invitation", "{\"mapWidth\": {\"int\": 9}}"));
-
-    public void Dispose() => t.Dispose();
+        .With("Maps/4P Invitation", "{\"mapWidth\": {\"int\": 9}}"))
+    {
+    }
 
     [Fact]
     public void Missing_shipped_maps_are_copied_unchanged_and_maps_already_there_are_kept()

@@ -4,14 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.Rules;
 
-public sealed class RecruitingTests : IDisposable
+public sealed class RecruitingTests : GameTest
 {
-    private readonly TestGame t = new();
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
-    private static HexPoint P(int x, int y) => new(x, y);
-
     public RecruitingTests() => new MapBuilder(4).Player(human: true, faction: 0).Player(human: false, faction: 2).BuildInto(t.Game);
 
     [Fact]

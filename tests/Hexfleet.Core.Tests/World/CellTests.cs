@@ -4,11 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class CellTests : IDisposable
+public sealed class CellTests : GameTest
 {
-    private readonly TestGame t = new();
-    public void Dispose() => t.Dispose();
-
     private WalkableCell FreshCell(int mode = 1, bool grids = true)
     {
         t.Game.Manager.currentTypeOfGame = mode;

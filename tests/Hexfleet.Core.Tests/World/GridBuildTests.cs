@@ -4,12 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class GridBuildTests : IDisposable
+public sealed class GridBuildTests : GameTest
 {
-    private readonly TestGame t = new();
-    private HeadlessGame Game => t.Game;
-    public void Dispose() => t.Dispose();
-
     [Fact]
     public void A_build_takes_two_frames_then_releases_the_handshake_with_cells_numbered_and_logged()
     {

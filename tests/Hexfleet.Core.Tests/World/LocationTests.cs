@@ -4,13 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class LocationTests : IDisposable
+public sealed class LocationTests : GameTest
 {
-    private readonly TestGame t = new();
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
-    private static HexPoint P(int x, int y) => new(x, y);
     private static readonly HexPoint Home = new(0, 0);
 
     private Location Planet(params int[] buildings)

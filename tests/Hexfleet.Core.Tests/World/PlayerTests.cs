@@ -4,14 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class PlayerTests : IDisposable
+public sealed class PlayerTests : GameTest
 {
-    private readonly TestGame t = new();
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
-    private static HexPoint P(int x, int y) => new(x, y);
-
     [Theory]
     // owner a, owner b, team of player 1, team of player 2 → enemies
     [InlineData(1, 2, 0, 0, true)]

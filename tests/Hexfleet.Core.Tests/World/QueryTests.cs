@@ -4,15 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class QueryTests : IDisposable
+public sealed class QueryTests : GameTest
 {
-    private readonly TestGame t = new();
-    private HeadlessGame Game => t.Game;
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
-    private static HexPoint P(int x, int y) => new(x, y);
-
     [Fact]
     public void The_nearest_point_wins_the_earlier_on_a_tie_and_an_empty_list_gives_the_start()
     {

@@ -4,12 +4,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class SpawnerTests : IDisposable
+public sealed class SpawnerTests : GameTest
 {
-    private readonly TestGame t = new();
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
     private static readonly HexPoint Here = new(1, 0);
 
     private SpawnerPoint Spawner(int startAfter, int every, int limit, int unit = 3, int owner = 2)

@@ -5,12 +5,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class UnitRecordTests : IDisposable
+public sealed class UnitRecordTests : GameTest
 {
-    private readonly TestGame t = new();
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
     public UnitRecordTests() => new MapBuilder(6).BuildInto(t.Game);
 
     private UnitCharacter Read(string record)

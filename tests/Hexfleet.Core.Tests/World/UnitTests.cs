@@ -5,12 +5,8 @@ using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
 
-public sealed class UnitTests : IDisposable
+public sealed class UnitTests : GameTest
 {
-    private readonly TestGame t = new();
-    private MapGenerator G => t.Game.Generator;
-    public void Dispose() => t.Dispose();
-
     private UnitCharacter NewUnit(int id, int owner = 1)
     {
         if (G.grid is null) new MapBuilder(5).Player(human: true).Player(human: false).BuildInto(t.Game);

@@ -138,16 +138,16 @@ public sealed class HexSearch<T>
 /// </summary>
 internal sealed class HexHeap
 {
-    private long[] keys;
-    private int[] cells;
-    private int[] gs;
-
-    public HexHeap(int capacity)
+    private struct Entry
     {
-        keys = new long[capacity];
-        cells = new int[capacity];
-        gs = new int[capacity];
+        public long Order; // key in the high half, int.MaxValue − g in the low half: one comparison decides
+        public int G;
+        public int Cell;
     }
+
+    private Entry[] entries;
+
+    public HexHeap(int capacity) => entries = new Entry[capacity];
 
     public int Count { get; private set; }
 
@@ -155,56 +155,38 @@ internal sealed class HexHeap
 
     public void Push(int key, int g, int cell)
     {
-        if (Count == keys.Length) Grow();
-        // Order by key, then by larger g; packed into one long so one comparison decides.
-        long packed = ((long)key << 32) | (uint)(int.MaxValue - g);
+        if (Count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+        var entry = new Entry { Order = ((long)key << 32) | (uint)(int.MaxValue - g), G = g, Cell = cell };
         int i = Count++;
         while (i > 0)
         {
             int up = (i - 1) >> 1;
-            if (keys[up] <= packed) break;
-            keys[i] = keys[up];
-            cells[i] = cells[up];
-            gs[i] = gs[up];
+            if (entries[up].Order <= entry.Order) break;
+            entries[i] = entries[up];
             i = up;
         }
-        keys[i] = packed;
-        cells[i] = cell;
-        gs[i] = g;
+        entries[i] = entry;
     }
 
     public void Pop(out int key, out int g, out int cell)
     {
-        key = (int)(keys[0] >> 32);
-        g = gs[0];
-        cell = cells[0];
+        ref var top = ref entries[0];
+        key = (int)(top.Order >> 32);
+        g = top.G;
+        cell = top.Cell;
         int last = --Count;
         if (last == 0) return;
-        long k = keys[last];
-        int c = cells[last];
-        int lg = gs[last];
+        var moved = entries[last];
         int i = 0;
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= last) break;
-            if (child + 1 < last && keys[child + 1] < keys[child]) child++;
-            if (keys[child] >= k) break;
-            keys[i] = keys[child];
-            cells[i] = cells[child];
-            gs[i] = gs[child];
+            if (child + 1 < last && entries[child + 1].Order < entries[child].Order) child++;
+            if (entries[child].Order >= moved.Order) break;
+            entries[i] = entries[child];
             i = child;
         }
-        keys[i] = k;
-        cells[i] = c;
-        gs[i] = lg;
-    }
-
-    private void Grow()
-    {
-        int n = keys.Length * 2;
-        Array.Resize(ref keys, n);
-        Array.Resize(ref cells, n);
-        Array.Resize(ref gs, n);
+        entries[i] = moved;
     }
 }

@@ -51,6 +51,15 @@ public sealed class SceneNode
 
     public SceneNode CreateChild(string name) => Scene.Create(name, this);
 
+    /// <summary>A child showing a picture, shown or hidden from the start.</summary>
+    public SceneNode CreateChild(string name, string picture, bool visible)
+    {
+        var child = Scene.Create(name, this);
+        child.Picture = picture;
+        child.Visible = visible;
+        return child;
+    }
+
     /// <summary>Removes the node and everything under it from the scene.</summary>
     public void Destroy()
     {
