@@ -36,7 +36,7 @@ public sealed class HeadlessGame
         var localization = new LocalizationManager(resources, log);
         localization.LoadLocalizedText("localizedUI_english");
         var platform = new GamePlatform(new Platform.Scene.Scene(), new FrameLoop(), new GameRandom(seed),
-            new SaveStore(storageDirectory, log), resources, log, localization);
+            new SaveStore(storageDirectory, log), resources, log, localization, new RecordingAudio());
         return new HeadlessGame(platform);
     }
 
@@ -48,6 +48,7 @@ public sealed class HeadlessGame
     public FrameLoop Frames => Platform.Frames;
     public Log Log => Platform.Log;
     public SaveStore Store => Platform.Store;
+    public RecordingAudio Audio => (RecordingAudio)Platform.Audio;
 
     public void Tick(int frames = 1)
     {

@@ -26,6 +26,13 @@ public sealed partial class GameManager
     public string mapStringSelectedOnCampaign = "";
     public int indexOfMissionSelected;
 
+    /// <summary>Deploy mode: the next click on an offered cell sets this passenger of the selected carrier down.</summary>
+    public bool isDeployingFromTransport;
+    public int indexOfUnitInTransportToDeploy;
+
+    /// <summary>Lifetime kills by hull class of the victim, loaded from the settings when the screen opens.</summary>
+    public int totalLightHullKills, totalMediumHullKills, totalHeavyHullKills;
+
     /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
     public string mapLoadError = "";
 

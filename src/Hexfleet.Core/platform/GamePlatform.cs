@@ -6,7 +6,7 @@ namespace Hexfleet.Platform;
 public sealed class GamePlatform
 {
     public GamePlatform(Scene.Scene scene, FrameLoop frames, GameRandom random, SaveStore store,
-        ITextResources resources, Log log, LocalizationManager localization)
+        ITextResources resources, Log log, LocalizationManager localization, IAudio audio)
     {
         Scene = scene;
         Frames = frames;
@@ -15,6 +15,7 @@ public sealed class GamePlatform
         Resources = resources;
         Log = log;
         Localization = localization;
+        Audio = audio;
     }
 
     public Scene.Scene Scene { get; }
@@ -24,4 +25,5 @@ public sealed class GamePlatform
     public ITextResources Resources { get; }
     public Log Log { get; }
     public LocalizationManager Localization { get; }
+    public IAudio Audio { get; }
 }

@@ -1,4 +1,5 @@
 using Hexfleet.Platform.Hex;
+using Hexfleet.Shell;
 
 namespace Hexfleet.World;
 
@@ -10,10 +11,12 @@ public sealed partial class MapGenerator
     {
         if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
         if (GetPlayer(belongTo)?.isSecondRecruitRound == true) unit.justSpawned = false;
+        if (belongTo == currentHumanPlayerIndexTurn)
+            Platform.Audio.Play(SoundCue.ByHull(unit.typeOfUnit, SoundCue.BuildSmall, SoundCue.BuildMedium, SoundCue.BuildLarge));
         return unit;
     }
 
-    /// <summary>A unit from a spawner, ready to act at once.</summary>
+    /// <summary>A unit from a spawner, ready to act at once, in its owner's colour.</summary>
     public UnitCharacter? SpawnUnitReady(int typeOfUnit, HexPoint spawnPoint, int belongTo)
     {
         if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
@@ -37,6 +40,18 @@ public sealed partial class MapGenerator
         unit.SetUnitStartingValues();
         unit.SetUnitInfo();
         unit.listOfEnemyUnitsOnSight.Clear();
+        if (manager.hasFogOfwar)
+        {
+            if (IsOfViewingSide(unit))
+            {
+                SetLineOfSightForThisCharacter(unit);
+                unit.ShowCharacter();
+            }
+            else
+            {
+                SetLineOfSightForThisCharacterNPC(unit);
+            }
+        }
         return unit;
     }
 }

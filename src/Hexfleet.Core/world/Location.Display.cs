@@ -50,6 +50,14 @@ public sealed partial class Location
 
     public void ShowInfo(bool visible) => healthLabel.Visible = visible;
 
+    /// <summary>The income of the turn floats up from the planet as "$" and the amount.</summary>
+    public void SetMoneyIn(int value)
+    {
+        var number = generator.ReturnHitValueEffect(myPoint);
+        number.node.Text = "$" + MapRecord.Write(value);
+        number.SetTextAnimation(node, Presentation.NumberEffect.IncomeColor, 28, generator.Platform.Frames, generator.Random);
+    }
+
     public void RefreshHealthNumber() => healthLabel.Text = MapRecord.Write(health);
 
     /// <summary>The ring sits lowest, the atmosphere highest, all under the cell's row base.</summary>

@@ -59,6 +59,8 @@ public sealed partial class Location
         thisInfantryUnit.captureMarker.Visible = false;
         belongToPlayer = thisInfantryUnit.belongToPlayer;
         generator.ApplyOwnerColor(this);
+        if (generator.manager.hasFogOfwar) generator.SetLineOfSightForThisLocation(this);
+        generator.SearchForEndGame();
     }
 
     private void Produce()

@@ -17,6 +17,7 @@ public sealed partial class MapGenerator
             if (!u.isUnitGroupActive)
             {
                 u.isUnitGroupActive = true;
+                u.node.Visible = true;
                 return u;
             }
         }

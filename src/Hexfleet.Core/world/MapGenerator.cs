@@ -56,6 +56,7 @@ public sealed partial class MapGenerator
         this.manager = manager;
         this.mapEditor = mapEditor;
         mapRoot = platform.Scene.Create("map");
+        effectsRoot = platform.Scene.Create("effects");
     }
 
     public GamePlatform Platform { get; }
@@ -63,6 +64,9 @@ public sealed partial class MapGenerator
 
     /// <summary>Parent of every scene node of the map.</summary>
     public readonly SceneNode mapRoot;
+
+    /// <summary>Parent of the pooled effects, which outlive any one map.</summary>
+    public readonly SceneNode effectsRoot;
 
     private readonly HexList neighbourBuffer = new(6);
 

@@ -87,6 +87,7 @@ public sealed partial class UnitCharacter
     public void RestoreHealth(int healthToRestore)
     {
         currentHealth = Math.Min(currentHealth + healthToRestore, GetMaxHealth());
+        if (belongToPlayer == generator.currentHumanPlayerIndexTurn) SetHealNumber(healthToRestore);
         RefreshActionPointsUI();
         if (belongToPlayer == generator.currentHumanPlayerIndexTurn || healthBadge.Visible) SetEffectsOfDamage();
     }

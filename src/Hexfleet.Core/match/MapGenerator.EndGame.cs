@@ -1,0 +1,42 @@
+namespace Hexfleet.World;
+
+/// <summary>The end of a match, judged for the human whose turn it is or was last.</summary>
+public sealed partial class MapGenerator
+{
+    /// <summary>Defeat when that player has neither units nor planets; victory when no enemy has either and every spawner is spent.</summary>
+    public void SearchForEndGame()
+    {
+        var outcome = JudgeEndGame(currentHumanPlayerIndexTurn);
+        if (outcome.Defeat)
+        {
+            manager.OpenOutcomeScreen();
+            manager.SetDefeat();
+        }
+        if (outcome.Victory)
+        {
+            manager.OpenOutcomeScreen();
+            manager.SetVictory();
+        }
+    }
+
+    /// <summary>What the end check finds for player <paramref name="p"/>; both can hold when nothing is left on either side.</summary>
+    public (bool Defeat, bool Victory) JudgeEndGame(int p)
+    {
+        bool ownUnits = false, enemyUnits = false, ownPlanets = false, enemyPlanets = false;
+        foreach (var u in listOfUnitsCharacters)
+        {
+            if (!u.isUnitGroupActive) continue;
+            if (u.belongToPlayer == p) ownUnits = true;
+            else if (u.belongToPlayer != 0 && AreEnemies(p, u.belongToPlayer)) enemyUnits = true;
+        }
+        int team = TeamOf(p);
+        foreach (var l in listOfLocations)
+        {
+            if (!l.isPlanet || l.belongToPlayer == 0) continue;
+            if (l.belongToPlayer == p) ownPlanets = true;
+            else if (team == 0 || TeamOf(l.belongToPlayer) == 0 || TeamOf(l.belongToPlayer) != team) enemyPlanets = true;
+        }
+        bool spawnersDone = listOfUnitSpawners.TrueForAll(s => s.spawnerIsOver);
+        return (!ownUnits && !ownPlanets, !enemyUnits && !enemyPlanets && spawnersDone);
+    }
+}

@@ -1,0 +1,86 @@
+using Hexfleet.Platform.Hex;
+
+namespace Hexfleet.World;
+
+/// <summary>The cells offered for a hyperspace jump, a carrier's repairs and cruise-missile targets.</summary>
+public sealed partial class MapGenerator
+{
+    public const int CruiseMissileRange = 10;
+    public const int CruiseMissileCredits = 350;
+
+    /// <summary>Offers every cell without an asteroid field or a location, at any distance, marked white.</summary>
+    public void SetPointsOfPossibleHyperspace(UnitCharacter thisUnit)
+    {
+        HidePossiblePointsOfMove();
+        pointsOfPossibleHyperspace.Clear();
+        if (grid is null) return;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            var cell = grid[i];
+            if (cell.hasAsteroid || HasLocationWithPoint(cell.myPoint)) continue;
+            pointsOfPossibleHyperspace.Add(cell.myPoint);
+            Mark(cell.myPoint, c => c.hexPossiblePoint, MoveMarkTint);
+        }
+        isHyperspaceMode = true;
+    }
+
+    /// <summary>Damaged neighbours of the carrier's owner or team, in neighbour order.</summary>
+    public List<UnitCharacter> ReturnPossibleUnitsToRepair(UnitCharacter thisUnit)
+    {
+        var found = new List<UnitCharacter>();
+        if (grid is null) return found;
+        grid.GetNeighbours(thisUnit.myPoint, targetBuffer);
+        int team = TeamOf(thisUnit.belongToPlayer);
+        foreach (var p in targetBuffer)
+        {
+            if (GetUnitWithPoint(p) is not { } u) continue;
+            bool friend = u.belongToPlayer == thisUnit.belongToPlayer || (team != 0 && u.belongToPlayer != 0 && TeamOf(u.belongToPlayer) == team);
+            if (friend && u.currentHealth < u.GetMaxHealth()) found.Add(u);
+        }
+        return found;
+    }
+
+    private void ShowPossibleRepairs(UnitCharacter carrier)
+    {
+        HidePossiblePointsOfRepair();
+        foreach (var u in ReturnPossibleUnitsToRepair(carrier))
+        {
+            pointsOfPossibleRepair.Add(u.myPoint);
+            Mark(u.myPoint, c => c.hexPossibleRepairPoint);
+        }
+    }
+
+    /// <summary>
+    /// Enemies within 10 cells, no line needed. With fog of war an enemy counts only when the owner's
+    /// units or planets have it in sight, or, for a human, when it is shown on screen.
+    /// </summary>
+    public List<UnitCharacter> ReturnEnemiesOnRangeOfCruiseMissile(UnitCharacter thisUnit)
+    {
+        var found = new List<UnitCharacter>();
+        CellsWithin(thisUnit.myPoint, CruiseMissileRange, targetBuffer);
+        bool cpuOwner = GetPlayer(thisUnit.belongToPlayer)?.isHumanPlayer != true;
+        foreach (var c in targetBuffer)
+        {
+            if (GetUnitWithPoint(c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
+            if (HexPoint.Distance(thisUnit.myPoint, e.myPoint) > CruiseMissileRange) continue;
+            if (manager.hasFogOfwar && (!e.IsVisible() || cpuOwner)
+                && !OtherFriendlyUnitsHasSight(thisUnit, e) && !OtherFriendlyLocationsHasSight(thisUnit, e)) continue;
+            found.Add(e);
+        }
+        return found;
+    }
+
+    /// <summary>Marks the cruise-missile targets in place of the ordinary ones; repair and radar marks go.</summary>
+    public void SetPointsOfPossibleCruiseMissileTargetFrom(UnitCharacter thisUnit)
+    {
+        HidePossiblePointsOfTarget();
+        foreach (var e in ReturnEnemiesOnRangeOfCruiseMissile(thisUnit))
+        {
+            pointsOfPossibleTargets.Add(e.myPoint);
+            Mark(e.myPoint, c => c.hexPossibleTargetPoint);
+        }
+        HidePossiblePointsOfRepair();
+        HidePossiblePointsOfRadarDetection();
+        isLaunchingCruiseMissile = true;
+    }
+}

@@ -1,0 +1,131 @@
+using Hexfleet.Platform.Hex;
+
+namespace Hexfleet.World;
+
+/// <summary>Which cells a unit may enter, what a step costs, and the cells offered for moving and deploying.</summary>
+public sealed partial class MapGenerator
+{
+    /// <summary>Set by the CPU opponent; without it a CPU unit's action ends with its walk.</summary>
+    public ICpuUnitFollowUp? cpuFollowUp;
+
+    private readonly HexList moveBuffer = new();
+
+    /// <summary>The search rules of one hull: what it may enter, one point a step, hex distance as the estimate.</summary>
+    internal readonly struct HullRules : IPathRules<WalkableCell>
+    {
+        private readonly MapGenerator g;
+        private readonly int mode; // 0 small hull, 1 larger hull, 2 swap
+
+        public HullRules(MapGenerator g, int mode)
+        {
+            this.g = g;
+            this.mode = mode;
+        }
+
+        public static HullRules For(MapGenerator g, UnitCharacter unit) => new(g, unit.IsSmallHull() ? 0 : 1);
+        public static HullRules Swap(MapGenerator g) => new(g, 2);
+
+        public bool IsAccessible(WalkableCell cell) => mode switch
+        {
+            0 => g.IsCellUnitAccessibleForSmallHull(cell),
+            1 => g.IsCellUnitAccessibleForLargerHull(cell),
+            _ => g.IsCellUnitAccessibleForSwap(cell),
+        };
+
+        public int StepCost(HexPoint from, HexPoint to) => g.GetCostFromCellToCellUnit(from, to, mode == 0);
+        public int Heuristic(HexPoint from, HexPoint goal) => HexPoint.Distance(from, goal);
+    }
+
+    public bool IsCellUnitAccessibleForSmallHull(WalkableCell cell) => cell.IsPartOfMap && !HasUnitHere(cell.myPoint);
+
+    public bool IsCellUnitAccessibleForLargerHull(WalkableCell cell) => IsCellUnitAccessibleForSmallHull(cell) && !cell.hasAsteroid;
+
+    public bool IsCellUnitAccessibleForSwap(WalkableCell cell) => cell.IsPartOfMap;
+
+    public bool GiveAlwaysTrue(WalkableCell cell) => true;
+
+    /// <summary>Every step costs one point, whatever the hull and the terrain.</summary>
+    public int GetCostFromCellToCellUnit(HexPoint fromPoint, HexPoint toPoint, bool isSmallHull) => 1;
+
+    /// <summary>A cheapest path for the unit's hull, or false.</summary>
+    internal bool FindPath(UnitCharacter unit, HexPoint goal, HexList path, bool forSwap = false) =>
+        grid is not null && grid.Search.Path(unit.myPoint, goal, forSwap ? HullRules.Swap(this) : HullRules.For(this, unit), path);
+
+    /// <summary>Marks the cells the unit can reach with its points left, then its targets.</summary>
+    public void SetPossibleMovePointsFrom(UnitCharacter thisUnit)
+    {
+        HidePossiblePointsOfMove();
+        pointsOfPossibleMove.Clear();
+        if (grid is not null) grid.Search.Range(thisUnit.myPoint, thisUnit.NumberOfMoves, HullRules.For(this, thisUnit), moveBuffer);
+        foreach (var p in moveBuffer) pointsOfPossibleMove.Add(p);
+        for (int i = 1; i < pointsOfPossibleMove.Count; i++) Mark(pointsOfPossibleMove[i], c => c.hexPossiblePoint, MoveMarkTint);
+        SetPossibleTargetPointsFrom(thisUnit);
+    }
+
+    /// <summary>Two neighbours may trade places when both have a point left.</summary>
+    public bool TheseNeighboursCanSwap(UnitCharacter thisUnit, UnitCharacter ofThat) =>
+        FindPath(thisUnit, ofThat.myPoint, moveBuffer, forSwap: true) && FindPath(ofThat, thisUnit.myPoint, moveBuffer, forSwap: true)
+        && thisUnit.NumberOfMoves >= 1 && ofThat.NumberOfMoves >= 1;
+
+    /// <summary>On the point stands a neighbouring carrier of the unit's owner with room aboard.</summary>
+    public bool HasSameTeamTransportReady(UnitCharacter thisUnit, HexPoint thisPoint) =>
+        GetUnitWithPoint(thisPoint) is { } t && t.belongToPlayer == thisUnit.belongToPlayer && t.isTransport
+        && IsThisUnitNeighbourOfThis(thisUnit, t) && GetUnitsOnTransport(t).Count < t.maxTroopsTransport;
+
+    /// <summary>The unit standing on this unit's cell is a carrier of the same owner (for a passenger: its own carrier).</summary>
+    public bool HasCarrierSameTeamHere(UnitCharacter thisCharacter) =>
+        GetUnitWithPoint(thisCharacter.myPoint) is { } c && !ReferenceEquals(c, thisCharacter) && c.IsCarrier()
+        && c.belongToPlayer == thisCharacter.belongToPlayer;
+
+    /// <summary>Offers the selected carrier's neighbours that a light hull may enter, marked yellow.</summary>
+    public void SetPossiblePointsToDeployFromTransport()
+    {
+        HidePossiblePointsOfMove();
+        pointsOfPossibleMove.Clear();
+        HidePossiblePointsOfTarget();
+        if (selectedUnit is null || grid is null) return;
+        grid.GetNeighbours(selectedUnit.myPoint, moveBuffer);
+        foreach (var p in moveBuffer)
+        {
+            if (!IsCellUnitAccessibleForSmallHull(grid[p])) continue;
+            pointsOfPossibleMove.Add(p);
+            Mark(p, c => c.hexPossiblePoint, DeployMarkTint);
+        }
+    }
+
+    /// <summary>The cells a passenger may leave a carrier on: the carrier's neighbours and its own cell, shuffled, that a light hull may enter.</summary>
+    public bool GetListOfPointsToPossibleExitAirTransport(HexPoint thisPoint, out HexList listToReturn)
+    {
+        listToReturn = new HexList();
+        if (grid is null) return false;
+        grid.GetNeighbours(thisPoint, moveBuffer);
+        var candidates = new HexList(moveBuffer);
+        if (grid.Contains(thisPoint)) candidates.Add(thisPoint);
+        Random.Shuffle(candidates);
+        foreach (var p in candidates)
+            if (IsCellUnitAccessibleForSmallHull(grid[p])) listToReturn.Add(p);
+        return listToReturn.Count > 0;
+    }
+
+    /// <summary>
+    /// A carrier of the unit's owner with room aboard on a neighbouring cell (in neighbour order) or, failing
+    /// that, on the unit's own cell. Only light hulls ride, as for a human player.
+    /// </summary>
+    public bool HasNearbyTransport(UnitCharacter thisUnit, out UnitCharacter? unitToReturn)
+    {
+        unitToReturn = null;
+        if (grid is null || !thisUnit.IsSmallHull()) return false;
+        grid.GetNeighbours(thisUnit.myPoint, moveBuffer);
+        moveBuffer.Add(thisUnit.myPoint);
+        foreach (var p in moveBuffer)
+        {
+            if (GetUnitWithPoint(p) is not { } t || ReferenceEquals(t, thisUnit)) continue;
+            if (t.belongToPlayer == thisUnit.belongToPlayer && t.isTransport && GetUnitsOnTransport(t).Count < t.maxTroopsTransport)
+            {
+                unitToReturn = t;
+                return true;
+            }
+        }
+        return false;
+    }
+}

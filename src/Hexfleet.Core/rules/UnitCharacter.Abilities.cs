@@ -1,0 +1,143 @@
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>Hyperspace and wormhole jumps, ion storms, repairs by carriers and the capture of planets.</summary>
+public sealed partial class UnitCharacter
+{
+    public const int HyperspaceRecharge = 5;
+    public const int IonStormDamage = 4;
+    public const int RepairAmount = 6;
+    public const double FadeSeconds = 0.75;
+
+    /// <summary>Jumps to any free cell of the map; needs no points and recharges for five of the owner's turns.</summary>
+    public int HyperspaceTo(HexPoint thisPoint)
+    {
+        var g = generator;
+        g.Platform.Audio.Play(SoundCue.EnterHyperspace);
+        g.HideHyperspacePoints();
+        hyperSpaceReady = HyperspaceRecharge;
+        g.Platform.Frames.Start(HyperspaceToPoint(thisPoint));
+        canPassToTheNextUnit = true;
+        return 0;
+    }
+
+    /// <summary>The jump: fade out, cross in a time that grows with the distance, fade in on the new cell.</summary>
+    public IEnumerator<Wait> HyperspaceToPoint(HexPoint point)
+    {
+        var g = generator;
+        var frames = g.Platform.Frames;
+        var from = myPoint;
+        if (g.IsOfViewingSide(this)) ShowCharacter();
+        canAction = false;
+        StopCapturing();
+        NumberOfMoves = 0;
+        g.PlayEffect(from, BattleEffect.EnterHyperspace);
+        int distance = HexPoint.Distance(from, point);
+        RefreshActionPointsUI();
+        FaceStep(from, point);
+        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, FadeSeconds);
+        if (g.GetCell(point) is { } cell)
+        {
+            myPoint = point;
+            numberInGrid = cell.numberInGrid;
+            myLayerOrder = cell.myLayerOrder;
+            RefreshLayerOrder();
+        }
+        yield return Wait.Seconds((distance + 1) * StepSeconds);
+        g.Platform.Audio.Play(SoundCue.ExitHyperspace);
+        yield return Wait.Seconds(0.2);
+        g.PlayEffect(point, BattleEffect.ExitHyperspace);
+        yield return Wait.Until(() => !ShipPictures().Any(frames.Tweens.IsTweening));
+        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 1, FadeSeconds);
+        MovePossibleUnitsBeingTransported();
+        node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
+        if (manager.hasFogOfwar && g.IsOfViewingSide(this)) g.SetLineOfSightForThisCharacter(this);
+        else g.SetLineOfSightForThisCharacterNPC(this);
+        AfterStepOnto(point);
+        if (g.GetCell(point) is { hasIonStorm: true }) SetHitByIonStorm();
+        yield return Wait.Frame;
+        canAction = true;
+        canPassToTheNextUnit = true;
+    }
+
+    /// <summary>Sent on from a wormhole to a free cell beside another one (beside the same one on a map with one).</summary>
+    public IEnumerator<Wait> MoveToAnotherSpotByWormhole()
+    {
+        var g = generator;
+        var target = g.NumberOfWormholes() > 1 ? g.GetRandomWormholeButNotHere(myPoint) : g.GetRandomWormhole();
+        var landing = g.GetEmptyNeighbourPoint(target);
+        yield return Wait.For(HyperspaceToPoint(landing));
+        canPassToTheNextUnit = true;
+        yield return Wait.Frame;
+    }
+
+    /// <summary>The storm takes 4 health; it may destroy the unit.</summary>
+    public void SetHitByIonStorm()
+    {
+        currentHealth -= IonStormDamage;
+        SetHitNumber(IonStormDamage);
+        RefreshActionPointsUI();
+        RefreshAfterBattle();
+        if (currentHealth <= 0) generator.SearchForEndGame();
+    }
+
+    /// <summary>A carrier mends a neighbour by 6; with one attack a turn this ends the carrier's actions.</summary>
+    public void RepairThisUnit(UnitCharacter engagedUnit)
+    {
+        var g = generator;
+        bool hadFew = NumberOfAttacks < 2;
+        NumberOfAttacks--;
+        if (hadFew)
+        {
+            NumberOfAttacks = 0;
+            NumberOfMoves = 0;
+        }
+        g.HidePossiblePointsOfRepair();
+        engagedUnit.RestoreHealth(RepairAmount);
+        if (ReferenceEquals(g.selectedUnit, this))
+        {
+            g.HidePossiblePointsOfMove();
+            g.pointsOfPossibleMove.Clear();
+        }
+        RefreshActionPointsUI();
+    }
+
+    public void SetHealNumber(int healthValue)
+    {
+        var number = generator.ReturnHealValueEffect(myPoint);
+        number.node.Text = MapRecord.Write(healthValue);
+        number.SetTextAnimation(node, NumberEffect.HealColor, 30, generator.Platform.Frames, generator.Random);
+    }
+
+    /// <summary>Begins capturing the location under the unit; it takes the unit's turn.</summary>
+    public void SetToCaptureFirstTIme()
+    {
+        var g = generator;
+        NumberOfMoves = 0;
+        NumberOfAttacks = 0;
+        isCapturingLocation = true;
+        if (belongToPlayer == g.currentHumanPlayerIndexTurn)
+        {
+            captureMarker.Visible = true;
+            PulsingLabel.Start(g.Platform.Frames, captureMarker);
+        }
+        RefreshActionPointsUI();
+        g.HidePossiblePointsOfMove();
+        g.pointsOfPossibleMove.Clear();
+    }
+
+    /// <summary>One capture attack: the location under the unit loses 10 defence and falls at 0.</summary>
+    public void AttackLocation()
+    {
+        SetAttackAnimations(null);
+        if (generator.GetLocationWithPoint(myPoint) is not { } location) return;
+        location.GetAttackBy(this);
+        if (location.health <= 0) location.GetCaptured(this);
+    }
+
+    private IEnumerable<Platform.Scene.SceneNode> ShipPictures() => IsFighter() || IsBomber() ? smallShips : new[] { largeShip };
+}

@@ -1,0 +1,176 @@
+using Hexfleet.Platform;
+using Hexfleet.Presentation;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>One unit attacking another: damage, the strike back, kills, and the death of a unit.</summary>
+public sealed partial class UnitCharacter
+{
+    /// <summary>Set when this unit's firing animation has ended.</summary>
+    public bool hasFinishedAttackAnimations = true;
+
+    public void AttackEnemyUnit(UnitCharacter engagedUnit) => generator.Platform.Frames.Start(AttackUnit(engagedUnit));
+
+    /// <summary>The attack strength against the target's hull: base, veterancy, then less when badly damaged, at least 1.</summary>
+    public int GetAttack(UnitCharacter engagedUnit)
+    {
+        int value = engagedUnit.typeOfUnit switch
+        {
+            TypeOfUnit.lightHull => GetAttackVsLightHull(),
+            TypeOfUnit.MediumHull => GetAttackVsMediumHull(),
+            TypeOfUnit.HeavyHull => GetAttackVsHeavyHull(),
+            _ => 0,
+        };
+        if (value <= 0) return value;
+        if (currentHealth <= 3) value -= 2;
+        else if (currentHealth <= 6) value -= 1;
+        return Math.Max(1, value);
+    }
+
+    /// <summary>How many coins a defence roll flips: the cell's cover plus the unit's defence.</summary>
+    public int DefenceCoins() => (generator.GetCell(myPoint)?.GetCoverFromTile() ?? 0) + GetDefense();
+
+    /// <summary>The defence roll: one fair coin per point of cover and defence, counting heads.</summary>
+    public int GetDefendingBonus()
+    {
+        int heads = 0;
+        for (int i = DefenceCoins(); i > 0; i--) heads += generator.Random.Range(0, 2);
+        return heads;
+    }
+
+    /// <summary>The defender strikes back when it is next to the attacker, has no minimum range and is not a bomber.</summary>
+    public bool ThisUnitMatchesMyAttackRangeAndCallAttack(UnitCharacter engagedUnit) =>
+        Platform.Hex.HexPoint.Distance(myPoint, engagedUnit.myPoint) <= 1 && engagedUnit.MinAttackRange == 0 && !engagedUnit.IsBomber();
+
+    /// <summary>This unit's base attack against the other's hull class is above 3.</summary>
+    public bool IsGoodToCounter(UnitCharacter possibleEngagedUnit) => possibleEngagedUnit.typeOfUnit switch
+    {
+        TypeOfUnit.lightHull => attackVsLightHull > 3,
+        TypeOfUnit.MediumHull => attackVsMediumHull > 3,
+        _ => attackVsHeavyHull > 3,
+    };
+
+    /// <summary>The exchange: the numbers are fixed at once; shots, numbers, credit and deaths follow the animation.</summary>
+    public IEnumerator<Wait> AttackUnit(UnitCharacter engagedUnit)
+    {
+        var d = engagedUnit;
+        hasFinishedAttackAnimations = false;
+        PayForAttack();
+        int toDefender = Math.Max(0, GetAttack(d) - d.GetDefendingBonus());
+        bool apart = d.myPoint != myPoint;
+        if (apart) SetUnitSprites(IsMoveTopOrBot(myPoint, d.myPoint));
+        int counter = d.GetAttack(this);
+        bool wasAttackedBack = ThisUnitMatchesMyAttackRangeAndCallAttack(d) && d.currentHealth - toDefender > 0;
+        int toAttacker = wasAttackedBack ? Math.Max(0, counter - GetDefendingBonus()) : 0;
+        d.currentHealth -= toDefender;
+        if (wasAttackedBack) currentHealth -= toAttacker;
+        if (apart) FaceTowards(d.myPoint);
+        if (wasAttackedBack) d.FaceTowards(myPoint);
+
+        var g = generator;
+        bool fogOff = !manager.hasFogOfwar;
+        bool ownAttacker = belongToPlayer == g.currentHumanPlayerIndexTurn;
+        if (ownAttacker || fogOff || g.OtherPlayerOrAlliedCharsHaveThisPoint(this, myPoint)) SetAttackAnimations(d);
+        else hasFinishedAttackAnimations = true;
+        if (wasAttackedBack)
+        {
+            if (ownAttacker || fogOff || g.OtherPlayerOrAlliedCharsHaveThisPoint(d, d.myPoint)) d.SetAttackAnimations(this);
+            else d.hasFinishedAttackAnimations = true;
+        }
+
+        yield return Wait.Until(() => hasFinishedAttackAnimations);
+
+        d.SetHitNumber(toDefender);
+        if (wasAttackedBack && toAttacker > 0) SetHitNumber(toAttacker);
+        bool defenderDied = d.currentHealth <= 0;
+        bool attackerDied = currentHealth <= 0;
+        if (!attackerDied && defenderDied) UpdateXpAfterKill();
+        if (attackerDied && !defenderDied) d.UpdateXpAfterKill();
+        RefreshActionPointsUI();
+        d.RefreshActionPointsUI();
+        if (ownAttacker && ReferenceEquals(g.selectedUnit, this) && NumberOfAttacks > 0 && NumberOfMoves > 0) g.SetPossibleTargetPointsFrom(this);
+        if (defenderDied) CreditKill(this, d);
+        if (attackerDied) CreditKill(d, this);
+        RefreshAfterBattle();
+        d.RefreshAfterBattle();
+        if (defenderDied || attackerDied) g.SearchForEndGame();
+    }
+
+    /// <summary>Attacking ends the turn of a unit with one attack; a unit with more spends one attack while it has moves.</summary>
+    private void PayForAttack()
+    {
+        bool spentAll;
+        if (MaxNumberOfAttacks < 2) spentAll = true;
+        else if (NumberOfAttacks > 0 && NumberOfMoves > 0) spentAll = --NumberOfAttacks == 0;
+        else spentAll = true;
+        if (spentAll)
+        {
+            NumberOfAttacks = 0;
+            NumberOfMoves = 0;
+            if (ReferenceEquals(generator.selectedUnit, this))
+            {
+                generator.HidePossiblePointsOfMove();
+                generator.pointsOfPossibleMove.Clear();
+            }
+        }
+        RefreshActionPointsUI();
+    }
+
+    private void CreditKill(UnitCharacter killer, UnitCharacter victim)
+    {
+        if (generator.GetPlayer(killer.belongToPlayer) is { } k) k.kills++;
+        if (generator.GetPlayer(victim.belongToPlayer) is { } v) v.losses++;
+        killer.KillCounterAChievemnets(victim);
+        manager.RefreshScorePanel();
+    }
+
+    /// <summary>A kill by the player in turn counts in the lifetime total of the victim's hull class.</summary>
+    public void KillCounterAChievemnets(UnitCharacter engagedUnit)
+    {
+        if (belongToPlayer != generator.currentHumanPlayerIndexTurn) return;
+        switch (engagedUnit.typeOfUnit)
+        {
+            case TypeOfUnit.lightHull: manager.totalLightHullKills++; break;
+            case TypeOfUnit.MediumHull: manager.totalMediumHullKills++; break;
+            default: manager.totalHeavyHullKills++; break;
+        }
+    }
+
+    public void SetHitNumber(int hitValue)
+    {
+        var number = generator.ReturnHitValueEffect(myPoint);
+        number.node.Text = MapRecord.Write(hitValue);
+        number.SetTextAnimation(node, NumberEffect.DamageColor, 32, generator.Platform.Frames, generator.Random);
+    }
+
+    /// <summary>After any damage: a unit at 0 or below dies with its passengers and its object goes back to the pool.</summary>
+    public void RefreshAfterBattle()
+    {
+        canPassToTheNextUnit = true;
+        var g = generator;
+        if (currentHealth <= 0)
+        {
+            KillAllUnitsBeingTransported();
+            if (ReferenceEquals(g.selectedUnit, this)) g.DeselectPreviousSelectedCharacter();
+            g.PlayEffect(myPoint, BattleEffect.MainExplosion);
+            g.Platform.Audio.Play(SoundCue.ByHull(typeOfUnit, SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
+            bool wasViewingSide = g.IsOfViewingSide(this);
+            isUnitGroupActive = false;
+            isBeingTransported = false;
+            HideCharacter();
+            node.Visible = false;
+            if (manager.hasFogOfwar && wasViewingSide) g.SetLineOfSightForThisCharacter(this);
+            pointsWithVisibility.Clear();
+            listOfEnemyUnitsOnSight.Clear();
+            return;
+        }
+        if (belongToPlayer == g.currentHumanPlayerIndexTurn || !manager.hasFogOfwar || !willSetOutOfSight) SetEffectsOfDamage();
+    }
+
+    /// <summary>Turns to face a point: mirrored when it lies left (or straight above or below), second pose when it lies higher.</summary>
+    internal void FaceTowards(Platform.Hex.HexPoint target)
+    {
+        SetUnitToSide(IsMoveLeftOrRight(myPoint, target) ? 180 : 0);
+    }
+}

@@ -1,0 +1,148 @@
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>Walking along a path, one point a step, with everything that happens on each step.</summary>
+public sealed partial class UnitCharacter
+{
+    /// <summary>The CPU task of the unit; 0 until it is given one.</summary>
+    public int currentTask;
+
+    public const double StepSeconds = 0.2;
+
+    private readonly HexList path = new();
+
+    /// <summary>Starts a walk towards the point: 1 when it starts, 0 when there is no path, no point left or the unit may not act.</summary>
+    public int MoveTo(HexPoint thisPoint)
+    {
+        if (NumberOfMoves > 0 && canAction && generator.FindPath(this, thisPoint, path))
+        {
+            generator.Platform.Frames.Start(MoveCharacter(new HexList(path)));
+            return 1;
+        }
+        canPassToTheNextUnit = true;
+        return 0;
+    }
+
+    /// <summary>One step onto a neighbour's cell, ignoring who stands there; both units of a swap make one.</summary>
+    public int SwapTo(HexPoint thisPoint)
+    {
+        if (NumberOfMoves <= 0 || !canAction || !generator.FindPath(this, thisPoint, path, forSwap: true)) return 0;
+        generator.Platform.Frames.Start(MoveCharacter(new HexList(path)));
+        return 1;
+    }
+
+    /// <summary>The walk: a step per cell while points last; storms, wormholes and planets act on the way.</summary>
+    public IEnumerator<Wait> MoveCharacter(HexList path)
+    {
+        var g = generator;
+        if (g.IsOfViewingSide(this)) ShowCharacter();
+        canAction = false;
+        for (int i = 1; i < path.Count && NumberOfMoves > 0; i++)
+        {
+            var to = path[i];
+            yield return Wait.For(Step(to, spendAll: false, fogOffVision: true));
+            AfterStepOnto(to);
+            var cell = g.GetCell(to);
+            if (cell is { hasIonStorm: true })
+            {
+                SetHitByIonStorm();
+                if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.Platform.Audio.Play(SoundCue.EnterIonStorm);
+                if (!isUnitGroupActive) yield break;
+            }
+            if (cell is { hasWormhole: true })
+            {
+                yield return Wait.For(MoveToAnotherSpotByWormhole());
+                break;
+            }
+        }
+        yield return Wait.Frame;
+        canAction = true;
+        if (belongToPlayer == g.currentHumanPlayerIndexTurn || currentTask is not (0 or 3 or 4) || g.cpuFollowUp is null)
+        {
+            canPassToTheNextUnit = true;
+            yield break;
+        }
+        yield return Wait.For(g.cpuFollowUp.AfterWalk(this));
+    }
+
+    /// <summary>
+    /// Moves the unit onto a neighbouring cell: capture stopped, points spent, sight, facing, passengers,
+    /// then a glide that the step waits for.
+    /// </summary>
+    private IEnumerator<Wait> Step(HexPoint to, bool spendAll, bool fogOffVision)
+    {
+        var g = generator;
+        var from = myPoint;
+        StopCapturing();
+        NumberOfMoves = spendAll ? 0 : Math.Max(0, NumberOfMoves - 1);
+        if (g.GetCell(to) is { } cell)
+        {
+            myPoint = to;
+            numberInGrid = cell.numberInGrid;
+            myLayerOrder = cell.myLayerOrder;
+            RefreshLayerOrder();
+        }
+        RefreshActionPointsUI();
+        if (manager.hasFogOfwar)
+        {
+            if (g.IsOfViewingSide(this)) g.SetLineOfSightForThisCharacter(this);
+            else g.SetLineOfSightForThisCharacterNPC(this);
+        }
+        else if (fogOffVision)
+        {
+            g.SetLineOfSightForThisCharacterNPC(this);
+        }
+        FaceStep(from, to);
+        MovePossibleUnitsBeingTransported();
+        var frames = g.Platform.Frames;
+        frames.Tweens.Move(node, g.WorldPosition(to) + g.characterVecCompensator, StepSeconds, Easing.InOutSine);
+        yield return Wait.Until(() => !frames.Tweens.IsTweening(node));
+    }
+
+    /// <summary>After a step's glide: a CPU unit starts capturing a foreign planet; the human's marked cells follow the selected unit.</summary>
+    private void AfterStepOnto(HexPoint to)
+    {
+        var g = generator;
+        bool humanInTurn = belongToPlayer == g.currentHumanPlayerIndexTurn && g.GetPlayer(belongToPlayer)?.isHumanPlayer == true;
+        if (!humanInTurn)
+        {
+            CaptureIfForeignLocation();
+            return;
+        }
+        if (ReferenceEquals(g.selectedUnit, this))
+        {
+            if (NumberOfMoves > 0) g.SetPossibleMovePointsFrom(this);
+            else g.HidePossiblePointsOfMove();
+        }
+        else if (g.selectedUnit is null)
+        {
+            g.HidePossiblePointsOfMove();
+        }
+    }
+
+    /// <summary>Starts capturing when the unit stands on a location of neither its owner nor an ally.</summary>
+    private void CaptureIfForeignLocation()
+    {
+        if (generator.HasLocationButNotBelongToPlayer(belongToPlayer, myPoint)) SetToCaptureFirstTIme();
+    }
+
+    private void StopCapturing()
+    {
+        isCapturingLocation = false;
+        captureMarker.Visible = false;
+    }
+
+    /// <summary>Faces along a step: mirrored when it goes left (or straight up or down), the second pose when it climbs.</summary>
+    private void FaceStep(HexPoint from, HexPoint to)
+    {
+        SetUnitToSide(IsMoveLeftOrRight(from, to) ? 180 : 0);
+        SetUnitSprites(IsMoveTopOrBot(from, to));
+    }
+
+    public bool IsMoveLeftOrRight(HexPoint from, HexPoint to) => generator.WorldPosition(to).X <= generator.WorldPosition(from).X;
+
+    public bool IsMoveTopOrBot(HexPoint from, HexPoint to) => generator.WorldPosition(to).Y <= generator.WorldPosition(from).Y;
+}

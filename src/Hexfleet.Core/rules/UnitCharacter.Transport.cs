@@ -1,0 +1,94 @@
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>Carriers: boarding, carrying, setting down and the passengers' fate.</summary>
+public sealed partial class UnitCharacter
+{
+    /// <summary>Boards the carrier standing on the point; nothing when no unit stands there.</summary>
+    public void EnterThisTransport(HexPoint thisPoint)
+    {
+        if (generator.GetUnitWithPoint(thisPoint) is not { } carrier) return;
+        isBeingTransported = true;
+        myTransport_ID_INTERNAL = carrier.UNIT_ID_INTERNAL;
+        carrier.SetUnitInfo();
+        generator.Platform.Frames.Start(MoveCharacterToEnter(thisPoint));
+    }
+
+    /// <summary>The boarding glide: it takes every point left, withdraws the unit's sight and hides it aboard.</summary>
+    public IEnumerator<Wait> MoveCharacterToEnter(HexPoint thisPoint)
+    {
+        var g = generator;
+        canAction = false;
+        yield return Wait.For(Step(thisPoint, spendAll: true, fogOffVision: true));
+        if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.HidePossiblePointsOfMove();
+        yield return Wait.Frame;
+        canAction = true;
+        HideCharacter();
+        SetUnitInfo();
+        g.DeselectPreviousSelectedCharacter();
+        canPassToTheNextUnit = true;
+    }
+
+    /// <summary>Called on a carrier: the picked passenger leaves onto the point with an ordinary one-step walk.</summary>
+    public void DeployUnitFromTransport(HexPoint thisPoint)
+    {
+        var aboard = generator.GetUnitsOnTransport(this);
+        int index = manager.indexOfUnitInTransportToDeploy;
+        if (index < 0 || index >= aboard.Count) return;
+        var passenger = aboard[index];
+        passenger.isBeingTransported = false;
+        passenger.myTransport_ID_INTERNAL = "";
+        passenger.MoveTo(thisPoint);
+        ShowCharacter();
+        SetUnitInfo();
+    }
+
+    /// <summary>A CPU passenger's exit step onto the cell; it may be struck by a storm or start a capture there.</summary>
+    public IEnumerator<Wait> MoveCharacterToExit(HexPoint thisPoint)
+    {
+        var g = generator;
+        ShowCharacter();
+        canAction = false;
+        yield return Wait.For(Step(thisPoint, spendAll: false, fogOffVision: false));
+        if (g.GetCell(thisPoint) is { hasIonStorm: true })
+        {
+            SetHitByIonStorm();
+            if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.Platform.Audio.Play(SoundCue.EnterIonStorm);
+        }
+        if (isUnitGroupActive && belongToPlayer != g.currentHumanPlayerIndexTurn) CaptureIfForeignLocation();
+        canAction = true;
+        if (belongToPlayer == g.currentHumanPlayerIndexTurn || !isUnitGroupActive || g.cpuFollowUp is null)
+        {
+            canPassToTheNextUnit = true;
+            yield break;
+        }
+        yield return Wait.For(g.cpuFollowUp.AfterExit(this));
+    }
+
+    /// <summary>Brings every passenger to the carrier's cell.</summary>
+    public void MovePossibleUnitsBeingTransported()
+    {
+        if (!isTransport) return;
+        foreach (var passenger in generator.GetUnitsOnTransport(this))
+        {
+            passenger.myPoint = myPoint;
+            passenger.numberInGrid = numberInGrid;
+            passenger.myLayerOrder = myLayerOrder;
+            passenger.node.LocalPosition = generator.WorldPosition(myPoint) + generator.characterVecCompensator;
+        }
+    }
+
+    /// <summary>Everything aboard dies with the carrier.</summary>
+    public void KillAllUnitsBeingTransported()
+    {
+        if (!isTransport) return;
+        foreach (var passenger in generator.GetUnitsOnTransport(this))
+        {
+            passenger.currentHealth = 0;
+            passenger.RefreshAfterBattle();
+        }
+    }
+}
