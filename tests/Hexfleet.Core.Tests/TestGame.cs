@@ -33,6 +33,25 @@ public abstract class GameTest : IDisposable
     protected Hexfleet.World.MapGenerator G => t.Game.Generator;
     protected static Hexfleet.Platform.Hex.HexPoint P(int x, int y) => new(x, y);
 
+    protected Hexfleet.World.UnitCharacter UnitAt(int x, int y) => G.GetUnitWithPoint(P(x, y)) ?? throw new InvalidOperationException($"no unit at ({x}, {y})");
+
+    /// <summary>Runs a routine to its end in simulated time; false when it did not end in time.</summary>
+    protected bool RunToEnd(IEnumerator<Hexfleet.Platform.Wait> routine, double maxSeconds = 30)
+    {
+        var r = Game.Frames.Start(routine);
+        return Game.RunUntil(() => !r.IsRunning, maxSeconds);
+    }
+
+    /// <summary>Orders a walk and waits until the unit's action is over.</summary>
+    protected int Walk(Hexfleet.World.UnitCharacter unit, int x, int y)
+    {
+        unit.canPassToTheNextUnit = false;
+        int started = unit.MoveTo(P(x, y));
+        Assert.True(Game.RunUntil(() => unit.canPassToTheNextUnit && (unit.canAction || !unit.isUnitGroupActive), 30));
+        Game.Tick(2);
+        return started;
+    }
+
     public void Dispose() => t.Dispose();
 }
 

@@ -79,6 +79,25 @@ public sealed class HeadlessGame
         return RunUntil(() => Manager.canChangeMap, 5);
     }
 
+    /// <summary>
+    /// Starts a match on the map as it stands with the player slots already in the registry: owners coloured,
+    /// owned units given their first points, markers hidden, wormholes listed and, with fog, the first sight.
+    /// </summary>
+    public void StartMatch(bool fogOfWar)
+    {
+        var g = Generator;
+        Manager.hasStartedTheGame = true;
+        Manager.hasFogOfwar = fogOfWar;
+        g.turnCounter = 1;
+        g.SetLocationsColoursToPlayers();
+        g.SetUnitsColorsToPlayersAndRefresh();
+        g.SetFirstPlayerStarting();
+        g.DisableAllPlayerStartPos();
+        g.DisableImagesOfAllSpawners();
+        g.SetWormholePoints();
+        if (fogOfWar) g.SetInitialLineOfSightForPlayerGroups();
+    }
+
     /// <summary>Loads the map file chosen for the current mode and waits until it is built.</summary>
     public bool LoadChosenMap()
     {

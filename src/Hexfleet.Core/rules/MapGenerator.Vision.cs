@@ -125,7 +125,8 @@ public sealed partial class MapGenerator
     {
         if (grid is null) return;
         for (int i = 0; i < grid.Count; i++) Cover(grid[i]);
-        foreach (var u in listOfUnitsCharacters) u.HideCharacter();
+        // With every unit to be seen, the rebuild must not hide the ones no sight reaches.
+        if (!seeAllUnits) foreach (var u in listOfUnitsCharacters) u.HideCharacter();
         foreach (var u in listOfUnitsCharacters)
         {
             if (!u.isUnitGroupActive || u.isBeingTransported || !IsOfViewingSide(u)) continue;

@@ -29,8 +29,7 @@ public sealed partial class Location
     /// <summary>The unit kind the head of the queue becomes: the owner's faction base plus the class.</summary>
     public int GetShipIDByString()
     {
-        int faction = generator.GetPlayer(belongToPlayer)?.faction ?? 0;
-        int factionBase = faction switch { 0 => 0, 1 => 7, _ => 14 };
+        int factionBase = UnitCatalogue.FactionBase(generator.GetPlayer(belongToPlayer)?.faction ?? 0);
         int classIndex = stuffBeingBuildInTheQueue.Count > 0 ? UnitCatalogue.ClassIndex(stuffBeingBuildInTheQueue[0]) : -1;
         return factionBase + Math.Max(0, classIndex);
     }

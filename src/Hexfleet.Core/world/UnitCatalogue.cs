@@ -40,6 +40,9 @@ public static class UnitCatalogue
 
     public static int FactionOf(int unitId) => unitId / ClassCount;
 
+    /// <summary>The first unit id of a player's faction: Terran 0, Bee 7, any other value Hell 14.</summary>
+    public static int FactionBase(int faction) => faction switch { 0 => 0, 1 => 7, _ => 14 };
+
     public static UnitStats Stats(int unitId)
     {
         var stats = ByClass[ClassOf(unitId)];

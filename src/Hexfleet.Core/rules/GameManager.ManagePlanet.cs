@@ -1,0 +1,193 @@
+using System.Numerics;
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>The Manage Planet panel: buildings placed at once, ships ordered into the queue, orders cancelled.</summary>
+public sealed partial class GameManager
+{
+    public readonly ManagePlanetPanel managePlanet = new();
+    public Location? auxLocation;
+    public int currentBuildingSlotSelected = -1;
+    public int currentShipSelectedToBuild;
+    public int currentStuffBeingCreatedNumber;
+
+    private static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
+    private static readonly string[] BuildingCues = [SoundCue.Factory, SoundCue.Market, SoundCue.Defense];
+
+    private PlayerInfo? PlayerInTurn => generator.CurrentPlayer;
+
+    public void OpenManagePlanet(Location location)
+    {
+        auxLocation = location;
+        currentBuildingSlotSelected = -1;
+        currentShipSelectedToBuild = -1;
+        managePlanet.infoBox.Visible = false;
+        managePlanet.buildShipButton.Visible = false;
+        var panel = managePlanet.panel;
+        panel.Visible = true;
+        Platform.Frames.Tweens.Start(panel, TweenChannel.Scale, 0.25, Easing.OutBack, k => panel.Scale = new Vector2(k, k));
+        RefreshMangePlanetPanel();
+    }
+
+    public void CloseManagePlanetPanel()
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        var panel = managePlanet.panel;
+        Platform.Frames.Tweens.Start(panel, TweenChannel.Scale, 0.2, Easing.InQuad, k => panel.Scale = new Vector2(1 - k, 1 - k),
+            () => panel.Visible = false);
+    }
+
+    /// <summary>Fills the panel from the planet: header, queue rows, the offered slots and the ship list.</summary>
+    public void RefreshMangePlanetPanel()
+    {
+        if (auxLocation is not { } planet) return;
+        var text = Platform.Localization;
+        var p = managePlanet;
+        p.planetName.Text = planet.planetName;
+        p.cover.Text = text.GetLocalizedValue("cover") + " " + MapRecord.Write(planet.health) + "/" + MapRecord.Write(planet.GetMaxHealth());
+        p.planetClass.Text = text.GetLocalizedValue("planetClass") + " " + MapRecord.Write(planet.planetClass);
+
+        var queue = planet.stuffBeingBuildInTheQueue;
+        while (p.queueRows.Count < queue.Count) p.queueRows.Add(new BuildingStuffOnQueue());
+        currentStuffBeingCreatedNumber = p.queueRows.Count;
+        var viewer = PlayerInTurn;
+        for (int i = 0; i < p.queueRows.Count; i++)
+        {
+            var row = p.queueRows[i];
+            row.indexHere = i;
+            row.Visible = i < queue.Count;
+            if (!row.Visible) continue;
+            string id = queue[i];
+            row.ship.Picture = ShipPictureOf(Math.Max(0, UnitCatalogue.ClassIndex(id)), viewer);
+            row.ship.Text = text.GetLocalizedValue(id);
+            row.status.Text = i == 0
+                ? MapRecord.Write(GetTurnsUntilItemCraftIsComplete(id)) + " " + text.GetLocalizedValue("turn")
+                : text.GetLocalizedValue("inQueue");
+            row.cancel.Visible = true;
+        }
+
+        int offered = Math.Clamp(planet.planetClass, 0, Location.SlotCount);
+        for (int k = 0; k < Location.SlotCount; k++)
+        {
+            var slot = p.slots[k];
+            slot.Visible = k < offered;
+            slot.Picture = ManagePlanetPanel.BuildingPictures[BuildingIndex(planet.listOfBuildings[k])];
+            slot.Lit = k == currentBuildingSlotSelected;
+        }
+
+        var owner = generator.GetPlayer(planet.belongToPlayer);
+        for (int c = 0; c < UnitCatalogue.ClassCount; c++)
+        {
+            var ship = p.ships[c];
+            ship.Visible = true;
+            ship.Picture = ShipPictureOf(c, owner);
+            ship.TooltipTitle = text.GetLocalizedValue(UnitCatalogue.ClassNames[c]);
+            ship.TooltipText = MapRecord.Write(unitsCost[c]) + " C";
+            ship.Lit = c == currentShipSelectedToBuild;
+        }
+    }
+
+    /// <summary>Turns the panel's planet still needs for an item at the head of its queue.</summary>
+    public int GetTurnsUntilItemCraftIsComplete(string id)
+    {
+        if (auxLocation is not { } planet) return 0;
+        int production = planet.GetTotalProductionInFactoryTerms();
+        int remaining = ItemTimeToMake(id) - planet.currentTimeToFinishCrafting;
+        return production >= remaining ? 1 : (remaining + production - 1) / production;
+    }
+
+    /// <summary>Selects a slot and opens its box: the three buildings for an empty slot, the building and its removal otherwise.</summary>
+    public void PressBuildBuildingOnPlanet(int indexOfSlot)
+    {
+        if (auxLocation is not { } planet || indexOfSlot < 0 || indexOfSlot >= Location.SlotCount) return;
+        currentBuildingSlotSelected = indexOfSlot;
+        int code = BuildingIndex(planet.listOfBuildings[indexOfSlot]);
+        var p = managePlanet;
+        p.infoBox.Visible = true;
+        p.infoText.Text = Platform.Localization.GetLocalizedValue(BuildingDescriptionKeys[code]);
+        p.infoPicture.Picture = code == 0 ? "" : ManagePlanetPanel.BuildingPictures[code];
+        foreach (var b in p.buildButtons) b.Visible = code == 0;
+        p.removeButton.Visible = code != 0;
+        RefreshMangePlanetPanel();
+    }
+
+    /// <summary>Builds a factory (1), market (2) or planetary defence (3) in the selected slot at once, if the credits allow.</summary>
+    public void PressBuildOnThisSlot(int indexOfBuildingToBuild)
+    {
+        if (auxLocation is not { } planet || PlayerInTurn is not { } player) return;
+        if (indexOfBuildingToBuild is < 1 or > 3 || currentBuildingSlotSelected < 0) return;
+        int price = priceOfBuildings[indexOfBuildingToBuild - 1];
+        if (player.currentCredits < price)
+        {
+            Platform.Audio.Play(SoundCue.NotAvailable);
+            return;
+        }
+        planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
+        player.currentCredits -= price;
+        currentBuildingSlotSelected = -1;
+        managePlanet.infoBox.Visible = false;
+        RefreshMangePlanetPanel();
+        Platform.Audio.Play(BuildingCues[indexOfBuildingToBuild - 1]);
+    }
+
+    /// <summary>Empties the selected slot; nothing is refunded.</summary>
+    public void PressRemoveOnThisSlot()
+    {
+        if (auxLocation is not { } planet || currentBuildingSlotSelected < 0) return;
+        planet.listOfBuildings[currentBuildingSlotSelected] = Location.Empty;
+        managePlanet.infoBox.Visible = false;
+        RefreshMangePlanetPanel();
+    }
+
+    public void PressSelectShipToBuild(int indexOfUnit)
+    {
+        if (indexOfUnit < 0 || indexOfUnit >= UnitCatalogue.ClassCount) return;
+        Platform.Audio.Play(SoundCue.Click);
+        currentShipSelectedToBuild = indexOfUnit;
+        managePlanet.buildShipButton.Visible = true;
+        RefreshMangePlanetPanel();
+    }
+
+    /// <summary>Orders one more of the selected ship into the queue, if the credits allow; the ship stays selected.</summary>
+    public void PressRecruitUNIT()
+    {
+        if (auxLocation is not { } planet || PlayerInTurn is not { } player || currentShipSelectedToBuild < 0) return;
+        int price = GetPrice(currentShipSelectedToBuild);
+        if (player.currentCredits < price)
+        {
+            Platform.Audio.Play(SoundCue.NotAvailable);
+            return;
+        }
+        Platform.Audio.Play(SoundCue.Click);
+        planet.stuffBeingBuildInTheQueue.Add(GetUnitStringIDByIndex(currentShipSelectedToBuild));
+        RefreshMangePlanetPanel();
+        player.currentCredits -= price;
+    }
+
+    /// <summary>Cancels a queue entry: the ship in work loses its progress, a waiting one is refunded.</summary>
+    public void PressCancelBuildingStuffByIndex(int index)
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        if (auxLocation is { } planet && index >= 0 && index < planet.stuffBeingBuildInTheQueue.Count)
+        {
+            if (index == 0) planet.currentTimeToFinishCrafting = 0;
+            else if (PlayerInTurn is { } player) player.currentCredits += GetPrice(planet.stuffBeingBuildInTheQueue[index]);
+            planet.stuffBeingBuildInTheQueue.RemoveAt(index);
+        }
+        RefreshMangePlanetPanel();
+    }
+
+    public void PressCancelCurrentJob(BuildingStuffOnQueue row) => PressCancelBuildingStuffByIndex(row.indexHere);
+
+    private static int BuildingIndex(int code) => code is >= 0 and <= 3 ? code : 0;
+
+    /// <summary>The picture of a ship class in a player's faction and colour.</summary>
+    private static string ShipPictureOf(int classIndex, PlayerInfo? player)
+    {
+        int factionBase = UnitCatalogue.FactionBase(player?.faction ?? 0);
+        return UnitCharacter.ShipPicture(factionBase + classIndex, PlayerColors.PaletteIndex(player?.currentColor ?? 0));
+    }
+}
