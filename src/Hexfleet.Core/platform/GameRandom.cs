@@ -19,6 +19,9 @@ public sealed class GameRandom
         s3 = SplitMix(ref x);
     }
 
+    /// <summary>The generator's state, for checking that something drew nothing.</summary>
+    internal (ulong, ulong, ulong, ulong) State => (s0, s1, s2, s3);
+
     /// <summary>Uniform integer in [min, max); min itself when the range is empty.</summary>
     public int Range(int min, int max)
     {

@@ -10,6 +10,10 @@ public sealed partial class UnitCharacter
     /// <summary>Set when this unit's firing animation has ended.</summary>
     public bool hasFinishedAttackAnimations = true;
 
+    /// <summary>The numbers of this unit's last attack, fixed when the exchange began.</summary>
+    public int totalDamageDoneToDefender, totalDamageDoneToAttacker;
+    public bool wasAttackedBack;
+
     public void AttackEnemyUnit(UnitCharacter engagedUnit) => generator.Platform.Frames.Start(AttackUnit(engagedUnit));
 
     /// <summary>The attack strength against the target's hull: base, veterancy, then less when badly damaged, at least 1.</summary>
@@ -57,12 +61,12 @@ public sealed partial class UnitCharacter
         var d = engagedUnit;
         hasFinishedAttackAnimations = false;
         PayForAttack();
-        int toDefender = Math.Max(0, GetAttack(d) - d.GetDefendingBonus());
+        int toDefender = totalDamageDoneToDefender = Math.Max(0, GetAttack(d) - d.GetDefendingBonus());
         bool apart = d.myPoint != myPoint;
         if (apart) SetUnitSprites(IsMoveTopOrBot(myPoint, d.myPoint));
         int counter = d.GetAttack(this);
-        bool wasAttackedBack = ThisUnitMatchesMyAttackRangeAndCallAttack(d) && d.currentHealth - toDefender > 0;
-        int toAttacker = wasAttackedBack ? Math.Max(0, counter - GetDefendingBonus()) : 0;
+        wasAttackedBack = ThisUnitMatchesMyAttackRangeAndCallAttack(d) && d.currentHealth - toDefender > 0;
+        int toAttacker = totalDamageDoneToAttacker = wasAttackedBack ? Math.Max(0, counter - GetDefendingBonus()) : 0;
         d.currentHealth -= toDefender;
         if (wasAttackedBack) currentHealth -= toAttacker;
         if (apart) FaceTowards(d.myPoint);
