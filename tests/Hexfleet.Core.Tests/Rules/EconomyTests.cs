@@ -1,0 +1,187 @@
+using Hexfleet.Headless;
+using Hexfleet.Platform.Hex;
+using Hexfleet.World;
+
+namespace Hexfleet.Tests.Rules;
+
+public sealed class EconomyTests : GameTest
+{
+    private static readonly HexPoint Home = new(0, 0);
+
+    [Theory]
+    // planet class, buildings → income
+    [InlineData(5, new int[0], 100)]
+    [InlineData(5, new[] { 2, 2 }, 200)]
+    [InlineData(10, new[] { 2, 1, 3 }, 200)]
+    public void A_planet_pays_ten_per_class_and_fifty_per_market_term(int planetClass, int[] buildings, int income)
+    {
+        new MapBuilder(4).Planet(Home, owner: 1, planetClass: planetClass, buildings).Player(human: true, credits: 0).BuildInto(Game);
+        G.AddCreditsToPlayerPlayer(0);
+        Assert.Equal(income, G.playersInfo[0].currentCredits);
+        Assert.Contains(G.hitValuesList, n => n.node.Text == "$" + income);
+    }
+
+    [Theory]
+    // difficulty → credits after a turn's income of 230 on top of 1 in hand
+    [InlineData(0, 231)]
+    [InlineData(1, 346)]
+    [InlineData(2, 461)]
+    public void A_cpu_on_normal_or_hard_earns_half_or_all_of_its_income_again(int difficulty, int credits)
+    {
+        // 230 = a class-3 planet (30 + 50), a class-5 planet (50 + 50) and a giant planet of class 0 with its market term (50).
+        new MapBuilder(5).Planet(P(0, 0), owner: 2, planetClass: 3).Planet(P(2, 0), owner: 2, planetClass: 5)
+            .Player(human: true).Player(human: false, difficulty: difficulty).BuildInto(Game);
+        G.AddGiantPlanet(P(-2, 0));
+        G.listOfLocations[2].belongToPlayer = 2;
+        G.listOfLocations[2].planetClass = 0;
+        G.playersInfo[1].currentCredits = 1;
+        G.AddCreditsToPlayerPlayer(1);
+        Assert.Equal(credits, G.playersInfo[1].currentCredits);
+        Assert.Empty(G.hitValuesList);
+    }
+
+    [Fact]
+    public void The_running_total_floats_over_each_planet_of_the_player_in_turn()
+    {
+        new MapBuilder(5).Planet(P(0, 0), owner: 1, planetClass: 3).Planet(P(2, 0), owner: 1, planetClass: 4).Player(human: true).BuildInto(Game);
+        G.AddCreditsToPlayerPlayer(0);
+        Assert.Equal(new[] { "$80", "$170" }, G.hitValuesList.Select(n => n.node.Text));
+    }
+
+    private Hexfleet.Match.GameManager Open(int credits, params int[] buildings)
+    {
+        new MapBuilder(4).Planet(Home, owner: 1, planetClass: 4, buildings).Player(human: true, faction: 1, color: 3, credits: credits).BuildInto(Game);
+        Game.Manager.OpenManagePlanet(G.listOfLocations[0]);
+        return Game.Manager;
+    }
+
+    [Fact]
+    public void The_panel_shows_the_planets_header_its_offered_slots_and_the_ships_of_the_owner()
+    {
+        var m = Open(0, Location.Factory);
+        var panel = m.managePlanet;
+        var planet = G.listOfLocations[0];
+        Assert.True(panel.panel.Visible);
+        Assert.Equal(planet.planetName, panel.planetName.Text);
+        Assert.Equal("Cover 0/30", panel.cover.Text);
+        Assert.Equal("Class 4", panel.planetClass.Text);
+        Assert.Equal(new[] { true, true, true, true, false, false, false, false, false, false }, panel.slots.Select(s => s.Visible));
+        Assert.Equal("building/factory", panel.slots[0].Picture);
+        Assert.Equal("building/empty", panel.slots[1].Picture);
+        Assert.Equal("ship/bee/carrier/3", panel.ships[6].Picture);
+        Assert.Equal(("Gunboat", "500 C"), (panel.ships[2].TooltipTitle, panel.ships[2].TooltipText));
+    }
+
+    [Fact]
+    public void Buildings_go_up_at_once_when_the_credits_allow_and_come_down_without_refund()
+    {
+        var m = Open(400);
+        m.PressBuildBuildingOnPlanet(2);
+        Assert.True(m.managePlanet.infoBox.Visible);
+        Assert.All(m.managePlanet.buildButtons, b => Assert.True(b.Visible));
+        Assert.False(m.managePlanet.removeButton.Visible);
+        Assert.Contains("empty building slot", m.managePlanet.infoText.Text);
+
+        m.PressBuildOnThisSlot(1);
+        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
+        Assert.Equal(0, G.listOfLocations[0].listOfBuildings[2]);
+        Assert.Equal(400, G.playersInfo[0].currentCredits);
+
+        m.PressBuildOnThisSlot(2);
+        Assert.Equal(2, G.listOfLocations[0].listOfBuildings[2]);
+        Assert.Equal(50, G.playersInfo[0].currentCredits);
+        Assert.Equal("market", Game.Audio.Played[^1]);
+        Assert.Equal(-1, m.currentBuildingSlotSelected);
+
+        m.PressBuildBuildingOnPlanet(2);
+        Assert.True(m.managePlanet.removeButton.Visible);
+        Assert.Equal("building/market", m.managePlanet.infoPicture.Picture);
+        m.PressRemoveOnThisSlot();
+        Assert.Equal(0, G.listOfLocations[0].listOfBuildings[2]);
+        Assert.Equal(50, G.playersInfo[0].currentCredits);
+    }
+
+    [Fact]
+    public void Each_press_orders_one_more_ship_while_the_credits_last()
+    {
+        var m = Open(800);
+        m.PressSelectShipToBuild(1);
+        Assert.True(m.managePlanet.buildShipButton.Visible);
+        Assert.True(m.managePlanet.ships[1].Lit);
+        m.PressRecruitUNIT();
+        m.PressRecruitUNIT();
+        m.PressRecruitUNIT();
+        Assert.Equal(new[] { "bomber", "bomber" }, G.listOfLocations[0].stuffBeingBuildInTheQueue);
+        Assert.Equal(150, G.playersInfo[0].currentCredits);
+        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
+        var rows = m.managePlanet.queueRows;
+        Assert.Equal(("Bomber", "3 turn(s)", "ship/bee/bomber/3"), (rows[0].ship.Text, rows[0].status.Text, rows[0].ship.Picture));
+        Assert.Equal("In queue", rows[1].status.Text);
+    }
+
+    [Fact]
+    public void Cancelling_the_ship_in_work_refunds_nothing_and_a_waiting_one_is_refunded()
+    {
+        var m = Open(0);
+        var planet = G.listOfLocations[0];
+        planet.stuffBeingBuildInTheQueue.AddRange(new[] { "cruiser", "fighter", "mystery" });
+        planet.currentTimeToFinishCrafting = 5;
+        m.RefreshMangePlanetPanel();
+        m.PressCancelCurrentJob(m.managePlanet.queueRows[2]);
+        Assert.Equal(250, G.playersInfo[0].currentCredits);
+        m.PressCancelBuildingStuffByIndex(0);
+        Assert.Equal(new[] { "fighter" }, planet.stuffBeingBuildInTheQueue);
+        Assert.Equal(0, planet.currentTimeToFinishCrafting);
+        Assert.Equal(250, G.playersInfo[0].currentCredits);
+        Assert.False(m.managePlanet.queueRows[1].Visible);
+        m.PressCancelBuildingStuffByIndex(5);
+        Assert.Single(planet.stuffBeingBuildInTheQueue);
+    }
+
+    [Fact]
+    public void Turns_left_count_the_planets_production_against_the_work_done()
+    {
+        var m = Open(0, Location.Factory, Location.Factory);
+        var planet = G.listOfLocations[0];
+        planet.stuffBeingBuildInTheQueue.Add("battleship");
+        Assert.Equal(4, m.GetTurnsUntilItemCraftIsComplete("battleship"));
+        planet.RefreshLocation();
+        Assert.Equal(3, m.GetTurnsUntilItemCraftIsComplete("battleship"));
+        Array.Clear(planet.listOfBuildings);
+        planet.currentTimeToFinishCrafting = 0;
+        Assert.Equal(11, m.GetTurnsUntilItemCraftIsComplete("battleship"));
+        planet.listOfBuildings[0] = planet.listOfBuildings[1] = planet.listOfBuildings[2] = planet.listOfBuildings[3] = Location.Factory;
+        Assert.Equal(1, m.GetTurnsUntilItemCraftIsComplete("fighter"));
+    }
+
+    [Fact]
+    public void A_destroyer_behind_a_parked_friend_waits_until_a_neighbour_frees_up()
+    {
+        var b = new MapBuilder(4).Planet(Home, owner: 1, planetClass: 4, Location.Factory).Unit(0, Home, 1).Player(human: true).Player(human: false);
+        foreach (var d in HexPoint.Directions) b.Unit(2, d, 2);
+        b.BuildInto(Game);
+        var planet = G.listOfLocations[0];
+        planet.stuffBeingBuildInTheQueue.Add("destroyer");
+        var counters = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            planet.RefreshLocation();
+            counters.Add(planet.currentTimeToFinishCrafting);
+        }
+        Assert.Equal(new[] { 2, 4, 6, 8 }, counters);
+        G.GetUnitWithPoint(P(1, 0))!.isUnitGroupActive = false;
+        planet.RefreshLocation();
+        Assert.Equal(3, G.GetUnitWithPoint(P(1, 0))!.UNIT_ID);
+        Assert.Contains("buildMedium", Game.Audio.Played);
+    }
+
+    [Fact]
+    public void Closing_the_panel_plays_the_click_and_shrinks_it_away()
+    {
+        var m = Open(0);
+        m.CloseManagePlanetPanel();
+        Assert.Equal("click", Game.Audio.Played[^1]);
+        Game.Tick(30);
+        Assert.False(m.managePlanet.panel.Visible);
+    }
+}
