@@ -54,9 +54,15 @@ public sealed class MapBuilder
         return this;
     }
 
-    public MapBuilder GiantPlanet(HexPoint p)
+    public MapBuilder GiantPlanet(HexPoint p, int owner = 0)
     {
-        steps.Add(g => g.AddGiantPlanet(p));
+        steps.Add(g =>
+        {
+            g.AddGiantPlanet(p);
+            var giant = g.GetLocationWithPoint(p)!;
+            giant.belongToPlayer = owner;
+            g.ApplyOwnerColor(giant);
+        });
         return this;
     }
 
