@@ -43,11 +43,7 @@ public sealed partial class MapGenerator
     private void ShowPossibleRepairs(UnitCharacter carrier)
     {
         HidePossiblePointsOfRepair();
-        foreach (var u in ReturnPossibleUnitsToRepair(carrier))
-        {
-            pointsOfPossibleRepair.Add(u.myPoint);
-            Mark(u.myPoint, c => c.hexPossibleRepairPoint);
-        }
+        MarkUnits(ReturnPossibleUnitsToRepair(carrier), pointsOfPossibleRepair, c => c.hexPossibleRepairPoint);
     }
 
     /// <summary>
@@ -74,11 +70,7 @@ public sealed partial class MapGenerator
     public void SetPointsOfPossibleCruiseMissileTargetFrom(UnitCharacter thisUnit)
     {
         HidePossiblePointsOfTarget();
-        foreach (var e in ReturnEnemiesOnRangeOfCruiseMissile(thisUnit))
-        {
-            pointsOfPossibleTargets.Add(e.myPoint);
-            Mark(e.myPoint, c => c.hexPossibleTargetPoint);
-        }
+        MarkUnits(ReturnEnemiesOnRangeOfCruiseMissile(thisUnit), pointsOfPossibleTargets, c => c.hexPossibleTargetPoint);
         HidePossiblePointsOfRepair();
         HidePossiblePointsOfRadarDetection();
         isLaunchingCruiseMissile = true;

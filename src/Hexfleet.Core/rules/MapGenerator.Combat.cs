@@ -55,14 +55,7 @@ public sealed partial class MapGenerator
     public void SetPossibleTargetPointsFrom(UnitCharacter thisUnit)
     {
         HidePossiblePointsOfTarget();
-        if (thisUnit.NumberOfAttacks > 0)
-        {
-            foreach (var e in ReturnEnemiesInRange(thisUnit))
-            {
-                pointsOfPossibleTargets.Add(e.myPoint);
-                Mark(e.myPoint, c => c.hexPossibleTargetPoint);
-            }
-        }
+        if (thisUnit.NumberOfAttacks > 0) MarkUnits(ReturnEnemiesInRange(thisUnit), pointsOfPossibleTargets, c => c.hexPossibleTargetPoint);
         if (thisUnit.IsCarrier() && thisUnit.NumberOfAttacks > 0) ShowPossibleRepairs(thisUnit);
         else HidePossiblePointsOfRepair();
         ShowRadarContacts(thisUnit);
@@ -85,11 +78,7 @@ public sealed partial class MapGenerator
     {
         if (!thisUnit.isRadar || !manager.hasFogOfwar) return;
         HidePossiblePointsOfRadarDetection();
-        foreach (var e in ReturnPossibleUnitsOnRadarDetection(thisUnit))
-        {
-            pointsOfPossibleRadarDetection.Add(e.myPoint);
-            Mark(e.myPoint, c => c.hexPossibleRadarDetection);
-        }
+        MarkUnits(ReturnPossibleUnitsOnRadarDetection(thisUnit), pointsOfPossibleRadarDetection, c => c.hexPossibleRadarDetection);
         if (pointsOfPossibleRadarDetection.Count > 0) Platform.Audio.Play(SoundCue.RadarDetection);
     }
 }

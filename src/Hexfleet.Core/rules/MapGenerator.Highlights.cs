@@ -84,6 +84,16 @@ public sealed partial class MapGenerator
         if (tint is { } t) node.Tint = t;
     }
 
+    /// <summary>Lists and marks the cells of the units.</summary>
+    private void MarkUnits(IEnumerable<UnitCharacter> units, HexList points, Func<WalkableCell, SceneNode> marker)
+    {
+        foreach (var u in units)
+        {
+            points.Add(u.myPoint);
+            Mark(u.myPoint, marker);
+        }
+    }
+
     private void Unmark(HexList points, Func<WalkableCell, SceneNode> marker)
     {
         foreach (var p in points)

@@ -30,7 +30,13 @@ public sealed partial class MapGenerator
     {
         if (GetCell(spawnPoint) is not { } cell) return null;
         var unit = CreateCharacterGroupOrReUseAndReturn();
+        // A reused object may have died mid-glide or mid-fade.
         Platform.Frames.Tweens.Cancel(unit.node);
+        foreach (var ship in unit.smallShips.Append(unit.largeShip))
+        {
+            Platform.Frames.Tweens.Cancel(ship);
+            ship.Tint = Hexfleet.Platform.Scene.Rgba.White;
+        }
         unit.PlaceOn(cell);
         unit.SetInternalID();
         unit.SetNewUnit(typeOfUnit);

@@ -40,13 +40,7 @@ public sealed partial class UnitCharacter
         RefreshActionPointsUI();
         FaceStep(from, point);
         foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, FadeSeconds);
-        if (g.GetCell(point) is { } cell)
-        {
-            myPoint = point;
-            numberInGrid = cell.numberInGrid;
-            myLayerOrder = cell.myLayerOrder;
-            RefreshLayerOrder();
-        }
+        if (g.GetCell(point) is { } cell) TakeCell(cell);
         yield return Wait.Seconds((distance + 1) * StepSeconds);
         g.Platform.Audio.Play(SoundCue.ExitHyperspace);
         yield return Wait.Seconds(0.2);

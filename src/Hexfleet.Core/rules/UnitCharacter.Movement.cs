@@ -78,13 +78,7 @@ public sealed partial class UnitCharacter
         var from = myPoint;
         StopCapturing();
         NumberOfMoves = spendAll ? 0 : Math.Max(0, NumberOfMoves - 1);
-        if (g.GetCell(to) is { } cell)
-        {
-            myPoint = to;
-            numberInGrid = cell.numberInGrid;
-            myLayerOrder = cell.myLayerOrder;
-            RefreshLayerOrder();
-        }
+        if (g.GetCell(to) is { } cell) TakeCell(cell);
         RefreshActionPointsUI();
         if (manager.hasFogOfwar)
         {

@@ -113,10 +113,16 @@ public sealed partial class UnitCharacter
     /// <summary>Puts the unit on a cell: position, point, number and drawing order.</summary>
     public void PlaceOn(WalkableCell cell)
     {
+        TakeCell(cell);
+        node.LocalPosition = cell.node.LocalPosition + generator.characterVecCompensator;
+    }
+
+    /// <summary>Stands on a cell in the rules: its point, number and drawing order; the picture moves separately.</summary>
+    internal void TakeCell(WalkableCell cell)
+    {
         myPoint = cell.myPoint;
         numberInGrid = cell.numberInGrid;
         myLayerOrder = cell.myLayerOrder;
-        node.LocalPosition = cell.node.LocalPosition + generator.characterVecCompensator;
         RefreshLayerOrder();
     }
 
