@@ -17,7 +17,7 @@ public sealed partial class GameManager
     public bool canChangeMap = true;
 
     public bool showGrids = true;
-    public bool hasFogOfwar;
+    public bool hasFogOfwar = true;
     public bool hasStartedTheGame;
 
     /// <summary>Map files listed in "Maps/" by the last list refresh, sorted.</summary>
@@ -35,6 +35,8 @@ public sealed partial class GameManager
 
     /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
     public string mapLoadError = "";
+
+    public readonly Presentation.CameraRTS cameraRTS = new();
 
     public GameManager(GamePlatform platform)
     {

@@ -51,6 +51,10 @@ public sealed partial class MapGenerator
     internal bool FindPath(UnitCharacter unit, HexPoint goal, HexList path, bool forSwap = false) =>
         grid is not null && grid.Search.Path(unit.myPoint, goal, forSwap ? HullRules.Swap(this) : HullRules.For(this, unit), path);
 
+    /// <summary>A cheapest path for the unit's hull from another point than its own.</summary>
+    internal bool FindPathFrom(UnitCharacter unit, HexPoint from, HexPoint goal, HexList path) =>
+        grid is not null && grid.Search.Path(from, goal, HullRules.For(this, unit), path);
+
     /// <summary>Marks the cells the unit can reach with its points left, then its targets.</summary>
     public void SetPossibleMovePointsFrom(UnitCharacter thisUnit)
     {

@@ -60,7 +60,7 @@ public sealed partial class UnitCharacter
         }
         yield return Wait.Frame;
         canAction = true;
-        if (belongToPlayer == g.currentHumanPlayerIndexTurn || currentTask is not (0 or 3 or 4) || g.cpuFollowUp is null)
+        if (g.IsHumanInTurn(this) || currentTask is not (0 or 3 or 4) || g.cpuFollowUp is null)
         {
             canPassToTheNextUnit = true;
             yield break;

@@ -60,7 +60,7 @@ public sealed partial class UnitCharacter
         }
         if (isUnitGroupActive && belongToPlayer != g.currentHumanPlayerIndexTurn) CaptureIfForeignLocation();
         canAction = true;
-        if (belongToPlayer == g.currentHumanPlayerIndexTurn || !isUnitGroupActive || g.cpuFollowUp is null)
+        if (g.IsHumanInTurn(this) || !isUnitGroupActive || g.cpuFollowUp is null)
         {
             canPassToTheNextUnit = true;
             yield break;

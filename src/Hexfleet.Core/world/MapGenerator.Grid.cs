@@ -27,6 +27,8 @@ public sealed partial class MapGenerator
         map = new HexLayout(CellPictureWidth * SpacingX, CellPictureHeight * SpacingY);
         var points = grid.Points;
         for (int i = 0; i < points.Length; i++) grid[i] = new WalkableCell(this, points[i], i);
+        // The rows' drawing orders are known now; whatever is placed before the pass below takes them.
+        SetLayerOrder(isLoad);
         Platform.Log.Info($"Cells created: {grid.Count}");
 
         yield return Wait.Frame;

@@ -57,6 +57,7 @@ public sealed partial class MapGenerator
         this.mapEditor = mapEditor;
         mapRoot = platform.Scene.Create("map");
         effectsRoot = platform.Scene.Create("effects");
+        cpuFollowUp = new CpuFollowUp(this);
     }
 
     public GamePlatform Platform { get; }

@@ -6,7 +6,11 @@ namespace Hexfleet.Tests.Rules;
 
 public sealed class RecruitingTests : GameTest
 {
-    public RecruitingTests() => new MapBuilder(4).Player(human: true, faction: 0).Player(human: false, faction: 2).BuildInto(t.Game);
+    public RecruitingTests()
+    {
+        new MapBuilder(4).Player(human: true, faction: 0).Player(human: false, faction: 2).BuildInto(t.Game);
+        Game.Manager.hasFogOfwar = false;
+    }
 
     [Fact]
     public void A_recruited_unit_waits_for_its_owners_next_turn_and_a_spawned_one_acts_at_once()

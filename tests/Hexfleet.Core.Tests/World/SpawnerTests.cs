@@ -11,6 +11,7 @@ public sealed class SpawnerTests : GameTest
     private SpawnerPoint Spawner(int startAfter, int every, int limit, int unit = 3, int owner = 2)
     {
         new MapBuilder(4).Spawner(Here, unit, owner, startAfter, every, limit).Player(human: true).Player(human: false).BuildInto(t.Game);
+        Game.Manager.hasFogOfwar = false;
         return G.GetSpawnerWithPoint(Here)!;
     }
 

@@ -1,0 +1,221 @@
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+
+namespace Hexfleet.World;
+
+/// <summary>
+/// A CPU unit's action: at most one command — a move, an attack, boarding or leaving a carrier, or a
+/// capture blow. Every branch ends, now or when its routine ends, with <see cref="canPassToTheNextUnit"/>.
+/// </summary>
+public sealed partial class UnitCharacter
+{
+    private readonly HexList cpuPath = new();
+    private readonly HexList cpuNeighbours = new();
+
+    /// <summary>Tutorial missions keep CPU units at home unless something is in range.</summary>
+    private bool TutorialRestraint => manager.currentTypeOfGame == 2 && manager.indexOfMissionSelected is >= 0 and <= 2;
+
+    public void ExecuteTask()
+    {
+        var g = generator;
+        canPassToTheNextUnit = false;
+        bool restrained = TutorialRestraint;
+        if (isCapturingLocation && g.HasLocationWithPoint(myPoint))
+        {
+            AttackLocation();
+            canPassToTheNextUnit = true;
+            return;
+        }
+        if (justSpawned)
+        {
+            justSpawned = false;
+            canPassToTheNextUnit = true;
+            return;
+        }
+        if (isBeingTransported)
+        {
+            CarriedStep();
+            return;
+        }
+
+        if (isTransport) currentTask = TaskRaid;
+        ResetActionPoints();
+        if (currentTask is TaskNone or TaskFallBack or TaskGuardBase)
+        {
+            if (g.GetNearestOwnedBaseToDefend(this) is { } home)
+            {
+                LocationToRaid = home;
+                MoveNPCTo(home.myPoint);
+            }
+            else canPassToTheNextUnit = true;
+        }
+        if (restrained || currentTask == TaskEngage)
+        {
+            if (SearchForAttackOpportunity() is { } target) AttackEnemyUnit(target);
+            else if (restrained) return;
+            else currentTask = TaskRaid;
+        }
+        // A unit that boards here rides at least until its next action: the ride was chosen because the target is far.
+        if (currentTask == TaskRaid) Raid();
+    }
+
+    private void Raid()
+    {
+        var g = generator;
+        var target = g.GetNearestBaseToRaid(this);
+        if (target is null)
+        {
+            Wander();
+            return;
+        }
+        bool reachable = CanGetToTheDestination(target.myPoint);
+        bool seesNoEnemy = listOfEnemyUnitsOnSight.Count == 0;
+        if (IsSmallHull())
+        {
+            bool carrierNearby = g.HasNearbyTransport(this, out var carrier);
+            if (reachable && !(carrierNearby && seesNoEnemy && HexPoint.Distance(myPoint, target.myPoint) > 4))
+            {
+                LocationToRaid = target;
+                MoveNPCTo(target.myPoint);
+                couldNotFindAGoodAction = false;
+            }
+            else if (carrierNearby && seesNoEnemy) Board(carrier!);
+            else Wander();
+            return;
+        }
+        if (reachable)
+        {
+            LocationToRaid = target;
+            MoveNPCTo(target.myPoint);
+            couldNotFindAGoodAction = false;
+        }
+        else if (g.GetNearestWormholePossibleToEnter(this, out var wormhole)) MoveNPCTo(wormhole);
+        else Wander();
+    }
+
+    /// <summary>A passenger leaves its carrier near its raid target, or towards a cell from which it can reach it.</summary>
+    private void CarriedStep()
+    {
+        var g = generator;
+        if (g.GetNearestBaseToRaid(this) is not { } target || !g.IsMyTransportCarrier(myTransport_ID_INTERNAL)
+            || !g.GetListOfPointsToPossibleExitAirTransport(myPoint, out var exits))
+        {
+            canPassToTheNextUnit = true;
+            return;
+        }
+        HexPoint? exit = null;
+        if (HexPoint.Distance(myPoint, target.myPoint) <= 2) exit = g.Random.Item(exits);
+        else
+        {
+            g.Random.Shuffle(exits);
+            foreach (var p in exits)
+            {
+                if (!CanGetToTheDestinationFrom(p, target.myPoint)) continue;
+                exit = p;
+                break;
+            }
+        }
+        if (exit is not { } cell)
+        {
+            canPassToTheNextUnit = true;
+            return;
+        }
+        isBeingTransported = false;
+        myTransport_ID_INTERNAL = "";
+        g.Platform.Frames.Start(MoveCharacterToExit(cell));
+    }
+
+    /// <summary>No good action: a step to a random free neighbour, if there is one.</summary>
+    private void Wander()
+    {
+        couldNotFindAGoodAction = true;
+        var p = generator.GetEmptyOfGroundUnitsNeighbourPoint(myPoint);
+        if (p == myPoint) canPassToTheNextUnit = true;
+        else MoveNPCTo(p);
+    }
+
+    private void Board(UnitCharacter carrier)
+    {
+        canPassToTheNextUnit = false;
+        EnterThisTransport(carrier.myPoint);
+    }
+
+    /// <summary>
+    /// Heads for a point: 1 when a walk starts, 2 when an attack starts instead, 0 otherwise. An occupied or
+    /// closed target is replaced by its nearest reachable neighbour.
+    /// </summary>
+    public int MoveNPCTo(HexPoint thisPoint)
+    {
+        var g = generator;
+        if (NumberOfMoves <= 0 || !canAction)
+        {
+            canPassToTheNextUnit = true;
+            return 0;
+        }
+        if (g.FindPath(this, thisPoint, cpuPath) && cpuPath.Count > 1) return Walk(cpuPath);
+
+        var candidates = new HexList();
+        if (g.grid is not null)
+        {
+            g.grid.GetNeighbours(thisPoint, cpuNeighbours);
+            var rules = MapGenerator.HullRules.For(g, this);
+            foreach (var n in cpuNeighbours)
+                if (rules.IsAccessible(g.grid[n]) && g.FindPath(this, n, cpuPath)) candidates.Add(n);
+            if (HexPoint.Distance(myPoint, thisPoint) == 1) candidates.Add(myPoint);
+        }
+        if (candidates.Count > 0)
+        {
+            g.Random.Shuffle(candidates);
+            var nearest = g.ReturnPointWithLessDistance(myPoint, candidates);
+            if (nearest == myPoint || !g.FindPath(this, nearest, cpuPath))
+            {
+                canPassToTheNextUnit = true;
+                return 0;
+            }
+            return Walk(cpuPath);
+        }
+        if (!g.IsHumanInTurn(this))
+        {
+            if (SearchForAttackOpportunity() is not { } target) return 0;
+            AttackEnemyUnit(target);
+            return 2;
+        }
+        canPassToTheNextUnit = true;
+        return 0;
+    }
+
+    private int Walk(HexList route)
+    {
+        generator.Platform.Frames.Start(MoveCharacter(new HexList(route)));
+        return 1;
+    }
+
+    public bool CanGetToTheDestination(HexPoint thisPoint) => CanGetToTheDestinationFrom(myPoint, thisPoint);
+
+    /// <summary>The point, or one of its neighbours that the unit may enter, can be reached from <paramref name="fromPoint"/>.</summary>
+    public bool CanGetToTheDestinationFrom(HexPoint fromPoint, HexPoint thisPoint)
+    {
+        var g = generator;
+        if (g.grid is null) return false;
+        if (g.FindPathFrom(this, fromPoint, thisPoint, cpuPath)) return true;
+        g.grid.GetNeighbours(thisPoint, cpuNeighbours);
+        var rules = MapGenerator.HullRules.For(g, this);
+        foreach (var n in cpuNeighbours)
+            if (rules.IsAccessible(g.grid[n]) && g.FindPathFrom(this, fromPoint, n, cpuPath)) return true;
+        return false;
+    }
+
+    /// <summary>An enemy to shoot now: one the unit hits hard (base attack above 3) if any, else any; none ends the action.</summary>
+    public UnitCharacter? SearchForAttackOpportunity()
+    {
+        var g = generator;
+        var candidates = g.ReturnEnemiesInRange(this);
+        if (candidates.Count == 0)
+        {
+            canPassToTheNextUnit = true;
+            return null;
+        }
+        g.Random.Shuffle(candidates);
+        return candidates.Find(IsGoodToCounter) ?? g.Random.Item(candidates);
+    }
+}

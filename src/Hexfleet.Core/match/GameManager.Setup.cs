@@ -1,0 +1,73 @@
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>The four player slots of the setup and their rows, with the starting credits.</summary>
+public sealed partial class GameManager
+{
+    public const int MaxPlayers = 4;
+
+    public readonly PlayerInfo[] PlayersList = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerInfo()).ToArray();
+    public readonly PlayerRow[] playerRows = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerRow()).ToArray();
+
+    /// <summary>Player count of the chosen or generated map.</summary>
+    public int numberOfPlayers;
+
+    /// <summary>The first this-many playing rows start as humans.</summary>
+    public int numberOfHumanPlayers = 1;
+
+    /// <summary>The starting-credits dropdown: 500, 1000, 2000, 5000 or 10000.</summary>
+    public int startingCreditsValue;
+
+    public readonly Platform.UiButton startButton = new();
+    public readonly Platform.UiButton startingCreditsDropdown = new();
+    public readonly Platform.UiButton fogOfWarButton = new();
+
+    private static readonly int[] StartingCredits = [500, 1000, 2000, 5000, 10000];
+
+    public int GetStartingMoney() => startingCreditsValue is >= 0 and < 5 ? StartingCredits[startingCreditsValue] : StartingCredits[0];
+
+    /// <summary>
+    /// Resets every row, then fills the first <paramref name="count"/>: humans first, CPUs on easy with a random
+    /// faction, colour and start position by row, no team.
+    /// </summary>
+    internal void ResetPlayerRows(int count)
+    {
+        for (int j = 0; j < MaxPlayers; j++)
+        {
+            PlayersList[j].ResetPlayerInfo();
+            playerRows[j].Visible = false;
+        }
+        numberOfPlayers = count;
+        var entries = Enumerable.Range(1, Math.Max(0, count)).Select(MapRecord.Write).ToList();
+        for (int j = 0; j < Math.Min(count, MaxPlayers); j++)
+        {
+            var slot = PlayersList[j];
+            var row = playerRows[j];
+            row.Visible = true;
+            slot.WillPlay = true;
+            bool human = j < numberOfHumanPlayers;
+            slot.isHumanPlayer = human;
+            row.typeIcon.Picture = human ? PlayerRow.HumanIcon : PlayerRow.CpuIcon;
+            row.nameField.Visible = human;
+            row.difficulty.Visible = !human;
+            slot.currentColor = j;
+            slot.faction = human ? 0 : Platform.Random.Range(0, 3);
+            if (!human)
+            {
+                slot.cpuDifficlty = 0;
+                row.difficultyValue = 0;
+            }
+            for (int f = 0; f < 3; f++) row.factionMarks[f] = f == slot.faction;
+            row.colorSwatch = j;
+            slot.currentCredits = GetStartingMoney();
+            slot.startingPos = j + 1;
+            row.startPositionEntries.Clear();
+            row.startPositionEntries.AddRange(entries);
+            row.startPositionSelected = j;
+            slot.team = 0;
+            row.teamSelected = 0;
+        }
+        startButton.Visible = startingCreditsDropdown.Visible = fogOfWarButton.Visible = true;
+    }
+}

@@ -1,0 +1,214 @@
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>
+/// The turn sequencer: the human in turn ends it; income and spawners run; every CPU player in slot order
+/// plays out unit by unit; the next human's turn starts with its repairs, storms and captures.
+/// </summary>
+public sealed partial class MapGenerator
+{
+    public bool canContinueStartingTurn;
+    public bool previousHumanPlayerWasEnemy;
+
+    /// <summary>The CPU units of the turn being played, in acting order.</summary>
+    public readonly List<UnitCharacter> listOfUnitsPerformAction = new();
+
+    /// <summary>How long the sequencer waits after each CPU unit's action.</summary>
+    public const double PauseBetweenCpuUnits = 0.1;
+
+    public bool CanDoAnyPlayerAction() => canDoAnyPlayerAction;
+    public int GetCurrentHumanPlayerIndexTurn() => currentHumanPlayerIndexTurn;
+    public bool PreviousHumanPlayerWasEnemy() => previousHumanPlayerWasEnemy;
+
+    public int GetNumberOfHumanPlayers() => playersInfo.Count(p => p.WillPlay && p.isHumanPlayer);
+
+    /// <summary>End Turn: no more commands, the camera spot is kept for the player, and the sequence starts.</summary>
+    public Routine ClickOn_NextTurn()
+    {
+        canDoAnyPlayerAction = false;
+        canContinueStartingTurn = false;
+        if (CurrentPlayer is { } player)
+        {
+            player.xPosCamera = manager.cameraRTS.position.X;
+            player.yPosCamera = manager.cameraRTS.position.Y;
+        }
+        return Platform.Frames.Start(NextTurn());
+    }
+
+    public IEnumerator<Wait> NextTurn()
+    {
+        // A: the human turn ends.
+        DeselectPreviousSelectedCharacter();
+        if (manager.managePlanet.panel.Visible) manager.CloseManagePlanetPanel();
+        manager.endTurnButton.Visible = false;
+        manager.turnTextLine.Visible = true;
+        AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
+        RefreshUnfinishedSpawners();
+        bool itsADiffrentPlayer = false;
+        int slots = playersInfo.Count;
+        if (!playersInfo.Exists(p => p.WillPlay)) yield break;
+        int i = currentHumanPlayerIndexTurn % slots;
+
+        // B: the players after it, until a human.
+        while (true)
+        {
+            var player = playersInfo[i];
+            if (player.WillPlay && player.isHumanPlayer)
+            {
+                int old = currentHumanPlayerIndexTurn;
+                itsADiffrentPlayer = old != i + 1;
+                currentHumanPlayerIndexTurn = i + 1;
+                int team = TeamOf(i + 1);
+                previousHumanPlayerWasEnemy = !(team == TeamOf(old) && team != 0) && old != i + 1;
+                StartHumanTurn(i + 1);
+                break;
+            }
+            if (player.WillPlay) yield return Wait.For(PlayCpuTurn(i));
+            i++;
+            if (i >= slots)
+            {
+                i = 0;
+                // A match of CPU players alone never reaches a human; count each round as a turn, as End Turn would.
+                if (GetNumberOfHumanPlayers() == 0)
+                {
+                    turnCounter++;
+                    RefreshUnfinishedSpawners();
+                }
+            }
+        }
+
+        // C: hand over.
+        manager.turnTextLine.Visible = false;
+        manager.SetInfoPlayerTurnPanel();
+        canDoAnyPlayerAction = true;
+        yield return Wait.Until(() => canContinueStartingTurn);
+        if (itsADiffrentPlayer && manager.hasFogOfwar && GetNumberOfHumanPlayers() <= 1) SetInitialLineOfSightForPlayerGroups();
+        if (selectedUnit is { } selected && selected.belongToPlayer == currentHumanPlayerIndexTurn)
+        {
+            if (selected.NumberOfMoves > 0) SetPossibleMovePointsFrom(selected);
+            else HidePossiblePointsOfMove();
+        }
+        turnCounter++;
+        if (GetNumberOfHumanPlayers() < 2)
+        {
+            manager.endTurnButton.Visible = true;
+        }
+        else if (CurrentPlayer is { } now)
+        {
+            if (now.xPosCamera != 0 || now.yPosCamera != 0) manager.cameraRTS.target = new(now.xPosCamera, now.yPosCamera + 35, 0);
+            else if (GetPlayerStartPosOfMainPlayer() is { } marker) manager.cameraRTS.target = marker.node.WorldPosition + new System.Numerics.Vector3(0, 35, 0);
+        }
+    }
+
+    private void RefreshUnfinishedSpawners()
+    {
+        foreach (var s in listOfUnitSpawners.ToList())
+            if (!s.spawnerIsOver) s.RefreshSpawner();
+    }
+
+    /// <summary>The start of a human's turn: planets refresh, units get their points, repairs, storms and capture progress.</summary>
+    private void StartHumanTurn(int player)
+    {
+        foreach (var l in listOfLocations.ToList())
+            if (l.belongToPlayer == player && l.isPlanet) l.RefreshLocation();
+        foreach (var u in listOfUnitsCharacters.ToList())
+        {
+            if (u.belongToPlayer != player || !u.isUnitGroupActive) continue;
+            u.ResetActionPoints();
+            RepairAtTurnStart(u);
+            if (GetCell(u.myPoint) is { hasIonStorm: true })
+            {
+                u.SetHitByIonStorm();
+                Platform.Audio.Play(SoundCue.IonStormDamage);
+            }
+            if (u.isUnitGroupActive && u.isCapturingLocation && GetLocationWithPoint(u.myPoint) is { } target)
+            {
+                if (target.health < 1) target.GetCaptured(u);
+                else u.AttackLocation();
+            }
+        }
+    }
+
+    /// <summary>+5 on an own planet, +5 for a light hull riding in its side's carrier, +1 at veterancy 5; each capped.</summary>
+    private void RepairAtTurnStart(UnitCharacter u)
+    {
+        if (GetLocationWithPoint(u.myPoint) is { isPlanet: true } l && l.belongToPlayer == u.belongToPlayer && u.currentHealth < u.GetMaxHealth())
+            u.RestoreHealth(5);
+        if (u.IsSmallHull() && GetUnitWithPoint(u.myPoint) is { } host && host.IsCarrier() && host.belongToPlayer == u.belongToPlayer
+            && u.currentHealth < u.GetMaxHealth())
+            u.RestoreHealth(5);
+        if (u.veterancyLevel == 5 && u.currentHealth < u.GetMaxHealth()) u.RestoreHealth(1);
+    }
+
+    /// <summary>One CPU player's whole turn: its locations, then its units one at a time, then a second recruit round and income.</summary>
+    private IEnumerator<Wait> PlayCpuTurn(int i)
+    {
+        var player = playersInfo[i];
+        int owner = i + 1;
+        player.isSecondRecruitRound = false;
+        var text = Platform.Localization;
+        string difficulty = text.GetLocalizedValue(player.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });
+        manager.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
+            + text.GetLocalizedValue("playerPlaying") + " " + MapRecord.Write(owner) + " " + text.GetLocalizedValue("turn") + PlayerColors.CloseTag;
+        player.listOfEnemyUnitsOnSight.Clear();
+        player.listOfUnits.Clear();
+        player.listOfBases.Clear();
+
+        foreach (var l in listOfLocations.ToList())
+        {
+            if (l.belongToPlayer != owner) continue;
+            player.listOfBases.Add(l);
+            player.SetListOfEnemyUnitsOnSight(ReturnEnemiesOnSight(l, player));
+            l.RefreshLocation();
+            if (!l.isPlanet) continue;
+            if (GetUnitWithPoint(l.myPoint) is { } guest && guest.belongToPlayer == owner) guest.RestoreHealth(5);
+            l.AssignTasks();
+            l.ExecuteTask();
+        }
+
+        listOfUnitsPerformAction.Clear();
+        foreach (var u in listOfUnitsCharacters.ToList())
+        {
+            if (u.belongToPlayer != owner || !u.isUnitGroupActive) continue;
+            player.listOfUnits.Add(u);
+            player.SetListOfEnemyUnitsOnSight(ReturnEnemiesOnSight(u, player));
+            u.AssignTasks();
+            listOfUnitsPerformAction.Add(u);
+            if (GetCell(u.myPoint) is { hasIonStorm: true }) u.SetHitByIonStorm();
+        }
+        SortListOfUnitsByPriority(listOfUnitsPerformAction);
+
+        for (int k = 0; k < listOfUnitsPerformAction.Count; k++)
+        {
+            var u = listOfUnitsPerformAction[k];
+            if (u.belongToPlayer != owner || !u.isUnitGroupActive) continue;
+            u.ExecuteTask();
+            yield return Wait.Until(() => u.canPassToTheNextUnit);
+            yield return Wait.Seconds(PauseBetweenCpuUnits);
+        }
+
+        player.isSecondRecruitRound = true;
+        foreach (var l in listOfLocations.ToList())
+        {
+            if (l.belongToPlayer != owner || !l.isPlanet) continue;
+            l.AssignTasks();
+            l.ExecuteTask();
+        }
+        AddCreditsToPlayerPlayer(i);
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Loaded carriers first, then the units that are no carriers, then carriers still waiting for passengers.</summary>
+    public void SortListOfUnitsByPriority(List<UnitCharacter> list)
+    {
+        var loaded = list.Where(u => u.isTransport && GetUnitsOnTransport(u).Count >= u.transportWillTransportHowMany).ToList();
+        var others = list.Where(u => !u.isTransport).ToList();
+        var waiting = list.Where(u => u.isTransport && GetUnitsOnTransport(u).Count < u.transportWillTransportHowMany).ToList();
+        list.Clear();
+        list.AddRange(loaded);
+        list.AddRange(others);
+        list.AddRange(waiting);
+    }
+}
