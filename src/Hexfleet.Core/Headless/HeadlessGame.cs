@@ -89,8 +89,10 @@ public sealed class HeadlessGame
         Manager.hasStartedTheGame = true;
         Manager.hasFogOfwar = fogOfWar;
         g.turnCounter = 1;
+        g.SetBelongsAccordingToStartingPos();
         g.SetLocationsColoursToPlayers();
         g.SetUnitsColorsToPlayersAndRefresh();
+        g.SetPlayersNames(g.playersInfo.Select(_ => "player").ToList());
         g.SetFirstPlayerStarting();
         g.DisableAllPlayerStartPos();
         g.DisableImagesOfAllSpawners();

@@ -53,7 +53,11 @@ public sealed partial class UnitCharacter
         {
             if (SearchForAttackOpportunity() is { } target) AttackEnemyUnit(target);
             else if (restrained) return;
-            else currentTask = TaskRaid;
+            else
+            {
+                currentTask = TaskRaid;
+                canPassToTheNextUnit = false; // the raid below decides when the action ends
+            }
         }
         // A unit that boards here rides at least until its next action: the ride was chosen because the target is far.
         if (currentTask == TaskRaid) Raid();

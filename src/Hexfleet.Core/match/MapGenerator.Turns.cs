@@ -15,6 +15,10 @@ public sealed partial class MapGenerator
     /// <summary>The CPU units of the turn being played, in acting order.</summary>
     public readonly List<UnitCharacter> listOfUnitsPerformAction = new();
 
+    /// <summary>The CPU unit acting now, and a count of the actions begun so far (for tools that time them).</summary>
+    public UnitCharacter? actingUnit;
+    public long cpuActionsStarted;
+
     /// <summary>How long the sequencer waits after each CPU unit's action.</summary>
     public const double PauseBetweenCpuUnits = 0.1;
 
@@ -184,8 +188,11 @@ public sealed partial class MapGenerator
         {
             var u = listOfUnitsPerformAction[k];
             if (u.belongToPlayer != owner || !u.isUnitGroupActive) continue;
+            actingUnit = u;
+            cpuActionsStarted++;
             u.ExecuteTask();
             yield return Wait.Until(() => u.canPassToTheNextUnit);
+            actingUnit = null;
             yield return Wait.Seconds(PauseBetweenCpuUnits);
         }
 

@@ -10,7 +10,11 @@ public sealed partial class MapGenerator
     public UnitCharacter? RecruitUnit(int typeOfUnit, HexPoint spawnPoint, int belongTo)
     {
         if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
-        if (GetPlayer(belongTo)?.isSecondRecruitRound == true) unit.justSpawned = false;
+        if (GetPlayer(belongTo) is { } owner)
+        {
+            owner.shipsBuilt++;
+            if (owner.isSecondRecruitRound) unit.justSpawned = false;
+        }
         if (belongTo == currentHumanPlayerIndexTurn)
             Platform.Audio.Play(SoundCue.ByHull(unit.typeOfUnit, SoundCue.BuildSmall, SoundCue.BuildMedium, SoundCue.BuildLarge));
         return unit;

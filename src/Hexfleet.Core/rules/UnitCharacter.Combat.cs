@@ -160,6 +160,7 @@ public sealed partial class UnitCharacter
             g.PlayEffect(myPoint, BattleEffect.MainExplosion);
             g.Platform.Audio.Play(SoundCue.ByHull(typeOfUnit, SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
             bool wasViewingSide = g.IsOfViewingSide(this);
+            if (g.GetPlayer(belongToPlayer) is { } owner) owner.shipsLost++;
             isUnitGroupActive = false;
             isBeingTransported = false;
             HideCharacter();

@@ -40,6 +40,7 @@ public sealed partial class UnitCharacter
         var g = generator;
         if (g.IsOfViewingSide(this)) ShowCharacter();
         canAction = false;
+        bool jumped = false;
         for (int i = 1; i < path.Count && NumberOfMoves > 0; i++)
         {
             var to = path[i];
@@ -51,16 +52,19 @@ public sealed partial class UnitCharacter
                 SetHitByIonStorm();
                 if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.Platform.Audio.Play(SoundCue.EnterIonStorm);
                 if (!isUnitGroupActive) yield break;
+                canPassToTheNextUnit = false; // the storm's damage handling let go of the turn, but the walk goes on
             }
             if (cell is { hasWormhole: true })
             {
                 yield return Wait.For(MoveToAnotherSpotByWormhole());
+                jumped = true;
                 break;
             }
         }
         yield return Wait.Frame;
         canAction = true;
-        if (g.IsHumanInTurn(this) || currentTask is not (0 or 3 or 4) || g.cpuFollowUp is null)
+        // A wormhole jump ends the action: the jump has already let the turn go on.
+        if (jumped || g.IsHumanInTurn(this) || currentTask is not (0 or 3 or 4) || g.cpuFollowUp is null)
         {
             canPassToTheNextUnit = true;
             yield break;

@@ -57,6 +57,7 @@ public sealed partial class UnitCharacter
         {
             SetHitByIonStorm();
             if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.Platform.Audio.Play(SoundCue.EnterIonStorm);
+            if (isUnitGroupActive) canPassToTheNextUnit = false; // the exit goes on to its follow-up
         }
         if (isUnitGroupActive && belongToPlayer != g.currentHumanPlayerIndexTurn) CaptureIfForeignLocation();
         canAction = true;

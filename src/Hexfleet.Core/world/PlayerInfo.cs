@@ -17,6 +17,9 @@ public sealed class PlayerInfo
     public int kills;
     public int losses;
     public bool isSecondRecruitRound;
+
+    /// <summary>Match statistics: ships finished by this player's planets and ships of this player destroyed, by any cause.</summary>
+    public int shipsBuilt, shipsLost;
     public readonly List<UnitCharacter> listOfUnits = new();
     public readonly List<Location> listOfBases = new();
     public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();

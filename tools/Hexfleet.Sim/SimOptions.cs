@@ -1,0 +1,94 @@
+using System.Globalization;
+using Hexfleet.Headless;
+
+namespace Hexfleet.Sim;
+
+/// <summary>The runner's command line.</summary>
+public sealed class SimOptions
+{
+    public string? MapPath;
+    public GeneratorChoices? Generate;
+    public List<CpuSlot> Players = new();
+    public int Credits = 1000;
+    public bool Fog = true;
+    public int Seed = 1;
+    public int MaxTurns = 200;
+    public int Matches = 1;
+    public bool Json;
+    public bool CheckInvariants;
+
+    public const string Usage = """
+        usage: Hexfleet.Sim (--map PATH | --generate SIZE,PLANETS,ASTEROIDS,NEBULAS,IONSTORMS,PLAYERS)
+                            --players DIFFICULTY:FACTION[:TEAM],...  [--credits N] [--fog on|off]
+                            [--seed N] [--max-turns N] [--matches N] [--json] [--check-invariants]
+          DIFFICULTY easy|normal|hard   FACTION terran|bee|hell   TEAM 0 (none) or a team number
+          e.g. --generate 15,4,2,2,1,4 --players hard:terran,easy:bee:1,normal:hell:1,hard:bee
+        """;
+
+    private static readonly string[] Difficulties = ["easy", "normal", "hard"];
+    private static readonly string[] Factions = ["terran", "bee", "hell"];
+
+    /// <summary>Reads the arguments; an error message and null for anything it cannot use.</summary>
+    public static SimOptions? Parse(string[] args, out string error)
+    {
+        var o = new SimOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--map": o.MapPath = Next(); break;
+                    case "--generate": o.Generate = ParseGenerate(Next()); break;
+                    case "--players": o.Players = Next().Split(',').Select(ParseSlot).ToList(); break;
+                    case "--credits": o.Credits = Int(Next(), 0, int.MaxValue); break;
+                    case "--fog": o.Fog = Next() switch { "on" => true, "off" => false, var v => throw new FormatException($"--fog takes on or off, not {v}") }; break;
+                    case "--seed": o.Seed = Int(Next(), int.MinValue, int.MaxValue); break;
+                    case "--max-turns": o.MaxTurns = Int(Next(), 1, 100_000); break;
+                    case "--matches": o.Matches = Int(Next(), 1, 100_000); break;
+                    case "--json": o.Json = true; break;
+                    case "--check-invariants": o.CheckInvariants = true; break;
+                    default: throw new FormatException($"unknown argument {args[i]}");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        if ((o.MapPath is null) == (o.Generate is null)) error = "give either --map or --generate";
+        else if (o.Players.Count is < 2 or > 4) error = "give two to four --players";
+        else if (o.Generate is { } g && g.Players < o.Players.Count) error = "the generated map has fewer start positions than players";
+        return error.Length == 0 ? o : null;
+    }
+
+    private static GeneratorChoices ParseGenerate(string text)
+    {
+        var v = text.Split(',');
+        if (v.Length != 6) throw new FormatException("--generate takes six numbers");
+        int side = Int(v[0], 7, 15);
+        if (side is not (7 or 11 or 15)) throw new FormatException("the map side is 7, 11 or 15");
+        return new GeneratorChoices(side, Int(v[1], 0, 4), Int(v[2], 0, 4), Int(v[3], 0, 4), Int(v[4], 0, 1) == 1, Int(v[5], 2, 4));
+    }
+
+    private static CpuSlot ParseSlot(string text)
+    {
+        var v = text.Split(':');
+        if (v.Length is < 2 or > 3) throw new FormatException($"a player is DIFFICULTY:FACTION[:TEAM], not {text}");
+        int difficulty = Array.IndexOf(Difficulties, v[0]);
+        int faction = Array.IndexOf(Factions, v[1]);
+        if (difficulty < 0) throw new FormatException($"unknown difficulty {v[0]}");
+        if (faction < 0) throw new FormatException($"unknown faction {v[1]}");
+        return new CpuSlot(difficulty, faction, v.Length == 3 ? Int(v[2], 0, 4) : 0);
+    }
+
+    private static int Int(string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min || v > max)
+            throw new FormatException($"{text} is not a number from {min} to {max}");
+        return v;
+    }
+}
