@@ -161,10 +161,7 @@ public sealed partial class UnitCharacter
         var candidates = new HexList();
         if (g.grid is not null)
         {
-            g.grid.GetNeighbours(thisPoint, cpuNeighbours);
-            var rules = MapGenerator.HullRules.For(g, this);
-            foreach (var n in cpuNeighbours)
-                if (rules.IsAccessible(g.grid[n]) && g.FindPath(this, n, cpuPath)) candidates.Add(n);
+            ReachableNeighbours(myPoint, thisPoint, candidates);
             if (HexPoint.Distance(myPoint, thisPoint) == 1) candidates.Add(myPoint);
         }
         if (candidates.Count > 0)
@@ -201,12 +198,25 @@ public sealed partial class UnitCharacter
     {
         var g = generator;
         if (g.grid is null) return false;
-        if (g.FindPathFrom(this, fromPoint, thisPoint, cpuPath)) return true;
-        g.grid.GetNeighbours(thisPoint, cpuNeighbours);
-        var rules = MapGenerator.HullRules.For(g, this);
+        var reachable = new HexList(6);
+        bool direct = ReachableNeighbours(fromPoint, thisPoint, reachable);
+        return direct || reachable.Count > 0;
+    }
+
+    /// <summary>
+    /// One flood of the unit's hull from a point answers both questions a path search per cell would: whether
+    /// the target itself can be walked to, and which of its enterable neighbours can (in neighbour order).
+    /// </summary>
+    private bool ReachableNeighbours(HexPoint fromPoint, HexPoint target, HexList reachable)
+    {
+        var g = generator;
+        reachable.Clear();
+        g.FloodFrom(this, fromPoint);
+        bool direct = g.WasReached(target);
+        g.grid!.GetNeighbours(target, cpuNeighbours);
         foreach (var n in cpuNeighbours)
-            if (rules.IsAccessible(g.grid[n]) && g.FindPathFrom(this, fromPoint, n, cpuPath)) return true;
-        return false;
+            if (n != fromPoint && g.WasReached(n)) reachable.Add(n);
+        return direct;
     }
 
     /// <summary>An enemy to shoot now: one the unit hits hard (base attack above 3) if any, else any; none ends the action.</summary>

@@ -29,11 +29,12 @@ public sealed partial class MapGenerator
     {
         var found = new List<UnitCharacter>();
         if (grid is null) return found;
+        var units = IndexUnits();
         grid.GetNeighbours(thisUnit.myPoint, targetBuffer);
         int team = TeamOf(thisUnit.belongToPlayer);
         foreach (var p in targetBuffer)
         {
-            if (GetUnitWithPoint(p) is not { } u) continue;
+            if (UnitAt(units, p) is not { } u) continue;
             bool friend = u.belongToPlayer == thisUnit.belongToPlayer || (team != 0 && u.belongToPlayer != 0 && TeamOf(u.belongToPlayer) == team);
             if (friend && u.currentHealth < u.GetMaxHealth()) found.Add(u);
         }
@@ -53,11 +54,12 @@ public sealed partial class MapGenerator
     public List<UnitCharacter> ReturnEnemiesOnRangeOfCruiseMissile(UnitCharacter thisUnit)
     {
         var found = new List<UnitCharacter>();
+        var units = IndexUnits();
         CellsWithin(thisUnit.myPoint, CruiseMissileRange, targetBuffer);
         bool cpuOwner = GetPlayer(thisUnit.belongToPlayer)?.isHumanPlayer != true;
         foreach (var c in targetBuffer)
         {
-            if (GetUnitWithPoint(c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
+            if (UnitAt(units, c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
             if (HexPoint.Distance(thisUnit.myPoint, e.myPoint) > CruiseMissileRange) continue;
             if (manager.hasFogOfwar && (!e.IsVisible() || cpuOwner)
                 && !OtherFriendlyUnitsHasSight(thisUnit, e) && !OtherFriendlyLocationsHasSight(thisUnit, e)) continue;

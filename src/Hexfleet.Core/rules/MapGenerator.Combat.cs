@@ -20,10 +20,11 @@ public sealed partial class MapGenerator
     public List<UnitCharacter> ReturnEnemiesOnRangeOfFire(UnitCharacter thisUnit)
     {
         var found = new List<UnitCharacter>();
+        var units = IndexUnits();
         CellsWithin(thisUnit.myPoint, thisUnit.MaxAttackRange, targetBuffer);
         foreach (var c in targetBuffer)
         {
-            if (GetUnitWithPoint(c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
+            if (UnitAt(units, c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
             int d = HexPoint.Distance(thisUnit.myPoint, e.myPoint);
             if (d <= thisUnit.MaxAttackRange && (d <= 1 || CheckIfCellCanBeTargetUsingRaycast(thisUnit.myPoint, e.myPoint))) found.Add(e);
         }
@@ -35,9 +36,10 @@ public sealed partial class MapGenerator
     {
         var found = ReturnEnemiesInTheSameTileToAttack(thisUnit);
         if (grid is null) return found;
+        var units = IndexUnits();
         grid.GetNeighbours(thisUnit.myPoint, targetBuffer);
         foreach (var p in targetBuffer)
-            if (GetUnitWithPoint(p) is { } e && IsMyEnemy(thisUnit, e)) found.Add(e);
+            if (UnitAt(units, p) is { } e && IsMyEnemy(thisUnit, e)) found.Add(e);
         return found;
     }
 
@@ -65,10 +67,11 @@ public sealed partial class MapGenerator
     public List<UnitCharacter> ReturnPossibleUnitsOnRadarDetection(UnitCharacter thisUnit)
     {
         var found = new List<UnitCharacter>();
+        var units = IndexUnits();
         CellsWithin(thisUnit.myPoint, thisUnit.radarRange, targetBuffer);
         foreach (var c in targetBuffer)
         {
-            if (GetUnitWithPoint(c) is not { } e || !IsMyEnemy(thisUnit, e) || !e.willSetOutOfSight) continue;
+            if (UnitAt(units, c) is not { } e || !IsMyEnemy(thisUnit, e) || !e.willSetOutOfSight) continue;
             if (CheckIfCellCanBeTargetUsingRaycast(thisUnit.myPoint, e.myPoint) && !ViewingSideSees(c)) found.Add(e);
         }
         return found;

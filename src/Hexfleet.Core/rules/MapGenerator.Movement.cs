@@ -14,31 +14,35 @@ public sealed partial class MapGenerator
     internal readonly struct HullRules : IPathRules<WalkableCell>
     {
         private readonly MapGenerator g;
-        private readonly int mode; // 0 small hull, 1 larger hull, 2 swap
+        private readonly UnitIndex units;
+        private readonly bool smallHull;
+        private readonly bool swap;
 
-        public HullRules(MapGenerator g, int mode)
+        private HullRules(MapGenerator g, bool smallHull, bool swap)
         {
             this.g = g;
-            this.mode = mode;
+            this.smallHull = smallHull;
+            this.swap = swap;
+            units = g.IndexUnits();
         }
 
-        public static HullRules For(MapGenerator g, UnitCharacter unit) => new(g, unit.IsSmallHull() ? 0 : 1);
-        public static HullRules Swap(MapGenerator g) => new(g, 2);
+        /// <summary>Rules for the unit's hull, over a snapshot of the units taken now.</summary>
+        public static HullRules For(MapGenerator g, UnitCharacter unit) => new(g, unit.IsSmallHull(), swap: false);
+        public static HullRules Swap(MapGenerator g) => new(g, smallHull: false, swap: true);
 
-        public bool IsAccessible(WalkableCell cell) => mode switch
-        {
-            0 => g.IsCellUnitAccessibleForSmallHull(cell),
-            1 => g.IsCellUnitAccessibleForLargerHull(cell),
-            _ => g.IsCellUnitAccessibleForSwap(cell),
-        };
+        public bool IsAccessible(WalkableCell cell) =>
+            swap ? cell.IsPartOfMap : Enterable(cell, units.At(cell.numberInGrid) is not null, smallHull);
 
-        public int StepCost(HexPoint from, HexPoint to) => g.GetCostFromCellToCellUnit(from, to, mode == 0);
+        public int StepCost(HexPoint from, HexPoint to) => g.GetCostFromCellToCellUnit(from, to, smallHull);
         public int Heuristic(HexPoint from, HexPoint goal) => HexPoint.Distance(from, goal);
     }
 
-    public bool IsCellUnitAccessibleForSmallHull(WalkableCell cell) => cell.IsPartOfMap && !HasUnitHere(cell.myPoint);
+    /// <summary>A unit may enter a cell of the map that nobody stands on; asteroid fields are open to light hulls only.</summary>
+    private static bool Enterable(WalkableCell cell, bool occupied, bool smallHull) => cell.IsPartOfMap && !occupied && (smallHull || !cell.hasAsteroid);
 
-    public bool IsCellUnitAccessibleForLargerHull(WalkableCell cell) => IsCellUnitAccessibleForSmallHull(cell) && !cell.hasAsteroid;
+    public bool IsCellUnitAccessibleForSmallHull(WalkableCell cell) => Enterable(cell, HasUnitHere(cell.myPoint), smallHull: true);
+
+    public bool IsCellUnitAccessibleForLargerHull(WalkableCell cell) => Enterable(cell, HasUnitHere(cell.myPoint), smallHull: false);
 
     public bool IsCellUnitAccessibleForSwap(WalkableCell cell) => cell.IsPartOfMap;
 
@@ -54,6 +58,17 @@ public sealed partial class MapGenerator
     /// <summary>A cheapest path for the unit's hull from another point than its own.</summary>
     internal bool FindPathFrom(UnitCharacter unit, HexPoint from, HexPoint goal, HexList path) =>
         grid is not null && grid.Search.Path(from, goal, HullRules.For(this, unit), path);
+
+    /// <summary>
+    /// Marks every cell the unit's hull could walk to from a point, whatever the distance; ask
+    /// <see cref="WasReached"/> before the next search.
+    /// </summary>
+    internal void FloodFrom(UnitCharacter unit, HexPoint from)
+    {
+        if (grid is not null) grid.Search.Flood(from, HullRules.For(this, unit));
+    }
+
+    internal bool WasReached(HexPoint p) => grid is not null && grid.Search.WasReached(p);
 
     /// <summary>Marks the cells the unit can reach with its points left, then its targets.</summary>
     public void SetPossibleMovePointsFrom(UnitCharacter thisUnit)
@@ -88,10 +103,11 @@ public sealed partial class MapGenerator
         pointsOfPossibleMove.Clear();
         HidePossiblePointsOfTarget();
         if (selectedUnit is null || grid is null) return;
+        var units = IndexUnits();
         grid.GetNeighbours(selectedUnit.myPoint, moveBuffer);
         foreach (var p in moveBuffer)
         {
-            if (!IsCellUnitAccessibleForSmallHull(grid[p])) continue;
+            if (!Enterable(grid[p], UnitAt(units, p) is not null, smallHull: true)) continue;
             pointsOfPossibleMove.Add(p);
             Mark(p, c => c.hexPossiblePoint, DeployMarkTint);
         }
@@ -106,8 +122,9 @@ public sealed partial class MapGenerator
         var candidates = new HexList(moveBuffer);
         if (grid.Contains(thisPoint)) candidates.Add(thisPoint);
         Random.Shuffle(candidates);
+        var units = IndexUnits();
         foreach (var p in candidates)
-            if (IsCellUnitAccessibleForSmallHull(grid[p])) listToReturn.Add(p);
+            if (Enterable(grid[p], UnitAt(units, p) is not null, smallHull: true)) listToReturn.Add(p);
         return listToReturn.Count > 0;
     }
 
@@ -119,11 +136,12 @@ public sealed partial class MapGenerator
     {
         unitToReturn = null;
         if (grid is null || !thisUnit.IsSmallHull()) return false;
+        var units = IndexUnits();
         grid.GetNeighbours(thisUnit.myPoint, moveBuffer);
         moveBuffer.Add(thisUnit.myPoint);
         foreach (var p in moveBuffer)
         {
-            if (GetUnitWithPoint(p) is not { } t || ReferenceEquals(t, thisUnit)) continue;
+            if (UnitAt(units, p) is not { } t || ReferenceEquals(t, thisUnit)) continue;
             if (t.belongToPlayer == thisUnit.belongToPlayer && t.isTransport && GetUnitsOnTransport(t).Count < t.maxTroopsTransport)
             {
                 unitToReturn = t;

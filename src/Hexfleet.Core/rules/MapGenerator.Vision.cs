@@ -75,17 +75,42 @@ public sealed partial class MapGenerator
     public bool IsHiddenFromViewingSide(UnitCharacter unit) =>
         manager.hasStartedTheGame && manager.hasFogOfwar && !IsOfViewingSide(unit) && !seeAllUnits && !ViewingSideSees(unit.myPoint);
 
+    /// <summary>
+    /// The cells the viewing side sees without <paramref name="exclude"/>: through its other active, uncarried
+    /// units and its locations. One pass over their sight lists answers every cell of a recomputation.
+    /// </summary>
+    private CellMask SeenByViewingSide(UnitCharacter? exclude)
+    {
+        viewMask.Clear(grid!.Count);
+        foreach (var u in listOfUnitsCharacters)
+            if (!ReferenceEquals(u, exclude) && u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u))
+                foreach (var p in u.pointsWithVisibility) viewMask.Set(grid.IndexOf(p));
+        foreach (var l in listOfLocations)
+            if (IsOfViewingSide(l))
+                foreach (var p in l.pointsWithVisibility) viewMask.Set(grid.IndexOf(p));
+        return viewMask;
+    }
+
+    private readonly CellMask viewMask = new();
+
+    /// <summary>Marks, before the new sight is drawn, which units outside the viewing side nobody else sees any more.</summary>
+    private void MarkUnitsOutOfSight(CellMask seen)
+    {
+        foreach (var w in listOfUnitsCharacters)
+        {
+            w.willSetOutOfSight = !seeAllUnits && (IsOfViewingSide(w) || !w.isUnitGroupActive || w.isBeingTransported
+                || !seen.Has(grid!.IndexOf(w.myPoint)));
+        }
+    }
+
     /// <summary>Recomputes the sight of a unit of the viewing side: covers what only it saw, uncovers what it sees now.</summary>
     public void SetLineOfSightForThisCharacter(UnitCharacter thisUnit)
     {
+        if (grid is null) return;
+        var seen = SeenByViewingSide(thisUnit);
         foreach (var c in thisUnit.pointsWithVisibility)
-            if (!OtherPlayerOrAlliedCharsHaveThisPoint(thisUnit, c) && !OtherPlayerOrAlliedLocationsHaveThisPoint(c)) Cover(c);
-        foreach (var w in listOfUnitsCharacters)
-        {
-            w.willSetOutOfSight = IsOfViewingSide(w) || !w.isUnitGroupActive || w.isBeingTransported
-                || (!OtherPlayerOrAlliedCharsHaveThisPoint(thisUnit, w.myPoint) && !OtherPlayerOrAlliedLocationsHaveThisPoint(w.myPoint));
-            if (seeAllUnits) w.willSetOutOfSight = false;
-        }
+            if (!seen.Has(grid.IndexOf(c))) Cover(c);
+        MarkUnitsOutOfSight(seen);
         thisUnit.pointsWithVisibility.Clear();
         if (thisUnit.isUnitGroupActive && !thisUnit.isBeingTransported)
             See(thisUnit.myPoint, thisUnit.LineOfSight, thisUnit.pointsWithVisibility, neighboursAlways: true);
@@ -95,15 +120,14 @@ public sealed partial class MapGenerator
     /// <summary>The same for a location: a location that left the viewing side withdraws its sight.</summary>
     public void SetLineOfSightForThisLocation(Location thisLocation)
     {
+        if (grid is null) return;
         bool present = listOfLocations.Contains(thisLocation);
+        // The location itself still counts while it belongs to the viewing side; a unit outside that side
+        // adds nothing to its own cell's sight, so one mask serves every unit below.
+        var seen = SeenByViewingSide(null);
         foreach (var c in thisLocation.pointsWithVisibility)
-            if (!OtherPlayerOrAlliedLocationsHaveThisPoint(c) && !OtherPlayerOrAlliedCharsHaveThisPoint(c)) Cover(c);
-        foreach (var w in listOfUnitsCharacters)
-        {
-            w.willSetOutOfSight = IsOfViewingSide(w) || !w.isUnitGroupActive || w.isBeingTransported
-                || (!OtherPlayerOrAlliedCharsHaveThisPoint(w, w.myPoint) && !OtherPlayerOrAlliedLocationsHaveThisPoint(w.myPoint));
-            if (seeAllUnits) w.willSetOutOfSight = false;
-        }
+            if (!seen.Has(grid.IndexOf(c))) Cover(c);
+        MarkUnitsOutOfSight(seen);
         thisLocation.pointsWithVisibility.Clear();
         if (present && IsOfViewingSide(thisLocation))
         {
@@ -142,10 +166,11 @@ public sealed partial class MapGenerator
     {
         thisUnit.listOfEnemyUnitsOnSight.Clear();
         var found = new List<UnitCharacter>();
+        var units = IndexUnits();
         CellsWithin(thisUnit.myPoint, thisUnit.LineOfSight, sightBuffer);
         foreach (var c in sightBuffer)
         {
-            if (GetUnitWithPoint(c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
+            if (UnitAt(units, c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
             int d = HexPoint.Distance(thisUnit.myPoint, e.myPoint);
             if (d > thisUnit.LineOfSight) continue;
             if (!CheckIfCellCanBeTargetUsingRaycast(thisUnit.myPoint, e.myPoint) && d > 1) continue;
@@ -194,6 +219,7 @@ public sealed partial class MapGenerator
     /// <summary>Adds the cells seen from a point to <paramref name="seen"/>, uncovering them and showing the outside units on them.</summary>
     private void See(HexPoint from, int range, HexList seen, bool neighboursAlways)
     {
+        var units = IndexUnits();
         CellsWithin(from, range, sightBuffer);
         foreach (var c in sightBuffer)
         {
@@ -201,7 +227,7 @@ public sealed partial class MapGenerator
             if (!near && !CheckIfCellCanBeTargetUsingRaycast(from, c)) continue;
             seen.Add(c);
             Uncover(c);
-            if (GetUnitWithPoint(c) is { } w && !IsOfViewingSide(w))
+            if (UnitAt(units, c) is { } w && !IsOfViewingSide(w))
             {
                 w.ShowCharacter();
                 w.willSetOutOfSight = false;

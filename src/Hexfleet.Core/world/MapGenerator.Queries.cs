@@ -11,6 +11,14 @@ public sealed partial class MapGenerator
     /// <summary>The unit the human has selected, or null.</summary>
     public UnitCharacter? selectedUnit;
 
+    private readonly UnitIndex unitIndex = new();
+
+    /// <summary>A fresh snapshot of the units by cell, for a rule that is about to ask about many cells.</summary>
+    internal UnitIndex IndexUnits() => unitIndex.Rebuild(this);
+
+    /// <summary>The unit on a point according to a snapshot just taken.</summary>
+    internal UnitCharacter? UnitAt(UnitIndex units, Platform.Hex.HexPoint p) => grid is null ? null : units.At(grid.IndexOf(p));
+
     public int RealDistanceFromPoints(HexPoint a, HexPoint b) => HexPoint.Distance(a, b);
 
     /// <summary>The nearest point of the list; the earlier one on a tie; <paramref name="from"/> for an empty list.</summary>

@@ -68,6 +68,40 @@ public sealed class HexSearch<T>
     }
 
     /// <summary>
+    /// Marks every point connected to the start through accessible cells, whatever the distance: a breadth-first
+    /// flood with no costs, for questions of reachability. Ask <see cref="WasReached"/> before the next search.
+    /// </summary>
+    public void Flood<TRules>(HexPoint start, TRules rules) where TRules : IHexRules<T>
+    {
+        int s = grid.IndexOf(start);
+        NextGeneration();
+        if (s < 0) return;
+        var queue = parent; // reused as the queue: a flood needs no parents
+        int head = 0, tail = 0;
+        doneStamp[s] = generation;
+        queue[tail++] = s;
+        while (head < tail)
+        {
+            int c = queue[head++];
+            var slots = grid.NeighbourSlots(c);
+            for (int d = 0; d < 6; d++)
+            {
+                int n = slots[d];
+                if (n < 0 || doneStamp[n] == generation || !rules.IsAccessible(grid[n])) continue;
+                doneStamp[n] = generation;
+                queue[tail++] = n;
+            }
+        }
+    }
+
+    /// <summary>True when the last range search or flood reached the point; valid until the next search.</summary>
+    public bool WasReached(HexPoint p)
+    {
+        int i = grid.IndexOf(p);
+        return i >= 0 && doneStamp[i] == generation;
+    }
+
+    /// <summary>
     /// Cheapest path from start to goal, both included, into <paramref name="path"/>; false (and an
     /// empty list) when the goal cannot be reached. Cells that fail the accessibility test are never entered.
     /// </summary>
@@ -77,6 +111,8 @@ public sealed class HexSearch<T>
         int s = grid.IndexOf(start);
         int t = grid.IndexOf(goal);
         if (s < 0 || t < 0) return false;
+        // A goal that may not be entered is never reached; no need to search the whole map to learn it.
+        if (s != t && !rules.IsAccessible(grid[t])) return false;
         NextGeneration();
         var points = grid.Points;
         heap.Clear();

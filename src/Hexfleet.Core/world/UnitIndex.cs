@@ -1,0 +1,38 @@
+namespace Hexfleet.World;
+
+/// <summary>
+/// A snapshot of which active, uncarried unit stands on each cell — the first in list order, as the point
+/// queries answer. Bulk rules (searches, sight, target lists) take one before they ask cell after cell,
+/// instead of scanning the unit list for every cell; units do not move while such a rule runs.
+/// </summary>
+public sealed class UnitIndex
+{
+    private UnitCharacter?[] at = Array.Empty<UnitCharacter?>();
+    private int[] stamp = Array.Empty<int>();
+    private int generation;
+
+    internal UnitIndex Rebuild(MapGenerator g)
+    {
+        if (g.grid is not { } grid) return this;
+        if (at.Length != grid.Count)
+        {
+            at = new UnitCharacter?[grid.Count];
+            stamp = new int[grid.Count];
+            generation = 0;
+        }
+        generation++;
+        foreach (var u in g.listOfUnitsCharacters)
+        {
+            if (!u.isUnitGroupActive || u.isBeingTransported) continue;
+            int i = grid.IndexOf(u.myPoint);
+            if (i < 0 || stamp[i] == generation) continue;
+            stamp[i] = generation;
+            at[i] = u;
+        }
+        return this;
+    }
+
+    /// <summary>The unit on the cell with this number, or null.</summary>
+    public UnitCharacter? At(int cellNumber) =>
+        (uint)cellNumber < (uint)stamp.Length && stamp[cellNumber] == generation ? at[cellNumber] : null;
+}
