@@ -30,13 +30,16 @@ public sealed class HeadlessGame
     public static HeadlessGame Create(int seed, string storageDirectory) => Create(seed, storageDirectory, new EmbeddedResources());
 
     /// <summary>A game whose shipped resources come from <paramref name="resources"/> (fixtures lay maps over the real ones).</summary>
-    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources)
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources) =>
+        Create(seed, storageDirectory, resources, new RecordingAudio(), new Log());
+
+    /// <summary>The same controllers over the window's own audio and log: the desktop wires its game here too.</summary>
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources, IAudio audio, Log log)
     {
-        var log = new Log();
         var localization = new LocalizationManager(resources, log);
         localization.LoadLocalizedText("localizedUI_english");
         var platform = new GamePlatform(new Platform.Scene.Scene(), new FrameLoop(), new GameRandom(seed),
-            new SaveStore(storageDirectory, log), resources, log, localization, new RecordingAudio());
+            new SaveStore(storageDirectory, log), resources, log, localization, audio);
         return new HeadlessGame(platform);
     }
 
@@ -48,7 +51,8 @@ public sealed class HeadlessGame
     public FrameLoop Frames => Platform.Frames;
     public Log Log => Platform.Log;
     public SaveStore Store => Platform.Store;
-    public RecordingAudio Audio => (RecordingAudio)Platform.Audio;
+    /// <summary>The cues played, when the game plays into the recording audio.</summary>
+    public RecordingAudio Audio => Platform.Audio as RecordingAudio ?? throw new InvalidOperationException("this game plays real sound");
 
     public void Tick(int frames = 1)
     {

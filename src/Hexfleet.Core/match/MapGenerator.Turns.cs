@@ -49,6 +49,7 @@ public sealed partial class MapGenerator
         manager.endTurnButton.Visible = false;
         manager.turnTextLine.Visible = true;
         AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
+        manager.RefreshTopPanel();
         RefreshUnfinishedSpawners();
         bool itsADiffrentPlayer = false;
         int slots = playersInfo.Count;
@@ -95,6 +96,7 @@ public sealed partial class MapGenerator
             else HidePossiblePointsOfMove();
         }
         turnCounter++;
+        manager.RefreshTopPanel();
         if (GetNumberOfHumanPlayers() < 2)
         {
             manager.endTurnButton.Visible = true;

@@ -1,18 +1,106 @@
 using System.Numerics;
+using Hexfleet.Platform;
 
 namespace Hexfleet.Presentation;
 
 /// <summary>
-/// Where the map view looks. The rules move the focus point to centre the view (a new turn, a spawned
-/// unit); the camera follows it. Pan, zoom and bounds live with the window.
+/// The map view: a focus point moved by drags, swipes and the keyboard axes, held softly inside bounds
+/// that grow with the map, an orthographic size zoomed by wheel or pinch, and a camera that follows the
+/// focus point on a critically damped spring.
 /// </summary>
 public sealed class CameraRTS
 {
-    /// <summary>The focus point the camera follows.</summary>
+    /// <summary>The focus point the camera follows; rules move it to centre the view.</summary>
     public Vector3 target;
 
     /// <summary>Where the camera is now.</summary>
     public Vector3 position;
 
+    public float speed = 60;
+    public bool isSwipping;
     public float targetZoom = 200;
+    public float zoomFactor = 3;
+    public float zoomLerpSpeed = 10;
+    public float maxZoom = 800;
+    public float minZoom = 200;
+    public int cameraOrthoValue;
+
+    /// <summary>The orthographic size now: half the height of the view in world units.</summary>
+    public float orthographicSize = 200;
+
+    /// <summary>Scale of the star background, following the zoom.</summary>
+    public float backgroundScale = 200 / 380f;
+
+    public float smoothTime = 0.3f;
+    private Vector2 velocity;
+
+    /// <summary>One frame: pan by the axes (unless a name is being typed), hold the bounds, zoom by the wheel, follow.</summary>
+    public void Update(InputState input, int mapWidth, float deltaTime, bool isNameEditing)
+    {
+        if (!isNameEditing)
+        {
+            float step = speed * 8 * deltaTime;
+            target += new Vector3(input.Axis("Horizontal") * step, input.Axis("Vertical") * step, 0);
+        }
+        HoldInBounds(mapWidth);
+        ZoomStep(input.Axis("Mouse ScrollWheel"), deltaTime);
+        Follow(deltaTime);
+    }
+
+    /// <summary>A drag or swipe of (dx, dy) screen units moves the focus point the other way.</summary>
+    public void Drag(float dx, float dy, float deltaTime)
+    {
+        target -= new Vector3(dx * speed * deltaTime, dy * speed * deltaTime, 0);
+        isSwipping = true;
+    }
+
+    /// <summary>A pointer drag measured in world units: the map follows the pointer.</summary>
+    public void Pan(Vector2 worldDelta)
+    {
+        target -= new Vector3(worldDelta.X, worldDelta.Y, 0);
+        isSwipping = true;
+    }
+
+    public void EndDrag() => isSwipping = false;
+
+    /// <summary>A point outside the rectangle moves half of the way back each frame; zooming out shrinks the rectangle.</summary>
+    public void HoldInBounds(int mapWidth)
+    {
+        float s = orthographicSize, m = cameraOrthoValue;
+        float minX = s - m - 130 * mapWidth, maxX = m - s + 130 * mapWidth;
+        float minY = s - m - 120 * mapWidth, maxY = m - s + 120 * mapWidth;
+        if (target.X < minX) target.X += (minX - target.X) / 2;
+        if (target.X > maxX) target.X += (maxX - target.X) / 2;
+        if (target.Y < minY) target.Y += (minY - target.Y) / 2;
+        if (target.Y > maxY) target.Y += (maxY - target.Y) / 2;
+    }
+
+    /// <summary>A positive input zooms in; the size eases towards the wanted size.</summary>
+    public void ZoomStep(float input, float deltaTime)
+    {
+        targetZoom = Math.Clamp(targetZoom - zoomFactor * input, minZoom, maxZoom);
+        float k = Math.Clamp(zoomLerpSpeed * deltaTime, 0, 1);
+        orthographicSize += (targetZoom - orthographicSize) * k;
+        backgroundScale = orthographicSize / 380f;
+    }
+
+    /// <summary>Critically damped approach of the camera's x and y to the focus point; its depth stays.</summary>
+    public void Follow(float deltaTime)
+    {
+        float x = SmoothDamp(position.X, target.X, ref velocity.X, deltaTime);
+        float y = SmoothDamp(position.Y, target.Y, ref velocity.Y, deltaTime);
+        position = new Vector3(x, y, position.Z);
+    }
+
+    private float SmoothDamp(float current, float goal, ref float speedNow, float deltaTime)
+    {
+        if (deltaTime <= 0) return current;
+        float omega = 2f / Math.Max(0.0001f, smoothTime);
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - goal;
+        float temp = (speedNow + omega * change) * deltaTime;
+        speedNow = (speedNow - omega * temp) * decay;
+        return goal + (change + temp) * decay;
+    }
 }

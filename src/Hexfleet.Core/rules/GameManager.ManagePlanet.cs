@@ -127,6 +127,7 @@ public sealed partial class GameManager
         }
         planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
         player.currentCredits -= price;
+        RefreshTopPanel();
         currentBuildingSlotSelected = -1;
         managePlanet.infoBox.Visible = false;
         RefreshMangePlanetPanel();
@@ -165,6 +166,7 @@ public sealed partial class GameManager
         planet.stuffBeingBuildInTheQueue.Add(GetUnitStringIDByIndex(currentShipSelectedToBuild));
         RefreshMangePlanetPanel();
         player.currentCredits -= price;
+        RefreshTopPanel();
     }
 
     /// <summary>Cancels a queue entry: the ship in work loses its progress, a waiting one is refunded.</summary>
@@ -174,7 +176,11 @@ public sealed partial class GameManager
         if (auxLocation is { } planet && index >= 0 && index < planet.stuffBeingBuildInTheQueue.Count)
         {
             if (index == 0) planet.currentTimeToFinishCrafting = 0;
-            else if (PlayerInTurn is { } player) player.currentCredits += GetPrice(planet.stuffBeingBuildInTheQueue[index]);
+            else if (PlayerInTurn is { } player)
+            {
+                player.currentCredits += GetPrice(planet.stuffBeingBuildInTheQueue[index]);
+                RefreshTopPanel();
+            }
             planet.stuffBeingBuildInTheQueue.RemoveAt(index);
         }
         RefreshMangePlanetPanel();

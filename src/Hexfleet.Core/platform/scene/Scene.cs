@@ -7,12 +7,13 @@ namespace Hexfleet.Platform.Scene;
 public sealed class Scene
 {
     private readonly List<SceneNode> nodes = new();
+    private long nextId;
 
     public IReadOnlyList<SceneNode> Nodes => nodes;
 
     public SceneNode Create(string name, SceneNode? parent = null)
     {
-        var node = new SceneNode(this, parent, name) { sceneIndex = nodes.Count };
+        var node = new SceneNode(this, parent, name, nextId++) { sceneIndex = nodes.Count };
         nodes.Add(node);
         return node;
     }

@@ -10,8 +10,9 @@ public sealed class SceneNode
 {
     private readonly List<SceneNode> children = new();
 
-    internal SceneNode(Scene scene, SceneNode? parent, string name)
+    internal SceneNode(Scene scene, SceneNode? parent, string name, long id)
     {
+        Id = id;
         Scene = scene;
         Parent = parent;
         Name = name;
@@ -19,6 +20,9 @@ public sealed class SceneNode
     }
 
     public Scene Scene { get; }
+
+    /// <summary>Creation number: among nodes of one drawing order, the older is drawn first.</summary>
+    public long Id { get; }
     public SceneNode? Parent { get; private set; }
     public string Name { get; set; }
     public IReadOnlyList<SceneNode> Children => children;

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Hexfleet.Platform;
+
+/// <summary>
+/// The input of one frame, in the game's own names: keys by name ("Space", "Escape"), buttons and axes by
+/// the names the rules use ("Jump", "Fire1", "Horizontal", "Mouse ScrollWheel"), and the pointer. The window
+/// fills it before each frame; tests fill it by hand.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<string> keysDown = new(StringComparer.Ordinal);
+    private readonly HashSet<string> keysPressed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> buttonsPressed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+
+    /// <summary>Pointer position in screen pixels, y down.</summary>
+    public Vector2 Pointer;
+    public bool PrimaryDown;
+    public bool PrimaryReleased;
+
+    public bool IsKeyDown(string key) => keysDown.Contains(key);
+    public bool WasKeyPressed(string key) => keysPressed.Contains(key);
+    public bool WasButtonPressed(string button) => buttonsPressed.Contains(button);
+    public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0;
+
+    /// <summary>Forgets the last frame's presses; held keys and the pointer stay until set again.</summary>
+    public void BeginFrame()
+    {
+        keysPressed.Clear();
+        buttonsPressed.Clear();
+        axes.Clear();
+        PrimaryReleased = false;
+    }
+
+    public void SetKey(string key, bool down)
+    {
+        if (down && keysDown.Add(key)) keysPressed.Add(key);
+        if (!down) keysDown.Remove(key);
+    }
+
+    public void PressButton(string button) => buttonsPressed.Add(button);
+
+    public void SetAxis(string name, float value)
+    {
+        if (value != 0) axes[name] = value;
+    }
+}

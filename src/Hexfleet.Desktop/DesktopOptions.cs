@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Hexfleet.Desktop;
+
+/// <summary>The window's launch options, for tools and tests; a player starts the game with none.</summary>
+public sealed class DesktopOptions
+{
+    public int Width = 1280, Height = 720, Seed = Environment.TickCount & 0x7fffffff;
+    public string? Storage, ContactSheet, Screenshot;
+    public bool Benchmark;
+    public int Frames = 600;
+
+    public static DesktopOptions Parse(string[] args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : "";
+            switch (args[i])
+            {
+                case "--size":
+                    var wh = Next().Split('x');
+                    if (wh.Length == 2 && int.TryParse(wh[0], out int w) && int.TryParse(wh[1], out int h)) (o.Width, o.Height) = (w, h);
+                    break;
+                case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--storage": o.Storage = Next(); break;
+                case "--contact-sheet": o.ContactSheet = Next(); break;
+                case "--benchmark": o.Benchmark = true; break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--frames": o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            }
+        }
+        return o;
+    }
+}

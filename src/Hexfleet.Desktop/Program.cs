@@ -1,0 +1,2 @@
+using var game = new Hexfleet.Desktop.HexfleetGame(args);
+game.Run();

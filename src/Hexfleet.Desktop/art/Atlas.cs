@@ -1,0 +1,87 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Hexfleet.Desktop.Art;
+
+/// <summary>Every picture of the game in one texture, so the whole map draws without switching textures.</summary>
+public sealed class Atlas
+{
+    private readonly Dictionary<string, Rectangle> regions;
+
+    public Atlas(Texture2D texture, Dictionary<string, Rectangle> regions)
+    {
+        Texture = texture;
+        this.regions = regions;
+    }
+
+    public Texture2D Texture { get; }
+    public int Count => regions.Count;
+
+    public bool TryGet(string key, out Rectangle region) => regions.TryGetValue(key, out region);
+}
+
+/// <summary>Collects painters and packs their pictures into shelves of one bitmap.</summary>
+public sealed class AtlasBuilder
+{
+    private const int Width = 4096;
+    private const int Gap = 2;
+
+    private readonly List<(string Key, int W, int H, Action<SKCanvas> Paint)> pictures = new();
+
+    public void Add(string key, int width, int height, Action<SKCanvas> paint) => pictures.Add((key, width, height, paint));
+
+    /// <summary>Paints every picture into its place and uploads the result; pictures are premultiplied like the sprite batch expects.</summary>
+    public Atlas Build(GraphicsDevice device)
+    {
+        var places = new Dictionary<string, Rectangle>(StringComparer.Ordinal);
+        int x = Gap, y = Gap, shelf = 0;
+        foreach (var p in pictures.OrderByDescending(p => p.H))
+        {
+            if (x + p.W + Gap > Width)
+            {
+                x = Gap;
+                y += shelf + Gap;
+                shelf = 0;
+            }
+            places[p.Key] = new Rectangle(x, y, p.W, p.H);
+            x += p.W + Gap;
+            shelf = Math.Max(shelf, p.H);
+        }
+        int height = NextPowerOfTwo(y + shelf + Gap);
+        var info = new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            foreach (var p in pictures)
+            {
+                var r = places[p.Key];
+                canvas.Save();
+                canvas.Translate(r.X, r.Y);
+                canvas.ClipRect(new SKRect(0, 0, r.Width, r.Height));
+                p.Paint(canvas);
+                canvas.Restore();
+            }
+        }
+        var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
+        var pixels = new byte[Width * height * 4];
+        System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), pixels, 0, pixels.Length);
+        texture.SetData(pixels);
+        return new Atlas(texture, places);
+    }
+
+    /// <summary>The whole atlas as a PNG, for looking at the art.</summary>
+    public static void SaveContactSheet(Atlas atlas, string path)
+    {
+        using var stream = File.Create(path);
+        atlas.Texture.SaveAsPng(stream, atlas.Texture.Width, atlas.Texture.Height);
+    }
+
+    private static int NextPowerOfTwo(int v)
+    {
+        int p = 1;
+        while (p < v) p <<= 1;
+        return p;
+    }
+}

@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Hexfleet.Desktop.Art;
+
+/// <summary>Paints every picture of the game into the atlas at start-up.</summary>
+public static class GameArt
+{
+    public static Atlas Build(GraphicsDevice device)
+    {
+        var builder = new AtlasBuilder();
+        var palette = Hexfleet.World.PlayerColors.playerPossibleColors
+            .Select(c => new SKColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255))).ToArray();
+        ShipArt.Add(builder, palette);
+        PlanetArt.Add(builder);
+        TerrainArt.Add(builder);
+        UiArt.Add(builder);
+        return builder.Build(device);
+    }
+}

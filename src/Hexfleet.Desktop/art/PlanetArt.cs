@@ -1,0 +1,149 @@
+using SkiaSharp;
+using static Hexfleet.Desktop.Art.Paint;
+
+namespace Hexfleet.Desktop.Art;
+
+/// <summary>Planets in layers — halo, base, surface, atmosphere — and banded giant planets with rings, lit from the top left.</summary>
+public static class PlanetArt
+{
+    private const int PlanetSize = 120, GiantSize = 230;
+
+    /// <summary>Ten kinds of surface, twice each with another seed: light and dark tones and how the noise reads.</summary>
+    private static readonly (string Light, string Dark, bool Banded)[] Surfaces =
+    [
+        ("#B8A38A", "#4E4032", false), // rocky
+        ("#E8C27A", "#8A5A2A", false), // desert
+        ("#5FA8E8", "#123A78", false), // ocean
+        ("#F2F7FF", "#8FA8C8", false), // ice
+        ("#FF8A2A", "#3A0A04", false), // lava
+        ("#6FCF5A", "#1E4A22", false), // jungle
+        ("#E8D0A8", "#9A6A48", true),  // gas bands
+        ("#C8A8FF", "#4A2A8A", false), // crystal
+        ("#B8E04A", "#3A5A10", false), // toxic
+        ("#C8CCD4", "#4A505A", true),  // metallic
+    ];
+
+    private static readonly string[] Halos = ["#6FB8FF", "#FFD27A", "#FF7A7A", "#8AFFC8", "#D0A8FF"];
+    private static readonly string[] Atmospheres = ["#9FD8FF", "#FFE8B0", "#C8FFD8", "#FFC8E8", "#E0E8FF"];
+
+    public static void Add(AtlasBuilder atlas)
+    {
+        for (int k = 0; k < 5; k++)
+        {
+            int i = k;
+            atlas.Add($"planet/halo/{k}", PlanetSize + 40, PlanetSize + 40, c => Halo(c, PlanetSize + 40, Hex(Halos[i])));
+            atlas.Add($"planet/base/{k}", PlanetSize, PlanetSize, c => Base(c, PlanetSize, i));
+            atlas.Add($"planet/atmosphere/{k}", PlanetSize, PlanetSize, c => Atmosphere(c, PlanetSize, Hex(Atmospheres[i]), i));
+            atlas.Add($"giant/halo/{k}", GiantSize + 40, GiantSize + 40, c => Halo(c, GiantSize + 40, Hex(Halos[i])));
+            atlas.Add($"giant/base/{k}", GiantSize, GiantSize, c => Rings(c, GiantSize, i));
+            atlas.Add($"giant/atmosphere/{k}", GiantSize, GiantSize, c => Atmosphere(c, GiantSize, Hex(Atmospheres[i]), i));
+        }
+        for (int k = 0; k < 20; k++)
+        {
+            int i = k;
+            atlas.Add($"planet/surface/{k}", PlanetSize, PlanetSize, c => Surface(c, PlanetSize, i, banded: Surfaces[i % 10].Banded));
+            atlas.Add($"giant/surface/{k}", GiantSize, GiantSize, c => Surface(c, GiantSize, i, banded: true));
+        }
+        atlas.Add("planet/ring", 150, 150, c =>
+        {
+            using var ring = Stroke(SKColors.White, 7);
+            c.DrawCircle(75, 75, 64, ring);
+            using var inner = Stroke(Alpha(SKColors.White, 0.45f), 2);
+            c.DrawCircle(75, 75, 71, inner);
+        });
+    }
+
+    private static float Radius(int size) => size * 0.4f;
+
+    private static void Halo(SKCanvas c, int size, SKColor color)
+    {
+        float r = size / 2f;
+        using var p = Radial(new SKPoint(r, r), r, Alpha(color, 0.55f), Alpha(color, 0));
+        c.DrawCircle(r, r, r, p);
+    }
+
+    private static void Base(SKCanvas c, int size, int variant)
+    {
+        float r = size / 2f;
+        using var p = Radial(new SKPoint(r * 0.8f, r * 0.8f), Radius(size) * 1.2f, Hex("#3A3F55"), Hex("#0A0C16"));
+        c.DrawCircle(r, r, Radius(size), p);
+        using var rim = Stroke(Hex("#05060C"), 2.5f);
+        c.DrawCircle(r, r, Radius(size), rim);
+    }
+
+    /// <summary>Noise masked to the disc, shaded by a terminator from the top-left light.</summary>
+    private static void Surface(SKCanvas c, int size, int kind, bool banded)
+    {
+        var (lightHex, darkHex, _) = Surfaces[kind % 10];
+        var light = Hex(lightHex);
+        var dark = Hex(darkHex);
+        int seed = kind * 977 + 13;
+        float r = Radius(size), cx = size / 2f;
+        using var bmp = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        float scale = 4f / size * (banded ? 1.5f : 3f);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - cx) / r, dy = (y + 0.5f - cx) / r;
+                float d2 = dx * dx + dy * dy;
+                if (d2 > 1) continue;
+                float n = banded
+                    ? 0.5f + 0.5f * MathF.Sin(dy * 9 + Noise(x * scale, y * scale, seed, 3) * 4)
+                    : Noise(x * scale, y * scale, seed, 5);
+                var col = Mix(dark, light, Math.Clamp(n * 1.3f - 0.15f, 0, 1));
+                // The light comes from the top left; the far side falls into shade.
+                float dz = MathF.Sqrt(1 - d2);
+                float lit = Math.Clamp(0.25f + 0.9f * (-dx * 0.55f - dy * 0.55f + dz * 0.62f), 0.08f, 1.1f);
+                float edge = Math.Clamp((1 - MathF.Sqrt(d2)) * r, 0, 1);
+                byte a = (byte)(255 * edge);
+                float k = lit * edge;
+                bmp.SetPixel(x, y, new SKColor((byte)Math.Min(255, col.Red * k), (byte)Math.Min(255, col.Green * k), (byte)Math.Min(255, col.Blue * k), a));
+            }
+        }
+        c.DrawBitmap(bmp, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
+    }
+
+    private static void Atmosphere(SKCanvas c, int size, SKColor color, int variant)
+    {
+        float r = Radius(size), cx = size / 2f;
+        using var rim = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cx), r * 1.08f,
+                new[] { Alpha(color, 0), Alpha(color, 0), Alpha(color, 0.55f), Alpha(color, 0) }, new[] { 0f, 0.82f, 0.93f, 1f }, SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(cx, cx, r * 1.08f, rim);
+        using var wisp = Stroke(Alpha(SKColors.White, 0.28f), size * 0.025f);
+        wisp.StrokeCap = SKStrokeCap.Round;
+        c.Save();
+        using (var clip = Path(b => b.AddCircle(cx, cx, r, SKPathDirection.Clockwise))) c.ClipPath(clip, antialias: true);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = cx - r * 0.5f + i * r * 0.45f + variant * 3;
+            using var path = Path(b =>
+            {
+                b.MoveTo(cx - r, y);
+                b.CubicTo(cx - r * 0.3f, y - r * 0.15f, cx + r * 0.2f, y + r * 0.12f, cx + r, y - r * 0.05f);
+            });
+            c.DrawPath(path, wisp);
+        }
+        c.Restore();
+    }
+
+    /// <summary>A giant's base is its ring system, drawn behind the banded disc.</summary>
+    private static void Rings(SKCanvas c, int size, int variant)
+    {
+        float cx = size / 2f;
+        c.Save();
+        c.Translate(cx, cx);
+        c.RotateDegrees(-18 + variant * 5);
+        using var ring = Stroke(Alpha(Hex("#D8C8A8"), 0.55f), size * 0.035f);
+        c.DrawOval(0, 0, size * 0.49f, size * 0.14f, ring);
+        using var ring2 = Stroke(Alpha(Hex("#A89878"), 0.4f), size * 0.02f);
+        c.DrawOval(0, 0, size * 0.43f, size * 0.115f, ring2);
+        c.Restore();
+        using var body = Radial(new SKPoint(cx * 0.8f, cx * 0.8f), Radius(size) * 1.2f, Hex("#2A2A3A"), Hex("#08080E"));
+        c.DrawCircle(cx, cx, Radius(size), body);
+    }
+}

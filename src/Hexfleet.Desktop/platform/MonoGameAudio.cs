@@ -1,0 +1,103 @@
+using Hexfleet.Desktop.Audio;
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Hexfleet.Desktop.Platform;
+
+/// <summary>
+/// The cues and music through MonoGame audio, on three volume channels. A machine without a sound device
+/// runs silent: the first use of audio is tried once, and every later call does nothing.
+/// </summary>
+public sealed class MonoGameAudio : IAudio, IDisposable
+{
+    private readonly Dictionary<string, SoundEffect[]> cues = new(StringComparer.Ordinal);
+    private readonly List<SoundEffect> tracks = new();
+    private readonly Random variety = new();
+    private SoundEffectInstance? ambient;
+    private SoundEffectInstance? music;
+
+    public float EffectsVolume = 1f, AmbientVolume = 0.4f, MusicVolume = 0.4f;
+
+    public bool Silent { get; }
+
+    public MonoGameAudio(Log log)
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            Load();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            Silent = true;
+            log.Warning("no sound device: the game runs silent (" + e.GetType().Name + ")");
+        }
+    }
+
+    public void Play(string cue)
+    {
+        if (Silent || !cues.TryGetValue(cue, out var set)) return;
+        set[variety.Next(set.Length)].Play(EffectsVolume, 0, 0);
+    }
+
+    /// <summary>The ambient loop, always, and a match track, chosen at random and looped.</summary>
+    public void StartMatchMusic()
+    {
+        if (Silent) return;
+        ambient ??= Loop(Make(SoundSynth.AmbientLoop()), AmbientVolume);
+        music?.Stop();
+        music = Loop(tracks[variety.Next(1, tracks.Count)], MusicVolume);
+    }
+
+    private static SoundEffectInstance Loop(SoundEffect sound, float volume)
+    {
+        var instance = sound.CreateInstance();
+        instance.IsLooped = true;
+        instance.Volume = volume;
+        instance.Play();
+        return instance;
+    }
+
+    private void Load()
+    {
+        Add(SoundCue.Click, SoundSynth.Click());
+        Add(SoundCue.NotAvailable, SoundSynth.NotAvailable());
+        Add(SoundCue.ExplosionSmall, Enumerable.Range(0, 3).Select(v => SoundSynth.Explosion(0, v)).ToArray());
+        Add(SoundCue.ExplosionMedium, Enumerable.Range(0, 3).Select(v => SoundSynth.Explosion(1, v)).ToArray());
+        Add(SoundCue.ExplosionLarge, Enumerable.Range(0, 3).Select(v => SoundSynth.Explosion(2, v)).ToArray());
+        Add(SoundCue.BuildSmall, SoundSynth.Build(0));
+        Add(SoundCue.BuildMedium, SoundSynth.Build(1));
+        Add(SoundCue.BuildLarge, SoundSynth.Build(2));
+        Add(SoundCue.Factory, SoundSynth.Chime(392));
+        Add(SoundCue.Market, SoundSynth.Chime(523));
+        Add(SoundCue.Defense, SoundSynth.Chime(294));
+        Add(SoundCue.StartGame, SoundSynth.StartGame());
+        Add(SoundCue.EnterIonStorm, SoundSynth.IonStormEntry());
+        Add(SoundCue.IonStormDamage, SoundSynth.IonStormDamage());
+        Add(SoundCue.EnterHyperspace, SoundSynth.Sweep(200, 1600, 0.6));
+        Add(SoundCue.ExitHyperspace, SoundSynth.Sweep(1600, 220, 0.5));
+        Add(SoundCue.HyperspaceVoice, SoundSynth.Voice(rising: true));
+        Add(SoundCue.CancelHyperspaceVoice, SoundSynth.Voice(rising: false));
+        Add(SoundCue.RadarDetection, SoundSynth.Radar());
+        tracks.Add(Make(SoundSynth.MenuTrack()));
+        for (int v = 0; v < 3; v++) tracks.Add(Make(SoundSynth.MatchTrack(v)));
+    }
+
+    private void Add(string cue, params short[][] variants) => cues[cue] = variants.Select(Make).ToArray();
+
+    private static SoundEffect Make(short[] pcm)
+    {
+        var bytes = new byte[pcm.Length * 2];
+        Buffer.BlockCopy(pcm, 0, bytes, 0, bytes.Length);
+        return new SoundEffect(bytes, SoundSynth.Rate, AudioChannels.Mono);
+    }
+
+    public void Dispose()
+    {
+        ambient?.Dispose();
+        music?.Dispose();
+        foreach (var set in cues.Values) foreach (var s in set) s.Dispose();
+        foreach (var t in tracks) t.Dispose();
+    }
+}

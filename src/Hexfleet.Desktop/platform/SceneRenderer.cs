@@ -1,0 +1,106 @@
+using FontStashSharp;
+using Hexfleet.Desktop.Art;
+using Hexfleet.Platform.Scene;
+using Hexfleet.Presentation;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Hexfleet.Desktop.Platform;
+
+/// <summary>
+/// Draws the shown scene nodes from the atlas in drawing order (older first within an order), seen through
+/// the camera, with their labels in the outlined font. Nodes off screen are skipped.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly Atlas atlas;
+    private readonly FontSystem labels;
+    private SceneNode[] drawList = new SceneNode[1024];
+    private static readonly int[] FontSizes = [10, 14, 18, 24, 32, 44, 60];
+
+    public SceneRenderer(Atlas atlas, FontSystem labels)
+    {
+        this.atlas = atlas;
+        this.labels = labels;
+    }
+
+    public int LastSpriteCount { get; private set; }
+
+    /// <summary>Screen pixels per world unit at the camera's zoom.</summary>
+    public static float PixelsPerUnit(CameraRTS camera, Viewport view) => view.Height / (2 * camera.orthographicSize);
+
+    public static Vector2 WorldToScreen(System.Numerics.Vector3 world, CameraRTS camera, Viewport view)
+    {
+        float ppu = PixelsPerUnit(camera, view);
+        return new Vector2(view.Width / 2f + (world.X - camera.position.X) * ppu, view.Height / 2f - (world.Y - camera.position.Y) * ppu);
+    }
+
+    public static System.Numerics.Vector3 ScreenToWorld(Vector2 screen, CameraRTS camera, Viewport view)
+    {
+        float ppu = PixelsPerUnit(camera, view);
+        return new System.Numerics.Vector3(camera.position.X + (screen.X - view.Width / 2f) / ppu, camera.position.Y - (screen.Y - view.Height / 2f) / ppu, 0);
+    }
+
+    public void Draw(SpriteBatch batch, Scene scene, CameraRTS camera, Viewport view)
+    {
+        int count = Collect(scene);
+        Array.Sort(drawList, 0, count, DrawOrder.Instance);
+        float ppu = PixelsPerUnit(camera, view);
+        float margin = 160 * ppu;
+        int sprites = 0;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        for (int i = 0; i < count; i++)
+        {
+            var node = drawList[i];
+            var at = WorldToScreen(node.WorldPosition, camera, view);
+            if (at.X < -margin || at.Y < -margin || at.X > view.Width + margin || at.Y > view.Height + margin) continue;
+            var t = node.Tint;
+            var color = new Color(t.R * t.A, t.G * t.A, t.B * t.A, t.A);
+            if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var region))
+            {
+                batch.Draw(atlas.Texture, at, region, color, -MathHelper.ToRadians(node.Rotation),
+                    new Vector2(region.Width / 2f, region.Height / 2f), new Vector2(node.Scale.X, node.Scale.Y) * ppu,
+                    node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+                sprites++;
+            }
+            if (!string.IsNullOrEmpty(node.Text)) DrawLabel(batch, node.Text!, at, node.TextSize * node.Scale.Y * ppu, color);
+        }
+        batch.End();
+        LastSpriteCount = sprites;
+    }
+
+    private void DrawLabel(SpriteBatch batch, string text, Vector2 centre, float pixelSize, Color color)
+    {
+        if (pixelSize < 4) return;
+        int size = FontSizes[^1];
+        foreach (int s in FontSizes) if (s >= pixelSize) { size = s; break; }
+        var font = labels.GetFont(size);
+        float scale = pixelSize / size;
+        var extent = font.MeasureString(text) * scale;
+        // Outlined so that numbers read over anything on the map.
+        font.DrawText(batch, text, centre - extent / 2, color, scale: new Vector2(scale), effect: FontSystemEffect.Stroked, effectAmount: 2);
+    }
+
+    private int Collect(Scene scene)
+    {
+        var nodes = scene.Nodes;
+        if (drawList.Length < nodes.Count) drawList = new SceneNode[nodes.Count * 2];
+        int n = 0;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if ((node.Picture.Length > 0 || node.Text is not null) && node.IsShown) drawList[n++] = node;
+        }
+        return n;
+    }
+
+    private sealed class DrawOrder : IComparer<SceneNode>
+    {
+        public static readonly DrawOrder Instance = new();
+        public int Compare(SceneNode? a, SceneNode? b)
+        {
+            int byOrder = a!.Order.CompareTo(b!.Order);
+            return byOrder != 0 ? byOrder : a.Id.CompareTo(b.Id);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Hexfleet.Match;
+using Hexfleet.World;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>
+/// The match screen's interface: the top bar, the CPU turn line, the End Turn button, and the hand-over
+/// banner over its black cover. It builds its widgets once and follows the core's state every frame.
+/// </summary>
+public sealed class MatchHud
+{
+    private readonly GameManager manager;
+    private readonly UiKit kit;
+    private readonly Image faction;
+    private readonly Label credits, turn, turnLine, bannerName;
+    private readonly Image bannerEmblem;
+    private readonly Panel topBar, banner, cover;
+    private readonly Button endTurn, startTurn;
+
+    public MatchHud(GameManager manager, UiKit kit, Action endTurnPressed)
+    {
+        this.manager = manager;
+        this.kit = kit;
+        var text = manager.Platform.Localization;
+        Root = new Panel();
+
+        cover = new Panel { Background = new SolidBrush(Color.Black), Visible = false };
+        Root.Widgets.Add(cover);
+
+        topBar = kit.Plate(8);
+        topBar.HorizontalAlignment = HorizontalAlignment.Left;
+        topBar.VerticalAlignment = VerticalAlignment.Top;
+        topBar.Margin = new Thickness(10);
+        var row = new HorizontalStackPanel { Spacing = 14 };
+        faction = kit.Picture("faction/terran", 40, 40);
+        credits = kit.Label("", 24, new Color(255, 225, 120));
+        credits.VerticalAlignment = VerticalAlignment.Center;
+        turn = kit.Label("", 16);
+        turn.VerticalAlignment = VerticalAlignment.Center;
+        row.Widgets.Add(faction);
+        row.Widgets.Add(credits);
+        row.Widgets.Add(turn);
+        topBar.Widgets.Add(row);
+        Root.Widgets.Add(topBar);
+
+        turnLine = kit.Label("", 22);
+        turnLine.HorizontalAlignment = HorizontalAlignment.Center;
+        turnLine.VerticalAlignment = VerticalAlignment.Top;
+        turnLine.Margin = new Thickness(0, 16, 0, 0);
+        Root.Widgets.Add(turnLine);
+
+        endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, endTurnPressed);
+        endTurn.HorizontalAlignment = HorizontalAlignment.Right;
+        endTurn.VerticalAlignment = VerticalAlignment.Bottom;
+        endTurn.Margin = new Thickness(0, 0, 20, 20);
+        Root.Widgets.Add(endTurn);
+
+        banner = kit.Plate(20);
+        banner.HorizontalAlignment = HorizontalAlignment.Center;
+        banner.VerticalAlignment = VerticalAlignment.Center;
+        var column = new VerticalStackPanel { Spacing = 12 };
+        bannerEmblem = kit.Picture("faction/terran", 64, 64);
+        bannerEmblem.HorizontalAlignment = HorizontalAlignment.Center;
+        bannerName = kit.Label("", 32);
+        bannerName.HorizontalAlignment = HorizontalAlignment.Center;
+        startTurn = kit.Button(text.GetLocalizedValue("start"), 22, manager.PressStartTurnOfHumanPlayer);
+        startTurn.HorizontalAlignment = HorizontalAlignment.Center;
+        column.Widgets.Add(bannerEmblem);
+        column.Widgets.Add(bannerName);
+        column.Widgets.Add(startTurn);
+        banner.Widgets.Add(column);
+        Root.Widgets.Add(banner);
+    }
+
+    public Panel Root { get; }
+
+    /// <summary>Screen rectangle of the End Turn button, for tests that click it.</summary>
+    public Rectangle EndTurnBounds => endTurn.Bounds;
+
+    public void Refresh()
+    {
+        var m = manager;
+        topBar.Visible = m.topPanel.Visible;
+        kit.SetPicture(faction, m.topFaction.Picture);
+        credits.Text = m.topCredits.Text;
+        turn.Text = m.topTurn.Text;
+        turnLine.Visible = m.turnTextLine.Visible && m.turnTextLine.Text.Length > 0;
+        turnLine.Text = UiKit.Markup(m.turnTextLine.Text);
+        endTurn.Visible = m.endTurnButton.Visible;
+        cover.Visible = m.blackCover.Visible;
+        cover.Background = new SolidBrush(new Color(0, 0, 0, (int)(255 * Math.Clamp(m.blackCover.Alpha, 0, 1))));
+        banner.Visible = m.turnBanner.Visible;
+        banner.Scale = new Vector2(m.turnBanner.Scale.X, m.turnBanner.Scale.Y);
+        bannerName.Text = UiKit.Markup(m.bannerName.Text);
+        kit.SetPicture(bannerEmblem, m.bannerEmblem.Picture);
+        startTurn.Visible = m.startTurnButton.Visible;
+    }
+}

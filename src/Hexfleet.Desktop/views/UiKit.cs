@@ -1,0 +1,68 @@
+using FontStashSharp;
+using Hexfleet.Desktop.Art;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.TextureAtlases;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The look shared by every view: fonts, panel plates, atlas images, and the conversion of the core's colour markup.</summary>
+public sealed class UiKit
+{
+    public UiKit(FontSystem text, Atlas atlas)
+    {
+        Text = text;
+        Atlas = atlas;
+    }
+
+    public FontSystem Text { get; }
+    public Atlas Atlas { get; }
+
+    public static readonly Color PanelColor = new(10, 16, 34, 215);
+    public static readonly Color AccentColor = new(120, 190, 255);
+
+    public Label Label(string text, int size, Color? color = null) => new()
+    {
+        Text = text, Font = Text.GetFont(size), TextColor = color ?? Color.White,
+    };
+
+    public Panel Plate(int padding = 10) => new()
+    {
+        Background = new SolidBrush(PanelColor),
+        Border = new SolidBrush(new Color(90, 140, 220, 160)),
+        BorderThickness = new Thickness(1),
+        Padding = new Thickness(padding),
+    };
+
+    public Button Button(string text, int size, Action pressed)
+    {
+        var button = new Button
+        {
+            Content = Label(text, size),
+            Background = new SolidBrush(new Color(30, 70, 140, 230)),
+            OverBackground = new SolidBrush(new Color(50, 100, 190, 240)),
+            PressedBackground = new SolidBrush(new Color(20, 45, 100, 240)),
+            Padding = new Thickness(14, 8),
+        };
+        button.Click += (_, _) => pressed();
+        return button;
+    }
+
+    public Image Picture(string key, int width, int height)
+    {
+        var image = new Image { Width = width, Height = height };
+        SetPicture(image, key);
+        return image;
+    }
+
+    public void SetPicture(Image image, string key)
+    {
+        if (Atlas.TryGet(key, out var region)) image.Renderable = new TextureRegion(Atlas.Texture, region);
+    }
+
+    /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
+    public static string Markup(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "<color=(#[0-9A-Fa-f]{6})>", "/c[$1]").Replace("</color>", "/cd");
+}
