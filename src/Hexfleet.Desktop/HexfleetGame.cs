@@ -88,7 +88,9 @@ public sealed class HexfleetGame : Game
     public void PressEndTurn()
     {
         var m = Session.Manager;
-        if (m.endTurnButton.Visible && Session.Generator.canDoAnyPlayerAction) Session.Generator.ClickOn_NextTurn();
+        if (!m.endTurnButton.Visible || !Session.Generator.canDoAnyPlayerAction) return;
+        log.Info($"end of turn {Session.Generator.turnCounter}");
+        Session.Generator.ClickOn_NextTurn();
     }
 
     protected override void Update(GameTime gameTime)

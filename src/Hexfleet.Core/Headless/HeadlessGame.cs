@@ -90,6 +90,7 @@ public sealed class HeadlessGame
     public void StartMatch(bool fogOfWar)
     {
         var g = Generator;
+        g.canDoAnyPlayerAction = true;
         Manager.hasStartedTheGame = true;
         Manager.hasFogOfwar = fogOfWar;
         g.turnCounter = 1;

@@ -22,9 +22,12 @@ public sealed partial class GameManager
     /// Shows the hand-over to the player in turn: behind a black cover with a Start button between enemies
     /// at one device, otherwise as a short banner that closes by itself.
     /// </summary>
-    public void SetInfoPlayerTurnPanel() => Platform.Frames.Start(HandOver());
+    public void SetInfoPlayerTurnPanel() => Platform.Frames.Start(HandOver(++handOvers));
 
-    private IEnumerator<Wait> HandOver()
+    // Counts hand-overs, so a banner still closing when the turn has already been ended stays out of the next one.
+    private int handOvers;
+
+    private IEnumerator<Wait> HandOver(int thisHandOver)
     {
         var g = generator;
         var player = g.CurrentPlayer;
@@ -39,6 +42,7 @@ public sealed partial class GameManager
             startTurnButton.Visible = true;
             yield return Wait.Until(() => !tweens.IsTweening(blackCover));
             yield return Wait.Seconds(0.1);
+            if (thisHandOver != handOvers || !g.canDoAnyPlayerAction) yield break;
             endTurnButton.Visible = true;
             g.canContinueStartingTurn = true;
             yield break;
@@ -47,7 +51,9 @@ public sealed partial class GameManager
         startTurnButton.Visible = false;
         ScaleIn(turnBanner);
         yield return Wait.Seconds(g.GetNumberOfHumanPlayers() > 1 ? 2 : 1);
+        if (thisHandOver != handOvers) yield break;
         turnBanner.Visible = false;
+        if (!g.canDoAnyPlayerAction) yield break;
         endTurnButton.Visible = true;
         g.canContinueStartingTurn = true;
     }

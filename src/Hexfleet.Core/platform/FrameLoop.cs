@@ -35,6 +35,14 @@ public sealed class FrameLoop
         return routine;
     }
 
+    /// <summary>Stops every routine and tween: what a screen does when it leaves its match behind.</summary>
+    public void StopAll()
+    {
+        foreach (var r in routines) r.Stop();
+        foreach (var r in started) r.Stop();
+        Tweens.CancelAll();
+    }
+
     /// <summary>Advances time, every tween and every routine by one frame.</summary>
     public void Tick(double deltaSeconds)
     {

@@ -53,6 +53,8 @@ public sealed class Tweens
 
     public void Cancel(object target) => Remove(t => ReferenceEquals(t.Target, target));
 
+    public void CancelAll() => Remove(_ => true);
+
     private void Remove(Predicate<Tween> match)
     {
         foreach (var t in active)

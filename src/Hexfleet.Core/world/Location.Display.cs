@@ -68,7 +68,8 @@ public sealed partial class Location
         planetBase.Order = myLayerOrder - 4;
         surface.Order = myLayerOrder - 3;
         atmosphere.Order = myLayerOrder - 2;
-        healthLabel.Order = myLayerOrder + 24;
+        // Under the fog cover of its own cell: what the side cannot see, it cannot read.
+        healthLabel.Order = myLayerOrder + 6;
     }
 
     private void DrawRandomLooks()

@@ -38,18 +38,30 @@ public static class PlanetArt
             atlas.Add($"giant/base/{k}", GiantSize, GiantSize, c => Rings(c, GiantSize, i));
             atlas.Add($"giant/atmosphere/{k}", GiantSize, GiantSize, c => Atmosphere(c, GiantSize, Hex(Atmospheres[i]), i));
         }
+        // The noise surfaces are the costly part of the art: work them out on every core first.
+        var planets = new SKBitmap[20];
+        var giants = new SKBitmap[20];
+        Parallel.For(0, 40, n =>
+        {
+            int k = n % 20;
+            if (n < 20) planets[k] = Surface(PlanetSize, k, Surfaces[k % 10].Banded);
+            else giants[k] = Surface(GiantSize, k, banded: true);
+        });
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
         for (int k = 0; k < 20; k++)
         {
-            int i = k;
-            atlas.Add($"planet/surface/{k}", PlanetSize, PlanetSize, c => Surface(c, PlanetSize, i, banded: Surfaces[i % 10].Banded));
-            atlas.Add($"giant/surface/{k}", GiantSize, GiantSize, c => Surface(c, GiantSize, i, banded: true));
+            var planet = planets[k];
+            var giant = giants[k];
+            atlas.Add($"planet/surface/{k}", PlanetSize, PlanetSize, c => c.DrawBitmap(planet, 0, 0, sampling, null));
+            atlas.Add($"giant/surface/{k}", GiantSize, GiantSize, c => c.DrawBitmap(giant, 0, 0, sampling, null));
         }
-        atlas.Add("planet/ring", 150, 150, c =>
+        // The ring stays inside its hexagon, so the fog of the cell hides it with the planet.
+        atlas.Add("planet/ring", 124, 124, c =>
         {
-            using var ring = Stroke(SKColors.White, 7);
-            c.DrawCircle(75, 75, 64, ring);
+            using var ring = Stroke(SKColors.White, 6);
+            c.DrawCircle(62, 62, 52, ring);
             using var inner = Stroke(Alpha(SKColors.White, 0.45f), 2);
-            c.DrawCircle(75, 75, 71, inner);
+            c.DrawCircle(62, 62, 58, inner);
         });
     }
 
@@ -72,14 +84,15 @@ public static class PlanetArt
     }
 
     /// <summary>Noise masked to the disc, shaded by a terminator from the top-left light.</summary>
-    private static void Surface(SKCanvas c, int size, int kind, bool banded)
+    private static SKBitmap Surface(int size, int kind, bool banded)
     {
         var (lightHex, darkHex, _) = Surfaces[kind % 10];
         var light = Hex(lightHex);
         var dark = Hex(darkHex);
         int seed = kind * 977 + 13;
         float r = Radius(size), cx = size / 2f;
-        using var bmp = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bmp = new SKBitmap(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = bmp.GetPixelSpan();
         float scale = 4f / size * (banded ? 1.5f : 3f);
         for (int y = 0; y < size; y++)
         {
@@ -96,12 +109,16 @@ public static class PlanetArt
                 float dz = MathF.Sqrt(1 - d2);
                 float lit = Math.Clamp(0.25f + 0.9f * (-dx * 0.55f - dy * 0.55f + dz * 0.62f), 0.08f, 1.1f);
                 float edge = Math.Clamp((1 - MathF.Sqrt(d2)) * r, 0, 1);
-                byte a = (byte)(255 * edge);
+                // Premultiplied: the colour is scaled by the coverage at the rim as well as by the light.
                 float k = lit * edge;
-                bmp.SetPixel(x, y, new SKColor((byte)Math.Min(255, col.Red * k), (byte)Math.Min(255, col.Green * k), (byte)Math.Min(255, col.Blue * k), a));
+                int at = (y * size + x) * 4;
+                pixels[at] = (byte)Math.Min(255 * edge, col.Red * k);
+                pixels[at + 1] = (byte)Math.Min(255 * edge, col.Green * k);
+                pixels[at + 2] = (byte)Math.Min(255 * edge, col.Blue * k);
+                pixels[at + 3] = (byte)(255 * edge);
             }
         }
-        c.DrawBitmap(bmp, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
+        return bmp;
     }
 
     private static void Atmosphere(SKCanvas c, int size, SKColor color, int variant)

@@ -15,7 +15,7 @@ public static class Starfield
         using var bitmap = new SKBitmap(info);
         using (var c = new SKCanvas(bitmap))
         {
-            using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Size, Size), new[] { Hex("#0B1230"), Hex("#05070F") }, SKShaderTileMode.Clamp) };
+            using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Size, Size), new[] { Hex("#101A40"), Hex("#090E24") }, SKShaderTileMode.Clamp) };
             c.DrawRect(0, 0, Size, Size, sky);
             string[] dust = ["#3A2A6A", "#1A4A6A", "#4A1A4A"];
             for (int i = 0; i < 7; i++)

@@ -24,13 +24,16 @@ public static class TerrainArt
         atlas.Add("cell/fog", CellW, CellH, c =>
         {
             using var hex = Hexagon(CellW / 2f, CellH / 2f, r + 0.5f);
-            using var cover = Fill(Hex("#070A14"));
+            // Much darker than open space, so what the side cannot see reads at a glance.
+            using var cover = Fill(Hex("#020308"));
             c.DrawPath(hex, cover);
             c.Save();
             c.ClipPath(hex, antialias: true);
-            using var speck = Fill(Alpha(Hex("#1C2540"), 0.6f));
+            using var speck = Fill(Alpha(Hex("#141A2C"), 0.6f));
             for (int i = 0; i < 70; i++) c.DrawCircle(Hash(i, 1, 7) * CellW, Hash(i, 2, 7) * CellH, 1 + Hash(i, 3, 7) * 3, speck);
             c.Restore();
+            using var rim = Stroke(Alpha(Hex("#7FA4D8"), 0.12f), 1.4f);
+            c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1.5f), rim);
         });
         for (int k = 0; k < 3; k++)
         {

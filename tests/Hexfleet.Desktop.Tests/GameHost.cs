@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Hexfleet.Desktop;
+
+namespace Hexfleet.Desktop.Tests;
+
+/// <summary>
+/// One real window for the whole run, on a thread of its own (a game stays on the thread that made it and
+/// cannot be started twice in a process). Tests hand it work and frames to run between its frames.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly BlockingCollection<Action> work = new();
+    private readonly Thread thread;
+    private HexfleetGame? game;
+
+    public static string Screenshots { get; } = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public GameHost()
+    {
+        Directory.CreateDirectory(Screenshots);
+        string storage = Path.Combine(Path.GetTempPath(), "hexfleet-desktop-tests-" + Environment.ProcessId);
+        var started = new ManualResetEventSlim();
+        Exception? failure = null;
+        thread = new Thread(() =>
+        {
+            try
+            {
+                game = new HexfleetGame(["--seed", "7", "--storage", storage, "--size", "1280x720"]);
+                game.RunOneFrame();
+                game.ScriptedInput = true;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            started.Set();
+            foreach (var item in work.GetConsumingEnumerable()) item();
+        }) { IsBackground = true, Name = "game" };
+        thread.Start();
+        started.Wait();
+        if (failure is not null) throw new InvalidOperationException("the game did not start", failure);
+    }
+
+    /// <summary>Runs a function on the game's thread between frames.</summary>
+    public T Invoke<T>(Func<HexfleetGame, T> action)
+    {
+        var done = new TaskCompletionSource<T>();
+        work.Add(() =>
+        {
+            try { done.SetResult(action(game!)); }
+            catch (Exception e) { done.SetException(e); }
+        });
+        return done.Task.GetAwaiter().GetResult();
+    }
+
+    public void Invoke(Action<HexfleetGame> action) => Invoke(g => { action(g); return 0; });
+
+    /// <summary>Draws this many frames.</summary>
+    public void RunFrames(int frames) => Invoke(g => { for (int i = 0; i < frames; i++) g.RunOneFrame(); });
+
+    /// <summary>Runs frames until the condition holds on the game's thread; false when it did not within the count.</summary>
+    public bool RunUntil(Func<HexfleetGame, bool> condition, int maxFrames) => Invoke(g =>
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition(g)) return true;
+            g.RunOneFrame();
+        }
+        return condition(g);
+    });
+
+    public string Screenshot(string name)
+    {
+        string path = Path.Combine(Screenshots, name + ".png");
+        Invoke(g => g.SaveScreenshot(path));
+        return path;
+    }
+
+    public void Dispose()
+    {
+        work.CompleteAdding();
+        thread.Join(TimeSpan.FromSeconds(5));
+    }
+}
+
+[CollectionDefinition("window")]
+public sealed class WindowCollection : ICollectionFixture<GameHost>;

@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Hexfleet.Desktop.Tests;
+
+/// <summary>The real executable, started and clicked from outside like a player would.</summary>
+[Collection("window")]
+public sealed class SmokeTests
+{
+    private static string Run(string file, string args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output.Trim();
+    }
+
+    private static bool WaitFor(ConcurrentQueue<string> lines, string fragment, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit)
+        {
+            if (lines.Any(l => l.Contains(fragment, StringComparison.Ordinal))) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    [Fact]
+    public void The_game_starts_and_a_pressed_End_Turn_key_ends_the_turn()
+    {
+        string storage = Path.Combine(Path.GetTempPath(), "hexfleet-smoke-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Hexfleet.dll")}\" --seed 5 --storage \"{storage}\" --size 1280x720")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using var game = Process.Start(start)!;
+        var lines = new ConcurrentQueue<string>();
+        game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Enqueue(e.Data); };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lines.Enqueue(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            Assert.True(WaitFor(lines, "first frame", TimeSpan.FromSeconds(60)), string.Join("\n", lines));
+            string window = Run("xdotool", $"search --sync --onlyvisible --pid {game.Id}").Split('\n')[0];
+            Assert.NotEmpty(window);
+            Run("xdotool", $"windowfocus --sync {window}");
+            Thread.Sleep(1500); // the hand-over banner closes by itself
+            Run("xdotool", "keydown space");
+            Thread.Sleep(40);
+            Run("xdotool", "keyup space");
+            Assert.True(WaitFor(lines, "end of turn 1", TimeSpan.FromSeconds(20)), string.Join("\n", lines));
+            Thread.Sleep(500);
+            string shot = Path.Combine(GameHost.Screenshots, "smoke-after-end-turn.png");
+            Run("import", $"-window {window} \"{shot}\"");
+            Assert.True(new FileInfo(shot).Length > 20_000, "the screenshot looks empty");
+            string colours = Run("convert", $"\"{shot}\" -format %k info:");
+            Assert.True(int.Parse(colours) > 500, $"only {colours} colours on screen");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            try { Directory.Delete(storage, recursive: true); } catch (DirectoryNotFoundException) { }
+        }
+    }
+}
