@@ -17,7 +17,7 @@ public static class FrameBenchmark
     private static readonly List<double> gameFrames = new(), baseFrames = new();
     private static readonly Stopwatch clock = new();
     private static int frame, sprites;
-    private static Rectangle[] regions = Array.Empty<Rectangle>();
+    private static (Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)[] replay = [];
 
     public static void Prepare(HeadlessGame session)
     {
@@ -39,18 +39,20 @@ public static class FrameBenchmark
         double ms = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
         frame++;
-        if (frame <= Warmup) return;
+        if (frame <= Warmup)
+        {
+            game.Renderer.Recorded ??= new();
+            return;
+        }
         if (frame <= Warmup + Measured)
         {
             gameFrames.Add(ms);
             sprites = game.Renderer.LastSpriteCount;
             return;
         }
-        if (regions.Length == 0) regions = PickRegions(game);
-        if (frame <= Warmup + 2 * Measured)
+        if (frame <= Warmup + 2 * Measured + 1)
         {
             if (frame > Warmup + Measured + 1) baseFrames.Add(ms);
-            DrawBaseline(game, batch);
             return;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -58,24 +60,25 @@ public static class FrameBenchmark
         game.Exit();
     }
 
-    /// <summary>The baseline frame: the background and as many atlas sprites as the game drew, nothing else.</summary>
-    private static void DrawBaseline(HexfleetGame game, SpriteBatch batch)
+    /// <summary>In the baseline phase the benchmark draws the frame instead of the game; true when it did.</summary>
+    public static bool DrawsInsteadOfGame(HexfleetGame game, SpriteBatch batch)
     {
-        var view = game.GraphicsDevice.Viewport;
-        game.GraphicsDevice.Clear(Color.Black);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        for (int i = 0; i < sprites; i++)
-        {
-            var r = regions[i % regions.Length];
-            batch.Draw(game.Atlas.Texture, new Vector2(i * 37 % view.Width, i * 53 % view.Height), r, Color.White, 0, new Vector2(r.Width / 2f, r.Height / 2f), 0.4f, SpriteEffects.None, 0);
-        }
-        batch.End();
+        if (frame < Warmup + Measured) return false;
+        if (replay.Length == 0) replay = game.Renderer.Recorded!.ToArray();
+        DrawBaseline(game, batch);
+        return true;
     }
 
-    private static Rectangle[] PickRegions(HexfleetGame game)
+    /// <summary>
+    /// The baseline frame: exactly the atlas sprites the game drew in its last frame, replayed from a list by a
+    /// bare sprite batch — no scene, no sorting, no culling, no text, no interface.
+    /// </summary>
+    private static void DrawBaseline(HexfleetGame game, SpriteBatch batch)
     {
-        var keys = new[] { "cell/outline", "cell/fog", "ship/terran/cruiser/0", "ship/bee/fighter/1", "badge/health", "planet/surface/3", "terrain/asteroid/1" };
-        return keys.Select(k => game.Atlas.TryGet(k, out var r) ? r : Rectangle.Empty).ToArray();
+        game.GraphicsDevice.Clear(Color.Black);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        foreach (var s in replay) batch.Draw(game.Atlas.Texture, s.At, s.Region, s.Color, s.Rotation, s.Origin, s.Scale, s.Effects, 0);
+        batch.End();
     }
 
     private static double Percentile(List<double> values, double q)

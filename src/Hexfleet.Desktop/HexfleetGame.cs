@@ -134,7 +134,13 @@ public sealed class HexfleetGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(new Color(5, 7, 15));
+        if (options.Benchmark && FrameBenchmark.DrawsInsteadOfGame(this, batch))
+        {
+            base.Draw(gameTime);
+            FrameBenchmark.AfterFrame(this, batch);
+            return;
+        }
+        // The opaque backdrop covers the whole view, so no clear is needed first.
         var view = GraphicsDevice.Viewport;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         float cover = Math.Max(view.Width, view.Height) / (float)Starfield.Size;

@@ -16,6 +16,7 @@ public sealed class SceneRenderer
     private readonly Atlas atlas;
     private readonly FontSystem labels;
     private SceneNode[] drawList = new SceneNode[1024];
+    private long[] drawKeys = new long[1024];
     private static readonly int[] FontSizes = [10, 14, 18, 24, 32, 44, 60];
 
     public SceneRenderer(Atlas atlas, FontSystem labels)
@@ -25,6 +26,9 @@ public sealed class SceneRenderer
     }
 
     public int LastSpriteCount { get; private set; }
+
+    /// <summary>When set, the sprites of each frame are kept, so a benchmark can draw exactly them again.</summary>
+    public List<(Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)>? Recorded;
 
     /// <summary>Screen pixels per world unit at the camera's zoom.</summary>
     public static float PixelsPerUnit(CameraRTS camera, Viewport view) => view.Height / (2 * camera.orthographicSize);
@@ -43,8 +47,9 @@ public sealed class SceneRenderer
 
     public void Draw(SpriteBatch batch, Scene scene, CameraRTS camera, Viewport view)
     {
+        Recorded?.Clear();
         int count = Collect(scene);
-        Array.Sort(drawList, 0, count, DrawOrder.Instance);
+        Array.Sort(drawKeys, drawList, 0, count);
         float ppu = PixelsPerUnit(camera, view);
         float margin = 160 * ppu;
         int sprites = 0;
@@ -58,9 +63,12 @@ public sealed class SceneRenderer
             var color = new Color(t.R * t.A, t.G * t.A, t.B * t.A, t.A);
             if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var region))
             {
-                batch.Draw(atlas.Texture, at, region, color, -MathHelper.ToRadians(node.Rotation),
-                    new Vector2(region.Width / 2f, region.Height / 2f), new Vector2(node.Scale.X, node.Scale.Y) * ppu,
-                    node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+                float rotation = -MathHelper.ToRadians(node.Rotation);
+                var origin = new Vector2(region.Width / 2f, region.Height / 2f);
+                var scale = new Vector2(node.Scale.X, node.Scale.Y) * ppu;
+                var effects = node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+                batch.Draw(atlas.Texture, at, region, color, rotation, origin, scale, effects, 0);
+                Recorded?.Add((region, at, color, rotation, origin, scale, effects));
                 sprites++;
             }
             if (!string.IsNullOrEmpty(node.Text)) DrawLabel(batch, node.Text!, at, node.TextSize * node.Scale.Y * ppu, color);
@@ -84,23 +92,22 @@ public sealed class SceneRenderer
     private int Collect(Scene scene)
     {
         var nodes = scene.Nodes;
-        if (drawList.Length < nodes.Count) drawList = new SceneNode[nodes.Count * 2];
+        if (drawList.Length < nodes.Count)
+        {
+            drawList = new SceneNode[nodes.Count * 2];
+            drawKeys = new long[nodes.Count * 2];
+        }
         int n = 0;
         for (int i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if ((node.Picture.Length > 0 || node.Text is not null) && node.IsShown) drawList[n++] = node;
+            if ((node.Picture.Length > 0 || node.Text is not null) && node.IsShown)
+            {
+                // Drawing order in the high bits, creation number in the low ones: one number sorts both ways.
+                drawKeys[n] = ((long)node.Order + int.MaxValue) << 32 | (node.Id & 0xFFFFFFFF);
+                drawList[n++] = node;
+            }
         }
         return n;
-    }
-
-    private sealed class DrawOrder : IComparer<SceneNode>
-    {
-        public static readonly DrawOrder Instance = new();
-        public int Compare(SceneNode? a, SceneNode? b)
-        {
-            int byOrder = a!.Order.CompareTo(b!.Order);
-            return byOrder != 0 ? byOrder : a.Id.CompareTo(b.Id);
-        }
     }
 }
