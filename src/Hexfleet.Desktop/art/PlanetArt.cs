@@ -6,7 +6,8 @@ namespace Hexfleet.Desktop.Art;
 /// <summary>Planets in layers — halo, base, surface, atmosphere — and banded giant planets with rings, lit from the top left.</summary>
 public static class PlanetArt
 {
-    private const int PlanetSize = 120, GiantSize = 230;
+    // A giant fills its hexagon and little more, so the rows in front of it do not cut it up.
+    private const int PlanetSize = 120, GiantSize = 176;
 
     /// <summary>Ten kinds of surface, twice each with another seed: light and dark tones and how the noise reads.</summary>
     private static readonly (string Light, string Dark, bool Banded)[] Surfaces =

@@ -40,7 +40,7 @@ public static class TerrainArt
             int kind = k;
             atlas.Add($"terrain/asteroid/{k}", 44, 40, c => Rock(c, 44, 40, kind));
         }
-        atlas.Add("terrain/nebula", 170, 190, Nebula);
+        atlas.Add("terrain/nebula", 150, 170, Nebula);
         atlas.Add("terrain/ionstorm", 128, 148, IonStorm);
         atlas.Add("terrain/wormhole", 112, 112, Wormhole);
     }
@@ -71,9 +71,10 @@ public static class TerrainArt
     private static void Nebula(SKCanvas c)
     {
         string[] tints = ["#8A3FD0", "#C04AB8", "#5A3AC8", "#E070C8"];
+        // Puffs kept near the middle: the cloud fills its cell and only just spills over the edge.
         for (int i = 0; i < 14; i++)
         {
-            float x = 40 + Hash(i, 1, 3) * 90, y = 45 + Hash(i, 2, 3) * 100, rad = 30 + Hash(i, 3, 3) * 32;
+            float x = 45 + Hash(i, 1, 3) * 60, y = 50 + Hash(i, 2, 3) * 70, rad = 26 + Hash(i, 3, 3) * 24;
             var tint = Hex(tints[i % tints.Length]);
             using var puff = Radial(new SKPoint(x, y), rad, Alpha(tint, 0.32f), Alpha(tint, 0));
             c.DrawCircle(x, y, rad, puff);
