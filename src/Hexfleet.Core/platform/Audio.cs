@@ -21,6 +21,4 @@ public sealed class RecordingAudio : IAudio
     }
 
     public int Count(string cue) => played.Count(c => c == cue);
-
-    public void Clear() => played.Clear();
 }

@@ -37,9 +37,6 @@ public sealed class GameRandom
     /// <summary>Uniform value in [min, max].</summary>
     public float Range(float min, float max) => min + (float)(NextDouble() * (max - min));
 
-    /// <summary>True with probability 1 in <paramref name="k"/>.</summary>
-    public bool OneIn(int k) => Range(0, k) == 0;
-
     public T Item<T>(IReadOnlyList<T> items)
     {
         if (items.Count == 0) throw new ArgumentException("cannot pick from an empty list", nameof(items));

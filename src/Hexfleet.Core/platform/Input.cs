@@ -19,7 +19,6 @@ public sealed class InputState
     public bool PrimaryDown;
     public bool PrimaryReleased;
 
-    public bool IsKeyDown(string key) => keysDown.Contains(key);
     public bool WasKeyPressed(string key) => keysPressed.Contains(key);
     public bool WasButtonPressed(string button) => buttonsPressed.Contains(button);
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0;

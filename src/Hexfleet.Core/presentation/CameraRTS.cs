@@ -47,13 +47,6 @@ public sealed class CameraRTS
         Follow(deltaTime);
     }
 
-    /// <summary>A drag or swipe of (dx, dy) screen units moves the focus point the other way.</summary>
-    public void Drag(float dx, float dy, float deltaTime)
-    {
-        target -= new Vector3(dx * speed * deltaTime, dy * speed * deltaTime, 0);
-        isSwipping = true;
-    }
-
     /// <summary>A pointer drag measured in world units: the map follows the pointer.</summary>
     public void Pan(Vector2 worldDelta)
     {

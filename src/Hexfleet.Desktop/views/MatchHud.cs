@@ -20,6 +20,7 @@ public sealed class MatchHud
     private readonly Image bannerEmblem;
     private readonly Panel topBar, banner, cover;
     private readonly Button endTurn, startTurn;
+    private readonly SolidBrush coverBrush = new(Color.Black);
 
     public MatchHud(GameManager manager, UiKit kit, Action endTurnPressed)
     {
@@ -28,7 +29,7 @@ public sealed class MatchHud
         var text = manager.Platform.Localization;
         Root = new Panel();
 
-        cover = new Panel { Background = new SolidBrush(Color.Black), Visible = false };
+        cover = new Panel { Background = coverBrush, Visible = false };
         Root.Widgets.Add(cover);
 
         topBar = kit.Plate(8);
@@ -92,7 +93,7 @@ public sealed class MatchHud
         turnLine.Text = UiKit.Markup(m.turnTextLine.Text);
         endTurn.Visible = m.endTurnButton.Visible;
         cover.Visible = m.blackCover.Visible;
-        cover.Background = new SolidBrush(new Color(0, 0, 0, (int)(255 * Math.Clamp(m.blackCover.Alpha, 0, 1))));
+        coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(m.blackCover.Alpha, 0, 1)));
         banner.Visible = m.turnBanner.Visible;
         banner.Scale = new Vector2(m.turnBanner.Scale.X, m.turnBanner.Scale.Y);
         bannerName.Text = UiKit.Markup(m.bannerName.Text);

@@ -57,9 +57,13 @@ public sealed class UiKit
         return image;
     }
 
+    /// <summary>Shows an atlas picture in an image; the same picture again changes nothing.</summary>
     public void SetPicture(Image image, string key)
     {
-        if (Atlas.TryGet(key, out var region)) image.Renderable = new TextureRegion(Atlas.Texture, region);
+        if (image.Tag as string == key) return;
+        if (!Atlas.TryGet(key, out var region)) return;
+        image.Renderable = new TextureRegion(Atlas.Texture, region);
+        image.Tag = key;
     }
 
     /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>

@@ -93,8 +93,6 @@ public sealed class HexGrid<T>
     /// <summary>Neighbour cell numbers of cell <paramref name="index"/>, six slots, −1 where none.</summary>
     internal ReadOnlySpan<int> NeighbourSlots(int index) => new(neighbours, index * 6, 6);
 
-    public static int CellCount(int side) => 3 * side * (side - 1) + 1;
-
     /// <summary>The search engine of this grid; its buffers are reused by every search.</summary>
     public HexSearch<T> Search => search ??= new HexSearch<T>(this);
 
