@@ -80,7 +80,8 @@ public sealed class HexfleetGame : Game
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
         if (options.Benchmark) FrameBenchmark.Prepare(Session);
         else QuickMatch.Start(Session);
-        audio.StartMatchMusic();
+        Session.Manager.StartScreenSound();
+        Session.Manager.StartMusic();
         if (options.ContactSheet is { } sheet) AtlasBuilder.SaveContactSheet(Atlas, sheet);
     }
 

@@ -30,15 +30,18 @@ public sealed class HeadlessGame
     public static HeadlessGame Create(int seed, string storageDirectory) => Create(seed, storageDirectory, new EmbeddedResources());
 
     /// <summary>A game whose shipped resources come from <paramref name="resources"/> (fixtures lay maps over the real ones).</summary>
-    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources) =>
-        Create(seed, storageDirectory, resources, new RecordingAudio(), new Log());
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources)
+    {
+        var frames = new FrameLoop();
+        return Create(seed, storageDirectory, resources, new RecordingAudio(frames), new Log(), frames);
+    }
 
     /// <summary>The same controllers over the window's own audio and log: the desktop wires its game here too.</summary>
-    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources, IAudio audio, Log log)
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources, IAudio audio, Log log, FrameLoop? frames = null)
     {
         var localization = new LocalizationManager(resources, log);
         localization.LoadLocalizedText("localizedUI_english");
-        var platform = new GamePlatform(new Platform.Scene.Scene(), new FrameLoop(), new GameRandom(seed),
+        var platform = new GamePlatform(new Platform.Scene.Scene(), frames ?? new FrameLoop(), new GameRandom(seed),
             new SaveStore(storageDirectory, log), resources, log, localization, audio);
         return new HeadlessGame(platform);
     }

@@ -12,12 +12,12 @@ namespace Hexfleet.Desktop.Platform;
 public sealed class MonoGameAudio : IAudio, IDisposable
 {
     private readonly Dictionary<string, SoundEffect[]> cues = new(StringComparer.Ordinal);
-    private readonly List<SoundEffect> tracks = new();
+    private readonly Dictionary<string, LoadedTrack> tracks = new(StringComparer.Ordinal);
     private readonly Random variety = new();
-    private SoundEffectInstance? ambient;
-    private SoundEffectInstance? music;
+    private static readonly string[] MatchTrackNames = ["match0", "match1", "match2"];
 
-    public float EffectsVolume = 1f, AmbientVolume = 0.4f, MusicVolume = 0.4f;
+    /// <summary>The effects channel's volume; music and ambience take theirs through the tracks.</summary>
+    public float EffectsVolume = 1f;
 
     public bool Silent { get; }
 
@@ -41,22 +41,38 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         set[variety.Next(set.Length)].Play(EffectsVolume, 0, 0);
     }
 
-    /// <summary>The ambient loop, always, and a match track, chosen at random and looped.</summary>
-    public void StartMatchMusic()
-    {
-        if (Silent) return;
-        ambient ??= Loop(Make(SoundSynth.AmbientLoop()), AmbientVolume);
-        music?.Stop();
-        music = Loop(tracks[variety.Next(1, tracks.Count)], MusicVolume);
-    }
+    public IReadOnlyList<string> MatchTracks => Silent ? Array.Empty<string>() : MatchTrackNames;
 
-    private static SoundEffectInstance Loop(SoundEffect sound, float volume)
+    public ISound? Track(string name) => tracks.GetValueOrDefault(name);
+
+    /// <summary>A track as one sound instance; the menu track and the ambience loop, match tracks play once.</summary>
+    private sealed class LoadedTrack : ISound, IDisposable
     {
-        var instance = sound.CreateInstance();
-        instance.IsLooped = true;
-        instance.Volume = volume;
-        instance.Play();
-        return instance;
+        private readonly SoundEffect effect;
+        private readonly SoundEffectInstance instance;
+
+        public LoadedTrack(short[] pcm, bool looped)
+        {
+            effect = Make(pcm);
+            instance = effect.CreateInstance();
+            instance.IsLooped = looped;
+        }
+
+        public float Volume
+        {
+            get => instance.Volume;
+            set => instance.Volume = Math.Clamp(value, 0, 1);
+        }
+
+        public bool IsPlaying => instance.State == SoundState.Playing;
+        public void Play() => instance.Play();
+        public void Stop() => instance.Stop();
+
+        public void Dispose()
+        {
+            instance.Dispose();
+            effect.Dispose();
+        }
     }
 
     private void Load()
@@ -80,8 +96,9 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         Add(SoundCue.HyperspaceVoice, SoundSynth.Voice(rising: true));
         Add(SoundCue.CancelHyperspaceVoice, SoundSynth.Voice(rising: false));
         Add(SoundCue.RadarDetection, SoundSynth.Radar());
-        tracks.Add(Make(SoundSynth.MenuTrack()));
-        for (int v = 0; v < 3; v++) tracks.Add(Make(SoundSynth.MatchTrack(v)));
+        tracks["menu"] = new LoadedTrack(SoundSynth.MenuTrack(), looped: true);
+        tracks["ambient"] = new LoadedTrack(SoundSynth.AmbientLoop(), looped: true);
+        for (int v = 0; v < MatchTrackNames.Length; v++) tracks[MatchTrackNames[v]] = new LoadedTrack(SoundSynth.MatchTrack(v), looped: false);
     }
 
     private void Add(string cue, params short[][] variants) => cues[cue] = variants.Select(Make).ToArray();
@@ -95,9 +112,7 @@ public sealed class MonoGameAudio : IAudio, IDisposable
 
     public void Dispose()
     {
-        ambient?.Dispose();
-        music?.Dispose();
         foreach (var set in cues.Values) foreach (var s in set) s.Dispose();
-        foreach (var t in tracks) t.Dispose();
+        foreach (var t in tracks.Values) t.Dispose();
     }
 }
