@@ -17,6 +17,7 @@ public sealed partial class UnitCharacter
     public int HyperspaceTo(HexPoint thisPoint)
     {
         var g = generator;
+        if (g.actionMenu.IsOpen) g.CloseActionMenu();
         g.Platform.Audio.Play(SoundCue.EnterHyperspace);
         g.HideHyperspacePoints();
         hyperSpaceReady = HyperspaceRecharge;

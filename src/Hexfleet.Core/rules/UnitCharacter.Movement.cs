@@ -17,6 +17,7 @@ public sealed partial class UnitCharacter
     /// <summary>Starts a walk towards the point: 1 when it starts, 0 when there is no path, no point left or the unit may not act.</summary>
     public int MoveTo(HexPoint thisPoint)
     {
+        if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         if (NumberOfMoves > 0 && canAction && generator.FindPath(this, thisPoint, path))
         {
             generator.Platform.Frames.Start(MoveCharacter(new HexList(path)));
@@ -29,6 +30,7 @@ public sealed partial class UnitCharacter
     /// <summary>One step onto a neighbour's cell, ignoring who stands there; both units of a swap make one.</summary>
     public int SwapTo(HexPoint thisPoint)
     {
+        if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         if (NumberOfMoves <= 0 || !canAction || !generator.FindPath(this, thisPoint, path, forSwap: true)) return 0;
         generator.Platform.Frames.Start(MoveCharacter(new HexList(path)));
         return 1;

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>The keys and gamepad buttons of a match, unit cycling, and the unit panel's plain buttons.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Cursor of unit cycling, kept between presses.</summary>
+    public int currentIndexSelected;
+
+    /// <summary>A name field has the keyboard: the shortcuts wait.</summary>
+    public bool isNameEditing;
+
+    /// <summary>F10 hides the whole interface and shows it again.</summary>
+    public bool isInterfaceHidden;
+
+    /// <summary>The late per-frame step: the shortcuts of the frame's input.</summary>
+    public void HandleShortcuts(InputState input)
+    {
+        var g = generator;
+        if (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump"))
+        {
+            if (managePlanet.panel.Visible) CloseManagePlanetPanel();
+            else if (g.actionMenu.IsOpen) g.ActionCancel();
+        }
+        if (hasStartedTheGame && input.WasKeyPressed("F10")) isInterfaceHidden = !isInterfaceHidden;
+        if (hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))
+        {
+            OpenOutcomeScreen();
+            SetVictory();
+        }
+        if (isNameEditing || !hasStartedTheGame) return;
+        if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
+        {
+            if (startTurnButton.Visible && blackCover.Visible) PressStartTurnOfHumanPlayer();
+            else if (endTurnButton.Visible && g.canDoAnyPlayerAction) g.ClickOn_NextTurn();
+        }
+        if (endTurnButton.Visible)
+        {
+            if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) PressPreviousAvailableUnit();
+            if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) PressNextAvailableUnit();
+        }
+    }
+
+    public void PressNextAvailableUnit() => CycleUnits(+1);
+    public void PressPreviousAvailableUnit() => CycleUnits(-1);
+
+    /// <summary>Selects the next (or previous) living unit of the player in turn and brings the view to it.</summary>
+    private void CycleUnits(int step)
+    {
+        var g = generator;
+        var own = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn).ToList();
+        if (own.Count == 0)
+        {
+            currentIndexSelected += step;
+            return;
+        }
+        if (g.selectedUnit is { } selected && own.IndexOf(selected) is var at && at >= 0) currentIndexSelected = at;
+        currentIndexSelected = ((currentIndexSelected + step) % own.Count + own.Count) % own.Count;
+        isDeployingFromTransport = false;
+        var unit = own[currentIndexSelected];
+        g.SelectThisUnit(unit);
+        g.CloseActionMenu();
+        cameraRTS.target = unit.node.WorldPosition + new Vector3(0, 35, 0);
+    }
+
+    public void PressDeselectUnit()
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        generator.DeselectPreviousSelectedCharacter();
+    }
+
+    /// <summary>The carrier button only clicks: no launch from a carrier exists in play.</summary>
+    public void PressAircraftCarrier() => Platform.Audio.Play(SoundCue.Click);
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Platform.Scene;
+using Hexfleet.Presentation;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>
+/// What a click on the map means: select one of the player's units, open a planet, move straight there, or
+/// open the action menu with the choices the cell offers; and the menu's commands.
+/// </summary>
+public sealed partial class MapGenerator
+{
+    public WalkableCell? selectedTile;
+    public bool isToSwapAGroundUnit;
+    public readonly ActionMenu actionMenu = new();
+
+    private SceneNode? cellFrame, hoverFrame, blockedMark;
+    private readonly List<SceneNode> pathDots = new();
+    private readonly HexList previewPath = new();
+
+    private static readonly string[] HullIcons = ["icon/hull/light", "icon/hull/medium", "icon/hull/heavy"];
+
+    /// <summary>The click state machine, for a release of the primary button over the cell at P.</summary>
+    public void SetClickAction(HexPoint P)
+    {
+        isToSwapAGroundUnit = false;
+        selectedTile = GetCell(P);
+        actionMenu.HideAll();
+        if (selectedTile is null) return;
+        var selected = selectedUnit;
+        if (selected is not null)
+        {
+            if (manager.isDeployingFromTransport)
+            {
+                manager.isDeployingFromTransport = false;
+                HidePossiblePointsOfMove();
+                if (pointsOfPossibleMove.Contains(P))
+                {
+                    selected.DeployUnitFromTransport(P);
+                    SelectThisUnit(selected);
+                }
+                else
+                {
+                    SetPossibleMovePointsFrom(selected);
+                }
+                return;
+            }
+            bool offered = false;
+            if (OwnUnitOn(P) is { } own)
+            {
+                actionMenu.Show(ActionMenu.SelectGroundUnit, HullIcons[own.GetTypeOfUnitInIntFormat()]);
+                actionMenu.Show(ActionMenu.CancelAction);
+                if (!ReferenceEquals(own, selected) && IsThisUnitNeighbourOfThis(selected, own) && TheseNeighboursCanSwap(selected, own))
+                {
+                    actionMenu.Show(ActionMenu.SwapPosition);
+                    isToSwapAGroundUnit = true;
+                }
+                OpenActionMenuAt(P);
+                offered = true;
+            }
+            if (HasPlayerPlanetWithPoint(P))
+            {
+                actionMenu.Show(ActionMenu.SelectBase, "icon/base");
+                actionMenu.Show(ActionMenu.CancelAction);
+                if (!offered)
+                {
+                    actionMenu.Show(ActionMenu.MoveToPlace);
+                    PreviewPathTo(P);
+                }
+                OpenActionMenuAt(P);
+                offered = true;
+            }
+            if (pointsOfPossibleTargets.Contains(P) && selected.NumberOfAttacks > 0 && GetUnitWithPoint(P) is { } enemy && IsMyEnemy(selected, enemy))
+            {
+                actionMenu.Show(ActionMenu.AttackGroundUnit, HullIcons[enemy.GetTypeOfUnitInIntFormat()]);
+                actionMenu.Show(ActionMenu.CancelAction);
+                actionMenu.forecastText = ForecastText(PredictAttack(selected, enemy));
+                OpenActionMenuAt(P);
+                offered = true;
+            }
+            if (selected.IsSmallHull() && selected.NumberOfMoves > 0 && GetUnitWithPoint(P) is { } carrier
+                && carrier.belongToPlayer == currentHumanPlayerIndexTurn && carrier.isTransport
+                && IsThisUnitNeighbourOfThis(selected, carrier) && GetUnitsOnTransport(carrier).Count < carrier.maxTroopsTransport)
+            {
+                actionMenu.Show(ActionMenu.EnterGroundUnit);
+                actionMenu.Show(ActionMenu.CancelAction);
+                OpenActionMenuAt(P);
+            }
+            if (selected.IsCarrier() && pointsOfPossibleRepair.Contains(P) && selected.NumberOfAttacks > 0)
+            {
+                actionMenu.Show(ActionMenu.RepairUnit);
+                actionMenu.Show(ActionMenu.CancelAction);
+                OpenActionMenuAt(P);
+                return;
+            }
+            if (offered) return;
+        }
+        if (selected is null && GetUnitWithPoint(P) is { } mine && mine.belongToPlayer == currentHumanPlayerIndexTurn)
+        {
+            manager.isDeployingFromTransport = false;
+            SelectThisUnit(mine);
+            return;
+        }
+        if (GetLocationWithPoint(P) is { isPlanet: true } planet && planet.belongToPlayer == currentHumanPlayerIndexTurn && !HasPlayerUnitHere(P))
+        {
+            manager.OpenManagePlanet(planet);
+            HideActionMenuNow();
+            return;
+        }
+        if (selected is null || selected.belongToPlayer != currentHumanPlayerIndexTurn) return;
+        bool enterable = selected.IsSmallHull() ? IsCellUnitAccessibleForSmallHull(selectedTile) : IsCellUnitAccessibleForLargerHull(selectedTile);
+        if (!enterable) return;
+        if (!selected.IsSmallHull() && isHyperspaceMode)
+        {
+            if (pointsOfPossibleHyperspace.Contains(P)) selected.HyperspaceTo(P);
+            else Platform.Audio.Play(SoundCue.NotAvailable);
+            return;
+        }
+        selected.MoveTo(P);
+    }
+
+    /// <summary>An active unit of the player in turn on P, uncarried first, carried ones counting too.</summary>
+    private UnitCharacter? OwnUnitOn(HexPoint p)
+    {
+        if (HasAnyPlayerUnitHere(p, out var standing)) return standing;
+        foreach (var u in listOfUnitsCharacters)
+            if (u.isUnitGroupActive && u.belongToPlayer == currentHumanPlayerIndexTurn && u.myPoint == p) return u;
+        return null;
+    }
+
+    private void OpenActionMenuAt(HexPoint p)
+    {
+        actionMenu.IsOpen = true;
+        actionMenu.position = WorldPosition(p) + new Vector3(0, -50, 0);
+        var frame = CellFrame();
+        frame.LocalPosition = WorldPosition(p);
+        frame.Order = (GetCell(p)?.myLayerOrder ?? 0) + 53;
+        frame.Visible = true;
+    }
+
+    private SceneNode CellFrame() => cellFrame ??= effectsRoot.CreateChild("cellFrame", "marker/hover", visible: false);
+
+    public void ActionSelectGroundUnit()
+    {
+        if (selectedTile is not null && OwnUnitOn(selectedTile.myPoint) is { } unit) SelectThisUnit(unit);
+        CloseActionMenu();
+    }
+
+    public void ActionSelectBase()
+    {
+        if (selectedTile is not null && GetLocationWithPoint(selectedTile.myPoint) is { isPlanet: true } planet && planet.belongToPlayer == currentHumanPlayerIndexTurn)
+            manager.OpenManagePlanet(planet);
+        CloseActionMenu();
+    }
+
+    public void ActionMoveTo()
+    {
+        if (selectedTile is not null) selectedUnit?.MoveTo(selectedTile.myPoint);
+        CloseActionMenu();
+    }
+
+    public void ActionSwapPositions()
+    {
+        if (isToSwapAGroundUnit && selectedUnit is { } selected && selectedTile is not null && OwnUnitOn(selectedTile.myPoint) is { } other)
+        {
+            var here = selected.myPoint;
+            other.SwapTo(here);
+            selected.SwapTo(selectedTile.myPoint);
+        }
+        CloseActionMenu();
+    }
+
+    public void ActionAttackGroundUnit()
+    {
+        if (selectedUnit is { } selected && selectedTile is not null && GetUnitWithPoint(selectedTile.myPoint) is { } enemy && IsMyEnemy(selected, enemy))
+            selected.AttackEnemyUnit(enemy);
+        CloseActionMenu();
+    }
+
+    public void EnterTransport()
+    {
+        if (selectedTile is not null) selectedUnit?.EnterThisTransport(selectedTile.myPoint);
+        CloseActionMenu();
+    }
+
+    public void ActionRepairVehicle()
+    {
+        if (selectedUnit is { } carrier && selectedTile is not null && GetUnitWithPoint(selectedTile.myPoint) is { } patient)
+            carrier.RepairThisUnit(patient);
+        CloseActionMenu();
+    }
+
+    public void ActionCancel() => CloseActionMenu();
+
+    /// <summary>Closing waits a frame, so the release that pressed an option does not also reach the cell under it.</summary>
+    public void CloseActionMenu() => Platform.Frames.Start(CloseActionMenuRoutine());
+
+    private IEnumerator<Wait> CloseActionMenuRoutine()
+    {
+        yield return Wait.Frame;
+        HideActionMenuNow();
+        HideHyperspacePoints();
+    }
+
+    private void HideActionMenuNow()
+    {
+        actionMenu.IsOpen = false;
+        actionMenu.HideAll();
+        if (cellFrame is not null) cellFrame.Visible = false;
+        HidePathPreview();
+    }
+
+    /// <summary>The pointer pressed on a cell: the hover frame, the planet numbers, and a red frame where the selected unit cannot go.</summary>
+    public void PointerPressedOnCell(HexPoint p)
+    {
+        if (GetCell(p) is not { } cell) return;
+        hoverFrame ??= effectsRoot.CreateChild("hoverFrame", "marker/hover", visible: false);
+        blockedMark ??= effectsRoot.CreateChild("blockedMark", "marker/blocked", visible: false);
+        hoverFrame.LocalPosition = blockedMark.LocalPosition = cell.node.LocalPosition;
+        hoverFrame.Order = cell.myLayerOrder + 53;
+        blockedMark.Order = cell.myLayerOrder + 54;
+        hoverFrame.Visible = true;
+        if (GetLocationWithPoint(p) is { } location)
+        {
+            if (location.isPlanet && location.belongToPlayer == currentHumanPlayerIndexTurn) location.ShowInfo(true);
+            else if (cell.blackTile.Visible || location.isGiantPlanet) HideAllPlanetInfo();
+            else location.ShowInfo(true);
+        }
+        else HideAllPlanetInfo();
+        bool blocked = manager.currentTypeOfGame != 0 && selectedUnit is { } u
+            && ((!u.IsSmallHull() && cell.hasAsteroid) || HasGiantPlanet(p));
+        hoverFrame.Tint = blocked ? new Rgba(1, 0, 0, 1) : Rgba.White;
+        blockedMark.Visible = blocked;
+    }
+
+    public void PointerReleasedOnCell()
+    {
+        if (hoverFrame is not null) hoverFrame.Visible = false;
+        if (blockedMark is not null) blockedMark.Visible = false;
+    }
+
+    /// <summary>Dots along the path the selected unit would take to the cell, as far as its points reach.</summary>
+    public void PreviewPathTo(HexPoint p)
+    {
+        HidePathPreview();
+        if (selectedUnit is not { } unit || !FindPath(unit, p, previewPath)) return;
+        int steps = Math.Min(previewPath.Count - 1, unit.NumberOfMoves);
+        for (int i = 1; i <= steps; i++)
+        {
+            if (pathDots.Count < i) pathDots.Add(effectsRoot.CreateChild("pathDot", "marker/pathDot", visible: false));
+            var dot = pathDots[i - 1];
+            dot.LocalPosition = WorldPosition(previewPath[i]);
+            dot.Order = (GetCell(previewPath[i])?.myLayerOrder ?? 0) + 53;
+            dot.Visible = true;
+        }
+    }
+
+    public void HidePathPreview()
+    {
+        foreach (var dot in pathDots) dot.Visible = false;
+    }
+
+    /// <summary>The number of path dots shown now.</summary>
+    public int PathPreviewLength => pathDots.Count(d => d.Visible);
+
+    private string ForecastText(AttackForecast f)
+    {
+        var text = Platform.Localization;
+        string Range(int min, int max) => min == max ? MapRecord.Write(min) : MapRecord.Write(min) + "–" + MapRecord.Write(max);
+        string line = text.GetLocalizedValue("forecastDeals") + " " + Range(f.DefenderDamageMin, f.DefenderDamageMax);
+        if (f.DefenderMayDie) line += " (" + text.GetLocalizedValue("forecastMayDestroy") + ")";
+        line += "\n" + (f.StrikeBack == StrikeBack.No
+            ? text.GetLocalizedValue("forecastNoStrikeBack")
+            : text.GetLocalizedValue("forecastTakes") + " " + Range(f.AttackerDamageMin, f.AttackerDamageMax)
+              + (f.AttackerMayDie ? " (" + text.GetLocalizedValue("forecastMayBeDestroyed") + ")" : ""));
+        return line;
+    }
+}

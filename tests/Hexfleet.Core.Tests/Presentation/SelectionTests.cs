@@ -1,0 +1,225 @@
+using Hexfleet.Headless;
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+
+namespace Hexfleet.Tests.Presentation;
+
+public sealed class SelectionTests : GameTest
+{
+    private ActionMenu Menu => G.actionMenu;
+
+    private void Start(MapBuilder b, int team1 = 0, int team2 = 0)
+    {
+        b.Player(human: true, team: team1).Player(human: false, team: team2).BuildInto(Game);
+        Game.StartMatch(fogOfWar: false);
+        Game.Manager.currentTypeOfGame = 1;
+    }
+
+    private int[] Shown() => Enumerable.Range(0, ActionMenu.OptionCount).Where(i => Menu.shown[i]).ToArray();
+
+    [Fact]
+    public void With_nothing_selected_a_click_selects_an_own_unit_or_opens_an_own_planet()
+    {
+        Start(new MapBuilder(5).Unit(2, P(0, 0), 1).Planet(P(2, 0), owner: 1).Planet(P(-2, 0), owner: 1).Unit(0, P(-2, 0), 1).Unit(0, P(3, 0), 2));
+        G.SetClickAction(P(3, 0));
+        Assert.Null(G.selectedUnit);
+        G.SetClickAction(P(2, 0));
+        Assert.True(Game.Manager.managePlanet.panel.Visible);
+        Assert.Same(G.GetLocationWithPoint(P(2, 0)), Game.Manager.auxLocation);
+        G.SetClickAction(P(-2, 0));
+        Assert.Same(UnitAt(-2, 0), G.selectedUnit);
+        Assert.True(UnitAt(-2, 0).selectionMarker.Visible);
+        Assert.NotEmpty(G.pointsOfPossibleMove);
+    }
+
+    public static TheoryData<int, int, int[]> ClicksWithAUnitSelected => new()
+    {
+        // the selected destroyer stands at (0, 0); clicked cell → options
+        { 0, 0, [ActionMenu.SelectGroundUnit, ActionMenu.CancelAction] },
+        { 1, 0, [ActionMenu.SelectGroundUnit, ActionMenu.SwapPosition, ActionMenu.CancelAction] },
+        { 0, 2, [ActionMenu.SelectBase, ActionMenu.MoveToPlace, ActionMenu.CancelAction] },
+        { -1, 0, [ActionMenu.AttackGroundUnit, ActionMenu.CancelAction] },
+        { 2, -2, [ActionMenu.SelectGroundUnit, ActionMenu.CancelAction] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClicksWithAUnitSelected))]
+    public void A_click_with_a_unit_selected_opens_the_menu_the_cell_calls_for(int x, int y, int[] options)
+    {
+        Start(new MapBuilder(5).Unit(3, P(0, 0), 1).Unit(2, P(1, 0), 1).Planet(P(0, 2), owner: 1).Unit(0, P(-1, 0), 2).Unit(2, P(2, -2), 1));
+        G.SelectThisUnit(UnitAt(0, 0));
+        G.SetClickAction(P(x, y));
+        Assert.True(Menu.IsOpen);
+        Assert.Equal(options, Shown());
+        Assert.Equal(G.WorldPosition(P(x, y)).Y - 50, Menu.position.Y);
+    }
+
+    [Fact]
+    public void The_attack_option_carries_the_damage_forecast_and_the_move_option_previews_the_path()
+    {
+        Start(new MapBuilder(6).Unit(0, P(0, 0), 1).Unit(14, P(1, 0), 2).Planet(P(-3, 0), owner: 1));
+        G.SelectThisUnit(UnitAt(0, 0));
+        G.SetClickAction(P(1, 0));
+        Assert.Equal("Deals 7\nTakes back 7", Menu.forecastText);
+        G.ActionCancel();
+        Game.Tick(2);
+        Assert.False(Menu.IsOpen);
+        G.SetClickAction(P(-3, 0));
+        Assert.Equal(3, G.PathPreviewLength);
+        G.ActionMoveTo();
+        Assert.True(Game.RunUntil(() => G.GetUnitWithPoint(P(-3, 0)) is not null, 10));
+    }
+
+    [Fact]
+    public void A_click_on_an_empty_reachable_cell_moves_at_once()
+    {
+        Start(new MapBuilder(5).Unit(3, P(0, 0), 1));
+        var u = UnitAt(0, 0);
+        G.SelectThisUnit(u);
+        G.SetClickAction(P(2, 0));
+        Assert.False(Menu.IsOpen);
+        Assert.True(Game.RunUntil(() => u.myPoint == P(2, 0) && u.canAction, 5));
+    }
+
+    [Theory]
+    // where the carrier stands, its owner, and how many ride in it → boarding offered
+    [InlineData(1, 0, 1, 0, true)]
+    [InlineData(1, 0, 1, 4, false)]
+    [InlineData(2, 0, 1, 0, false)]
+    [InlineData(1, 0, 3, 0, false)]
+    public void A_light_hull_may_board_a_neighbouring_carrier_of_its_own_with_room(int x, int y, int owner, int riders, bool offered)
+    {
+        var b = new MapBuilder(6).Unit(0, P(0, 0), 1).Unit(6, P(x, y), owner);
+        b.Player(human: true, team: 1).Player(human: false, team: 2).Player(human: false, team: 1).BuildInto(Game);
+        Game.StartMatch(false);
+        var carrier = UnitAt(x, y);
+        for (int i = 0; i < riders; i++)
+        {
+            var r = G.SpawnUnitReady(1, P(-3, i - 1), owner)!;
+            r.isBeingTransported = true;
+            r.myTransport_ID_INTERNAL = carrier.UNIT_ID_INTERNAL;
+        }
+        var fighter = UnitAt(0, 0);
+        G.SelectThisUnit(fighter);
+        G.SetClickAction(P(x, y));
+        Assert.Equal(offered, Menu.IsOpen && Menu.shown[ActionMenu.EnterGroundUnit]);
+        Assert.Equal(P(0, 0), fighter.myPoint);
+        if (offered)
+        {
+            G.EnterTransport();
+            Assert.True(Game.RunUntil(() => fighter.isBeingTransported && fighter.canAction, 5));
+        }
+    }
+
+    [Fact]
+    public void In_hyperspace_mode_a_click_outside_the_destinations_is_refused_and_a_light_hull_moves_as_ever()
+    {
+        Start(new MapBuilder(6).Unit(5, P(0, 0), 1).Planet(P(3, 0)).Unit(0, P(-2, 0), 1));
+        var ship = UnitAt(0, 0);
+        G.SelectThisUnit(ship);
+        Game.Manager.PressWarpButton();
+        G.SetClickAction(P(2, 0));
+        Assert.Equal(5, ship.hyperSpaceReady);
+        Assert.True(Game.RunUntil(() => ship.myPoint == P(2, 0) && ship.canAction, 10));
+        ship.hyperSpaceReady = 0;
+        G.SelectThisUnit(ship);
+        Game.Manager.PressWarpButton();
+        G.pointsOfPossibleHyperspace.Remove(P(-3, 3));
+        G.SetClickAction(P(-3, 3));
+        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
+        Assert.Equal(P(2, 0), ship.myPoint);
+    }
+
+    [Fact]
+    public void In_deploy_mode_a_click_on_an_offered_cell_sets_the_passenger_down_and_elsewhere_cancels()
+    {
+        Start(new MapBuilder(6).Unit(6, P(0, 0), 1).Unit(1, P(1, 0), 1));
+        var carrier = UnitAt(0, 0);
+        var bomber = UnitAt(1, 0);
+        bomber.EnterThisTransport(P(0, 0));
+        Assert.True(Game.RunUntil(() => bomber.canAction && bomber.canPassToTheNextUnit, 5));
+        bomber.NumberOfMoves = 2;
+        G.SelectThisUnit(carrier);
+        Game.Manager.PressUnitOnTransport(0);
+        G.SetClickAction(P(4, 0));
+        Assert.False(Game.Manager.isDeployingFromTransport);
+        Assert.True(bomber.isBeingTransported);
+        Game.Manager.PressUnitOnTransport(0);
+        G.SetClickAction(P(-1, 0));
+        Assert.True(Game.RunUntil(() => bomber.myPoint == P(-1, 0) && bomber.canAction, 5));
+        Assert.False(bomber.isBeingTransported);
+        Assert.Same(carrier, G.selectedUnit);
+    }
+
+    [Fact]
+    public void Escape_closes_the_planet_panel_first_then_cancels_the_menu()
+    {
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(2, P(2, 0), 1));
+        G.SetClickAction(P(0, 0));
+        var input = new InputState();
+        input.SetKey("Escape", true);
+        Game.Manager.HandleShortcuts(input);
+        Game.Tick(30);
+        Assert.False(Game.Manager.managePlanet.panel.Visible);
+        G.SelectThisUnit(UnitAt(2, 0));
+        G.SetClickAction(P(2, 0));
+        input.BeginFrame();
+        input.SetKey("Escape", false);
+        input.SetKey("Escape", true);
+        Game.Manager.HandleShortcuts(input);
+        Game.Tick(2);
+        Assert.False(Menu.IsOpen);
+    }
+
+    [Fact]
+    public void Cycling_walks_the_players_units_and_wraps_and_with_none_only_the_cursor_moves()
+    {
+        Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(2, 0), 1));
+        var m = Game.Manager;
+        m.PressNextAvailableUnit();
+        Assert.Same(UnitAt(1, 0), G.selectedUnit);
+        m.PressNextAvailableUnit();
+        m.PressNextAvailableUnit();
+        Assert.Same(UnitAt(0, 0), G.selectedUnit);
+        m.PressPreviousAvailableUnit();
+        Assert.Same(UnitAt(2, 0), G.selectedUnit);
+        Assert.Equal(UnitAt(2, 0).node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
+        foreach (var u in G.listOfUnitsCharacters) u.isUnitGroupActive = false;
+        int cursor = m.currentIndexSelected;
+        m.PressNextAvailableUnit();
+        Assert.Equal(cursor + 1, m.currentIndexSelected);
+    }
+
+    [Fact]
+    public void Space_ends_the_turn_and_q_and_e_cycle_while_it_is_the_humans_turn()
+    {
+        Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(-4, 0), 2));
+        var m = Game.Manager;
+        m.endTurnButton.Visible = true;
+        var input = new InputState();
+        input.SetKey("E", true);
+        m.HandleShortcuts(input);
+        Assert.NotNull(G.selectedUnit);
+        input.BeginFrame();
+        input.SetKey("Space", true);
+        m.HandleShortcuts(input);
+        Assert.False(G.canDoAnyPlayerAction);
+    }
+
+    [Fact]
+    public void Pressing_a_cell_frames_it_and_tints_it_red_where_the_selected_hull_cannot_go()
+    {
+        Start(new MapBuilder(5).Unit(3, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Asteroid));
+        G.SelectThisUnit(UnitAt(0, 0));
+        G.PointerPressedOnCell(P(1, 0));
+        var frame = Game.Platform.Scene.Nodes.Single(n => n.Name == "hoverFrame");
+        Assert.True(frame.Visible);
+        Assert.Equal(new Hexfleet.Platform.Scene.Rgba(1, 0, 0, 1), frame.Tint);
+        G.PointerPressedOnCell(P(0, 1));
+        Assert.Equal(Hexfleet.Platform.Scene.Rgba.White, frame.Tint);
+        G.PointerReleasedOnCell();
+        Assert.False(frame.Visible);
+    }
+}
