@@ -29,6 +29,11 @@ public sealed class HexfleetGame : Game
     private Texture2D starfield = null!;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private MatchHud hud = null!;
+    private ActionMenuView actionMenu = null!;
+    private UnitPanelView unitPanel = null!;
+    private ManagePlanetView planetPanel = null!;
+    private OutcomeView outcome = null!;
+    private World.WalkableCell? hovered;
     private MonoGameAudio audio = null!;
     private Point? dragFrom;
     private bool dragged;
@@ -76,7 +81,14 @@ public sealed class HexfleetGame : Game
         MyraEnvironment.Game = this;
         var kit = new UiKit(text, Atlas);
         hud = new MatchHud(Session.Manager, kit, PressEndTurn);
-        desktop = new Myra.Graphics2D.UI.Desktop { Root = hud.Root, HasExternalTextInput = true };
+        actionMenu = new ActionMenuView(Session.Generator, kit);
+        unitPanel = new UnitPanelView(Session.Manager, kit);
+        planetPanel = new ManagePlanetView(Session.Manager, kit);
+        outcome = new OutcomeView(Session.Manager, kit);
+        // The root has no background of its own, or it would swallow every click on the map.
+        var root = new Myra.Graphics2D.UI.Panel();
+        foreach (var view in new Myra.Graphics2D.UI.Widget[] { hud.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root, outcome.Root }) root.Widgets.Add(view);
+        desktop = new Myra.Graphics2D.UI.Desktop { Root = root, HasExternalTextInput = true };
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
         if (options.Benchmark) FrameBenchmark.Prepare(Session);
         else QuickMatch.Start(Session);
@@ -89,9 +101,7 @@ public sealed class HexfleetGame : Game
     public void PressEndTurn()
     {
         var m = Session.Manager;
-        if (!m.endTurnButton.Visible || !Session.Generator.canDoAnyPlayerAction) return;
-        log.Info($"end of turn {Session.Generator.turnCounter}");
-        Session.Generator.ClickOn_NextTurn();
+        if (m.endTurnButton.Visible && Session.Generator.canDoAnyPlayerAction) Session.Generator.ClickOn_NextTurn();
     }
 
     protected override void Update(GameTime gameTime)
@@ -100,13 +110,43 @@ public sealed class HexfleetGame : Game
         if (!ScriptedInput) reader.Read(input, IsActive);
         var m = Session.Manager;
         bool overGui = desktop.IsPointOverGUI(new Point((int)input.Pointer.X, (int)input.Pointer.Y));
-        if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) PressEndTurn();
+        bool wasDragging = dragged;
         PanByDrag(overGui);
+        if (!overGui && desktop.FocusedKeyboardWidget is null) PointOnMap(wasDragging);
         Session.Frames.Tick(dt);
+        m.HandleShortcuts(input);
         if (Session.Generator.actingUnit is { } acting && acting.IsVisible()) m.cameraRTS.target = acting.node.WorldPosition;
         m.cameraRTS.Update(input, Session.Generator.mapWidth, dt, isNameEditing: false);
         hud.Refresh();
+        actionMenu.Refresh(m.cameraRTS, GraphicsDevice.Viewport);
+        unitPanel.Refresh();
+        planetPanel.Refresh();
+        outcome.Refresh();
         base.Update(gameTime);
+    }
+
+    /// <summary>Presses, releases and hovering of the pointer over the map's cells, as the core's pointer rules take them.</summary>
+    private void PointOnMap(bool wasDragging)
+    {
+        var g = Session.Generator;
+        if (g.map is null) return;
+        var world = SceneRenderer.ScreenToWorld(new Vector2(input.Pointer.X, input.Pointer.Y), Session.Manager.cameraRTS, GraphicsDevice.Viewport);
+        var cell = g.GetCell(g.map.FromWorld(world));
+        bool isPart = cell is { IsPartOfMap: true } || Session.Manager.currentTypeOfGame == 0;
+        if (input.PrimaryDown && dragFrom is not null && !dragged && cell is not null && isPart) g.PointerPressedOnCell(cell.myPoint);
+        if (input.PrimaryReleased)
+        {
+            g.PointerReleasedOnCell();
+            bool humanTurn = Session.Manager.endTurnButton.Visible;
+            if (!wasDragging && cell is not null && humanTurn && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen) g.SetClickAction(cell.myPoint);
+        }
+        // The path the selected unit would take to the cell under the pointer.
+        if (cell != hovered)
+        {
+            hovered = cell;
+            if (cell is not null && g.selectedUnit is not null && !g.actionMenu.IsOpen && g.pointsOfPossibleMove.Contains(cell.myPoint)) g.PreviewPathTo(cell.myPoint);
+            else if (!g.actionMenu.IsOpen) g.HidePathPreview();
+        }
     }
 
     /// <summary>Dragging the map with the primary button pans it; a press that barely moves is a click.</summary>

@@ -69,6 +69,26 @@ public sealed class GameHost : IDisposable
         return condition(g);
     });
 
+    /// <summary>A click of the primary button at a screen point, fed to the game as its input over three frames.</summary>
+    public void Click(Microsoft.Xna.Framework.Vector2 at) => Invoke(g =>
+    {
+        var input = g.Input;
+        input.BeginFrame();
+        input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+        input.PrimaryDown = true;
+        g.RunOneFrame();
+        input.BeginFrame();
+        input.PrimaryDown = false;
+        input.PrimaryReleased = true;
+        g.RunOneFrame();
+        input.BeginFrame();
+        g.RunOneFrame();
+    });
+
+    /// <summary>Where a world position is drawn on the screen now.</summary>
+    public Microsoft.Xna.Framework.Vector2 ScreenOf(System.Numerics.Vector3 world) =>
+        Invoke(g => Platform.SceneRenderer.WorldToScreen(world, g.Session.Manager.cameraRTS, g.GraphicsDevice.Viewport));
+
     public string Screenshot(string name)
     {
         string path = Path.Combine(Screenshots, name + ".png");

@@ -31,6 +31,7 @@ public sealed partial class MapGenerator
     /// <summary>End Turn: no more commands, the camera spot is kept for the player, and the sequence starts.</summary>
     public Routine ClickOn_NextTurn()
     {
+        Platform.Log.Info($"end of turn {turnCounter}");
         canDoAnyPlayerAction = false;
         canContinueStartingTurn = false;
         if (CurrentPlayer is { } player)

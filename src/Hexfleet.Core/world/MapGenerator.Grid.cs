@@ -58,6 +58,16 @@ public sealed partial class MapGenerator
     /// <summary>Clears the map: every object and cell and the record lists. Player slots and wormholes stay.</summary>
     public void DeleteGrid()
     {
+        // Nothing of the old map may stay selected or marked.
+        selectedUnit = null;
+        selectedTile = null;
+        actionMenu.IsOpen = false;
+        actionMenu.HideAll();
+        pointsOfPossibleMove.Clear();
+        pointsOfPossibleTargets.Clear();
+        pointsOfPossibleRepair.Clear();
+        pointsOfPossibleRadarDetection.Clear();
+        pointsOfPossibleHyperspace.Clear();
         foreach (var l in listOfLocations) l.Destroy();
         foreach (var u in listOfUnitsCharacters) u.Destroy();
         foreach (var s in listOfPlayerStartPos) s.Destroy();

@@ -16,6 +16,13 @@ public static class UiArt
         atlas.Add("marker/repair", w, h, c => HexRing(c, w, h, r - 6, Hex("#3DDC84")));
         atlas.Add("marker/radar", w, h, c => HexRing(c, w, h, r - 6, Hex("#FFB020")));
         atlas.Add("marker/hover", w, h, c => { using var p = Stroke(SKColors.White, 3); c.DrawPath(Hexagon(w / 2f, h / 2f, r - 3), p); });
+        atlas.Add("marker/pathDot", 22, 22, c =>
+        {
+            using var glow = Radial(new SKPoint(11, 11), 10, Alpha(Hex("#8FE8FF"), 0.7f), Alpha(Hex("#8FE8FF"), 0));
+            c.DrawCircle(11, 11, 10, glow);
+            using var dot = Fill(SKColors.White);
+            c.DrawCircle(11, 11, 4, dot);
+        });
         atlas.Add("marker/blocked", 40, 40, c =>
         {
             using var p = Stroke(Hex("#FF3B30"), 5);

@@ -1,0 +1,62 @@
+using Hexfleet.Desktop.Platform;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The action menu under the clicked cell: one button per option the core shows, the forecast with Attack.</summary>
+public sealed class ActionMenuView
+{
+    private static readonly string[] Keys = ["selectGroundUnit", "selectHQ", "moveTo", "swapPos", "attack", "enterCarrier", "repairVehicle", "cancelAction"];
+
+    private readonly MapGenerator generator;
+    private readonly Button[] buttons = new Button[ActionMenu.OptionCount];
+    private readonly Label forecast;
+
+    public ActionMenuView(MapGenerator generator, UiKit kit)
+    {
+        this.generator = generator;
+        var text = generator.Platform.Localization;
+        Root = kit.Plate(6);
+        Root.HorizontalAlignment = HorizontalAlignment.Left;
+        Root.VerticalAlignment = VerticalAlignment.Top;
+        var column = new VerticalStackPanel { Spacing = 4 };
+        Action[] commands =
+        [
+            generator.ActionSelectGroundUnit, generator.ActionSelectBase, generator.ActionMoveTo, generator.ActionSwapPositions,
+            generator.ActionAttackGroundUnit, generator.EnterTransport, generator.ActionRepairVehicle, generator.ActionCancel,
+        ];
+        for (int i = 0; i < ActionMenu.OptionCount; i++)
+        {
+            buttons[i] = kit.Button(text.GetLocalizedValue(Keys[i]), 16, commands[i]);
+            buttons[i].HorizontalAlignment = HorizontalAlignment.Stretch;
+            column.Widgets.Add(buttons[i]);
+            if (i == ActionMenu.AttackGroundUnit)
+            {
+                forecast = kit.Label("", 13, new Color(255, 200, 160));
+                column.Widgets.Add(forecast);
+            }
+        }
+        forecast ??= kit.Label("", 13);
+        Root.Widgets.Add(column);
+    }
+
+    public Panel Root { get; }
+
+    public void Refresh(CameraRTS camera, Viewport view)
+    {
+        var menu = generator.actionMenu;
+        Root.Visible = menu.IsOpen;
+        if (!menu.IsOpen) return;
+        for (int i = 0; i < ActionMenu.OptionCount; i++) buttons[i].Visible = menu.shown[i];
+        forecast.Visible = menu.shown[ActionMenu.AttackGroundUnit];
+        forecast.Text = menu.forecastText;
+        var at = SceneRenderer.WorldToScreen(menu.position, camera, view);
+        Root.Left = (int)at.X - 70;
+        Root.Top = (int)at.Y;
+    }
+}

@@ -1,0 +1,145 @@
+using Hexfleet.Match;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The Manage Planet panel: header, build queue, building slots with their box, and the ships to order.</summary>
+public sealed class ManagePlanetView
+{
+    private readonly GameManager manager;
+    private readonly UiKit kit;
+    private readonly ManagePlanetPanel state;
+    private readonly Label name, cover, planetClass, info;
+    private readonly VerticalStackPanel queue;
+    private readonly List<(Image Ship, Label Name, Label Status, Button Cancel, HorizontalStackPanel Row)> rows = new();
+    private readonly Button[] slots = new Button[10];
+    private readonly Image[] slotPictures = new Image[10];
+    private readonly Button[] ships = new Button[7];
+    private readonly Image[] shipPictures = new Image[7];
+    private readonly Label[] shipPrices = new Label[7];
+    private readonly Panel infoBox;
+    private readonly Button[] build = new Button[3];
+    private readonly Button remove, order;
+
+    public ManagePlanetView(GameManager manager, UiKit kit)
+    {
+        this.manager = manager;
+        this.kit = kit;
+        state = manager.managePlanet;
+        var text = manager.Platform.Localization;
+        Root = kit.Plate(14);
+        Root.HorizontalAlignment = HorizontalAlignment.Center;
+        Root.VerticalAlignment = VerticalAlignment.Center;
+        var column = new VerticalStackPanel { Spacing = 10 };
+        var header = new HorizontalStackPanel { Spacing = 18 };
+        name = kit.Label("", 24, UiKit.AccentColor);
+        cover = kit.Label("", 16);
+        planetClass = kit.Label("", 16);
+        var close = kit.Button(text.GetLocalizedValue("close"), 14, manager.CloseManagePlanetPanel);
+        foreach (var w in new Widget[] { name, cover, planetClass, close }) { w.VerticalAlignment = VerticalAlignment.Center; header.Widgets.Add(w); }
+        column.Widgets.Add(header);
+
+        var slotRow = new HorizontalStackPanel { Spacing = 4 };
+        for (int k = 0; k < 10; k++)
+        {
+            int slot = k;
+            slotPictures[k] = kit.Picture("building/empty", 40, 40);
+            slots[k] = new Button { Content = slotPictures[k], Padding = new Thickness(2) };
+            slots[k].Click += (_, _) => manager.PressBuildBuildingOnPlanet(slot);
+            slotRow.Widgets.Add(slots[k]);
+        }
+        column.Widgets.Add(slotRow);
+
+        infoBox = kit.Plate(8);
+        var infoRow = new HorizontalStackPanel { Spacing = 8 };
+        info = kit.Label("", 14);
+        info.Wrap = true;
+        info.Width = 360;
+        infoRow.Widgets.Add(info);
+        string[] names = ["factory", "market", "defensePlanet"];
+        for (int c = 0; c < 3; c++)
+        {
+            int code = c + 1;
+            build[c] = kit.Button($"{text.GetLocalizedValue(names[c])} {manager.priceOfBuildings[c]} C", 13, () => manager.PressBuildOnThisSlot(code));
+            infoRow.Widgets.Add(build[c]);
+        }
+        remove = kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot);
+        infoRow.Widgets.Add(remove);
+        infoBox.Widgets.Add(infoRow);
+        column.Widgets.Add(infoBox);
+
+        var shipRow = new HorizontalStackPanel { Spacing = 6 };
+        for (int c = 0; c < 7; c++)
+        {
+            int cls = c;
+            var cell = new VerticalStackPanel { Spacing = 2 };
+            shipPictures[c] = kit.Picture("ship/terran/fighter/0", 56, 40);
+            shipPrices[c] = kit.Label("", 12, new Color(255, 225, 120));
+            shipPrices[c].HorizontalAlignment = HorizontalAlignment.Center;
+            cell.Widgets.Add(shipPictures[c]);
+            cell.Widgets.Add(shipPrices[c]);
+            ships[c] = new Button { Content = cell, Padding = new Thickness(4) };
+            ships[c].Click += (_, _) => manager.PressSelectShipToBuild(cls);
+            shipRow.Widgets.Add(ships[c]);
+        }
+        column.Widgets.Add(shipRow);
+        order = kit.Button(text.GetLocalizedValue("build"), 16, manager.PressRecruitUNIT);
+        order.HorizontalAlignment = HorizontalAlignment.Center;
+        column.Widgets.Add(order);
+
+        queue = new VerticalStackPanel { Spacing = 3 };
+        column.Widgets.Add(queue);
+        Root.Widgets.Add(column);
+    }
+
+    public Panel Root { get; }
+
+    public void Refresh()
+    {
+        Root.Visible = state.panel.Visible && !manager.isInterfaceHidden;
+        if (!Root.Visible) return;
+        Root.Scale = new Vector2(Math.Max(0.05f, state.panel.Scale.X), Math.Max(0.05f, state.panel.Scale.Y));
+        name.Text = state.planetName.Text;
+        cover.Text = state.cover.Text;
+        planetClass.Text = state.planetClass.Text;
+        for (int k = 0; k < 10; k++)
+        {
+            slots[k].Visible = state.slots[k].Visible;
+            kit.SetPicture(slotPictures[k], state.slots[k].Picture);
+        }
+        infoBox.Visible = state.infoBox.Visible;
+        info.Text = state.infoText.Text;
+        for (int c = 0; c < 3; c++) build[c].Visible = state.buildButtons[c].Visible;
+        remove.Visible = state.removeButton.Visible;
+        for (int c = 0; c < 7; c++)
+        {
+            kit.SetPicture(shipPictures[c], state.ships[c].Picture);
+            shipPrices[c].Text = state.ships[c].TooltipTitle + " " + state.ships[c].TooltipText;
+            ships[c].IsPressed = state.ships[c].Lit;
+        }
+        order.Visible = state.buildShipButton.Visible;
+        while (rows.Count < state.queueRows.Count)
+        {
+            var row = state.queueRows[rows.Count];
+            var line = new HorizontalStackPanel { Spacing = 8 };
+            var ship = kit.Picture("ship/terran/fighter/0", 40, 28);
+            var label = kit.Label("", 14);
+            var status = kit.Label("", 14, new Color(180, 200, 230));
+            var cancel = kit.Button("✕", 12, () => manager.PressCancelCurrentJob(row));
+            foreach (var w in new Widget[] { ship, label, status, cancel }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
+            queue.Widgets.Add(line);
+            rows.Add((ship, label, status, cancel, line));
+        }
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var s = state.queueRows[i];
+            rows[i].Row.Visible = s.Visible;
+            if (!s.Visible) continue;
+            kit.SetPicture(rows[i].Ship, s.ship.Picture);
+            rows[i].Name.Text = s.ship.Text;
+            rows[i].Status.Text = s.status.Text;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Hexfleet.Match;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The end of a match: victory or defeat, its picture, and the score of every player.</summary>
+public sealed class OutcomeView
+{
+    private readonly GameManager manager;
+    private readonly UiKit kit;
+    private readonly Label text, scores;
+    private readonly Image picture;
+
+    public OutcomeView(GameManager manager, UiKit kit)
+    {
+        this.manager = manager;
+        this.kit = kit;
+        Root = kit.Plate(20);
+        Root.HorizontalAlignment = HorizontalAlignment.Center;
+        Root.VerticalAlignment = VerticalAlignment.Center;
+        var column = new VerticalStackPanel { Spacing = 12 };
+        picture = kit.Picture("outcome/victory", 120, 120);
+        picture.HorizontalAlignment = HorizontalAlignment.Center;
+        text = kit.Label("", 26, UiKit.AccentColor);
+        text.HorizontalAlignment = HorizontalAlignment.Center;
+        scores = kit.Label("", 18);
+        scores.HorizontalAlignment = HorizontalAlignment.Center;
+        column.Widgets.Add(picture);
+        column.Widgets.Add(text);
+        column.Widgets.Add(scores);
+        Root.Widgets.Add(column);
+    }
+
+    public Panel Root { get; }
+
+    public void Refresh()
+    {
+        Root.Visible = manager.outcomeScreen.Visible;
+        if (!Root.Visible) return;
+        Root.Scale = new Vector2(Math.Max(0.05f, manager.outcomeScreen.Scale.X));
+        text.Text = manager.outcomeText.Text;
+        kit.SetPicture(picture, manager.outcomePictures[0].Picture);
+        var loc = manager.Platform.Localization;
+        scores.Text = string.Join("\n", manager.scoreRows.Where(r => r.Visible)
+            .Select(r => $"{UiKit.Markup(r.Name)}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}"));
+    }
+}

@@ -1,0 +1,76 @@
+using Hexfleet.Headless;
+using Hexfleet.Platform.Hex;
+using Hexfleet.World;
+
+namespace Hexfleet.Desktop.Tests;
+
+/// <summary>Orders given in the window: clicks where things are drawn, then the menu's commands.</summary>
+[Collection("window")]
+public sealed class CommandTests
+{
+    private readonly GameHost host;
+
+    public CommandTests(GameHost host) => this.host = host;
+
+    private static HexPoint P(int x, int y) => new(x, y);
+
+    private void Fixture() => host.Invoke(g =>
+    {
+        var s = g.Session;
+        s.Frames.StopAll();
+        s.Frames.TimeScale = 1;
+        s.Generator.DeleteGrid();
+        new MapBuilder(6).Planet(P(-1, 0), owner: 1).Unit(4, P(0, 0), 1).Unit(0, P(3, 0), 2).Planet(P(4, -1), owner: 2)
+            .Player(human: true, credits: 2000).Player(human: false).BuildInto(s);
+        s.Manager.currentTypeOfGame = 1;
+        QuickMatch.Begin(s, fog: false);
+        s.Manager.turnBanner.Visible = false;
+        var camera = s.Manager.cameraRTS;
+        camera.target = camera.position = default;
+        camera.targetZoom = camera.orthographicSize = 400;
+        g.ScriptedInput = true;
+    });
+
+    private System.Numerics.Vector3 CellCentre(HexPoint p) => host.Invoke(g => g.Session.Generator.WorldPosition(p));
+
+    [Fact]
+    public void A_unit_is_selected_where_it_is_drawn_moved_by_a_click_and_fires_through_the_action_menu()
+    {
+        Fixture();
+        host.Click(host.ScreenOf(CellCentre(P(0, 0))));
+        Assert.True(host.Invoke(g => g.Session.Generator.selectedUnit?.myPoint == P(0, 0)));
+        host.Screenshot("command-selected");
+
+        host.Click(host.ScreenOf(CellCentre(P(1, 0))));
+        Assert.True(host.RunUntil(g => g.Session.Generator.GetUnitWithPoint(P(1, 0)) is { canAction: true }, 300));
+
+        host.Click(host.ScreenOf(CellCentre(P(3, 0))));
+        Assert.True(host.Invoke(g => g.Session.Generator.actionMenu.IsOpen && g.Session.Generator.actionMenu.shown[Presentation.ActionMenu.AttackGroundUnit]));
+        Assert.Contains("Deals", host.Invoke(g => g.Session.Generator.actionMenu.forecastText));
+        host.RunFrames(2);
+        host.Screenshot("command-attack-menu");
+        host.Invoke(g => g.Session.Generator.ActionAttackGroundUnit());
+        Assert.True(host.RunUntil(g => g.Session.Generator.hitValuesList.Any(n => n.node.Visible), 300));
+        host.Screenshot("command-damage-number");
+        Assert.True(host.Invoke(g => g.Session.Generator.GetUnitWithPoint(P(3, 0)) is null or { currentHealth: < 10 }));
+    }
+
+    [Fact]
+    public void A_click_on_an_own_planet_opens_its_panel_and_a_ship_can_be_ordered()
+    {
+        Fixture();
+        host.Click(host.ScreenOf(CellCentre(P(-1, 0))));
+        Assert.True(host.RunUntil(g => g.Session.Manager.managePlanet.panel.Visible, 30));
+        host.Invoke(g =>
+        {
+            g.Session.Manager.PressSelectShipToBuild(2);
+            g.Session.Manager.PressRecruitUNIT();
+        });
+        host.RunFrames(20);
+        host.Screenshot("manage-planet");
+        Assert.Equal(new[] { "gunboat" }, host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
+        Assert.Equal("1500 C", host.Invoke(g => g.Session.Manager.topCredits.Text));
+        host.Invoke(g => g.Session.Manager.CloseManagePlanetPanel());
+        host.RunFrames(20);
+    }
+}
