@@ -20,6 +20,10 @@ public sealed partial class GameManager
     public bool hasFogOfwar = true;
     public bool hasStartedTheGame;
 
+    /// <summary>Setting: pressing a cell explains its terrain in the tile info panel.</summary>
+    public bool willDisplayGroundInfo = true;
+    public readonly Presentation.TileInfoPanel tileInfoPanel = new();
+
     /// <summary>Map files listed in "Maps/" by the last list refresh, sorted.</summary>
     public string[] mapsSavedFiles = Array.Empty<string>();
     public int currentSlotToLoadFileSelected;

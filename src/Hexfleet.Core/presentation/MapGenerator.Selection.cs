@@ -234,10 +234,12 @@ public sealed partial class MapGenerator
             && ((!u.IsSmallHull() && cell.hasAsteroid) || HasGiantPlanet(p));
         hoverFrame.Tint = blocked ? new Rgba(1, 0, 0, 1) : Rgba.White;
         blockedMark.Visible = blocked;
+        if (manager.currentTypeOfGame is 1 or 2) cell.SetTileInfo();
     }
 
     public void PointerReleasedOnCell()
     {
+        manager.tileInfoPanel.Hide();
         if (hoverFrame is not null) hoverFrame.Visible = false;
         if (blockedMark is not null) blockedMark.Visible = false;
     }

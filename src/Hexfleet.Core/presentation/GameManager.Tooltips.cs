@@ -1,0 +1,87 @@
+using System.Numerics;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+public sealed partial class GameManager
+{
+    public readonly TooltipBox tooltipOneLine = new();
+    public readonly TooltipBox tooltipSmall = new();
+
+    private static readonly Dictionary<int, string> OneLineKeys = new()
+    {
+        [0] = "health", [3] = "movePoints", [4] = "sight", [5] = "attackRange", [6] = "ammo", [7] = "fuel",
+        [8] = "transCapacity", [9] = "radarRange", [10] = "attackvsLightHull", [11] = "attackvsMediumHull",
+        [12] = "attackvsHeavyHull", [15] = "cover", [21] = "selectGroundUnit", [22] = "selectAirUnit", [23] = "moveTo",
+        [24] = "cancelAction", [25] = "enterCarrier", [26] = "attack", [27] = "swapPos", [28] = "enterAirAPC",
+        [29] = "repairVehicle", [30] = "attackAir", [31] = "enterNaval", [32] = "selectNavalUnit", [33] = "nextAvailableChar",
+    };
+
+    private static readonly Dictionary<int, (string Title, string Text)> TitledKeys = new()
+    {
+        [50] = ("factory", "factoryDesc"), [51] = ("market", "marketDesc"), [52] = ("defensePlanet", "planetDefenseDesc"),
+        [100] = ("capture", "captureDesc"), [101] = ("repair", "repairDesc"), [102] = ("placeMine", "placeMineDesc"),
+        [103] = ("swapToMedic", "swapToMedicDesc"), [104] = ("swapToGun", "swapToGunDesc"),
+        [105] = ("healthAbility", "healthAbilityDesc"), [106] = ("guidedMissileAbility", "guidedMissileAbilityDesc"),
+        [107] = ("warp", "warpDesc"), [108] = ("smokeScreenAbility", "smokeScreenAbilityDesc"),
+        [109] = ("evacuateTip", "evacuateTipDesc"), [110] = ("airCarrier", "airCarrierDesc"),
+        [111] = ("missileFrigate", "missileFrigateDesc"), [112] = ("destroyer", "destroyerDesc"),
+        [113] = ("submarine", "submarineDesc"), [114] = ("hovercraft", "hovercraftDesc"),
+        [115] = ("aircraftCarrierAbility", "aircraftCarrierAbilityDesc"),
+    };
+
+    private static readonly string[] HullKeys = ["lightHull", "mediumHull", "heavyHull"];
+
+    /// <summary>The pointer entered a control with a one-line tooltip: fill the box by its number and show it.</summary>
+    public void EnterOneLineTooltip(int number, Vector2 offset)
+    {
+        if (OneLineText(number) is { } text) tooltipOneLine.Text = text;
+        tooltipOneLine.Show(offset);
+    }
+
+    /// <summary>The pointer entered a control with a titled tooltip.</summary>
+    public void EnterTitledTooltip(int number, Vector2 offset)
+    {
+        if (TitledText(number) is { } entry) (tooltipSmall.Title, tooltipSmall.Text) = entry;
+        tooltipSmall.Show(offset);
+    }
+
+    public void FollowMouse(Vector2 pointer)
+    {
+        tooltipOneLine.FollowMouse(pointer);
+        tooltipSmall.FollowMouse(pointer);
+    }
+
+    /// <summary>The text of one-line tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
+    public string? OneLineText(int number)
+    {
+        var text = Platform.Localization;
+        var unit = generator.selectedUnit;
+        switch (number)
+        {
+            case 1 when unit is not null:
+                return text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
+            case 2 when unit is { veterancyLevel: >= 1 and <= 5 }:
+                return text.GetLocalizedValue("veterancy" + unit.veterancyLevel);
+            case 20 when generator.selectedTile is { } tile && generator.GetLocationWithPoint(tile.myPoint) is { isPlanet: true } l
+                         && l.belongToPlayer == generator.currentHumanPlayerIndexTurn:
+                return text.GetLocalizedValue("selectHQ");
+        }
+        return OneLineKeys.TryGetValue(number, out var key) ? text.GetLocalizedValue(key) : null;
+    }
+
+    /// <summary>Title and description of titled tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
+    public (string Title, string Text)? TitledText(int number)
+    {
+        var text = Platform.Localization;
+        if (number is >= 0 and < UnitCatalogue.ClassCount)
+        {
+            string key = UnitCatalogue.ClassNames[number];
+            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(unitsCost[number]) + " C");
+        }
+        return TitledKeys.TryGetValue(number, out var keys)
+            ? (text.GetLocalizedValue(keys.Title), text.GetLocalizedValue(keys.Text))
+            : null;
+    }
+}

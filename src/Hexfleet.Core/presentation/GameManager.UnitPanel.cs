@@ -1,0 +1,62 @@
+using Hexfleet.Platform.Scene;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+public sealed partial class GameManager
+{
+    public readonly UnitInfoPanel unitsInfoPanel = new();
+
+    /// <summary>Shows or hides the unit panel; with a unit selected it is refreshed first.</summary>
+    public void SetUnitsInfoPanel(bool visible)
+    {
+        unitsInfoPanel.Visible = visible;
+        if (generator.selectedUnit is not null) RefreshUnitsInfoPanel();
+    }
+
+    /// <summary>Fills the unit panel from the selected unit.</summary>
+    public void RefreshUnitsInfoPanel()
+    {
+        var p = unitsInfoPanel;
+        if (generator.selectedUnit is not { } u) return;
+        var cargo = u.isTransport ? generator.GetUnitsOnTransport(u) : new List<UnitCharacter>();
+        p.Name = u.GetName();
+        p.HealthFill = u.GetMaxHealth() > 0 ? Math.Clamp((float)u.currentHealth / u.GetMaxHealth(), 0, 1) : 0;
+        p.Capturing = u.isCapturingLocation;
+        p.Hull = u.typeOfUnit;
+        p.Veterancy = u.veterancyLevel;
+        p.Moves = UnitInfoPanel.OfMax(u.NumberOfMoves, u.GetMaxNumberOfMoves());
+        p.Sight = MapRecord.Write(u.LineOfSight);
+        p.AttackRange = UnitInfoPanel.RangeText(u.MinAttackRange, u.MaxAttackRange);
+        p.Fuel = UnitInfoPanel.OfMax(u.currentFuel, u.maxFuel);
+        p.Ammo = UnitInfoPanel.OfMax(u.currentAmmo, u.maxAmmo);
+        p.TransportVisible = u.isTransport;
+        p.Transport = UnitInfoPanel.OfMax(cargo.Count, u.maxTroopsTransport);
+        p.RadarVisible = u.isRadar;
+        p.Radar = MapRecord.Write(u.radarRange);
+        p.AttackVsLight = MapRecord.Write(u.GetAttackVsLightHull());
+        p.AttackVsMedium = MapRecord.Write(u.GetAttackVsMediumHull());
+        p.AttackVsHeavy = MapRecord.Write(u.GetAttackVsHeavyHull());
+        p.DefenseVisible = u.GetDefense() >= 1;
+        p.Defense = "+ " + MapRecord.Write(u.GetDefense());
+
+        p.Cargo.Clear();
+        p.CargoVisible = u.isTransport && cargo.Count > 0;
+        for (int i = 0; p.CargoVisible && i < cargo.Count; i++)
+        {
+            var c = cargo[i];
+            p.Cargo.Add(new CargoRow
+            {
+                Name = c.GetName(), Moves = MapRecord.Write(c.NumberOfMoves), Health = MapRecord.Write(c.currentHealth),
+                HealthColor = UnitInfoPanel.HealthColorOf(c.currentHealth), Hull = c.typeOfUnit, Veterancy = c.veterancyLevel,
+                Chosen = isDeployingFromTransport && indexOfUnitInTransportToDeploy == i,
+            });
+        }
+
+        p.CaptureVisible = generator.HasLocationButNotBelongToPlayer(u.myPoint);
+        p.HyperspaceVisible = u.IsCruiser() || u.IsBattleship() || u.IsCarrier();
+        p.HyperspaceColor = u.hyperSpaceReady > 0 ? UnitInfoPanel.ButtonGreyed : Rgba.White;
+        p.HyperspaceTurns = u.hyperSpaceReady > 0 ? MapRecord.Write(u.hyperSpaceReady) : "";
+    }
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Hexfleet.Headless;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+
+namespace Hexfleet.Tests.Presentation;
+
+/// <summary>The unit panel, the tooltip boxes and the tile info panel filled from the world.</summary>
+public sealed class PanelTests : GameTest
+{
+    private UnitInfoPanel Panel => Game.Manager.unitsInfoPanel;
+
+    private void Start(MapBuilder b)
+    {
+        b.Player(human: true).Player(human: false).BuildInto(Game);
+        Game.StartMatch(fogOfWar: false);
+        Game.Manager.currentTypeOfGame = 1;
+    }
+
+    private void Select(int x, int y)
+    {
+        G.SelectThisUnit(UnitAt(x, y));
+        Game.Manager.SetUnitsInfoPanel(true);
+    }
+
+    [Theory]
+    [InlineData(1, 3, "3")]
+    [InlineData(0, 1, "1")]
+    [InlineData(2, 3, "2-3")]
+    [InlineData(2, 5, "2-5")]
+    public void The_attack_range_shows_the_minimum_only_when_it_is_two_or_more(int min, int max, string shown) =>
+        Assert.Equal(shown, UnitInfoPanel.RangeText(min, max));
+
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(7, 0)]
+    [InlineData(6, 1)]
+    [InlineData(4, 1)]
+    [InlineData(3, 2)]
+    [InlineData(1, 2)]
+    public void A_passengers_health_is_green_above_six_orange_from_four_and_red_at_three(int health, int colour) =>
+        Assert.Equal(new[] { UnitInfoPanel.HealthGood, UnitInfoPanel.HealthHurt, UnitInfoPanel.HealthCritical }[colour],
+            UnitInfoPanel.HealthColorOf(health));
+
+    [Fact]
+    public void The_panel_shows_the_selected_units_numbers_and_hides_the_lines_it_does_not_have()
+    {
+        Start(new MapBuilder(5).Unit(3, P(0, 0), 1));
+        var u = UnitAt(0, 0);
+        u.currentDefense = 0;
+        u.NumberOfMoves = 1;
+        Select(0, 0);
+        Assert.True(Panel.Visible);
+        Assert.Equal(u.GetName(), Panel.Name);
+        Assert.Equal($"1/{u.GetMaxNumberOfMoves()}", Panel.Moves);
+        Assert.Equal(u.GetAttackVsHeavyHull().ToString(), Panel.AttackVsHeavy);
+        Assert.False(Panel.TransportVisible);
+        Assert.False(Panel.DefenseVisible);
+        Assert.False(Panel.CargoVisible);
+        Assert.False(Panel.HyperspaceVisible);
+
+        u.currentDefense = 2;
+        u.currentHealth = u.GetMaxHealth() / 2;
+        Game.Manager.RefreshUnitsInfoPanel();
+        Assert.True(Panel.DefenseVisible);
+        Assert.Equal("+ 2", Panel.Defense);
+        Assert.InRange(Panel.HealthFill, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void A_carriers_panel_lists_its_passengers_marks_the_one_chosen_and_counts_them()
+    {
+        Start(new MapBuilder(5).Unit(6, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(1, P(-1, 0), 1));
+        var carrier = UnitAt(0, 0);
+        var riders = new[] { UnitAt(1, 0), UnitAt(-1, 0) };
+        foreach (var r in riders)
+        {
+            r.EnterThisTransport(P(0, 0));
+            Assert.True(Game.RunUntil(() => r.canPassToTheNextUnit && r.canAction, 5));
+        }
+        riders[0].currentHealth = 6;
+        riders[1].currentHealth = 3;
+        Game.Manager.isDeployingFromTransport = true;
+        Game.Manager.indexOfUnitInTransportToDeploy = 1;
+        G.SelectThisUnit(carrier);
+        Game.Manager.SetUnitsInfoPanel(true);
+
+        Assert.True(Panel.TransportVisible);
+        Assert.Equal($"2/{carrier.maxTroopsTransport}", Panel.Transport);
+        Assert.True(Panel.CargoVisible);
+        Assert.Equal([riders[0].GetName(), riders[1].GetName()], Panel.Cargo.Select(c => c.Name));
+        Assert.Equal([UnitInfoPanel.HealthHurt, UnitInfoPanel.HealthCritical], Panel.Cargo.Select(c => c.HealthColor));
+        Assert.Equal([false, true], Panel.Cargo.Select(c => c.Chosen));
+        Assert.True(Panel.HyperspaceVisible);
+    }
+
+    [Fact]
+    public void The_hyperspace_button_is_greyed_with_the_turns_left_while_the_drive_recharges()
+    {
+        Start(new MapBuilder(5).Unit(4, P(0, 0), 1));
+        UnitAt(0, 0).hyperSpaceReady = 2;
+        Select(0, 0);
+        Assert.Equal(UnitInfoPanel.ButtonGreyed, Panel.HyperspaceColor);
+        Assert.Equal("2", Panel.HyperspaceTurns);
+        UnitAt(0, 0).hyperSpaceReady = 0;
+        Game.Manager.RefreshUnitsInfoPanel();
+        Assert.Equal(Hexfleet.Platform.Scene.Rgba.White, Panel.HyperspaceColor);
+        Assert.Equal("", Panel.HyperspaceTurns);
+    }
+
+    [Theory]
+    [InlineData(0, false)] // a planet of the player
+    [InlineData(2, true)]  // an enemy planet
+    [InlineData(-1, false)] // no planet
+    public void The_capture_button_shows_on_a_planet_that_is_not_the_players(int planetOwner, bool shown)
+    {
+        var b = new MapBuilder(5).Unit(0, P(0, 0), 1);
+        if (planetOwner >= 0) b.Planet(P(0, 0), owner: planetOwner == 0 ? 1 : planetOwner);
+        Start(b);
+        Select(0, 0);
+        Assert.Equal(shown, Panel.CaptureVisible);
+    }
+
+    [Fact]
+    public void One_line_tooltips_follow_their_table_and_leave_the_box_alone_for_numbers_without_text()
+    {
+        Start(new MapBuilder(5).Unit(5, P(0, 0), 1).Planet(P(2, 0), owner: 1));
+        var m = Game.Manager;
+        var text = m.Platform.Localization;
+        G.SelectThisUnit(UnitAt(0, 0));
+
+        m.EnterOneLineTooltip(4, new Vector2(10, -20));
+        Assert.Equal(text.GetLocalizedValue("sight"), m.tooltipOneLine.Text);
+        Assert.True(m.tooltipOneLine.Visible);
+        m.EnterOneLineTooltip(1, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue("heavyHull"), m.tooltipOneLine.Text);
+
+        string before = m.tooltipOneLine.Text;
+        foreach (int unchanged in new[] { 2, 13, 20, 99 }) // no veterancy, no entry, no own planet on the selected cell, no entry
+        {
+            m.EnterOneLineTooltip(unchanged, Vector2.Zero);
+            Assert.Equal(before, m.tooltipOneLine.Text);
+        }
+        UnitAt(0, 0).veterancyLevel = 3;
+        m.EnterOneLineTooltip(2, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("veterancy3"), m.tooltipOneLine.Text);
+        G.selectedTile = G.GetCell(P(2, 0));
+        m.EnterOneLineTooltip(20, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("selectHQ"), m.tooltipOneLine.Text);
+
+        m.EnterOneLineTooltip(0, new Vector2(10, -20));
+        m.FollowMouse(new Vector2(300, 200));
+        Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
+        m.tooltipOneLine.Hide();
+        m.FollowMouse(new Vector2(5, 5));
+        Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
+    }
+
+    [Fact]
+    public void Titled_tooltips_give_ships_with_their_price_and_abilities_with_their_description()
+    {
+        Start(new MapBuilder(5));
+        var m = Game.Manager;
+        var text = m.Platform.Localization;
+        m.EnterTitledTooltip(5, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("battleship"), m.tooltipSmall.Title);
+        Assert.Equal(text.GetLocalizedValue("battleshipDesc") + "\n\n" + m.unitsCost[5] + " C", m.tooltipSmall.Text);
+        m.EnterTitledTooltip(107, Vector2.Zero);
+        Assert.Equal((text.GetLocalizedValue("warp"), text.GetLocalizedValue("warpDesc")), (m.tooltipSmall.Title, m.tooltipSmall.Text));
+        m.EnterTitledTooltip(7, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("warp"), m.tooltipSmall.Title);
+    }
+
+    public static TheoryData<CellTerrain, int, string?> TileCases => new()
+    {
+        // terrain of the pressed cell, location (0 none, 1 planet, 2 giant) → the entry shown, or none
+        { CellTerrain.None, 0, null },
+        { CellTerrain.None, 1, "planet" },
+        { CellTerrain.None, 2, "giantPlanet" },
+        { CellTerrain.Nebula, 1, "nebula" },
+        { CellTerrain.Asteroid | CellTerrain.Nebula, 0, "nebula" },
+        { CellTerrain.Nebula | CellTerrain.IonStorm, 0, "ionstorm" },
+        { CellTerrain.Wormhole, 0, "wormhole" },
+        { CellTerrain.Asteroid, 0, "asteroids" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TileCases))]
+    public void Pressing_a_cell_explains_its_terrain_the_last_feature_winning(CellTerrain terrain, int location, string? key)
+    {
+        var b = new MapBuilder(5);
+        if (location == 1) b.Planet(P(1, 0));
+        if (location == 2) b.GiantPlanet(P(1, 0));
+        if (terrain != CellTerrain.None) b.Terrain(P(1, 0), terrain);
+        Start(b);
+        var tile = Game.Manager.tileInfoPanel;
+        G.PointerPressedOnCell(P(1, 0));
+        Assert.Equal(key is not null, tile.Visible);
+        if (key is not null)
+        {
+            var text = Game.Manager.Platform.Localization;
+            Assert.Equal((text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc")), (tile.Name, tile.Description));
+        }
+        G.PointerReleasedOnCell();
+        Assert.False(tile.Visible);
+    }
+
+    [Fact]
+    public void With_ground_info_off_or_in_the_editor_pressing_a_cell_never_shows_the_tile_panel()
+    {
+        Start(new MapBuilder(5).Terrain(P(1, 0), CellTerrain.Nebula));
+        Game.Manager.willDisplayGroundInfo = false;
+        G.PointerPressedOnCell(P(1, 0));
+        Assert.False(Game.Manager.tileInfoPanel.Visible);
+        Game.Manager.willDisplayGroundInfo = true;
+        Game.Manager.currentTypeOfGame = 0;
+        G.PointerPressedOnCell(P(1, 0));
+        Assert.False(Game.Manager.tileInfoPanel.Visible);
+    }
+
+    [Fact]
+    public void Every_key_the_panels_and_tooltips_use_has_an_english_text()
+    {
+        Start(new MapBuilder(5).Unit(5, P(0, 0), 1));
+        var m = Game.Manager;
+        G.SelectThisUnit(UnitAt(0, 0));
+        const string missing = Hexfleet.Shell.LocalizationManager.missingTextString;
+        for (int level = 1; level <= 5; level++)
+        {
+            UnitAt(0, 0).veterancyLevel = level;
+            Assert.DoesNotContain(missing, m.OneLineText(2));
+        }
+        foreach (int n in Enumerable.Range(0, 40))
+            if (m.OneLineText(n) is { } line) Assert.DoesNotContain(missing, line);
+        foreach (int n in Enumerable.Range(0, 120))
+            if (m.TitledText(n) is { } titled) Assert.DoesNotContain(missing, titled.Title + titled.Text);
+    }
+}
