@@ -33,6 +33,8 @@ public sealed class HexfleetGame : Game
     private UnitPanelView unitPanel = null!;
     private ManagePlanetView planetPanel = null!;
     private OutcomeView outcome = null!;
+    private TooltipView tooltips = null!;
+    private TileInfoView tileInfo = null!;
     private World.WalkableCell? hovered;
     private MonoGameAudio audio = null!;
     private Point? dragFrom;
@@ -81,14 +83,22 @@ public sealed class HexfleetGame : Game
         MyraEnvironment.Game = this;
         var kit = new UiKit(text, Atlas);
         hud = new MatchHud(Session.Manager, kit, PressEndTurn);
-        actionMenu = new ActionMenuView(Session.Generator, kit);
-        unitPanel = new UnitPanelView(Session.Manager, kit);
-        planetPanel = new ManagePlanetView(Session.Manager, kit);
-        outcome = new OutcomeView(Session.Manager, kit);
+                tooltips = new TooltipView(Session.Manager, kit);
+        actionMenu = new ActionMenuView(Session.Generator, kit, tooltips);
+        unitPanel = new UnitPanelView(Session.Manager, kit, tooltips);
+        planetPanel = new ManagePlanetView(Session.Manager, kit, tooltips);
+        tileInfo = new TileInfoView(Session.Manager, kit);
+        outcome = new OutcomeView(Session.Manager, kit, () => QuickMatch.Again(Session), Exit);
         // The root has no background of its own, or it would swallow every click on the map.
         var root = new Myra.Graphics2D.UI.Panel();
-        foreach (var view in new Myra.Graphics2D.UI.Widget[] { hud.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root, outcome.Root }) root.Widgets.Add(view);
+        foreach (var view in new Myra.Graphics2D.UI.Widget[] { hud.Root, tileInfo.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root, outcome.Root }.Concat(tooltips.Boxes))
+            root.Widgets.Add(view);
         desktop = new Myra.Graphics2D.UI.Desktop { Root = root, HasExternalTextInput = true };
+        // Scripted input reaches the interface as well as the map, so tests press real buttons.
+        var realMouse = Myra.MyraEnvironment.MouseInfoGetter;
+        Myra.MyraEnvironment.MouseInfoGetter = () => ScriptedInput
+            ? new Myra.Graphics2D.UI.MouseInfo { Position = new Point((int)input.Pointer.X, (int)input.Pointer.Y), IsLeftButtonDown = input.PrimaryDown }
+            : realMouse();
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
         if (options.Benchmark) FrameBenchmark.Prepare(Session);
         else QuickMatch.Start(Session);
@@ -96,6 +106,9 @@ public sealed class HexfleetGame : Game
         Session.Manager.StartMusic();
         if (options.ContactSheet is { } sheet) AtlasBuilder.SaveContactSheet(Atlas, sheet);
     }
+
+    /// <summary>The interface element with this id, for tests that press real buttons.</summary>
+    public Myra.Graphics2D.UI.Widget? FindWidget(string id) => desktop.Root.FindChildById(id);
 
     /// <summary>End Turn, by the button or the key, while it is the human's turn.</summary>
     public void PressEndTurn()
@@ -122,6 +135,8 @@ public sealed class HexfleetGame : Game
         unitPanel.Refresh();
         planetPanel.Refresh();
         outcome.Refresh();
+        tileInfo.Refresh();
+        tooltips.Refresh(new Point((int)input.Pointer.X, (int)input.Pointer.Y), new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height));
         base.Update(gameTime);
     }
 

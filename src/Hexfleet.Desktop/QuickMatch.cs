@@ -27,6 +27,17 @@ public static class QuickMatch
         Begin(game, fog: true);
     }
 
+    /// <summary>Leaves a finished match for a fresh one on a new map.</summary>
+    public static void Again(HeadlessGame game)
+    {
+        var m = game.Manager;
+        m.outcomeScreen.Visible = false;
+        foreach (var b in m.outcomeButtons) b.Visible = false;
+        m.HideScorePanel();
+        game.Generator.DeleteGrid();
+        Start(game);
+    }
+
     /// <summary>Starts the match on the map and players already in place, and hands the first turn over.</summary>
     public static void Begin(HeadlessGame game, bool fog)
     {

@@ -20,7 +20,7 @@ public sealed class CommandTests
         s.Frames.StopAll();
         s.Frames.TimeScale = 1;
         s.Generator.DeleteGrid();
-        new MapBuilder(6).Planet(P(-1, 0), owner: 1).Unit(4, P(0, 0), 1).Unit(0, P(3, 0), 2).Planet(P(4, -1), owner: 2)
+        new MapBuilder(6).Planet(P(-1, 0), owner: 1).Unit(4, P(0, 0), 1).Unit(0, P(3, 0), 2).Planet(P(4, -1), owner: 2).Terrain(P(-2, 2), CellTerrain.Nebula)
             .Player(human: true, credits: 2000).Player(human: false).BuildInto(s);
         s.Manager.currentTypeOfGame = 1;
         QuickMatch.Begin(s, fog: false);
@@ -39,6 +39,9 @@ public sealed class CommandTests
         Fixture();
         host.Click(host.ScreenOf(CellCentre(P(0, 0))));
         Assert.True(host.Invoke(g => g.Session.Generator.selectedUnit?.myPoint == P(0, 0)));
+        host.Hover(host.CentreOf("stat/movePoints"));
+        Assert.True(host.Invoke(g => g.Session.Manager.tooltipOneLine.Visible
+            && g.Session.Manager.tooltipOneLine.Text == g.Session.Platform.Localization.GetLocalizedValue("movePoints")));
         host.Screenshot("command-selected");
 
         host.Click(host.ScreenOf(CellCentre(P(1, 0))));
@@ -59,18 +62,22 @@ public sealed class CommandTests
     public void A_click_on_an_own_planet_opens_its_panel_and_a_ship_can_be_ordered()
     {
         Fixture();
+        host.Hold(host.ScreenOf(CellCentre(P(-2, 2))));
+        Assert.True(host.Invoke(g => g.Session.Manager.tileInfoPanel is { Visible: true, Picture: 3 }));
+        host.Screenshot("tile-info");
+        host.Click(host.ScreenOf(CellCentre(P(-2, 2))));
+        Assert.False(host.Invoke(g => g.Session.Manager.tileInfoPanel.Visible));
+
         host.Click(host.ScreenOf(CellCentre(P(-1, 0))));
         Assert.True(host.RunUntil(g => g.Session.Manager.managePlanet.panel.Visible, 30));
-        host.Invoke(g =>
-        {
-            g.Session.Manager.PressSelectShipToBuild(2);
-            g.Session.Manager.PressRecruitUNIT();
-        });
-        host.RunFrames(20);
+        host.RunFrames(30);
+        host.ClickWidget("ship/2");
+        host.ClickWidget("orderShip");
+        host.RunFrames(5);
         host.Screenshot("manage-planet");
         Assert.Equal(new[] { "gunboat" }, host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
         Assert.Equal("1500 C", host.Invoke(g => g.Session.Manager.topCredits.Text));
-        host.Invoke(g => g.Session.Manager.CloseManagePlanetPanel());
-        host.RunFrames(20);
+        host.ClickWidget("closePlanet");
+        Assert.True(host.RunUntil(g => !g.Session.Manager.managePlanet.panel.Visible, 60));
     }
 }

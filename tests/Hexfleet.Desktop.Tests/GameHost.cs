@@ -85,6 +85,42 @@ public sealed class GameHost : IDisposable
         g.RunOneFrame();
     });
 
+    /// <summary>A click in the middle of the interface element with this id, which must be on screen.</summary>
+    public void ClickWidget(string id) => Click(CentreOf(id));
+
+    /// <summary>The primary button pressed at a screen point and held there for a few frames.</summary>
+    public void Hold(Microsoft.Xna.Framework.Vector2 at) => Invoke(g =>
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            g.Input.BeginFrame();
+            g.Input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+            g.Input.PrimaryDown = true;
+            g.RunOneFrame();
+        }
+    });
+
+    /// <summary>The pointer moved to a screen point and resting there for a few frames.</summary>
+    public void Hover(Microsoft.Xna.Framework.Vector2 at) => Invoke(g =>
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            g.Input.BeginFrame();
+            g.Input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+            g.RunOneFrame();
+        }
+    });
+
+    /// <summary>Where the middle of the interface element with this id is on screen; it must be shown.</summary>
+    public Microsoft.Xna.Framework.Vector2 CentreOf(string id) => Invoke(g =>
+        {
+            var w = g.FindWidget(id) ?? throw new InvalidOperationException($"no widget '{id}'");
+            for (var v = w; v is not null; v = v.Parent)
+                if (!v.Visible) throw new InvalidOperationException($"widget '{id}' is hidden");
+            var centre = w.ToGlobal(new Microsoft.Xna.Framework.Point(w.ActualBounds.Width / 2, w.ActualBounds.Height / 2));
+            return new Microsoft.Xna.Framework.Vector2(centre.X, centre.Y);
+        });
+
     /// <summary>Where a world position is drawn on the screen now.</summary>
     public Microsoft.Xna.Framework.Vector2 ScreenOf(System.Numerics.Vector3 world) =>
         Invoke(g => Platform.SceneRenderer.WorldToScreen(world, g.Session.Manager.cameraRTS, g.GraphicsDevice.Viewport));

@@ -16,6 +16,14 @@ public sealed partial class MapGenerator
     public readonly List<NumberEffect> healValuesList = new();
 
     /// <summary>A free effect of the kind at the cell's centre raised by the kind's offset, still hidden; null for an unknown kind.</summary>
+    /// <summary>Puts every effect and floating number back in its pool, so none of an old map shows over a new one.</summary>
+    public void HideAllEffects()
+    {
+        foreach (var pool in effectPools)
+            foreach (var e in pool) e.node.Visible = false;
+        foreach (var n in hitValuesList.Concat(healValuesList)) n.node.Visible = false;
+    }
+
     public BattleEffect? ReturnOrCreateEffect(HexPoint thisPoint, int effectNumber) =>
         effectNumber is >= 0 and < BattleEffect.KindCount
             ? ReturnOrCreateEffectAt(WorldPosition(thisPoint) + BattleEffect.Offset(effectNumber), effectNumber)

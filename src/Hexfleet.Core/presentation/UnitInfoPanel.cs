@@ -34,6 +34,8 @@ public sealed class UnitInfoPanel
     public string AttackVsLight = "", AttackVsMedium = "", AttackVsHeavy = "";
     public string Transport = "", Radar = "", Defense = "";
     public bool TransportVisible, RadarVisible, DefenseVisible;
+    /// <summary>Only ships that carry fuel or ammunition show those lines.</summary>
+    public bool FuelVisible, AmmoVisible;
     public bool CargoVisible;
     public readonly List<CargoRow> Cargo = new();
     public bool CaptureVisible;

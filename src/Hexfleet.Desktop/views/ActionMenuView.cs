@@ -12,12 +12,14 @@ namespace Hexfleet.Desktop.Views;
 public sealed class ActionMenuView
 {
     private static readonly string[] Keys = ["selectGroundUnit", "selectHQ", "moveTo", "swapPos", "attack", "enterCarrier", "repairVehicle", "cancelAction"];
+    // One-line tooltip of each option, in the same order.
+    private static readonly int[] Tooltips = [21, 20, 23, 27, 26, 25, 29, 24];
 
     private readonly MapGenerator generator;
     private readonly Button[] buttons = new Button[ActionMenu.OptionCount];
     private readonly Label forecast;
 
-    public ActionMenuView(MapGenerator generator, UiKit kit)
+    public ActionMenuView(MapGenerator generator, UiKit kit, TooltipView tips)
     {
         this.generator = generator;
         var text = generator.Platform.Localization;
@@ -32,7 +34,8 @@ public sealed class ActionMenuView
         ];
         for (int i = 0; i < ActionMenu.OptionCount; i++)
         {
-            buttons[i] = kit.Button(text.GetLocalizedValue(Keys[i]), 16, commands[i]);
+            buttons[i] = tips.OneLine(kit.Button(text.GetLocalizedValue(Keys[i]), 16, commands[i]), Tooltips[i]);
+            buttons[i].Id = "action/" + Keys[i];
             buttons[i].HorizontalAlignment = HorizontalAlignment.Stretch;
             column.Widgets.Add(buttons[i]);
             if (i == ActionMenu.AttackGroundUnit)

@@ -23,7 +23,7 @@ public sealed class ManagePlanetView
     private readonly Button[] build = new Button[3];
     private readonly Button remove, order;
 
-    public ManagePlanetView(GameManager manager, UiKit kit)
+    public ManagePlanetView(GameManager manager, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
         this.kit = kit;
@@ -38,6 +38,7 @@ public sealed class ManagePlanetView
         cover = kit.Label("", 16);
         planetClass = kit.Label("", 16);
         var close = kit.Button(text.GetLocalizedValue("close"), 14, manager.CloseManagePlanetPanel);
+        close.Id = "closePlanet";
         foreach (var w in new Widget[] { name, cover, planetClass, close }) { w.VerticalAlignment = VerticalAlignment.Center; header.Widgets.Add(w); }
         column.Widgets.Add(header);
 
@@ -46,7 +47,7 @@ public sealed class ManagePlanetView
         {
             int slot = k;
             slotPictures[k] = kit.Picture("building/empty", 40, 40);
-            slots[k] = new Button { Content = slotPictures[k], Padding = new Thickness(2) };
+            slots[k] = UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) });
             slots[k].Click += (_, _) => manager.PressBuildBuildingOnPlanet(slot);
             slotRow.Widgets.Add(slots[k]);
         }
@@ -62,7 +63,7 @@ public sealed class ManagePlanetView
         for (int c = 0; c < 3; c++)
         {
             int code = c + 1;
-            build[c] = kit.Button($"{text.GetLocalizedValue(names[c])} {manager.priceOfBuildings[c]} C", 13, () => manager.PressBuildOnThisSlot(code));
+            build[c] = tips.Titled(kit.Button($"{text.GetLocalizedValue(names[c])} {manager.priceOfBuildings[c]} C", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c);
             infoRow.Widgets.Add(build[c]);
         }
         remove = kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot);
@@ -80,13 +81,15 @@ public sealed class ManagePlanetView
             shipPrices[c].HorizontalAlignment = HorizontalAlignment.Center;
             cell.Widgets.Add(shipPictures[c]);
             cell.Widgets.Add(shipPrices[c]);
-            ships[c] = new Button { Content = cell, Padding = new Thickness(4) };
+            ships[c] = tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4) }), cls);
             ships[c].Click += (_, _) => manager.PressSelectShipToBuild(cls);
+            ships[c].Id = "ship/" + c;
             shipRow.Widgets.Add(ships[c]);
         }
         column.Widgets.Add(shipRow);
         order = kit.Button(text.GetLocalizedValue("build"), 16, manager.PressRecruitUNIT);
         order.HorizontalAlignment = HorizontalAlignment.Center;
+        order.Id = "orderShip";
         column.Widgets.Add(order);
 
         queue = new VerticalStackPanel { Spacing = 3 };

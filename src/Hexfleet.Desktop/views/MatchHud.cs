@@ -55,6 +55,7 @@ public sealed class MatchHud
         Root.Widgets.Add(turnLine);
 
         endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, endTurnPressed);
+        endTurn.Id = "endTurn";
         endTurn.HorizontalAlignment = HorizontalAlignment.Right;
         endTurn.VerticalAlignment = VerticalAlignment.Bottom;
         endTurn.Margin = new Thickness(0, 0, 20, 20);
@@ -69,6 +70,7 @@ public sealed class MatchHud
         bannerName = kit.Label("", 32);
         bannerName.HorizontalAlignment = HorizontalAlignment.Center;
         startTurn = kit.Button(text.GetLocalizedValue("start"), 22, manager.PressStartTurnOfHumanPlayer);
+        startTurn.Id = "startTurn";
         startTurn.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(bannerEmblem);
         column.Widgets.Add(bannerName);

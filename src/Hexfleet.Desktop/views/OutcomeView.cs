@@ -12,8 +12,9 @@ public sealed class OutcomeView
     private readonly UiKit kit;
     private readonly Label text, scores;
     private readonly Image picture;
+    private readonly Button[] buttons;
 
-    public OutcomeView(GameManager manager, UiKit kit)
+    public OutcomeView(GameManager manager, UiKit kit, Action newMatch, Action quit)
     {
         this.manager = manager;
         this.kit = kit;
@@ -30,6 +31,13 @@ public sealed class OutcomeView
         column.Widgets.Add(picture);
         column.Widgets.Add(text);
         column.Widgets.Add(scores);
+        var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        var loc = manager.Platform.Localization;
+        buttons = [kit.Button(loc.GetLocalizedValue("newMatch"), 18, newMatch), kit.Button(loc.GetLocalizedValue("quit"), 18, quit)];
+        buttons[0].Id = "outcome/newMatch";
+        buttons[1].Id = "outcome/quit";
+        foreach (var b in buttons) ways.Widgets.Add(b);
+        column.Widgets.Add(ways);
         Root.Widgets.Add(column);
     }
 
@@ -42,6 +50,7 @@ public sealed class OutcomeView
         Root.Scale = new Vector2(Math.Max(0.05f, manager.outcomeScreen.Scale.X));
         text.Text = manager.outcomeText.Text;
         kit.SetPicture(picture, manager.outcomePictures[0].Picture);
+        for (int i = 0; i < buttons.Length; i++) buttons[i].Visible = manager.outcomeButtons[i].Visible;
         var loc = manager.Platform.Localization;
         scores.Text = string.Join("\n", manager.scoreRows.Where(r => r.Visible)
             .Select(r => $"{UiKit.Markup(r.Name)}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}"));

@@ -47,7 +47,18 @@ public sealed class UiKit
             Padding = new Thickness(14, 8),
         };
         button.Click += (_, _) => pressed();
-        return button;
+        return Pressable(button);
+    }
+
+    /// <summary>Press feedback: the control grows a little while pressed and returns to its size on release.</summary>
+    public static T Pressable<T>(T control) where T : Widget
+    {
+        control.TransformOrigin = new Vector2(0.5f, 0.5f);
+        control.TouchDown += (_, _) => control.Scale = new Vector2(1.03f, 1.03f);
+        control.TouchUp += (_, _) => control.Scale = Vector2.One;
+        control.MouseLeft += (_, _) => control.Scale = Vector2.One;
+        control.VisibleChanged += (_, _) => control.Scale = Vector2.One;
+        return control;
     }
 
     public Image Picture(string key, int width, int height)

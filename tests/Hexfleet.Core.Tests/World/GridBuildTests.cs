@@ -51,12 +51,20 @@ public sealed class GridBuildTests : GameTest
     public void Deleting_the_grid_removes_every_object_and_node_but_keeps_players_and_wormhole_points()
     {
         int nodesBefore = Game.Platform.Scene.Nodes.Count;
+        // The effect pools outlive the map, so they are made before it is counted.
+        G.PlayEffect(new HexPoint(0, 0), Hexfleet.Presentation.BattleEffect.MainExplosion);
+        G.ReturnHitValueEffect(new HexPoint(0, 0));
+        G.HideAllEffects();
+        nodesBefore = Game.Platform.Scene.Nodes.Count;
         new MapBuilder(4).Planet(new HexPoint(1, 0)).Unit(3, new HexPoint(0, 0), 1).Spawner(new HexPoint(-1, 0))
             .StartPosition(new HexPoint(1, 0)).Terrain(new HexPoint(2, 0), CellTerrain.Wormhole)
             .Player(human: true).Player(human: false).BuildInto(Game);
         var g = Game.Generator;
         g.SetWormholePoints();
         g.allUnitsSaveFormat.Add("leftover");
+        var explosion = g.PlayEffect(new HexPoint(0, 0), Hexfleet.Presentation.BattleEffect.MainExplosion)!;
+        var number = g.ReturnHitValueEffect(new HexPoint(0, 0));
+        number.node.Visible = true;
         Assert.True(Game.Platform.Scene.Nodes.Count > nodesBefore);
 
         g.DeleteGrid();
@@ -68,6 +76,7 @@ public sealed class GridBuildTests : GameTest
         Assert.Empty(g.listOfUnitSpawners);
         Assert.Empty(g.listOfPlayerStartPos);
         Assert.Empty(g.allUnitsSaveFormat);
+        Assert.False(explosion.node.Visible || number.node.Visible, "an effect of the old map still shows");
         Assert.Equal(nodesBefore, Game.Platform.Scene.Nodes.Count);
         Assert.Equal(2, g.playersInfo.Count);
         Assert.Equal(new[] { new HexPoint(2, 0) }, g.wormholePoints.ToArray());

@@ -1,0 +1,55 @@
+using Hexfleet.Match;
+using Hexfleet.Presentation;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The tile info panel: what the pressed cell's terrain does, with its picture in the common frame.</summary>
+public sealed class TileInfoView
+{
+    // Picture of each entry, by the panel's picture number.
+    private static readonly string[] Pictures = ["", "planet/base/0", "giant/base/0", "terrain/nebula", "terrain/ionstorm", "terrain/wormhole", "terrain/asteroid/0"];
+
+    private readonly TileInfoPanel state;
+    private readonly UiKit kit;
+    private readonly Image picture;
+    private readonly Label name, description;
+
+    public TileInfoView(GameManager manager, UiKit kit)
+    {
+        this.kit = kit;
+        state = manager.tileInfoPanel;
+        Root = kit.Plate(10);
+        Root.HorizontalAlignment = HorizontalAlignment.Right;
+        Root.VerticalAlignment = VerticalAlignment.Bottom;
+        Root.Margin = new Thickness(10, 10, 10, 70);
+        var row = new HorizontalStackPanel { Spacing = 10 };
+        var frame = kit.Plate(4);
+        picture = kit.Picture(Pictures[1], 56, 56);
+        frame.Widgets.Add(picture);
+        frame.VerticalAlignment = VerticalAlignment.Top;
+        row.Widgets.Add(frame);
+        var column = new VerticalStackPanel { Spacing = 4 };
+        name = kit.Label("", 18, UiKit.AccentColor);
+        description = kit.Label("", 14);
+        description.Wrap = true;
+        description.Width = 260;
+        column.Widgets.Add(name);
+        column.Widgets.Add(description);
+        row.Widgets.Add(column);
+        Root.Widgets.Add(row);
+        Root.Visible = false;
+    }
+
+    public Panel Root { get; }
+
+    public void Refresh()
+    {
+        Root.Visible = state.Visible;
+        if (!state.Visible) return;
+        name.Text = state.Name;
+        description.Text = state.Description;
+        kit.SetPicture(picture, Pictures[Math.Clamp(state.Picture, 1, Pictures.Length - 1)]);
+    }
+}

@@ -1,0 +1,98 @@
+using Hexfleet.Match;
+using Hexfleet.Presentation;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>
+/// The two shared tooltip boxes. Controls are given a tooltip number here; the boxes are filled by the core
+/// and drawn beside the pointer, kept inside the window.
+/// </summary>
+public sealed class TooltipView
+{
+    private readonly GameManager manager;
+    private readonly Panel oneLine, titled;
+    private readonly Label oneLineText, title, description;
+    private Widget? oneLineOwner, titledOwner;
+    private static readonly System.Numerics.Vector2 Offset = new(18, 22);
+
+    public TooltipView(GameManager manager, UiKit kit)
+    {
+        this.manager = manager;
+        oneLine = Box(kit);
+        oneLineText = kit.Label("", 14);
+        oneLine.Widgets.Add(oneLineText);
+        titled = Box(kit);
+        var column = new VerticalStackPanel { Spacing = 4 };
+        title = kit.Label("", 16, UiKit.AccentColor);
+        description = kit.Label("", 13);
+        description.Wrap = true;
+        description.Width = 280;
+        column.Widgets.Add(title);
+        column.Widgets.Add(description);
+        titled.Widgets.Add(column);
+        Boxes = [oneLine, titled];
+    }
+
+    /// <summary>The two boxes, added last to the interface's root so that they lie over everything.</summary>
+    public Widget[] Boxes { get; }
+
+    private static Panel Box(UiKit kit)
+    {
+        var box = kit.Plate(6);
+        box.HorizontalAlignment = HorizontalAlignment.Left;
+        box.VerticalAlignment = VerticalAlignment.Top;
+        box.Visible = false;
+        box.Enabled = false;
+        return box;
+    }
+
+    /// <summary>The control shows one-line tooltip <paramref name="number"/> while the pointer rests on it.</summary>
+    public T OneLine<T>(T control, int number) where T : Widget
+    {
+        control.MouseEntered += (_, _) => { oneLineOwner = control; manager.EnterOneLineTooltip(number, Offset); };
+        control.MouseLeft += (_, _) => { if (oneLineOwner == control) manager.tooltipOneLine.Hide(); };
+        return control;
+    }
+
+    /// <summary>The control shows titled tooltip <paramref name="number"/> while the pointer rests on it.</summary>
+    public T Titled<T>(T control, int number) where T : Widget
+    {
+        control.MouseEntered += (_, _) => { titledOwner = control; manager.EnterTitledTooltip(number, Offset); };
+        control.MouseLeft += (_, _) => { if (titledOwner == control) manager.tooltipSmall.Hide(); };
+        return control;
+    }
+
+    public void Refresh(Point pointer, Point window)
+    {
+        // A control hidden under the pointer never hears it leave.
+        if (oneLineOwner is not null && !IsShown(oneLineOwner)) manager.tooltipOneLine.Hide();
+        if (titledOwner is not null && !IsShown(titledOwner)) manager.tooltipSmall.Hide();
+        manager.FollowMouse(new System.Numerics.Vector2(pointer.X, pointer.Y));
+        Place(oneLine, manager.tooltipOneLine, window);
+        oneLineText.Text = manager.tooltipOneLine.Text;
+        Place(titled, manager.tooltipSmall, window);
+        title.Text = manager.tooltipSmall.Title;
+        description.Text = manager.tooltipSmall.Text;
+    }
+
+    private static bool IsShown(Widget control)
+    {
+        for (var w = control; w is not null; w = w.Parent)
+            if (!w.Visible) return false;
+        return true;
+    }
+
+    private static void Place(Panel box, TooltipBox state, Point window)
+    {
+        box.Visible = state.Visible;
+        if (!state.Visible) return;
+        var size = box.Bounds.Size;
+        box.Left = (int)Math.Clamp(state.Position.X, 0, Math.Max(0, window.X - size.X));
+        // Below the pointer unless that runs off the bottom, then above it.
+        int top = (int)state.Position.Y;
+        if (top + size.Y > window.Y) top = (int)(state.Position.Y - 2 * state.Offset.Y - size.Y);
+        box.Top = Math.Max(0, top);
+    }
+}
