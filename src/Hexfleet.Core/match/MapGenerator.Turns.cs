@@ -44,7 +44,8 @@ public sealed partial class MapGenerator
 
     public IEnumerator<Wait> NextTurn()
     {
-        // A: the human turn ends.
+        // A: the human turn ends, once the last order has played out: a target still dying could act in the next turn.
+        if (IsAnyActionPlaying) yield return Wait.Until(() => !IsAnyActionPlaying);
         DeselectPreviousSelectedCharacter();
         if (manager.managePlanet.panel.Visible) manager.CloseManagePlanetPanel();
         manager.endTurnButton.Visible = false;

@@ -175,7 +175,8 @@ public sealed partial class MapGenerator
 
     public void ActionAttackGroundUnit()
     {
-        if (selectedUnit is { } selected && selectedTile is not null && GetUnitWithPoint(selectedTile.myPoint) is { } enemy && IsMyEnemy(selected, enemy))
+        if (selectedUnit is { } selected && selectedTile is not null && GetUnitWithPoint(selectedTile.myPoint) is { currentHealth: > 0 } enemy
+            && IsMyEnemy(selected, enemy))
             selected.AttackEnemyUnit(enemy);
         CloseActionMenu();
     }

@@ -57,7 +57,9 @@ public sealed partial class MapGenerator
     public void SetPossibleTargetPointsFrom(UnitCharacter thisUnit)
     {
         HidePossiblePointsOfTarget();
-        if (thisUnit.NumberOfAttacks > 0) MarkUnits(ReturnEnemiesInRange(thisUnit), pointsOfPossibleTargets, c => c.hexPossibleTargetPoint);
+        // A target whose death is still playing out is no target any more.
+        if (thisUnit.NumberOfAttacks > 0)
+            MarkUnits(ReturnEnemiesInRange(thisUnit).FindAll(e => e.currentHealth > 0), pointsOfPossibleTargets, c => c.hexPossibleTargetPoint);
         if (thisUnit.IsCarrier() && thisUnit.NumberOfAttacks > 0) ShowPossibleRepairs(thisUnit);
         else HidePossiblePointsOfRepair();
         ShowRadarContacts(thisUnit);

@@ -21,7 +21,7 @@ public sealed partial class UnitCharacter
         g.Platform.Audio.Play(SoundCue.EnterHyperspace);
         g.HideHyperspacePoints();
         hyperSpaceReady = HyperspaceRecharge;
-        g.Platform.Frames.Start(HyperspaceToPoint(thisPoint));
+        g.StartAction(HyperspaceToPoint(thisPoint));
         canPassToTheNextUnit = true;
         return 0;
     }

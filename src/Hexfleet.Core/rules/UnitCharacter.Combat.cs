@@ -14,7 +14,7 @@ public sealed partial class UnitCharacter
     public int totalDamageDoneToDefender, totalDamageDoneToAttacker;
     public bool wasAttackedBack;
 
-    public void AttackEnemyUnit(UnitCharacter engagedUnit) => generator.Platform.Frames.Start(AttackUnit(engagedUnit));
+    public void AttackEnemyUnit(UnitCharacter engagedUnit) => generator.StartAction(AttackUnit(engagedUnit));
 
     /// <summary>The attack strength against the target's hull: base, veterancy, then less when badly damaged, at least 1.</summary>
     public int GetAttack(UnitCharacter engagedUnit)

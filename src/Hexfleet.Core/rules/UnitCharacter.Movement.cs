@@ -20,7 +20,7 @@ public sealed partial class UnitCharacter
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         if (NumberOfMoves > 0 && canAction && generator.FindPath(this, thisPoint, path))
         {
-            generator.Platform.Frames.Start(MoveCharacter(new HexList(path)));
+            generator.StartAction(MoveCharacter(new HexList(path)));
             return 1;
         }
         canPassToTheNextUnit = true;
@@ -32,7 +32,7 @@ public sealed partial class UnitCharacter
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         if (NumberOfMoves <= 0 || !canAction || !generator.FindPath(this, thisPoint, path, forSwap: true)) return 0;
-        generator.Platform.Frames.Start(MoveCharacter(new HexList(path)));
+        generator.StartAction(MoveCharacter(new HexList(path)));
         return 1;
     }
 

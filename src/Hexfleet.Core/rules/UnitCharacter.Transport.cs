@@ -14,7 +14,7 @@ public sealed partial class UnitCharacter
         isBeingTransported = true;
         myTransport_ID_INTERNAL = carrier.UNIT_ID_INTERNAL;
         carrier.SetUnitInfo();
-        generator.Platform.Frames.Start(MoveCharacterToEnter(thisPoint));
+        generator.StartAction(MoveCharacterToEnter(thisPoint));
     }
 
     /// <summary>The boarding glide: it takes every point left, withdraws the unit's sight and hides it aboard.</summary>

@@ -101,6 +101,7 @@ public sealed class UnitPanelView
         var missile = tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106);
         var carrier = tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
+        deselect.Id = "unit/deselect";
         foreach (var b in new[] { capture, warp, missile, carrier, deselect }) buttons.Widgets.Add(b);
         column.Widgets.Add(buttons);
         Root.Widgets.Add(column);

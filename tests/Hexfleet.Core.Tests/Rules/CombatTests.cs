@@ -206,4 +206,30 @@ public sealed class CombatTests : GameTest
         var f = G.PredictAttack(UnitAt(0, 0), UnitAt(1, 0));
         Assert.Equal(new AttackForecast(7, 7, StrikeBack.Yes, 7, 7, false, false), f);
     }
+
+    [Fact]
+    public void A_target_still_dying_cannot_be_fired_on_again_nor_act_when_the_turn_is_ended_at_once()
+    {
+        Start(new MapBuilder(6).Unit(5, P(0, 0), 1).Unit(4, P(-1, 0), 1).Unit(0, P(1, 0), 2).Planet(P(-3, 0), owner: 1).Planet(P(3, 0), owner: 2));
+        Game.Manager.currentTypeOfGame = 1;
+        var target = UnitAt(1, 0);
+        target.currentHealth = 1;
+        G.SelectThisUnit(UnitAt(0, 0));
+        G.SetClickAction(P(1, 0));
+        G.ActionAttackGroundUnit();
+        Assert.True(target.currentHealth <= 0 && target.isUnitGroupActive, "the death plays out after the shots");
+
+        // A second ship sees no target there, and an order on the cell does nothing.
+        G.SelectThisUnit(UnitAt(-1, 0));
+        Assert.DoesNotContain(P(1, 0), G.pointsOfPossibleTargets);
+        G.selectedTile = G.GetCell(P(1, 0));
+        G.ActionAttackGroundUnit();
+        Assert.Equal(1, UnitAt(-1, 0).NumberOfAttacks);
+
+        // End Turn pressed during the shots waits for them; the dead fighter never plays.
+        G.ClickOn_NextTurn();
+        Assert.True(Game.RunUntil(() => G.turnCounter == 2 && G.canDoAnyPlayerAction, 60));
+        Assert.Equal((1, 1), (G.playersInfo[0].kills, G.playersInfo[1].losses));
+        Assert.False(target.isUnitGroupActive);
+    }
 }
