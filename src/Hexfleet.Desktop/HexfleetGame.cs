@@ -27,6 +27,7 @@ public sealed class HexfleetGame : Game
     private SpriteBatch batch = null!;
     private SceneRenderer renderer = null!;
     private Texture2D starfield = null!;
+    private int starfieldVariant;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private MatchHud hud = null!;
     private ActionMenuView actionMenu = null!;
@@ -77,6 +78,7 @@ public sealed class HexfleetGame : Game
         var watch = Stopwatch.StartNew();
         Atlas = GameArt.Build(GraphicsDevice);
         starfield = Starfield.Build(GraphicsDevice);
+        Session.Manager.backgroundCount = Starfield.VariantCount;
         log.Info($"art painted: {Atlas.Count} pictures in {watch.ElapsedMilliseconds} ms");
         var text = Fonts.Load(log);
         renderer = new SceneRenderer(Atlas, text);
@@ -122,12 +124,20 @@ public sealed class HexfleetGame : Game
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (!ScriptedInput) reader.Read(input, IsActive);
         var m = Session.Manager;
-        bool overGui = desktop.IsPointOverGUI(new Point((int)input.Pointer.X, (int)input.Pointer.Y));
+        // A panel being dragged can trail the pointer by a frame; the map under it stays put.
+        bool overGui = desktop.IsPointOverGUI(new Point((int)input.Pointer.X, (int)input.Pointer.Y))
+            || unitPanel.Drag.IsDragging || planetPanel.Drag.IsDragging;
         bool wasDragging = dragged;
         PanByDrag(overGui);
         if (!overGui && desktop.FocusedKeyboardWidget is null) PointOnMap(wasDragging);
         Session.Frames.Tick(dt);
         m.HandleShortcuts(input);
+        if (m.backgroundIndex != starfieldVariant)
+        {
+            starfield.Dispose();
+            starfieldVariant = m.backgroundIndex;
+            starfield = Starfield.Build(GraphicsDevice, starfieldVariant);
+        }
         if (Session.Generator.actingUnit is { } acting && acting.IsVisible()) m.cameraRTS.target = acting.node.WorldPosition;
         m.cameraRTS.Update(input, Session.Generator.mapWidth, dt, isNameEditing: false);
         hud.Refresh();
@@ -136,7 +146,11 @@ public sealed class HexfleetGame : Game
         planetPanel.Refresh();
         outcome.Refresh();
         tileInfo.Refresh();
-        tooltips.Refresh(new Point((int)input.Pointer.X, (int)input.Pointer.Y), new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height));
+        var pointer = new Point((int)input.Pointer.X, (int)input.Pointer.Y);
+        var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        unitPanel.Drag.Update(pointer, input.PrimaryDown, area);
+        planetPanel.Drag.Update(pointer, input.PrimaryDown, area);
+        tooltips.Refresh(pointer, area);
         base.Update(gameTime);
     }
 

@@ -44,6 +44,20 @@ public sealed class CommandTests
             && g.Session.Manager.tooltipOneLine.Text == g.Session.Platform.Localization.GetLocalizedValue("movePoints")));
         host.Screenshot("command-selected");
 
+        // The panel goes where it is dragged, but never off the screen.
+        var head = host.CentreOf("unit/head");
+        host.Drag(head, head + new Microsoft.Xna.Framework.Vector2(300, -200));
+        var moved = host.CentreOf("unit/head");
+        Assert.Equal(head.X + 300, moved.X, 2f);
+        Assert.Equal(head.Y - 200, moved.Y, 2f);
+        host.Drag(moved, moved + new Microsoft.Xna.Framework.Vector2(5000, -5000));
+        Assert.True(host.Invoke(g =>
+        {
+            var panel = g.FindWidget("unit/head")!.Parent.Parent;
+            return panel.Bounds.Right <= g.GraphicsDevice.Viewport.Width && panel.Bounds.Top >= 0;
+        }));
+        host.Screenshot("unit-panel-dragged");
+
         host.Click(host.ScreenOf(CellCentre(P(1, 0))));
         Assert.True(host.RunUntil(g => g.Session.Generator.GetUnitWithPoint(P(1, 0)) is { canAction: true }, 300));
 

@@ -88,6 +88,23 @@ public sealed class GameHost : IDisposable
     /// <summary>A click in the middle of the interface element with this id, which must be on screen.</summary>
     public void ClickWidget(string id) => Click(CentreOf(id));
 
+    /// <summary>A drag with the primary button from one screen point to another, over several frames.</summary>
+    public void Drag(Microsoft.Xna.Framework.Vector2 from, Microsoft.Xna.Framework.Vector2 to) => Invoke(g =>
+    {
+        for (int i = 0; i <= 6; i++)
+        {
+            g.Input.BeginFrame();
+            var at = Microsoft.Xna.Framework.Vector2.Lerp(from, to, i / 6f);
+            g.Input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+            g.Input.PrimaryDown = true;
+            g.RunOneFrame();
+        }
+        g.Input.BeginFrame();
+        g.Input.PrimaryDown = false;
+        g.Input.PrimaryReleased = true;
+        g.RunOneFrame();
+    });
+
     /// <summary>The primary button pressed at a screen point and held there for a few frames.</summary>
     public void Hold(Microsoft.Xna.Framework.Vector2 at) => Invoke(g =>
     {

@@ -32,6 +32,7 @@ public sealed partial class GameManager
             OpenOutcomeScreen();
             SetVictory();
         }
+        if (!isNameEditing && input.WasKeyPressed("B")) PickAnotherBackground();
         if (isNameEditing || !hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
@@ -43,6 +44,17 @@ public sealed partial class GameManager
             if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) PressPreviousAvailableUnit();
             if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) PressNextAvailableUnit();
         }
+    }
+
+    /// <summary>Which space backdrop is drawn; the window knows how many there are.</summary>
+    public int backgroundIndex;
+    public int backgroundCount = 1;
+
+    /// <summary>Another backdrop than the one shown, picked outside the match's random stream so the rolls stay as they were.</summary>
+    public void PickAnotherBackground()
+    {
+        if (backgroundCount < 2) return;
+        backgroundIndex = (backgroundIndex + System.Random.Shared.Next(1, backgroundCount)) % backgroundCount;
     }
 
     public void PressNextAvailableUnit() => CycleUnits(+1);

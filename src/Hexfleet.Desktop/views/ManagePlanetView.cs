@@ -41,6 +41,7 @@ public sealed class ManagePlanetView
         close.Id = "closePlanet";
         foreach (var w in new Widget[] { name, cover, planetClass, close }) { w.VerticalAlignment = VerticalAlignment.Center; header.Widgets.Add(w); }
         column.Widgets.Add(header);
+        Drag = new PanelDrag(Root, header);
 
         var slotRow = new HorizontalStackPanel { Spacing = 4 };
         for (int k = 0; k < 10; k++)
@@ -98,6 +99,7 @@ public sealed class ManagePlanetView
     }
 
     public Panel Root { get; }
+    public PanelDrag Drag { get; }
 
     public void Refresh()
     {

@@ -44,7 +44,7 @@ public sealed class UnitPanelView
         Root.Margin = new Thickness(10);
         var column = new VerticalStackPanel { Spacing = 6 };
 
-        var head = new HorizontalStackPanel { Spacing = 8 };
+        var head = new HorizontalStackPanel { Spacing = 8, Id = "unit/head" };
         portrait = kit.Picture("ship/terran/fighter/0", 64, 48);
         title = kit.Label("", 20);
         hull = tips.OneLine(kit.Picture(HullIcons[0], 24, 24), 1);
@@ -52,6 +52,7 @@ public sealed class UnitPanelView
         capturing = kit.Label("⚑", 18, new Color(255, 210, 90));
         foreach (var w in new Widget[] { portrait, title, hull, veterancy, capturing }) { w.VerticalAlignment = VerticalAlignment.Center; head.Widgets.Add(w); }
         column.Widgets.Add(head);
+        Drag = new PanelDrag(Root, head);
 
         var bar = new HorizontalStackPanel { Spacing = 8 };
         var track = new Panel { Width = HealthBarWidth, Height = 10, Background = new SolidBrush(new Color(40, 50, 70)), VerticalAlignment = VerticalAlignment.Center };
@@ -108,6 +109,7 @@ public sealed class UnitPanelView
     }
 
     public Panel Root { get; }
+    public PanelDrag Drag { get; }
 
     private string T(string key) => manager.Platform.Localization.GetLocalizedValue(key);
 

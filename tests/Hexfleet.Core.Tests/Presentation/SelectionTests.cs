@@ -209,6 +209,27 @@ public sealed class SelectionTests : GameTest
     }
 
     [Fact]
+    public void B_picks_a_different_backdrop_every_time_without_touching_the_matchs_rolls()
+    {
+        Start(new MapBuilder(5));
+        var m = Game.Manager;
+        m.backgroundCount = 6;
+        var rolls = Game.Platform.Random.State;
+        var input = new InputState();
+        for (int i = 0; i < 20; i++)
+        {
+            int before = m.backgroundIndex;
+            input.BeginFrame();
+            input.SetKey("B", false);
+            input.SetKey("B", true);
+            m.HandleShortcuts(input);
+            Assert.NotEqual(before, m.backgroundIndex);
+            Assert.InRange(m.backgroundIndex, 0, 5);
+        }
+        Assert.Equal(rolls, Game.Platform.Random.State);
+    }
+
+    [Fact]
     public void Pressing_a_cell_frames_it_and_tints_it_red_where_the_selected_hull_cannot_go()
     {
         Start(new MapBuilder(5).Unit(3, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Asteroid));

@@ -1,0 +1,45 @@
+using Hexfleet.Presentation;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>Lets the player move a panel by dragging its handle; the core's drag rule keeps it on screen.</summary>
+public sealed class PanelDrag
+{
+    private readonly DragHandler drag = new();
+    private readonly Widget panel;
+    private Point? grabbedAt;
+    private Point aligned;
+
+    public PanelDrag(Widget panel, Widget handle)
+    {
+        this.panel = panel;
+        handle.TouchDown += (_, _) => grabbedAt = handle.Desktop?.TouchPosition;
+    }
+
+    /// <summary>A drag of this panel is on: the map must not pan under it.</summary>
+    public bool IsDragging => drag.IsDragging || grabbedAt is not null;
+
+    public void Update(Point pointer, bool primaryDown, Point area)
+    {
+        if (grabbedAt is { } start)
+        {
+            grabbedAt = null;
+            // Left and Top shift the panel from where its alignment puts it; the drag works on the drawn corner.
+            var corner = panel.ToGlobal(Point.Zero);
+            aligned = new Point(corner.X - panel.Left, corner.Y - panel.Top);
+            drag.BeginDrag(new System.Numerics.Vector2(corner.X, corner.Y), new System.Numerics.Vector2(start.X, start.Y));
+        }
+        if (!drag.IsDragging) return;
+        if (!primaryDown)
+        {
+            drag.EndDrag();
+            return;
+        }
+        var size = new System.Numerics.Vector2(panel.Bounds.Width, panel.Bounds.Height);
+        var p = drag.Drag(new System.Numerics.Vector2(pointer.X, pointer.Y), size, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(area.X, area.Y));
+        panel.Left = (int)p.X - aligned.X;
+        panel.Top = (int)p.Y - aligned.Y;
+    }
+}
