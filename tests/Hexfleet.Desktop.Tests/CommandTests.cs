@@ -14,22 +14,10 @@ public sealed class CommandTests
 
     private static HexPoint P(int x, int y) => new(x, y);
 
-    private void Fixture() => host.Invoke(g =>
-    {
-        var s = g.Session;
-        s.Frames.StopAll();
-        s.Frames.TimeScale = 1;
-        s.Generator.DeleteGrid();
+    private void Fixture() => host.BeginFixture(
         new MapBuilder(6).Planet(P(-1, 0), owner: 1).Unit(4, P(0, 0), 1).Unit(0, P(3, 0), 2).Planet(P(4, -1), owner: 2).Terrain(P(-2, 2), CellTerrain.Nebula)
-            .Player(human: true, credits: 2000).Player(human: false).BuildInto(s);
-        s.Manager.currentTypeOfGame = 1;
-        QuickMatch.Begin(s, fog: false);
-        s.Manager.turnBanner.Visible = false;
-        var camera = s.Manager.cameraRTS;
-        camera.target = camera.position = default;
-        camera.targetZoom = camera.orthographicSize = 400;
-        g.ScriptedInput = true;
-    });
+            .Player(human: true, credits: 2000).Player(human: false),
+        timeScale: 1, zoom: 400);
 
     private System.Numerics.Vector3 CellCentre(HexPoint p) => host.Invoke(g => g.Session.Generator.WorldPosition(p));
 

@@ -88,6 +88,27 @@ public sealed class GameHost : IDisposable
     /// <summary>A click in the middle of the interface element with this id, which must be on screen.</summary>
     public void ClickWidget(string id) => Click(CentreOf(id));
 
+    /// <summary>
+    /// Replaces the match with a scenario match on a fixture map, fog off, the camera on the centre at a zoom,
+    /// input scripted by the test; <paramref name="prepare"/> adjusts the world before the match starts.
+    /// </summary>
+    public void BeginFixture(Hexfleet.Headless.MapBuilder map, double timeScale, float zoom, Action<Hexfleet.World.MapGenerator>? prepare = null) => Invoke(g =>
+    {
+        var s = g.Session;
+        s.Frames.StopAll();
+        s.Frames.TimeScale = timeScale;
+        s.Generator.DeleteGrid();
+        map.BuildInto(s);
+        prepare?.Invoke(s.Generator);
+        s.Manager.currentTypeOfGame = 1;
+        QuickMatch.Begin(s, fog: false);
+        s.Manager.turnBanner.Visible = false;
+        var camera = s.Manager.cameraRTS;
+        camera.target = camera.position = default;
+        camera.targetZoom = camera.orthographicSize = zoom;
+        g.ScriptedInput = true;
+    });
+
     /// <summary>A drag with the primary button from one screen point to another, over several frames.</summary>
     public void Drag(Microsoft.Xna.Framework.Vector2 from, Microsoft.Xna.Framework.Vector2 to) => Invoke(g =>
     {

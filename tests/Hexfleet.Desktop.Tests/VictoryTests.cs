@@ -17,24 +17,15 @@ public sealed class VictoryTests
     // Read only inside Invoke, on the game's thread.
     private MapGenerator G = null!;
 
-    private void Fixture() => host.Invoke(g =>
-    {
-        var s = g.Session;
-        G = s.Generator;
-        s.Frames.StopAll();
-        s.Frames.TimeScale = 4;
-        s.Generator.DeleteGrid();
+    private void Fixture() => host.BeginFixture(
         new MapBuilder(5).Planet(P(-3, 0), owner: 1).Unit(5, P(-2, 0), 1).Unit(0, P(2, 0), 2).Unit(1, P(3, -2), 2)
-            .Player(human: true, credits: 500).Player(human: false).BuildInto(s);
-        foreach (var u in s.Generator.listOfUnitsCharacters.Where(u => u.belongToPlayer == 2)) u.currentHealth = 1;
-        s.Manager.currentTypeOfGame = 1;
-        QuickMatch.Begin(s, fog: false);
-        s.Manager.turnBanner.Visible = false;
-        var camera = s.Manager.cameraRTS;
-        camera.target = camera.position = default;
-        camera.targetZoom = camera.orthographicSize = 450;
-        g.ScriptedInput = true;
-    });
+            .Player(human: true, credits: 500).Player(human: false),
+        timeScale: 4, zoom: 450,
+        prepare: g =>
+        {
+            G = g;
+            foreach (var u in g.listOfUnitsCharacters.Where(u => u.belongToPlayer == 2)) u.currentHealth = 1;
+        });
 
     private void ClickCell(HexPoint p) => host.Click(host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(p))));
 

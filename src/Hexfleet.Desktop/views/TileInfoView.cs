@@ -30,14 +30,7 @@ public sealed class TileInfoView
         frame.Widgets.Add(picture);
         frame.VerticalAlignment = VerticalAlignment.Top;
         row.Widgets.Add(frame);
-        var column = new VerticalStackPanel { Spacing = 4 };
-        name = kit.Label("", 18, UiKit.AccentColor);
-        description = kit.Label("", 14);
-        description.Wrap = true;
-        description.Width = 260;
-        column.Widgets.Add(name);
-        column.Widgets.Add(description);
-        row.Widgets.Add(column);
+        row.Widgets.Add(kit.TitledText(18, 14, 260, out name, out description));
         Root.Widgets.Add(row);
         Root.Visible = false;
     }

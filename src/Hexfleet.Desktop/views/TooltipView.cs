@@ -24,14 +24,7 @@ public sealed class TooltipView
         oneLineText = kit.Label("", 14);
         oneLine.Widgets.Add(oneLineText);
         titled = Box(kit);
-        var column = new VerticalStackPanel { Spacing = 4 };
-        title = kit.Label("", 16, UiKit.AccentColor);
-        description = kit.Label("", 13);
-        description.Wrap = true;
-        description.Width = 280;
-        column.Widgets.Add(title);
-        column.Widgets.Add(description);
-        titled.Widgets.Add(column);
+        titled.Widgets.Add(kit.TitledText(16, 13, 280, out title, out description));
         Boxes = [oneLine, titled];
     }
 

@@ -28,6 +28,19 @@ public sealed class UiKit
         Text = text, Font = Text.GetFont(size), TextColor = color ?? Color.White,
     };
 
+    /// <summary>A title over a wrapped description of a fixed width: tooltips and info panels.</summary>
+    public VerticalStackPanel TitledText(int titleSize, int textSize, int width, out Label title, out Label text)
+    {
+        title = Label("", titleSize, AccentColor);
+        text = Label("", textSize);
+        text.Wrap = true;
+        text.Width = width;
+        var column = new VerticalStackPanel { Spacing = 4 };
+        column.Widgets.Add(title);
+        column.Widgets.Add(text);
+        return column;
+    }
+
     public Panel Plate(int padding = 10) => new()
     {
         Background = new SolidBrush(PanelColor),
