@@ -27,7 +27,7 @@ public sealed class UnitPanelView
     private readonly VerticalStackPanel cargo;
     private readonly List<CargoRowView> cargoRows = new();
     private readonly Button capture, warp;
-    private readonly Label warpTurns;
+    private readonly Label warpName, warpTurns;
     private readonly IBrush warpReady, warpGreyed;
 
     private sealed record CargoRowView(Button Button, Image Hull, Label Moves, Label Name, Label Health, Image Veterancy);
@@ -91,7 +91,8 @@ public sealed class UnitPanelView
         var buttons = new HorizontalStackPanel { Spacing = 6 };
         capture = tips.Titled(kit.Button(T("capture"), 14, manager.PressCaptureLocation), 100);
         var warpFace = new HorizontalStackPanel { Spacing = 6 };
-        warpFace.Widgets.Add(kit.Label(T("warp"), 14));
+        warpName = kit.Label(T("warp"), 14);
+        warpFace.Widgets.Add(warpName);
         warpTurns = kit.Label("", 14, new Color(255, 210, 90));
         warpFace.Widgets.Add(warpTurns);
         warp = tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107);
@@ -146,7 +147,7 @@ public sealed class UnitPanelView
         capture.Visible = own && state.CaptureVisible && !state.Capturing;
         warp.Visible = own && state.HyperspaceVisible;
         warp.Background = state.HyperspaceColor == Rgba.White ? warpReady : warpGreyed;
-        ((Label)((HorizontalStackPanel)warp.Content).Widgets[0]).Text = g.isHyperspaceMode ? T("cancelWarp") : T("warp");
+        warpName.Text = g.isHyperspaceMode ? T("cancelWarp") : T("warp");
         warpTurns.Text = state.HyperspaceTurns;
         warpTurns.Visible = state.HyperspaceTurns.Length > 0;
         RefreshCargo(own);
