@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hexfleet.Headless;
+using Hexfleet.Match;
 using Hexfleet.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -11,30 +12,32 @@ namespace Hexfleet.Desktop;
 /// The frame-time benchmark: a side-20 map with 150 units under fog of war, the game's own frames timed,
 /// then in the same run a bare sprite loop drawing as many atlas sprites, as the baseline.
 /// </summary>
-public static class FrameBenchmark
+public sealed class FrameBenchmark
 {
     private const int Warmup = 60, Measured = 600;
-    private static readonly List<double> gameFrames = new(), baseFrames = new();
-    private static readonly Stopwatch clock = new();
-    private static int frame, sprites;
-    private static (Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)[] replay = [];
+    private readonly List<double> gameFrames = new(), baseFrames = new();
+    private readonly Stopwatch clock = new();
+    private int frame, sprites;
+    private (Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)[] replay = [];
 
-    public static void Prepare(HeadlessGame session)
+    /// <summary>Builds the benchmark's map and starts its match, the way any match starts.</summary>
+    public FrameBenchmark(HeadlessGame session)
     {
         var g = session.Generator;
         session.BuildEmptyMap(20);
         RandomMapContent.Fill(g, new GameRandom(20), locations: 24, units: 148, spawners: 0);
-        g.playersInfo.Clear();
-        for (int k = 0; k < 4; k++)
-            g.playersInfo.Add(new World.PlayerInfo { WillPlay = true, isHumanPlayer = k == 0, currentColor = k, startingPos = k + 1, faction = k % 3, currentCredits = 1000 });
-        QuickMatch.Begin(session, fog: true);
+        var players = Enumerable.Range(0, 4).Select(k => new World.PlayerInfo
+        {
+            WillPlay = true, isHumanPlayer = k == 0, currentColor = k, startingPos = k + 1, faction = k % 3, currentCredits = 1000,
+        }).ToList();
+        session.StartMatch(new MatchDescription(MapSource.InPlace, players) { FogOfWar = true });
         var camera = session.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 800; // the whole map in view: the most to draw
         session.Manager.turnBanner.Visible = false;
     }
 
-    public static void AfterFrame(HexfleetGame game, SpriteBatch batch)
+    public void AfterFrame(HexfleetGame game)
     {
         double ms = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
@@ -61,7 +64,7 @@ public static class FrameBenchmark
     }
 
     /// <summary>In the baseline phase the benchmark draws the frame instead of the game; true when it did.</summary>
-    public static bool DrawsInsteadOfGame(HexfleetGame game, SpriteBatch batch)
+    public bool DrawsInsteadOfGame(HexfleetGame game, SpriteBatch batch)
     {
         if (frame < Warmup + Measured) return false;
         if (replay.Length == 0) replay = game.Renderer.Recorded!.ToArray();
@@ -73,7 +76,7 @@ public static class FrameBenchmark
     /// The baseline frame: exactly the atlas sprites the game drew in its last frame, replayed from a list by a
     /// bare sprite batch — no scene, no sorting, no culling, no text, no interface.
     /// </summary>
-    private static void DrawBaseline(HexfleetGame game, SpriteBatch batch)
+    private void DrawBaseline(HexfleetGame game, SpriteBatch batch)
     {
         game.GraphicsDevice.Clear(Color.Black);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);

@@ -4,6 +4,7 @@ using Hexfleet.Desktop.Art;
 using Hexfleet.Desktop.Platform;
 using Hexfleet.Desktop.Views;
 using Hexfleet.Headless;
+using Hexfleet.Match;
 using Hexfleet.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -36,10 +37,8 @@ public sealed class HexfleetGame : Game
     private OutcomeView outcome = null!;
     private TooltipView tooltips = null!;
     private TileInfoView tileInfo = null!;
-    private World.WalkableCell? hovered;
     private MonoGameAudio audio = null!;
-    private Point? dragFrom;
-    private bool dragged;
+    private FrameBenchmark? benchmark;
 
     public HexfleetGame(string[] args)
     {
@@ -84,13 +83,13 @@ public sealed class HexfleetGame : Game
         renderer = new SceneRenderer(Atlas, text);
         MyraEnvironment.Game = this;
         var kit = new UiKit(text, Atlas);
-        hud = new MatchHud(Session.Manager, kit, PressEndTurn);
-                tooltips = new TooltipView(Session.Manager, kit);
+        hud = new MatchHud(Session.Manager, kit);
+        tooltips = new TooltipView(Session.Manager, kit);
         actionMenu = new ActionMenuView(Session.Generator, kit, tooltips);
         unitPanel = new UnitPanelView(Session.Manager, kit, tooltips);
         planetPanel = new ManagePlanetView(Session.Manager, kit, tooltips);
         tileInfo = new TileInfoView(Session.Manager, kit);
-        outcome = new OutcomeView(Session.Manager, kit, () => QuickMatch.Again(Session), Exit);
+        outcome = new OutcomeView(Session.Manager, kit, () => QuickMatch.Start(Session.Manager), Exit);
         // The root has no background of its own, or it would swallow every click on the map.
         var root = new Myra.Graphics2D.UI.Panel();
         foreach (var view in new Myra.Graphics2D.UI.Widget[] { hud.Root, tileInfo.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root, outcome.Root }.Concat(tooltips.Boxes))
@@ -102,51 +101,39 @@ public sealed class HexfleetGame : Game
             ? new Myra.Graphics2D.UI.MouseInfo { Position = new Point((int)input.Pointer.X, (int)input.Pointer.Y), IsLeftButtonDown = input.PrimaryDown }
             : realMouse();
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
-        if (options.Benchmark) FrameBenchmark.Prepare(Session);
-        else QuickMatch.Start(Session);
         Session.Manager.StartScreenSound();
-        Session.Manager.StartMusic();
+        if (options.Benchmark) benchmark = new FrameBenchmark(Session);
+        else QuickMatch.Start(Session.Manager);
         if (options.ContactSheet is { } sheet) AtlasBuilder.SaveContactSheet(Atlas, sheet);
     }
 
     /// <summary>The interface element with this id, for tests that press real buttons.</summary>
     public Myra.Graphics2D.UI.Widget? FindWidget(string id) => desktop.Root.FindChildById(id);
 
-    /// <summary>End Turn, by the button or the key, while it is the human's turn.</summary>
-    public void PressEndTurn()
-    {
-        var m = Session.Manager;
-        if (m.endTurnButton.Visible && Session.Generator.canDoAnyPlayerAction) Session.Generator.ClickOn_NextTurn();
-    }
+    /// <summary>The view's size in pixels, as the core's frame and camera take it.</summary>
+    public System.Numerics.Vector2 ViewSize => new(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
 
     protected override void Update(GameTime gameTime)
     {
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (!ScriptedInput) reader.Read(input, IsActive);
-        var m = Session.Manager;
+        var pointer = new Point((int)input.Pointer.X, (int)input.Pointer.Y);
         // A panel being dragged can trail the pointer by a frame; the map under it stays put.
-        bool overGui = desktop.IsPointOverGUI(new Point((int)input.Pointer.X, (int)input.Pointer.Y))
-            || unitPanel.Drag.IsDragging || planetPanel.Drag.IsDragging;
-        bool wasDragging = dragged;
-        PanByDrag(overGui);
-        if (!overGui && desktop.FocusedKeyboardWidget is null) PointOnMap(wasDragging);
-        Session.Frames.Tick(dt);
-        m.HandleShortcuts(input);
+        input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || unitPanel.Drag.IsDragging || planetPanel.Drag.IsDragging;
+        input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;
+        Session.Step.Run(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
+        var m = Session.Manager;
         if (m.backgroundIndex != starfieldVariant)
         {
             starfield.Dispose();
             starfieldVariant = m.backgroundIndex;
             starfield = Starfield.Build(GraphicsDevice, starfieldVariant);
         }
-        if (Session.Generator.actingUnit is { } acting && acting.IsVisible()) m.cameraRTS.target = acting.node.WorldPosition;
-        m.cameraRTS.Update(input, Session.Generator.mapWidth, dt, isNameEditing: false);
         hud.Refresh();
-        actionMenu.Refresh(m.cameraRTS, GraphicsDevice.Viewport);
+        actionMenu.Refresh(m.cameraRTS, ViewSize);
         unitPanel.Refresh();
         planetPanel.Refresh();
         outcome.Refresh();
         tileInfo.Refresh();
-        var pointer = new Point((int)input.Pointer.X, (int)input.Pointer.Y);
         var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         unitPanel.Drag.Update(pointer, input.PrimaryDown, area);
         planetPanel.Drag.Update(pointer, input.PrimaryDown, area);
@@ -154,60 +141,12 @@ public sealed class HexfleetGame : Game
         base.Update(gameTime);
     }
 
-    /// <summary>Presses, releases and hovering of the pointer over the map's cells, as the core's pointer rules take them.</summary>
-    private void PointOnMap(bool wasDragging)
-    {
-        var g = Session.Generator;
-        if (g.map is null) return;
-        var world = SceneRenderer.ScreenToWorld(new Vector2(input.Pointer.X, input.Pointer.Y), Session.Manager.cameraRTS, GraphicsDevice.Viewport);
-        var cell = g.GetCell(g.map.FromWorld(world));
-        bool isPart = cell is { IsPartOfMap: true } || Session.Manager.currentTypeOfGame == 0;
-        if (input.PrimaryDown && dragFrom is not null && !dragged && cell is not null && isPart) g.PointerPressedOnCell(cell.myPoint);
-        if (input.PrimaryReleased)
-        {
-            g.PointerReleasedOnCell();
-            bool humanTurn = Session.Manager.endTurnButton.Visible;
-            if (!wasDragging && cell is not null && humanTurn && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen) g.SetClickAction(cell.myPoint);
-        }
-        // The path the selected unit would take to the cell under the pointer.
-        if (cell != hovered)
-        {
-            hovered = cell;
-            if (cell is not null && g.selectedUnit is not null && !g.actionMenu.IsOpen && g.pointsOfPossibleMove.Contains(cell.myPoint)) g.PreviewPathTo(cell.myPoint);
-            else if (!g.actionMenu.IsOpen) g.HidePathPreview();
-        }
-    }
-
-    /// <summary>Dragging the map with the primary button pans it; a press that barely moves is a click.</summary>
-    private void PanByDrag(bool overGui)
-    {
-        var camera = Session.Manager.cameraRTS;
-        var pointer = new Point((int)input.Pointer.X, (int)input.Pointer.Y);
-        if (input.PrimaryDown && dragFrom is null && !overGui) { dragFrom = pointer; dragged = false; }
-        if (input.PrimaryDown && dragFrom is { } from)
-        {
-            var delta = pointer - from;
-            if (dragged || Math.Abs(delta.X) + Math.Abs(delta.Y) > 6)
-            {
-                dragged = true;
-                float ppu = SceneRenderer.PixelsPerUnit(camera, GraphicsDevice.Viewport);
-                camera.Pan(new System.Numerics.Vector2(delta.X / ppu, -delta.Y / ppu));
-                dragFrom = pointer;
-            }
-        }
-        if (!input.PrimaryDown && dragFrom is not null)
-        {
-            dragFrom = null;
-            camera.EndDrag();
-        }
-    }
-
     protected override void Draw(GameTime gameTime)
     {
-        if (options.Benchmark && FrameBenchmark.DrawsInsteadOfGame(this, batch))
+        if (benchmark is not null && benchmark.DrawsInsteadOfGame(this, batch))
         {
             base.Draw(gameTime);
-            FrameBenchmark.AfterFrame(this, batch);
+            benchmark.AfterFrame(this);
             return;
         }
         // The opaque backdrop covers the whole view, so no clear is needed first.
@@ -217,7 +156,7 @@ public sealed class HexfleetGame : Game
         batch.Draw(starfield, new Vector2(view.Width / 2f, view.Height / 2f), null, Color.White, 0,
             new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
         batch.End();
-        renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, view);
+        renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
         desktop.Render();
         if (FirstFrameMilliseconds == 0)
         {
@@ -226,7 +165,7 @@ public sealed class HexfleetGame : Game
         }
         base.Draw(gameTime);
         frames++;
-        if (options.Benchmark) FrameBenchmark.AfterFrame(this, batch);
+        benchmark?.AfterFrame(this);
         if (options.Screenshot is { } shot && frames == options.Frames)
         {
             SaveScreenshot(shot);

@@ -89,20 +89,19 @@ public sealed class GameHost : IDisposable
     public void ClickWidget(string id) => Click(CentreOf(id));
 
     /// <summary>
-    /// Replaces the match with a scenario match on a fixture map, fog off, the camera on the centre at a zoom,
-    /// input scripted by the test; <paramref name="prepare"/> adjusts the world before the match starts.
+    /// Replaces the match with a scenario match on a fixture map, started as every match starts; then the
+    /// camera on the centre at a zoom, the hand-over banner waited out, input scripted by the test.
+    /// <paramref name="prepare"/> adjusts the world before the match starts.
     /// </summary>
-    public void BeginFixture(Hexfleet.Headless.MapBuilder map, double timeScale, float zoom, Action<Hexfleet.World.MapGenerator>? prepare = null) => Invoke(g =>
+    public void BeginFixture(Hexfleet.Headless.MapBuilder map, double timeScale, float zoom, bool fog = false, Action<Hexfleet.World.MapGenerator>? prepare = null) => Invoke(g =>
     {
         var s = g.Session;
-        s.Frames.StopAll();
+        s.Manager.StopMatch();
         s.Frames.TimeScale = timeScale;
-        s.Generator.DeleteGrid();
         map.BuildInto(s);
         prepare?.Invoke(s.Generator);
-        s.Manager.currentTypeOfGame = 1;
-        QuickMatch.Begin(s, fog: false);
-        s.Manager.turnBanner.Visible = false;
+        if (!s.StartMatch(fogOfWar: fog)) throw new InvalidOperationException("the fixture match did not start");
+        if (!s.RunUntil(() => !s.Manager.turnBanner.Visible, 5)) throw new InvalidOperationException("the hand-over banner stayed");
         var camera = s.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = zoom;
@@ -161,7 +160,11 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Where a world position is drawn on the screen now.</summary>
     public Microsoft.Xna.Framework.Vector2 ScreenOf(System.Numerics.Vector3 world) =>
-        Invoke(g => Platform.SceneRenderer.WorldToScreen(world, g.Session.Manager.cameraRTS, g.GraphicsDevice.Viewport));
+        Invoke(g =>
+        {
+            var at = g.Session.Manager.cameraRTS.WorldToScreen(world, g.ViewSize);
+            return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
+        });
 
     public string Screenshot(string name)
     {

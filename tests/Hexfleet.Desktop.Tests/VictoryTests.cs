@@ -86,7 +86,7 @@ public sealed class VictoryTests
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.playersInfo[0].kills));
 
         host.ClickWidget("outcome/newMatch");
-        Assert.True(host.RunUntil(g => g.Session.Generator.map is not null && g.Session.Generator.canDoAnyPlayerAction, 600));
+        Assert.True(host.RunUntil(g => g.Session.Manager.hasStartedTheGame && g.Session.Generator.canDoAnyPlayerAction, 600));
         Assert.False(host.Invoke(g => g.Session.Manager.outcomeScreen.Visible));
         Assert.Equal(1, host.Invoke(_ => G.turnCounter));
         Assert.True(host.Invoke(_ => G.listOfLocations.Any(l => l.belongToPlayer == 1) && G.listOfLocations.Any(l => l.belongToPlayer == 2)));

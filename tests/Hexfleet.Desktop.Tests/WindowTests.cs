@@ -1,4 +1,3 @@
-using Hexfleet.Desktop.Platform;
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.World;
@@ -16,27 +15,20 @@ public sealed class WindowTests
     private static HexPoint P(int x, int y) => new(x, y);
 
     /// <summary>A side-6 map: the player's planet and cruiser in the middle, a CPU gunboat far off, under fog.</summary>
-    private static void Fixture(HexfleetGame g)
-    {
-        var s = g.Session;
-        s.Frames.StopAll();
-        s.Frames.TimeScale = 1;
-        s.Generator.DeleteGrid();
+    private void Fixture() => host.BeginFixture(
         new MapBuilder(6).Planet(P(0, 0), owner: 1).Unit(4, P(1, 0), 1).Unit(2, P(-4, 0), 2).Planet(P(-5, 1), owner: 2)
-            .Player(human: true).Player(human: false).BuildInto(s);
-        var planet = s.Generator.listOfLocations[0];
-        planet.currentTerrain = 3; // ice: bright enough to tell from space at a glance
-        planet.SetLocationAccordingToType();
-        QuickMatch.Begin(s, fog: true);
-        s.Manager.turnBanner.Visible = false;
-        var camera = s.Manager.cameraRTS;
-        camera.target = camera.position = default;
-        camera.targetZoom = camera.orthographicSize = 400;
-    }
+            .Player(human: true).Player(human: false),
+        timeScale: 1, zoom: 400, fog: true,
+        prepare: g =>
+        {
+            var planet = g.listOfLocations[0];
+            planet.currentTerrain = 3; // ice: bright enough to tell from space at a glance
+            planet.SetLocationAccordingToType();
+        });
 
-    private Color PixelOfWorld(HexfleetGame g, System.Numerics.Vector3 world)
+    private static Color PixelOfWorld(HexfleetGame g, System.Numerics.Vector3 world)
     {
-        var at = SceneRenderer.WorldToScreen(world, g.Session.Manager.cameraRTS, g.GraphicsDevice.Viewport);
+        var at = g.Session.Manager.cameraRTS.WorldToScreen(world, g.ViewSize);
         return g.PixelAt((int)at.X, (int)at.Y);
     }
 
@@ -45,7 +37,7 @@ public sealed class WindowTests
     [Fact]
     public void A_fixture_map_draws_its_planet_its_unit_and_fog_over_the_cells_nobody_sees()
     {
-        host.Invoke(Fixture);
+        Fixture();
         host.RunFrames(3);
         string shot = host.Screenshot("fixture-map");
         var (planet, unit, covered, open) = host.Invoke(g =>
@@ -67,12 +59,12 @@ public sealed class WindowTests
     [Fact]
     public void Ending_the_turn_lets_the_cpu_play_on_screen_and_hands_the_next_turn_back()
     {
-        host.Invoke(Fixture);
+        Fixture();
         host.Invoke(g => g.Session.Frames.TimeScale = 20);
         var (turn, cpuAt) = host.Invoke(g => (g.Session.Generator.turnCounter, g.Session.Generator.GetUnitWithPoint(P(-4, 0))!));
         Assert.False(host.Invoke(g =>
         {
-            g.PressEndTurn();
+            g.Session.Manager.PressEndTurn();
             return g.Session.Manager.endTurnButton.Visible || g.Session.Generator.canDoAnyPlayerAction;
         }));
         Assert.True(host.RunUntil(g => g.Session.Generator.turnCounter > turn && g.Session.Manager.endTurnButton.Visible, 3000));
@@ -85,7 +77,7 @@ public sealed class WindowTests
     [Fact]
     public void The_hud_follows_the_core_state_each_frame()
     {
-        host.Invoke(Fixture);
+        Fixture();
         host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits = 1234);
         host.Invoke(g => g.Session.Manager.RefreshTopPanel());
         host.RunFrames(2);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexfleet.Headless;
+using Hexfleet.Maps;
 
 namespace Hexfleet.Sim;
 

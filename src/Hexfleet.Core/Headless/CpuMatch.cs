@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hexfleet.Maps;
+using Hexfleet.Match;
 using Hexfleet.Platform;
 using Hexfleet.World;
 
@@ -7,9 +8,6 @@ namespace Hexfleet.Headless;
 
 /// <summary>One slot of a CPU-only match.</summary>
 public sealed record CpuSlot(int Difficulty, int Faction, int Team);
-
-/// <summary>The generator's six choices: side, planets, asteroids, nebulas, ion storms, players.</summary>
-public sealed record GeneratorChoices(int Side, int Planets, int Asteroids, int Nebulas, bool IonStorms, int Players);
 
 /// <summary>How a CPU-only match ended.</summary>
 public sealed record CpuMatchResult(
@@ -34,50 +32,32 @@ public sealed class CpuMatch
     public HeadlessGame Game => game;
 
     /// <summary>A match on a generated map.</summary>
-    public static CpuMatch OnGeneratedMap(int seed, string storage, GeneratorChoices choices, IReadOnlyList<CpuSlot> slots, int credits, bool fog)
-    {
-        var game = HeadlessGame.Create(seed, storage);
-        var m = game.Manager;
-        m.generate_currentMapSize = choices.Side;
-        m.generate_currentPlanetsNumber = choices.Planets;
-        m.generate_currentAsteroidField = choices.Asteroids;
-        m.generate_currentNebulaDensity = choices.Nebulas;
-        m.generate_hasIonStorm = choices.IonStorms;
-        m.generate_currentNumberOfPlayers = choices.Players;
-        game.Generator.GenerateRandomMap();
-        if (!game.RunUntil(() => game.Frames.RunningRoutines == 0, 5)) throw new InvalidOperationException("the generated map did not finish building");
-        return Prepare(game, seed, slots, credits, fog);
-    }
+    public static CpuMatch OnGeneratedMap(int seed, string storage, GeneratorChoices choices, IReadOnlyList<CpuSlot> slots, int credits, bool fog) =>
+        Start(HeadlessGame.Create(seed, storage), seed, MapSource.Generated(choices), slots, credits, fog);
 
     /// <summary>A match on a map store file from anywhere on disk.</summary>
     public static CpuMatch OnMapFile(int seed, string storage, string mapPath, IReadOnlyList<CpuSlot> slots, int credits, bool fog)
     {
         var game = HeadlessGame.Create(seed, storage);
-        game.Store.WriteBytes("Maps/match", File.ReadAllBytes(mapPath));
-        game.Manager.currentTypeOfGame = 1;
-        game.Manager.mapsSavedFiles = MapFileList.Refresh(game.Store);
-        game.Manager.currentSlotToLoadFileSelected = Array.IndexOf(game.Manager.mapsSavedFiles, "match");
-        if (!game.LoadChosenMap()) throw new InvalidOperationException("the map did not load: " + game.Manager.mapLoadError);
-        return Prepare(game, seed, slots, credits, fog);
+        const string stored = MapGenerator.MapsFolder + "match";
+        game.Store.WriteBytes(stored, File.ReadAllBytes(mapPath));
+        return Start(game, seed, MapSource.StoreFile(stored), slots, credits, fog);
     }
 
-    private static CpuMatch Prepare(HeadlessGame game, int seed, IReadOnlyList<CpuSlot> slots, int credits, bool fog)
+    private static CpuMatch Start(HeadlessGame game, int seed, MapSource map, IReadOnlyList<CpuSlot> slots, int credits, bool fog)
     {
+        var players = slots.Select((s, k) => new PlayerInfo
+        {
+            WillPlay = true, isHumanPlayer = false, cpuDifficlty = s.Difficulty, faction = s.Faction,
+            team = s.Team, currentColor = k, startingPos = k + 1,
+        }).ToList();
+        var match = new MatchDescription(map, players) { Credits = credits, FogOfWar = fog, Seed = seed };
+        // Every slot needs a start position; the map's count is known once it is built, so the check comes after.
+        if (!game.StartMatch(match))
+            throw new InvalidOperationException("the map did not build: " + game.Manager.mapLoadError);
         var g = game.Generator;
         if (g.GetNumberOfPlayerPos() < slots.Count)
             throw new InvalidOperationException($"the map has {g.GetNumberOfPlayerPos()} start positions for {slots.Count} players");
-        g.playersInfo.Clear();
-        for (int k = 0; k < slots.Count; k++)
-        {
-            g.playersInfo.Add(new PlayerInfo
-            {
-                WillPlay = true, isHumanPlayer = false, cpuDifficlty = slots[k].Difficulty, faction = slots[k].Faction,
-                team = slots[k].Team, currentColor = k, startingPos = k + 1, currentCredits = credits,
-            });
-        }
-        game.Manager.canChangeMap = false;
-        game.StartMatch(fog);
-        game.Manager.canChangeMap = true;
         return new CpuMatch(game, seed);
     }
 

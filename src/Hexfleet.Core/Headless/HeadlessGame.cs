@@ -1,6 +1,7 @@
 using Hexfleet.Maps;
 using Hexfleet.Match;
 using Hexfleet.Platform;
+using Hexfleet.Presentation;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
@@ -17,14 +18,11 @@ public sealed class HeadlessGame
     private HeadlessGame(GamePlatform platform)
     {
         Platform = platform;
-        Manager = new GameManager(platform);
-        Editor = new MapEditor(platform);
-        Generator = new MapGenerator(platform, Manager, Editor);
-        Manager.generator = Generator;
-        Manager.mapEditor = Editor;
-        Editor.manager = Manager;
-        Editor.generator = Generator;
+        Manager = new GameManager(platform, new CpuFollowUp());
+        Editor = Manager.mapEditor;
+        Generator = Manager.generator;
         MainMenu = new MainMenu(platform);
+        Step = new FrameStep(Manager);
     }
 
     public static HeadlessGame Create(int seed, string storageDirectory) => Create(seed, storageDirectory, new EmbeddedResources());
@@ -41,7 +39,7 @@ public sealed class HeadlessGame
     {
         var localization = new LocalizationManager(resources, log);
         localization.LoadLocalizedText("localizedUI_english");
-        var platform = new GamePlatform(new Platform.Scene.Scene(), frames ?? new FrameLoop(), new GameRandom(seed),
+        var platform = new GamePlatform(new Platform.Scene.Scene(), frames ?? new FrameLoop(), seed,
             new SaveStore(storageDirectory, log), resources, log, localization, audio);
         return new HeadlessGame(platform);
     }
@@ -50,6 +48,9 @@ public sealed class HeadlessGame
     public GameManager Manager { get; }
     public MapGenerator Generator { get; }
     public MapEditor Editor { get; }
+
+    /// <summary>The gameplay screen's frame: the window hands it each frame's input.</summary>
+    public FrameStep Step { get; }
     public MainMenu MainMenu { get; }
     public FrameLoop Frames => Platform.Frames;
     public Log Log => Platform.Log;
@@ -86,27 +87,19 @@ public sealed class HeadlessGame
         return RunUntil(() => Manager.canChangeMap, 5);
     }
 
-    /// <summary>
-    /// Starts a match on the map as it stands with the player slots already in the registry: owners coloured,
-    /// owned units given their first points, markers hidden, wormholes listed and, with fog, the first sight.
-    /// </summary>
-    public void StartMatch(bool fogOfWar)
+    /// <summary>Starts the described match through the match controller and runs until it is ready; false when no map was built.</summary>
+    public bool StartMatch(MatchDescription match)
     {
-        var g = Generator;
-        g.canDoAnyPlayerAction = true;
-        Manager.hasStartedTheGame = true;
-        Manager.hasFogOfwar = fogOfWar;
-        g.turnCounter = 1;
-        g.SetBelongsAccordingToStartingPos();
-        g.SetLocationsColoursToPlayers();
-        g.SetUnitsColorsToPlayersAndRefresh();
-        g.SetPlayersNames(g.playersInfo.Select(_ => "player").ToList());
-        g.SetFirstPlayerStarting();
-        g.DisableAllPlayerStartPos();
-        g.DisableImagesOfAllSpawners();
-        g.SetWormholePoints();
-        if (fogOfWar) g.SetInitialLineOfSightForPlayerGroups();
+        var start = Manager.StartMatch(match);
+        return RunUntil(() => !start.IsRunning, 10) && Manager.hasStartedTheGame;
     }
+
+    /// <summary>
+    /// Starts a match on the map as a fixture built it, with the slots the fixture gave the registry, in the
+    /// given mode (scenario unless told otherwise).
+    /// </summary>
+    public bool StartMatch(bool fogOfWar, int mode = 1) =>
+        StartMatch(new MatchDescription(MapSource.InPlace, Generator.playersInfo.ToList()) { FogOfWar = fogOfWar, Mode = mode });
 
     /// <summary>Loads the map file chosen for the current mode and waits until it is built.</summary>
     public bool LoadChosenMap()

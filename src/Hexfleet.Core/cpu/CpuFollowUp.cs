@@ -5,10 +5,6 @@ namespace Hexfleet.World;
 /// <summary>What a CPU unit does once its walk or its exit from a carrier has ended.</summary>
 public sealed class CpuFollowUp : ICpuUnitFollowUp
 {
-    private readonly MapGenerator generator;
-
-    public CpuFollowUp(MapGenerator generator) => this.generator = generator;
-
     /// <summary>Shoot if something is in range; otherwise ride a nearby carrier towards a far raid target.</summary>
     public IEnumerator<Wait> AfterWalk(UnitCharacter unit)
     {
@@ -17,7 +13,8 @@ public sealed class CpuFollowUp : ICpuUnitFollowUp
             yield return Wait.For(unit.AttackUnit(target));
             yield break;
         }
-        if (generator.GetNearestBaseToRaid(unit) is not null && generator.HasNearbyTransport(unit, out var carrier)
+        var g = unit.generator;
+        if (g.GetNearestBaseToRaid(unit) is not null && g.HasNearbyTransport(unit, out var carrier)
             && unit.listOfEnemyUnitsOnSight.Count == 0)
         {
             unit.canPassToTheNextUnit = false;

@@ -9,8 +9,8 @@ public sealed class MapEditor
 {
     public const string settingsFile = "settings.txt";
 
-    public GameManager manager = null!;
-    public MapGenerator generator = null!;
+    public readonly GameManager manager;
+    public MapGenerator generator => manager.generator;
 
     /// <summary>Name of the last saved map, without ".txt".</summary>
     public string saveFileName = "";
@@ -22,7 +22,11 @@ public sealed class MapEditor
     /// <summary>The player-count line of the editor panel.</summary>
     public string playerCountText = "";
 
-    public MapEditor(GamePlatform platform) => Platform = platform;
+    public MapEditor(GamePlatform platform, GameManager manager)
+    {
+        Platform = platform;
+        this.manager = manager;
+    }
 
     public GamePlatform Platform { get; }
 }

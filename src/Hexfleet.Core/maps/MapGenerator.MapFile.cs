@@ -45,9 +45,12 @@ public sealed partial class MapGenerator
     /// Reads the map file chosen for the current mode into the record lists and starts the build. A file that
     /// cannot be used builds nothing: the reason is logged and kept for the screen, and the handshake released.
     /// </summary>
-    public void BuildLoadGame()
+    public void BuildLoadGame() => BuildLoadGame(ChosenMapFile());
+
+    /// <summary>Reads the map file of the store at <paramref name="path"/> and starts the build, as above.</summary>
+    public void BuildLoadGame(string? path)
     {
-        if (ChosenMapFile() is not { } path)
+        if (path is null)
         {
             FailMapBuild("no map file is chosen");
             return;

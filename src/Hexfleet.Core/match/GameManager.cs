@@ -7,8 +7,8 @@ namespace Hexfleet.Match;
 /// <summary>The match controller of the gameplay screen: mode, options, map-load handshake, prices.</summary>
 public sealed partial class GameManager
 {
-    public MapGenerator generator = null!;
-    public MapEditor mapEditor = null!;
+    public readonly MapGenerator generator;
+    public readonly MapEditor mapEditor;
 
     /// <summary>Mode of the gameplay screen: 0 editor, 1 scenario, 2 campaign.</summary>
     public int currentTypeOfGame;
@@ -42,9 +42,15 @@ public sealed partial class GameManager
 
     public readonly Presentation.CameraRTS cameraRTS = new();
 
-    public GameManager(GamePlatform platform)
+    /// <summary>
+    /// The gameplay screen's three controllers, wired to one another once: this match controller, the map
+    /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units.
+    /// </summary>
+    public GameManager(GamePlatform platform, ICpuUnitFollowUp cpuFollowUp)
     {
         Platform = platform;
+        mapEditor = new MapEditor(platform, this);
+        generator = new MapGenerator(platform, this, mapEditor, cpuFollowUp);
         SetCosts();
     }
 

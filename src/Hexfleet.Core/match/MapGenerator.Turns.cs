@@ -22,6 +22,15 @@ public sealed partial class MapGenerator
     /// <summary>How long the sequencer waits after each CPU unit's action.</summary>
     public const double PauseBetweenCpuUnits = 0.1;
 
+    /// <summary>After the turn's routines were stopped: no CPU unit is acting any more and nobody waits for a hand-over.</summary>
+    internal void ForgetStoppedTurn()
+    {
+        actingUnit = null;
+        listOfUnitsPerformAction.Clear();
+        canContinueStartingTurn = false;
+        canDoAnyPlayerAction = true;
+    }
+
     public bool CanDoAnyPlayerAction() => canDoAnyPlayerAction;
     public int GetCurrentHumanPlayerIndexTurn() => currentHumanPlayerIndexTurn;
     public bool PreviousHumanPlayerWasEnemy() => previousHumanPlayerWasEnemy;
@@ -105,8 +114,8 @@ public sealed partial class MapGenerator
         }
         else if (CurrentPlayer is { } now)
         {
-            if (now.xPosCamera != 0 || now.yPosCamera != 0) manager.cameraRTS.target = new(now.xPosCamera, now.yPosCamera + 35, 0);
-            else if (GetPlayerStartPosOfMainPlayer() is { } marker) manager.cameraRTS.target = marker.node.WorldPosition + new System.Numerics.Vector3(0, 35, 0);
+            if (now.xPosCamera != 0 || now.yPosCamera != 0) manager.cameraRTS.target = new System.Numerics.Vector3(now.xPosCamera, now.yPosCamera, 0) + Presentation.CameraRTS.FocusLift;
+            else if (GetPlayerStartPosOfMainPlayer() is { } marker) manager.cameraRTS.target = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
         }
     }
 

@@ -3,14 +3,17 @@ using Hexfleet.Platform.Hex;
 namespace Hexfleet.Platform;
 
 /// <summary>
-/// The one seeded source of every draw in the game (xoshiro256**), so a match replays exactly from
-/// its seed on every machine and runtime.
+/// A seeded source of uniform draws (xoshiro256**), so a match replays exactly from its seed on every
+/// machine and runtime.
 /// </summary>
 public sealed class GameRandom
 {
     private ulong s0, s1, s2, s3;
 
-    public GameRandom(int seed)
+    public GameRandom(int seed) => Reseed(seed);
+
+    /// <summary>Starts the stream again as a new generator of this seed would.</summary>
+    public void Reseed(int seed)
     {
         ulong x = (ulong)(uint)seed;
         s0 = SplitMix(ref x);

@@ -19,6 +19,12 @@ public sealed class InputState
     public bool PrimaryDown;
     public bool PrimaryReleased;
 
+    /// <summary>The pointer is over an interface element (or drags one): the map below does not take it.</summary>
+    public bool PointerOverInterface;
+
+    /// <summary>A text field has the keyboard: keys are typing, not shortcuts.</summary>
+    public bool TextFieldFocused;
+
     public bool WasKeyPressed(string key) => keysPressed.Contains(key);
     public bool WasButtonPressed(string button) => buttonsPressed.Contains(button);
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0;

@@ -10,6 +10,9 @@ namespace Hexfleet.Presentation;
 /// </summary>
 public sealed class CameraRTS
 {
+    /// <summary>How far above a unit or a start marker the view is centred when the camera is brought to it.</summary>
+    public static readonly Vector3 FocusLift = new(0, 35, 0);
+
     /// <summary>The focus point the camera follows; rules move it to centre the view.</summary>
     public Vector3 target;
 
@@ -33,6 +36,30 @@ public sealed class CameraRTS
 
     public float smoothTime = 0.3f;
     private Vector2 velocity;
+
+    /// <summary>Screen pixels per world unit for a view this many pixels high.</summary>
+    public float PixelsPerUnit(float viewHeight) => viewHeight / (2 * orthographicSize);
+
+    /// <summary>Where a world point is drawn in a view of this size (pixels, y down).</summary>
+    public Vector2 WorldToScreen(Vector3 world, Vector2 view)
+    {
+        float ppu = PixelsPerUnit(view.Y);
+        return new Vector2(view.X / 2f + (world.X - position.X) * ppu, view.Y / 2f - (world.Y - position.Y) * ppu);
+    }
+
+    /// <summary>The world point under a screen point of a view of this size.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen, Vector2 view)
+    {
+        float ppu = PixelsPerUnit(view.Y);
+        return new Vector3(position.X + (screen.X - view.X / 2f) / ppu, position.Y - (screen.Y - view.Y / 2f) / ppu, 0);
+    }
+
+    /// <summary>A pointer drag in screen pixels (y down): the map under the pointer follows it.</summary>
+    public void PanByPixels(Vector2 pixels, float viewHeight)
+    {
+        float ppu = PixelsPerUnit(viewHeight);
+        Pan(new Vector2(pixels.X / ppu, -pixels.Y / ppu));
+    }
 
     /// <summary>One frame: pan by the axes (unless a name is being typed), hold the bounds, zoom by the wheel, follow.</summary>
     public void Update(InputState input, int mapWidth, float deltaTime, bool isNameEditing)

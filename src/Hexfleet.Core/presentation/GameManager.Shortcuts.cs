@@ -37,7 +37,7 @@ public sealed partial class GameManager
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
             if (startTurnButton.Visible && blackCover.Visible) PressStartTurnOfHumanPlayer();
-            else if (endTurnButton.Visible && g.canDoAnyPlayerAction) g.ClickOn_NextTurn();
+            else PressEndTurn();
         }
         if (endTurnButton.Visible)
         {
@@ -50,11 +50,11 @@ public sealed partial class GameManager
     public int backgroundIndex;
     public int backgroundCount = 1;
 
-    /// <summary>Another backdrop than the one shown, picked outside the match's random stream so the rolls stay as they were.</summary>
+    /// <summary>Another backdrop than the one shown.</summary>
     public void PickAnotherBackground()
     {
         if (backgroundCount < 2) return;
-        backgroundIndex = (backgroundIndex + System.Random.Shared.Next(1, backgroundCount)) % backgroundCount;
+        backgroundIndex = (backgroundIndex + Platform.Cosmetic.Range(1, backgroundCount)) % backgroundCount;
     }
 
     public void PressNextAvailableUnit() => CycleUnits(+1);
@@ -76,7 +76,7 @@ public sealed partial class GameManager
         var unit = own[currentIndexSelected];
         g.SelectThisUnit(unit);
         g.CloseActionMenu();
-        cameraRTS.target = unit.node.WorldPosition + new Vector3(0, 35, 0);
+        cameraRTS.target = unit.node.WorldPosition + Presentation.CameraRTS.FocusLift;
     }
 
     public void PressDeselectUnit()

@@ -6,7 +6,7 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>Set by the CPU opponent; without it a CPU unit's action ends with its walk.</summary>
-    public ICpuUnitFollowUp? cpuFollowUp;
+    public readonly ICpuUnitFollowUp? cpuFollowUp;
 
     private readonly HexList moveBuffer = new();
 

@@ -91,7 +91,7 @@ public sealed partial class GameManager
             if (names.Count == 0) yield break;
             if (currentMusicPlaying is null || !currentMusicPlaying.IsPlaying)
             {
-                var next = Platform.Audio.Track(names[Platform.Random.Range(0, names.Count)]);
+                var next = Platform.Audio.Track(names[Platform.Cosmetic.Range(0, names.Count)]);
                 currentMusicPlaying = next;
                 if (next is null) continue;
                 next.Volume = musicFxVolume;

@@ -11,6 +11,9 @@ public sealed partial class MapGenerator
 
     public void BuildGrid(int gridSize) => Platform.Frames.Start(BuildGridRoutine(gridSize, isLoad: false));
 
+    /// <summary>The grid-building routine has started and not yet finished its last pass.</summary>
+    public bool IsBuildingGrid { get; private set; }
+
     /// <summary>
     /// Builds a grid of the side over two frames; with <paramref name="isLoad"/> it applies the records read
     /// from a map file. Ends by telling the match controller the map is ready.
@@ -22,6 +25,7 @@ public sealed partial class MapGenerator
             FailMapBuild($"a map side of {gridSize} is outside 1 to {MaxMapWidth}");
             yield break;
         }
+        IsBuildingGrid = true;
         mapWidth = gridSize;
         grid = new HexGrid<WalkableCell>(gridSize);
         map = new HexLayout(CellPictureWidth * SpacingX, CellPictureHeight * SpacingY);
@@ -39,6 +43,7 @@ public sealed partial class MapGenerator
 
         yield return Wait.Frame;
 
+        IsBuildingGrid = false;
         manager.canChangeMap = true;
     }
 
@@ -58,7 +63,8 @@ public sealed partial class MapGenerator
     /// <summary>Clears the map: every object and cell and the record lists. Player slots and wormholes stay.</summary>
     public void DeleteGrid()
     {
-        // Nothing of the old map may stay selected or marked.
+        // Nothing of the old map may stay selected or marked, and no build of it goes on.
+        IsBuildingGrid = false;
         selectedUnit = null;
         selectedTile = null;
         actionMenu.IsOpen = false;

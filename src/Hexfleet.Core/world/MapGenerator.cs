@@ -50,14 +50,14 @@ public sealed partial class MapGenerator
     public readonly GameManager manager;
     public readonly MapEditor mapEditor;
 
-    public MapGenerator(GamePlatform platform, GameManager manager, MapEditor mapEditor)
+    public MapGenerator(GamePlatform platform, GameManager manager, MapEditor mapEditor, ICpuUnitFollowUp? cpuFollowUp)
     {
         Platform = platform;
         this.manager = manager;
         this.mapEditor = mapEditor;
+        this.cpuFollowUp = cpuFollowUp;
         mapRoot = platform.Scene.Create("map");
         effectsRoot = platform.Scene.Create("effects");
-        cpuFollowUp = new CpuFollowUp(this);
     }
 
     public GamePlatform Platform { get; }

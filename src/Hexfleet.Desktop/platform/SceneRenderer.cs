@@ -30,35 +30,20 @@ public sealed class SceneRenderer
     /// <summary>When set, the sprites of each frame are kept, so a benchmark can draw exactly them again.</summary>
     public List<(Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)>? Recorded;
 
-    /// <summary>Screen pixels per world unit at the camera's zoom.</summary>
-    public static float PixelsPerUnit(CameraRTS camera, Viewport view) => view.Height / (2 * camera.orthographicSize);
-
-    public static Vector2 WorldToScreen(System.Numerics.Vector3 world, CameraRTS camera, Viewport view)
-    {
-        float ppu = PixelsPerUnit(camera, view);
-        return new Vector2(view.Width / 2f + (world.X - camera.position.X) * ppu, view.Height / 2f - (world.Y - camera.position.Y) * ppu);
-    }
-
-    public static System.Numerics.Vector3 ScreenToWorld(Vector2 screen, CameraRTS camera, Viewport view)
-    {
-        float ppu = PixelsPerUnit(camera, view);
-        return new System.Numerics.Vector3(camera.position.X + (screen.X - view.Width / 2f) / ppu, camera.position.Y - (screen.Y - view.Height / 2f) / ppu, 0);
-    }
-
-    public void Draw(SpriteBatch batch, Scene scene, CameraRTS camera, Viewport view)
+    public void Draw(SpriteBatch batch, Scene scene, CameraRTS camera, System.Numerics.Vector2 view)
     {
         Recorded?.Clear();
         int count = Collect(scene);
         Array.Sort(drawKeys, drawList, 0, count);
-        float ppu = PixelsPerUnit(camera, view);
+        float ppu = camera.PixelsPerUnit(view.Y);
         float margin = 160 * ppu;
         int sprites = 0;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         for (int i = 0; i < count; i++)
         {
             var node = drawList[i];
-            var at = WorldToScreen(node.WorldPosition, camera, view);
-            if (at.X < -margin || at.Y < -margin || at.X > view.Width + margin || at.Y > view.Height + margin) continue;
+            var at = (Vector2)camera.WorldToScreen(node.WorldPosition, view);
+            if (at.X < -margin || at.Y < -margin || at.X > view.X + margin || at.Y > view.Y + margin) continue;
             var t = node.Tint;
             var color = new Color(t.R * t.A, t.G * t.A, t.B * t.A, t.A);
             if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var region))

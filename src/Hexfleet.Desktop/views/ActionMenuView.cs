@@ -50,7 +50,7 @@ public sealed class ActionMenuView
 
     public Panel Root { get; }
 
-    public void Refresh(CameraRTS camera, Viewport view)
+    public void Refresh(CameraRTS camera, System.Numerics.Vector2 view)
     {
         var menu = generator.actionMenu;
         Root.Visible = menu.IsOpen;
@@ -58,7 +58,7 @@ public sealed class ActionMenuView
         for (int i = 0; i < ActionMenu.OptionCount; i++) buttons[i].Visible = menu.shown[i];
         forecast.Visible = menu.shown[ActionMenu.AttackGroundUnit];
         forecast.Text = menu.forecastText;
-        var at = SceneRenderer.WorldToScreen(menu.position, camera, view);
+        var at = camera.WorldToScreen(menu.position, view);
         Root.Left = (int)at.X - 70;
         Root.Top = (int)at.Y;
     }

@@ -22,7 +22,7 @@ public sealed class MatchHud
     private readonly Button endTurn, startTurn;
     private readonly SolidBrush coverBrush = new(Color.Black);
 
-    public MatchHud(GameManager manager, UiKit kit, Action endTurnPressed)
+    public MatchHud(GameManager manager, UiKit kit)
     {
         this.manager = manager;
         this.kit = kit;
@@ -54,7 +54,7 @@ public sealed class MatchHud
         turnLine.Margin = new Thickness(0, 16, 0, 0);
         Root.Widgets.Add(turnLine);
 
-        endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, endTurnPressed);
+        endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, manager.PressEndTurn);
         endTurn.Id = "endTurn";
         endTurn.HorizontalAlignment = HorizontalAlignment.Right;
         endTurn.VerticalAlignment = VerticalAlignment.Bottom;

@@ -1,4 +1,5 @@
 using Hexfleet.Headless;
+using Hexfleet.Maps;
 
 namespace Hexfleet.Tests.Cpu;
 

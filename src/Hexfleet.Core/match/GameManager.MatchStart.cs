@@ -1,0 +1,113 @@
+using Hexfleet.Maps;
+using Hexfleet.Platform;
+
+namespace Hexfleet.Match;
+
+/// <summary>The one way into a match, whoever asks for it: the setup, the campaign, a quick match, the tools and the tests.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Stops whatever the last match still had running, builds the map of the description, seats its player
+    /// slots and hands the first turn over. The routine ends when the match is ready; a map that cannot be
+    /// built leaves no match (the reason is in <see cref="mapLoadError"/>). With a map already in place it is
+    /// ready before this returns.
+    /// </summary>
+    public Routine StartMatch(MatchDescription match)
+    {
+        StopMatch(keepMap: match.Map is InPlaceMap);
+        return Platform.Frames.Start(StartMatchRoutine(match));
+    }
+
+    /// <summary>
+    /// Leaves the match in play: every routine and tween stops, so no unit, turn or effect of it acts again,
+    /// and what they left half done is put away. The map stays when <paramref name="keepMap"/>.
+    /// </summary>
+    public void StopMatch(bool keepMap = false)
+    {
+        Platform.Frames.StopAll();
+        var g = generator;
+        g.ForgetStoppedTurn();
+        // A build stopped half way has no map worth keeping.
+        if (!keepMap || g.IsBuildingGrid) g.DeleteGrid();
+        else g.DeselectPreviousSelectedCharacter();
+        canChangeMap = true;
+        hasStartedTheGame = false;
+        isDeployingFromTransport = false;
+        if (managePlanet.panel.Visible) CloseManagePlanetPanel();
+        outcomeScreen.Visible = false;
+        foreach (var b in outcomeButtons) b.Visible = false;
+        HideScorePanel();
+        endTurnButton.Visible = false;
+        turnTextLine.Visible = false;
+        turnBanner.Visible = false;
+        startTurnButton.Visible = false;
+        blackCover.Visible = false;
+        topPanel.Visible = false;
+    }
+
+    private IEnumerator<Wait> StartMatchRoutine(MatchDescription match)
+    {
+        currentTypeOfGame = match.Mode;
+        hasFogOfwar = match.FogOfWar;
+        if (match.Seed is { } seed) Platform.Random.Reseed(seed);
+        BuildMap(match.Map);
+        var g = generator;
+        if (!canChangeMap || g.IsBuildingGrid) yield return Wait.Until(() => canChangeMap && !g.IsBuildingGrid);
+        if (g.grid is null) yield break;
+
+        g.playersInfo.Clear();
+        foreach (var slot in match.Players)
+        {
+            if (match.Credits is { } credits) slot.currentCredits = credits;
+            g.playersInfo.Add(slot);
+        }
+        g.turnCounter = 1;
+        g.canDoAnyPlayerAction = true;
+        hasStartedTheGame = true;
+        cameraRTS.targetZoom = 200;
+        g.SetBelongsAccordingToStartingPos();
+        g.SetLocationsColoursToPlayers();
+        g.SetUnitsColorsToPlayersAndRefresh();
+        g.SetPlayersNames(match.Players.Select(p => p.playerName).ToList());
+        g.SetFirstPlayerStarting();
+        g.DisableAllPlayerStartPos();
+        g.DisableImagesOfAllSpawners();
+        g.SetWormholePoints();
+        if (hasFogOfwar) g.SetInitialLineOfSightForPlayerGroups();
+        StartMusic();
+        // CPU players alone play on by themselves: there is nobody to show a turn to.
+        if (g.GetNumberOfHumanPlayers() == 0) yield break;
+        topPanel.Visible = true;
+        endTurnButton.Visible = true;
+        RefreshTopPanel();
+        if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+        SetInfoPlayerTurnPanel();
+    }
+
+    /// <summary>Starts building the map of the source; the routine above waits for the handshake.</summary>
+    private void BuildMap(MapSource source)
+    {
+        switch (source)
+        {
+            case GeneratedMap generated:
+                UseGeneratorChoices(generated.Choices);
+                generator.GenerateRandomMap();
+                break;
+            case StoredMap stored:
+                canChangeMap = false;
+                generator.DeleteGrid();
+                generator.BuildLoadGame(stored.Path);
+                break;
+        }
+    }
+
+    private void UseGeneratorChoices(GeneratorChoices c)
+    {
+        generate_currentMapSize = c.Side;
+        generate_currentPlanetsNumber = c.Planets;
+        generate_currentAsteroidField = c.Asteroids;
+        generate_currentNebulaDensity = c.Nebulas;
+        generate_hasIonStorm = c.IonStorms;
+        generate_currentNumberOfPlayers = c.Players;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Hexfleet.Match;
+using Hexfleet.Platform;
+using Hexfleet.World;
+
+namespace Hexfleet.Presentation;
+
+/// <summary>
+/// One display frame of the gameplay screen, taken from the window's plain input: what the pointer means on
+/// the map (a press, a click or a drag, the cell it rests on), then the frame's routines, the shortcuts and
+/// the camera. The window only reads its devices into the input and draws what the core holds.
+/// </summary>
+public sealed class FrameStep
+{
+    /// <summary>A press that moves farther than this many pixels (across plus down) is a drag, not a click.</summary>
+    public const float DragThreshold = 6;
+
+    private readonly GameManager manager;
+    private Vector2? dragFrom;
+    private bool dragged;
+    private WalkableCell? hovered;
+
+    public FrameStep(GameManager manager) => this.manager = manager;
+
+    /// <summary>The press now held has moved far enough to pan the map.</summary>
+    public bool IsDragging => dragged;
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> for a view of <paramref name="view"/> pixels.</summary>
+    public void Run(InputState input, double seconds, Vector2 view)
+    {
+        manager.isNameEditing = input.TextFieldFocused;
+        bool wasDragging = dragged;
+        PanByDrag(input, view);
+        if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging);
+        manager.Platform.Frames.Tick(seconds);
+        manager.HandleShortcuts(input);
+        var g = manager.generator;
+        var camera = manager.cameraRTS;
+        if (g.actingUnit is { } acting && acting.IsVisible()) camera.target = acting.node.WorldPosition;
+        camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing);
+    }
+
+    /// <summary>The cell under a screen point, or null off the grid.</summary>
+    public WalkableCell? CellAt(Vector2 screen, Vector2 view)
+    {
+        var g = manager.generator;
+        if (g.map is null) return null;
+        return g.GetCell(g.map.FromWorld(manager.cameraRTS.ScreenToWorld(screen, view)));
+    }
+
+    /// <summary>Presses, releases and resting of the pointer over the map's cells, as the click rules take them.</summary>
+    private void PointOnMap(InputState input, Vector2 view, bool wasDragging)
+    {
+        var g = manager.generator;
+        if (g.map is null) return;
+        var cell = CellAt(input.Pointer, view);
+        // The editor works on removed cells too; a match only on the cells of the map.
+        bool onMap = cell is { IsPartOfMap: true } || manager.currentTypeOfGame == 0;
+        if (input.PrimaryDown && dragFrom is not null && !dragged && cell is not null && onMap) g.PointerPressedOnCell(cell.myPoint);
+        if (input.PrimaryReleased)
+        {
+            g.PointerReleasedOnCell();
+            if (!wasDragging && cell is not null && CanCommand()) g.SetClickAction(cell.myPoint);
+        }
+        if (cell != hovered)
+        {
+            hovered = cell;
+            if (cell is not null && g.selectedUnit is not null && !g.actionMenu.IsOpen && g.pointsOfPossibleMove.Contains(cell.myPoint)) g.PreviewPathTo(cell.myPoint);
+            else if (!g.actionMenu.IsOpen) g.HidePathPreview();
+        }
+    }
+
+    /// <summary>The human in turn may give an order on the map now: their turn, nothing playing for them, no menu open.</summary>
+    private bool CanCommand()
+    {
+        var g = manager.generator;
+        return manager.endTurnButton.Visible && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen;
+    }
+
+    /// <summary>Dragging the map with the primary button pans it; a press that barely moves stays a click.</summary>
+    private void PanByDrag(InputState input, Vector2 view)
+    {
+        var camera = manager.cameraRTS;
+        var pointer = input.Pointer;
+        if (input.PrimaryDown && dragFrom is null && !input.PointerOverInterface)
+        {
+            dragFrom = pointer;
+            dragged = false;
+        }
+        if (input.PrimaryDown && dragFrom is { } from)
+        {
+            var delta = pointer - from;
+            if (dragged || Math.Abs(delta.X) + Math.Abs(delta.Y) > DragThreshold)
+            {
+                dragged = true;
+                camera.PanByPixels(delta, view.Y);
+                dragFrom = pointer;
+            }
+        }
+        if (!input.PrimaryDown && dragFrom is not null)
+        {
+            dragFrom = null;
+            dragged = false;
+            camera.EndDrag();
+        }
+    }
+}
