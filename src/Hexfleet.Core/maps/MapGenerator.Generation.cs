@@ -5,6 +5,8 @@ namespace Hexfleet.World;
 /// <summary>The random map: spaced planets, asteroid fields and nebula clusters around them, and a start position per player.</summary>
 public sealed partial class MapGenerator
 {
+    public int mimDistanceFromLocationsOnSpawn = 3;
+
     private const int MaxRedraws = 250;
     private const int MaxStartPositionAttempts = 300;
 

@@ -6,6 +6,13 @@ namespace Hexfleet.World;
 /// <summary>Writing the current map to a map file and reading one back.</summary>
 public sealed partial class MapGenerator
 {
+    /// <summary>The records of the map being loaded, one list per family, read before the grid is built.</summary>
+    public readonly List<string> allMapCellsSaveFormat = new();
+    public readonly List<string> allLocationsSaveFormat = new();
+    public readonly List<string> allPlayerStartPosSaveFormat = new();
+    public readonly List<string> allUnitsSaveFormat = new();
+    public readonly List<string> allSpawnersInSaveFormat = new();
+
     public const string MapsFolder = "Maps/";
     public const string CampaignFolder = "Campaign/";
     public const string MapFileExtension = ".txt";

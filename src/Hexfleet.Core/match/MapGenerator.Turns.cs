@@ -9,6 +9,10 @@ namespace Hexfleet.World;
 /// </summary>
 public sealed partial class MapGenerator
 {
+    public int turnCounter = 1;
+    public int currentHumanPlayerIndexTurn = 1;
+    public bool canDoAnyPlayerAction = true;
+
     public bool canContinueStartingTurn;
     public bool previousHumanPlayerWasEnemy;
 

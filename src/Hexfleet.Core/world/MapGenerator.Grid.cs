@@ -6,6 +6,16 @@ namespace Hexfleet.World;
 /// <summary>Building and tearing down the grid of cells.</summary>
 public sealed partial class MapGenerator
 {
+    /// <summary>Size of the cell picture in world units; the layout multiplies it by the spacing.</summary>
+    public const float CellPictureWidth = 128f;
+    public const float CellPictureHeight = 147.8f;
+
+    public float SpacingX = 1f;
+    public float SpacingY = 1f;
+    public int mapWidth;
+    public HexGrid<WalkableCell>? grid;
+    public HexLayout? map;
+
     /// <summary>The largest side a map may have; larger stored values are refused as damaged.</summary>
     public const int MaxMapWidth = 50;
 

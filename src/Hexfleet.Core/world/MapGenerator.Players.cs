@@ -5,6 +5,8 @@ namespace Hexfleet.World;
 /// <summary>Player colours and names on the map, and who starts.</summary>
 public sealed partial class MapGenerator
 {
+    public readonly List<PlayerInfo> playersInfo = new();
+
     /// <summary>The palette colour of a player's things on the map.</summary>
     public Rgba ColorOfPlayer(int playerNumber) => PlayerColors.Of(GetPlayer(playerNumber)?.currentColor ?? 0);
 

@@ -6,6 +6,12 @@ namespace Hexfleet.World;
 /// <summary>Unit objects: the pool of dead ones, the editor's placement and removal.</summary>
 public sealed partial class MapGenerator
 {
+    /// <summary>Offset from a cell's centre to where a unit's picture stands.</summary>
+    public Vector3 characterVecCompensator = new(0, 6, 0);
+
+    /// <summary>The 33-character identity alphabet: a to s, then y, w, u, z, then the digits.</summary>
+    public const string lettersRand = "abcdefghijklmnopqrsywuz0123456789";
+
     /// <summary>Where a unit object made for the pool waits before it is placed.</summary>
     public static readonly Vector3 ParkingPosition = new(-2000, 0, 0);
 

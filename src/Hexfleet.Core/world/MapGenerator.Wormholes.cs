@@ -5,6 +5,8 @@ namespace Hexfleet.World;
 /// <summary>Wormhole lookups.</summary>
 public sealed partial class MapGenerator
 {
+    public readonly HexList wormholePoints = new();
+
     private readonly HexList wormholeBuffer = new();
 
     /// <summary>Appends the point of every wormhole cell, in cell order; the list is not emptied first.</summary>

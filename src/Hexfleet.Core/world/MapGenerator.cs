@@ -13,39 +13,10 @@ namespace Hexfleet.World;
 /// </summary>
 public sealed partial class MapGenerator
 {
-    /// <summary>Size of the cell picture in world units; the layout multiplies it by the spacing.</summary>
-    public const float CellPictureWidth = 128f;
-    public const float CellPictureHeight = 147.8f;
-
-    public int turnCounter = 1;
-    public float SpacingX = 1f;
-    public float SpacingY = 1f;
-    public int mapWidth;
-
-    /// <summary>Offset from a cell's centre to where a unit's picture stands.</summary>
-    public Vector3 characterVecCompensator = new(0, 6, 0);
-
-    public HexGrid<WalkableCell>? grid;
-    public HexLayout? map;
     public readonly List<UnitCharacter> listOfUnitsCharacters = new();
     public readonly List<Location> listOfLocations = new();
     public readonly List<SpawnerPoint> listOfUnitSpawners = new();
     public readonly List<PlayerStartPos> listOfPlayerStartPos = new();
-    public readonly HexList wormholePoints = new();
-    public readonly List<PlayerInfo> playersInfo = new();
-    public int currentHumanPlayerIndexTurn = 1;
-    public bool canDoAnyPlayerAction = true;
-
-    public readonly List<string> allMapCellsSaveFormat = new();
-    public readonly List<string> allLocationsSaveFormat = new();
-    public readonly List<string> allPlayerStartPosSaveFormat = new();
-    public readonly List<string> allUnitsSaveFormat = new();
-    public readonly List<string> allSpawnersInSaveFormat = new();
-
-    public int mimDistanceFromLocationsOnSpawn = 3;
-
-    /// <summary>The 33-character identity alphabet: a to s, then y, w, u, z, then the digits.</summary>
-    public const string lettersRand = "abcdefghijklmnopqrsywuz0123456789";
 
     public readonly GameManager manager;
     public readonly MapEditor mapEditor;
