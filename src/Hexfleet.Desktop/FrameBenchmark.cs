@@ -31,7 +31,7 @@ public static class FrameBenchmark
         var camera = session.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 800; // the whole map in view: the most to draw
-        session.Manager.turnBanner.Visible = false;
+        session.Manager.HideTurnBanner();
     }
 
     public static void AfterFrame(HexfleetGame game, SpriteBatch batch)

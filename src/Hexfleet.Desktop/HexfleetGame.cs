@@ -116,7 +116,7 @@ public sealed class HexfleetGame : Game
     public void PressEndTurn()
     {
         var m = Session.Manager;
-        if (m.endTurnButton.Visible && Session.Generator.canDoAnyPlayerAction) Session.Generator.ClickOn_NextTurn();
+        if (m.handOver.endTurnButton.Visible && Session.Generator.canDoAnyPlayerAction) Session.Generator.ClickOn_NextTurn();
     }
 
     protected override void Update(GameTime gameTime)
@@ -166,7 +166,7 @@ public sealed class HexfleetGame : Game
         if (input.PrimaryReleased)
         {
             g.PointerReleasedOnCell();
-            bool humanTurn = Session.Manager.endTurnButton.Visible;
+            bool humanTurn = Session.Manager.handOver.endTurnButton.Visible;
             if (!wasDragging && cell is not null && humanTurn && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen) g.SetClickAction(cell.myPoint);
         }
         // The path the selected unit would take to the cell under the pointer.

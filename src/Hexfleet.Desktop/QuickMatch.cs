@@ -13,8 +13,8 @@ public static class QuickMatch
     {
         var m = game.Manager;
         var g = game.Generator;
-        m.generate_currentMapSize = 11;
-        m.generate_currentNumberOfPlayers = 2;
+        m.PressChangeMapSize(1);
+        m.PressChangeNumberOfPLayers(0);
         g.GenerateRandomMap();
         game.RunUntil(() => game.Frames.RunningRoutines == 0, 5);
         g.playersInfo.Clear();
@@ -31,8 +31,7 @@ public static class QuickMatch
     public static void Again(HeadlessGame game)
     {
         var m = game.Manager;
-        m.outcomeScreen.Visible = false;
-        foreach (var b in m.outcomeButtons) b.Visible = false;
+        m.CloseOutcomeScreen();
         m.HideScorePanel();
         game.Generator.DeleteGrid();
         Start(game);
@@ -45,8 +44,8 @@ public static class QuickMatch
         game.StartMatch(fog);
         // Names as the setup would give them: the human by the name typed, the CPUs counted.
         game.Generator.SetPlayersNames(game.Generator.playersInfo.Select(_ => "Commander").ToList());
-        m.topPanel.Visible = true;
-        m.endTurnButton.Visible = true;
+        m.ShowTopPanel();
+        m.ShowEndTurnButton();
         m.RefreshTopPanel();
         if (game.Generator.GetPlayerStartPosOfMainPlayer() is { } marker)
             m.cameraRTS.target = m.cameraRTS.position = marker.node.WorldPosition + new System.Numerics.Vector3(0, 35, 0);

@@ -102,7 +102,7 @@ public sealed class GameHost : IDisposable
         prepare?.Invoke(s.Generator);
         s.Manager.currentTypeOfGame = 1;
         QuickMatch.Begin(s, fog: false);
-        s.Manager.turnBanner.Visible = false;
+        s.Manager.HideTurnBanner();
         var camera = s.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = zoom;

@@ -38,12 +38,12 @@ public sealed class CpuMatch
     {
         var game = HeadlessGame.Create(seed, storage);
         var m = game.Manager;
-        m.generate_currentMapSize = choices.Side;
-        m.generate_currentPlanetsNumber = choices.Planets;
-        m.generate_currentAsteroidField = choices.Asteroids;
-        m.generate_currentNebulaDensity = choices.Nebulas;
-        m.generate_hasIonStorm = choices.IonStorms;
-        m.generate_currentNumberOfPlayers = choices.Players;
+        m.generatorSettings.generate_currentMapSize = choices.Side;
+        m.generatorSettings.generate_currentPlanetsNumber = choices.Planets;
+        m.generatorSettings.generate_currentAsteroidField = choices.Asteroids;
+        m.generatorSettings.generate_currentNebulaDensity = choices.Nebulas;
+        m.generatorSettings.generate_hasIonStorm = choices.IonStorms;
+        m.generatorSettings.generate_currentNumberOfPlayers = choices.Players;
         game.Generator.GenerateRandomMap();
         if (!game.RunUntil(() => game.Frames.RunningRoutines == 0, 5)) throw new InvalidOperationException("the generated map did not finish building");
         return Prepare(game, seed, slots, credits, fog);
