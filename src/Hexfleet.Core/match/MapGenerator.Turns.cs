@@ -96,6 +96,7 @@ public sealed partial class MapGenerator
         {
             if (selected.NumberOfMoves > 0) SetPossibleMovePointsFrom(selected);
             else HidePossiblePointsOfMove();
+            manager.RefreshUnitsInfoPanel();
         }
         turnCounter++;
         manager.RefreshTopPanel();

@@ -60,6 +60,7 @@ public sealed partial class MapGenerator
     {
         // Nothing of the old map may stay selected or marked.
         selectedUnit = null;
+        manager.SetUnitsInfoPanel(false);
         selectedTile = null;
         actionMenu.IsOpen = false;
         actionMenu.HideAll();

@@ -151,7 +151,7 @@ public sealed class PanelTests : GameTest
         m.EnterOneLineTooltip(0, new Vector2(10, -20));
         m.FollowMouse(new Vector2(300, 200));
         Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
-        m.tooltipOneLine.Hide();
+        m.LeaveOneLineTooltip();
         m.FollowMouse(new Vector2(5, 5));
         Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
     }
