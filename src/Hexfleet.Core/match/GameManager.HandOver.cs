@@ -1,7 +1,5 @@
-using System.Numerics;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Match;
 
@@ -33,7 +31,7 @@ public sealed partial class GameManager
         {
             cover.Visible = true;
             tweens.Start(cover, TweenChannel.Fade, 0.25, Easing.Linear, k => cover.Alpha = k);
-            ScaleIn(banner);
+            ScaleIn(banner, 0.2);
             handOver.startTurnButton.Visible = true;
             yield return Wait.Until(() => !tweens.IsTweening(cover));
             yield return Wait.Seconds(0.1);
@@ -44,7 +42,7 @@ public sealed partial class GameManager
         }
         cover.Visible = false;
         handOver.startTurnButton.Visible = false;
-        ScaleIn(banner);
+        ScaleIn(banner, 0.2);
         yield return Wait.Seconds(g.GetNumberOfHumanPlayers() > 1 ? 2 : 1);
         if (thisHandOver != handOvers) yield break;
         HideTurnBanner();
@@ -68,10 +66,4 @@ public sealed partial class GameManager
     public void ShowEndTurnButton() => handOver.endTurnButton.Visible = true;
 
     public void HideTurnBanner() => handOver.turnBanner.Visible = false;
-
-    private void ScaleIn(UiElement element)
-    {
-        element.Visible = true;
-        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, 0.2, Easing.OutBack, k => element.Scale = new Vector2(k, k));
-    }
 }

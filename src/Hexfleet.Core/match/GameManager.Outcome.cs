@@ -1,5 +1,3 @@
-using System.Numerics;
-using Hexfleet.Platform;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
@@ -21,9 +19,7 @@ public sealed partial class GameManager
     /// <summary>Opens the outcome screen with its scale animation.</summary>
     public void OpenOutcomeScreen()
     {
-        var screen = outcome.screen;
-        screen.Visible = true;
-        Platform.Frames.Tweens.Start(screen, TweenChannel.Scale, 0.35, Easing.OutBack, k => screen.Scale = new Vector2(k, k));
+        ScaleIn(outcome.screen, 0.35);
     }
 
     /// <summary>Takes the outcome screen and its ways out away, for a way out that leaves the finished match.</summary>

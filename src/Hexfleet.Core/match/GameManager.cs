@@ -60,6 +60,13 @@ public sealed partial class GameManager
 
     public GamePlatform Platform { get; }
 
+    /// <summary>Shows a panel growing from nothing to its size, overshooting a little.</summary>
+    private void ScaleIn(UiElement element, double seconds)
+    {
+        element.Visible = true;
+        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new System.Numerics.Vector2(k, k));
+    }
+
     /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>
     public void PressLoadMapFromFile()
     {

@@ -27,9 +27,7 @@ public sealed partial class GameManager
         currentShipSelectedToBuild = -1;
         managePlanet.infoBox.Visible = false;
         managePlanet.buildShipButton.Visible = false;
-        var panel = managePlanet.panel;
-        panel.Visible = true;
-        Platform.Frames.Tweens.Start(panel, TweenChannel.Scale, 0.25, Easing.OutBack, k => panel.Scale = new Vector2(k, k));
+        ScaleIn(managePlanet.panel, 0.25);
         RefreshMangePlanetPanel();
     }
 
