@@ -34,7 +34,7 @@ public sealed class FrameBenchmark
         var camera = session.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 800; // the whole map in view: the most to draw
-        session.Manager.turnBanner.Visible = false;
+        session.Manager.HideTurnBanner();
     }
 
     public void AfterFrame(HexfleetGame game)

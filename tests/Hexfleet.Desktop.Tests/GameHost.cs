@@ -101,7 +101,7 @@ public sealed class GameHost : IDisposable
         map.BuildInto(s);
         prepare?.Invoke(s.Generator);
         if (!s.StartMatch(fogOfWar: fog)) throw new InvalidOperationException("the fixture match did not start");
-        if (!s.RunUntil(() => !s.Manager.turnBanner.Visible, 5)) throw new InvalidOperationException("the hand-over banner stayed");
+        if (!s.RunUntil(() => !s.Manager.handOver.turnBanner.Visible, 5)) throw new InvalidOperationException("the hand-over banner stayed");
         var camera = s.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = zoom;

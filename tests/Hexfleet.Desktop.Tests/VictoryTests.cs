@@ -30,13 +30,13 @@ public sealed class VictoryTests
     private void ClickCell(HexPoint p) => host.Click(host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(p))));
 
     private bool Settled(HexfleetGame g) =>
-        g.Session.Manager.outcomeScreen.Visible
+        g.Session.Manager.outcome.screen.Visible
         || (g.Session.Generator.canDoAnyPlayerAction && g.Session.Generator.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).All(u => u.canAction));
 
     private string State() => host.Invoke(g =>
     {
         var s = g.Session;
-        return $"turn {s.Generator.turnCounter}, can act {s.Generator.canDoAnyPlayerAction}, end turn {s.Manager.endTurnButton.Visible}, units "
+        return $"turn {s.Generator.turnCounter}, can act {s.Generator.canDoAnyPlayerAction}, end turn {s.Manager.handOver.endTurnButton.Visible}, units "
             + string.Join(", ", s.Generator.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => $"{u.belongToPlayer}@{u.myPoint} hp {u.currentHealth} act {u.canAction}"));
     });
 
@@ -44,7 +44,7 @@ public sealed class VictoryTests
     private void PlayTurn()
     {
         var ship = host.Invoke(g => g.Session.Generator.listOfUnitsCharacters.Single(u => u.belongToPlayer == 1 && u.isUnitGroupActive));
-        for (int step = 0; step < 3 && !host.Invoke(g => g.Session.Manager.outcomeScreen.Visible); step++)
+        for (int step = 0; step < 3 && !host.Invoke(g => g.Session.Manager.outcome.screen.Visible); step++)
         {
             if (host.Invoke(_ => G.selectedUnit) != ship) ClickCell(host.Invoke(_ => ship.myPoint));
             var (targets, moves) = host.Invoke(_ => (G.pointsOfPossibleTargets.ToList(), G.pointsOfPossibleMove.ToList()));
@@ -68,26 +68,26 @@ public sealed class VictoryTests
     public void A_match_is_won_by_clicks_alone_and_the_outcome_leads_to_a_new_match()
     {
         Fixture();
-        for (int turn = 0; turn < 12 && !host.Invoke(g => g.Session.Manager.outcomeScreen.Visible); turn++)
+        for (int turn = 0; turn < 12 && !host.Invoke(g => g.Session.Manager.outcome.screen.Visible); turn++)
         {
             PlayTurn();
-            if (host.Invoke(g => g.Session.Manager.outcomeScreen.Visible)) break;
+            if (host.Invoke(g => g.Session.Manager.outcome.screen.Visible)) break;
             int counter = host.Invoke(_ => G.turnCounter);
             host.ClickWidget("endTurn");
-            Assert.True(host.RunUntil(g => g.Session.Manager.outcomeScreen.Visible
-                || (G.turnCounter > counter && g.Session.Manager.endTurnButton.Visible && Settled(g)), 3000), State());
-            host.Invoke(g => g.Session.Manager.turnBanner.Visible = false);
+            Assert.True(host.RunUntil(g => g.Session.Manager.outcome.screen.Visible
+                || (G.turnCounter > counter && g.Session.Manager.handOver.endTurnButton.Visible && Settled(g)), 3000), State());
+            host.Invoke(g => g.Session.Manager.HideTurnBanner());
         }
-        Assert.True(host.Invoke(g => g.Session.Manager.outcomeScreen.Visible), "no victory within twelve turns");
-        Assert.True(host.RunUntil(g => g.Session.Manager.outcomeScreen.Scale.X >= 1, 120));
+        Assert.True(host.Invoke(g => g.Session.Manager.outcome.screen.Visible), "no victory within twelve turns");
+        Assert.True(host.RunUntil(g => g.Session.Manager.outcome.screen.Scale.X >= 1, 120));
         host.RunFrames(2);
         host.Screenshot("victory");
-        Assert.Equal(host.Invoke(g => g.Session.Platform.Localization.GetLocalizedValue("missionCompleted")), host.Invoke(g => g.Session.Manager.outcomeText.Text));
+        Assert.Equal(host.Invoke(g => g.Session.Platform.Localization.GetLocalizedValue("missionCompleted")), host.Invoke(g => g.Session.Manager.outcome.text.Text));
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.playersInfo[0].kills));
 
         host.ClickWidget("outcome/newMatch");
         Assert.True(host.RunUntil(g => g.Session.Manager.hasStartedTheGame && g.Session.Generator.canDoAnyPlayerAction, 600));
-        Assert.False(host.Invoke(g => g.Session.Manager.outcomeScreen.Visible));
+        Assert.False(host.Invoke(g => g.Session.Manager.outcome.screen.Visible));
         Assert.Equal(1, host.Invoke(_ => G.turnCounter));
         Assert.True(host.Invoke(_ => G.listOfLocations.Any(l => l.belongToPlayer == 1) && G.listOfLocations.Any(l => l.belongToPlayer == 2)));
         host.RunFrames(30);

@@ -16,14 +16,14 @@ public sealed partial class MapGenerator
         var m = manager;
         DeleteGrid();
         manager.canChangeMap = false;
-        Platform.Frames.Start(BuildGridRoutine(m.generate_currentMapSize, isLoad: false));
+        Platform.Frames.Start(BuildGridRoutine(m.generatorSettings.generate_currentMapSize, isLoad: false));
         if (grid is null) return;
-        var (planets, asteroids, nebulas) = GenerationCounts(m.generate_currentMapSize, m.generate_currentPlanetsNumber,
-            m.generate_currentAsteroidField, m.generate_currentNebulaDensity);
+        var (planets, asteroids, nebulas) = GenerationCounts(m.generatorSettings.generate_currentMapSize, m.generatorSettings.generate_currentPlanetsNumber,
+            m.generatorSettings.generate_currentAsteroidField, m.generatorSettings.generate_currentNebulaDensity);
         for (int i = 0; i < planets; i++) GeneratePlanets();
         for (int i = 0; i < asteroids; i++) GenerateAsteroids();
         for (int i = 0; i < nebulas; i++) GenerateNebulas();
-        PlaceStartPositions(m.generate_currentNumberOfPlayers);
+        PlaceStartPositions(m.generatorSettings.generate_currentNumberOfPlayers);
         RefreshPlayerCount();
         manager.canChangeMap = true;
     }
@@ -59,7 +59,7 @@ public sealed partial class MapGenerator
     private void MakeNebula(WalkableCell cell)
     {
         cell.SetNebula();
-        if (manager.generate_hasIonStorm && Random.Range(0, 8) == 0) cell.SetIonStorm();
+        if (manager.generatorSettings.generate_hasIonStorm && Random.Range(0, 8) == 0) cell.SetIonStorm();
     }
 
     /// <summary>A random cell farther than <paramref name="distance"/> from every location; after 250 redraws the last draw stands.</summary>

@@ -5,6 +5,6 @@ public sealed partial class GameManager
     /// <summary>End Turn, by the button, Space or the gamepad: only while the human in turn may act.</summary>
     public void PressEndTurn()
     {
-        if (endTurnButton.Visible && generator.canDoAnyPlayerAction) generator.ClickOn_NextTurn();
+        if (handOver.endTurnButton.Visible && generator.canDoAnyPlayerAction) generator.ClickOn_NextTurn();
     }
 }

@@ -1,20 +1,12 @@
-using System.Numerics;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Match;
 
 /// <summary>The End Turn button, the turn line and the hand-over screen between players.</summary>
 public sealed partial class GameManager
 {
-    public readonly UiButton endTurnButton = new();
-    public readonly UiText turnTextLine = new();
-    public readonly UiElement turnBanner = new();
-    public readonly UiText bannerName = new();
-    public readonly UiText bannerEmblem = new();
-    public readonly UiButton startTurnButton = new();
-    public readonly UiElement blackCover = new() { Alpha = 0 };
+    public readonly HandOverPanel handOver = new();
 
     private static readonly string[] FactionEmblems = ["faction/terran", "faction/bee", "faction/hell"];
 
@@ -30,31 +22,32 @@ public sealed partial class GameManager
     private IEnumerator<Wait> HandOver(int thisHandOver)
     {
         var g = generator;
+        var (cover, banner) = (handOver.blackCover, handOver.turnBanner);
         var player = g.CurrentPlayer;
-        bannerName.Text = player?.playerName ?? "";
-        bannerEmblem.Picture = FactionEmblems[Math.Clamp(player?.faction ?? 0, 0, 2)];
+        handOver.bannerName.Text = player?.playerName ?? "";
+        handOver.bannerEmblem.Picture = FactionEmblems[Math.Clamp(player?.faction ?? 0, 0, 2)];
         var tweens = Platform.Frames.Tweens;
         if (g.previousHumanPlayerWasEnemy)
         {
-            blackCover.Visible = true;
-            tweens.Start(blackCover, TweenChannel.Fade, 0.25, Easing.Linear, k => blackCover.Alpha = k);
-            ScaleIn(turnBanner);
-            startTurnButton.Visible = true;
-            yield return Wait.Until(() => !tweens.IsTweening(blackCover));
+            cover.Visible = true;
+            tweens.Start(cover, TweenChannel.Fade, 0.25, Easing.Linear, k => cover.Alpha = k);
+            ScaleIn(banner, 0.2);
+            handOver.startTurnButton.Visible = true;
+            yield return Wait.Until(() => !tweens.IsTweening(cover));
             yield return Wait.Seconds(0.1);
             if (thisHandOver != handOvers || !g.canDoAnyPlayerAction) yield break;
-            endTurnButton.Visible = true;
+            ShowEndTurnButton();
             g.canContinueStartingTurn = true;
             yield break;
         }
-        blackCover.Visible = false;
-        startTurnButton.Visible = false;
-        ScaleIn(turnBanner);
+        cover.Visible = false;
+        handOver.startTurnButton.Visible = false;
+        ScaleIn(banner, 0.2);
         yield return Wait.Seconds(g.GetNumberOfHumanPlayers() > 1 ? 2 : 1);
         if (thisHandOver != handOvers) yield break;
-        turnBanner.Visible = false;
+        HideTurnBanner();
         if (!g.canDoAnyPlayerAction) yield break;
-        endTurnButton.Visible = true;
+        ShowEndTurnButton();
         g.canContinueStartingTurn = true;
     }
 
@@ -64,15 +57,13 @@ public sealed partial class GameManager
         Platform.Audio.Play(SoundCue.Click);
         // Without fog of war a rebuild would cover cells that no rule uncovers again, so it runs only with fog.
         if (generator.GetNumberOfHumanPlayers() > 1 && hasFogOfwar) generator.SetInitialLineOfSightForPlayerGroups();
-        startTurnButton.Visible = false;
-        turnBanner.Visible = false;
-        Platform.Frames.Tweens.Start(blackCover, TweenChannel.Fade, 0.5, Easing.Linear, k => blackCover.Alpha = 1 - k,
-            () => blackCover.Visible = false);
+        handOver.startTurnButton.Visible = false;
+        HideTurnBanner();
+        var cover = handOver.blackCover;
+        Platform.Frames.Tweens.Start(cover, TweenChannel.Fade, 0.5, Easing.Linear, k => cover.Alpha = 1 - k, () => cover.Visible = false);
     }
 
-    private void ScaleIn(UiElement element)
-    {
-        element.Visible = true;
-        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, 0.2, Easing.OutBack, k => element.Scale = new Vector2(k, k));
-    }
+    public void ShowEndTurnButton() => handOver.endTurnButton.Visible = true;
+
+    public void HideTurnBanner() => handOver.turnBanner.Visible = false;
 }

@@ -34,15 +34,15 @@ public sealed partial class GameManager
         hasStartedTheGame = false;
         isDeployingFromTransport = false;
         if (managePlanet.panel.Visible) CloseManagePlanetPanel();
-        outcomeScreen.Visible = false;
-        foreach (var b in outcomeButtons) b.Visible = false;
+        outcome.screen.Visible = false;
+        foreach (var b in outcome.buttons) b.Visible = false;
         HideScorePanel();
-        endTurnButton.Visible = false;
-        turnTextLine.Visible = false;
-        turnBanner.Visible = false;
-        startTurnButton.Visible = false;
-        blackCover.Visible = false;
-        topPanel.Visible = false;
+        handOver.endTurnButton.Visible = false;
+        handOver.turnTextLine.Visible = false;
+        handOver.turnBanner.Visible = false;
+        handOver.startTurnButton.Visible = false;
+        handOver.blackCover.Visible = false;
+        topBar.panel.Visible = false;
     }
 
     private IEnumerator<Wait> StartMatchRoutine(MatchDescription match)
@@ -77,8 +77,8 @@ public sealed partial class GameManager
         StartMusic();
         // CPU players alone play on by themselves: there is nobody to show a turn to.
         if (g.GetNumberOfHumanPlayers() == 0) yield break;
-        topPanel.Visible = true;
-        endTurnButton.Visible = true;
+        topBar.panel.Visible = true;
+        handOver.endTurnButton.Visible = true;
         RefreshTopPanel();
         if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
         SetInfoPlayerTurnPanel();
@@ -103,11 +103,11 @@ public sealed partial class GameManager
 
     private void UseGeneratorChoices(GeneratorChoices c)
     {
-        generate_currentMapSize = c.Side;
-        generate_currentPlanetsNumber = c.Planets;
-        generate_currentAsteroidField = c.Asteroids;
-        generate_currentNebulaDensity = c.Nebulas;
-        generate_hasIonStorm = c.IonStorms;
-        generate_currentNumberOfPlayers = c.Players;
+        generatorSettings.generate_currentMapSize = c.Side;
+        generatorSettings.generate_currentPlanetsNumber = c.Planets;
+        generatorSettings.generate_currentAsteroidField = c.Asteroids;
+        generatorSettings.generate_currentNebulaDensity = c.Nebulas;
+        generatorSettings.generate_hasIonStorm = c.IonStorms;
+        generatorSettings.generate_currentNumberOfPlayers = c.Players;
     }
 }

@@ -1,18 +1,7 @@
-using System.Numerics;
-using Hexfleet.Platform;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
 namespace Hexfleet.Match;
-
-/// <summary>One row of the score panel.</summary>
-public sealed class ScoreRow
-{
-    public bool Visible;
-    public string Name = "";
-    public int Kills;
-    public int Losses;
-}
 
 /// <summary>The outcome screen, the score panel and the record of won campaign missions.</summary>
 public sealed partial class GameManager
@@ -20,26 +9,24 @@ public sealed partial class GameManager
     public const string settingsFile = "settings.txt";
 
     public readonly List<int> missionsCompleted = new();
-    public bool isDisplayingScores;
     public bool willSetVictorypanelEnd;
 
-    public readonly UiElement outcomeScreen = new();
-    public readonly UiText outcomeText = new();
-    public readonly UiText[] outcomePictures = [new UiText(), new UiText()];
-    public readonly UiButton[] outcomeButtons = [new UiButton(), new UiButton()];
-    public readonly UiElement scorePanel = new();
-    public readonly List<ScoreRow> scoreRows = new();
-
-    /// <summary>Turn of the score button's arrow in degrees: 180 while the panel is open.</summary>
-    public float scoreArrowRotation;
+    public readonly OutcomePanel outcome = new();
+    public readonly ScorePanel scores = new();
 
     private const string VictoryPicture = "outcome/victory", DefeatPicture = "outcome/defeat";
 
     /// <summary>Opens the outcome screen with its scale animation.</summary>
     public void OpenOutcomeScreen()
     {
-        outcomeScreen.Visible = true;
-        Platform.Frames.Tweens.Start(outcomeScreen, TweenChannel.Scale, 0.35, Easing.OutBack, k => outcomeScreen.Scale = new Vector2(k, k));
+        ScaleIn(outcome.screen, 0.35);
+    }
+
+    /// <summary>Takes the outcome screen and its ways out away, for a way out that leaves the finished match.</summary>
+    public void CloseOutcomeScreen()
+    {
+        outcome.screen.Visible = false;
+        foreach (var b in outcome.buttons) b.Visible = false;
     }
 
     public void SetVictory()
@@ -57,10 +44,11 @@ public sealed partial class GameManager
 
     private void FillOutcome(string textKey, string picture)
     {
-        outcomeText.Text = Platform.Localization.GetLocalizedValue(textKey);
-        foreach (var p in outcomePictures) p.Picture = picture;
+        outcome.text.Text = Platform.Localization.GetLocalizedValue(textKey);
+        foreach (var p in outcome.pictures) p.Picture = picture;
+        HideTurnBanner();
         ShowScorePanel();
-        foreach (var b in outcomeButtons) b.Visible = true;
+        foreach (var b in outcome.buttons) b.Visible = true;
     }
 
     /// <summary>Writes the won missions, in the order won, joined with ";".</summary>
@@ -81,33 +69,26 @@ public sealed partial class GameManager
     public void PressScoreButton()
     {
         Platform.Audio.Play(SoundCue.Click);
-        if (isDisplayingScores) HideScorePanel();
+        if (scores.isDisplayingScores) HideScorePanel();
         else ShowScorePanel();
     }
 
     public void ShowScorePanel()
     {
         RefreshScorePanel();
-        scorePanel.Visible = true;
-        scoreArrowRotation = 180;
-        isDisplayingScores = true;
+        scores.panel.Visible = true;
     }
 
-    public void HideScorePanel()
-    {
-        scorePanel.Visible = false;
-        scoreArrowRotation = 0;
-        isDisplayingScores = false;
-    }
+    public void HideScorePanel() => scores.panel.Visible = false;
 
     /// <summary>One row per player slot: name, kills and losses, shown for the slots that play.</summary>
     public void RefreshScorePanel()
     {
         var players = generator.playersInfo;
-        while (scoreRows.Count < players.Count) scoreRows.Add(new ScoreRow());
-        for (int i = 0; i < scoreRows.Count; i++)
+        scores.EnsureRows(players.Count);
+        for (int i = 0; i < scores.rows.Count; i++)
         {
-            var row = scoreRows[i];
+            var row = scores.rows[i];
             if (i >= players.Count)
             {
                 row.Visible = false;

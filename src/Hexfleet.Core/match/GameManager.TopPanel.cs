@@ -1,4 +1,3 @@
-using Hexfleet.Platform;
 using Hexfleet.World;
 
 namespace Hexfleet.Match;
@@ -6,17 +5,16 @@ namespace Hexfleet.Match;
 /// <summary>The top bar of the player in turn: faction, credits, turn.</summary>
 public sealed partial class GameManager
 {
-    public readonly UiElement topPanel = new();
-    public readonly UiText topFaction = new();
-    public readonly UiText topCredits = new();
-    public readonly UiText topTurn = new();
+    public readonly TopBar topBar = new();
+
+    public void ShowTopPanel() => topBar.panel.Visible = true;
 
     public void RefreshTopPanel()
     {
         var g = generator;
         var player = g.CurrentPlayer;
-        topFaction.Picture = "faction/" + UnitCatalogue.FactionNames[Math.Clamp(player?.faction ?? 0, 0, 2)];
-        topCredits.Text = MapRecord.Write(player?.currentCredits ?? 0) + " C";
-        topTurn.Text = Platform.Localization.GetLocalizedValue("turn") + "\n" + MapRecord.Write(g.turnCounter);
+        topBar.faction.Picture = "faction/" + UnitCatalogue.FactionNames[Math.Clamp(player?.faction ?? 0, 0, 2)];
+        topBar.credits.Text = MapRecord.Write(player?.currentCredits ?? 0) + " C";
+        topBar.turn.Text = Platform.Localization.GetLocalizedValue("turn") + "\n" + MapRecord.Write(g.turnCounter);
     }
 }

@@ -31,7 +31,17 @@ public sealed partial class GameManager
     public int indexOfMissionSelected;
 
     /// <summary>Deploy mode: the next click on an offered cell sets this passenger of the selected carrier down.</summary>
-    public bool isDeployingFromTransport;
+    public bool isDeployingFromTransport
+    {
+        get => deploying;
+        set
+        {
+            deploying = value;
+            // The passenger chosen to set down is marked in the unit panel.
+            RefreshUnitsInfoPanel();
+        }
+    }
+    private bool deploying;
     public int indexOfUnitInTransportToDeploy;
 
     /// <summary>Lifetime kills by hull class of the victim, loaded from the settings when the screen opens.</summary>
@@ -55,6 +65,13 @@ public sealed partial class GameManager
     }
 
     public GamePlatform Platform { get; }
+
+    /// <summary>Shows a panel growing from nothing to its size, overshooting a little.</summary>
+    private void ScaleIn(UiElement element, double seconds)
+    {
+        element.Visible = true;
+        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new System.Numerics.Vector2(k, k));
+    }
 
     /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>
     public void PressLoadMapFromFile()

@@ -61,8 +61,8 @@ public sealed partial class MapGenerator
         if (IsAnyActionPlaying) yield return Wait.Until(() => !IsAnyActionPlaying);
         DeselectPreviousSelectedCharacter();
         if (manager.managePlanet.panel.Visible) manager.CloseManagePlanetPanel();
-        manager.endTurnButton.Visible = false;
-        manager.turnTextLine.Visible = true;
+        manager.handOver.endTurnButton.Visible = false;
+        manager.handOver.turnTextLine.Visible = true;
         AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
         manager.RefreshTopPanel();
         RefreshUnfinishedSpawners();
@@ -100,7 +100,7 @@ public sealed partial class MapGenerator
         }
 
         // C: hand over.
-        manager.turnTextLine.Visible = false;
+        manager.handOver.turnTextLine.Visible = false;
         manager.SetInfoPlayerTurnPanel();
         canDoAnyPlayerAction = true;
         yield return Wait.Until(() => canContinueStartingTurn);
@@ -109,12 +109,13 @@ public sealed partial class MapGenerator
         {
             if (selected.NumberOfMoves > 0) SetPossibleMovePointsFrom(selected);
             else HidePossiblePointsOfMove();
+            manager.RefreshUnitsInfoPanel();
         }
         turnCounter++;
         manager.RefreshTopPanel();
         if (GetNumberOfHumanPlayers() < 2)
         {
-            manager.endTurnButton.Visible = true;
+            manager.handOver.endTurnButton.Visible = true;
         }
         else if (CurrentPlayer is { } now)
         {
@@ -171,7 +172,7 @@ public sealed partial class MapGenerator
         player.isSecondRecruitRound = false;
         var text = Platform.Localization;
         string difficulty = text.GetLocalizedValue(player.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });
-        manager.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
+        manager.handOver.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
             + text.GetLocalizedValue("playerPlaying") + " " + MapRecord.Write(owner) + " " + text.GetLocalizedValue("turn") + PlayerColors.CloseTag;
         player.listOfEnemyUnitsOnSight.Clear();
         player.listOfUnits.Clear();

@@ -8,28 +8,31 @@ public sealed class ActionMenu
     public const int SelectGroundUnit = 0, SelectBase = 1, MoveToPlace = 2, SwapPosition = 3, AttackGroundUnit = 4,
         EnterGroundUnit = 5, RepairUnit = 6, CancelAction = 7, OptionCount = 8;
 
-    public readonly bool[] shown = new bool[OptionCount];
+    private readonly bool[] shownOptions = new bool[OptionCount];
+    private readonly string[] optionIcons = Enumerable.Repeat("", OptionCount).ToArray();
+
+    public IReadOnlyList<bool> shown => shownOptions;
 
     /// <summary>Picture of each option: the hull icon on select and attack, the base icon on select-base.</summary>
-    public readonly string[] icons = new string[OptionCount];
+    public IReadOnlyList<string> icons => optionIcons;
 
-    public bool IsOpen;
+    public bool IsOpen { get; internal set; }
 
     /// <summary>World position of the menu: 50 units below the clicked cell's centre.</summary>
-    public Vector3 position;
+    public Vector3 position { get; internal set; }
 
     /// <summary>The damage forecast shown with the attack option.</summary>
-    public string forecastText = "";
+    public string forecastText { get; internal set; } = "";
 
-    public void HideAll()
+    internal void HideAll()
     {
-        Array.Clear(shown);
+        Array.Clear(shownOptions);
         forecastText = "";
     }
 
-    public void Show(int option, string icon = "")
+    internal void Show(int option, string icon = "")
     {
-        shown[option] = true;
-        icons[option] = icon;
+        shownOptions[option] = true;
+        optionIcons[option] = icon;
     }
 }

@@ -36,10 +36,10 @@ public sealed partial class GameManager
         if (isNameEditing || !hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
-            if (startTurnButton.Visible && blackCover.Visible) PressStartTurnOfHumanPlayer();
+            if (handOver.startTurnButton.Visible && handOver.blackCover.Visible) PressStartTurnOfHumanPlayer();
             else PressEndTurn();
         }
-        if (endTurnButton.Visible)
+        if (handOver.endTurnButton.Visible)
         {
             if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) PressPreviousAvailableUnit();
             if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) PressNextAvailableUnit();

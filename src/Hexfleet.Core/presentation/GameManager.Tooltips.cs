@@ -47,6 +47,12 @@ public sealed partial class GameManager
         tooltipSmall.Show(offset);
     }
 
+    /// <summary>The pointer left the control of the one-line tooltip.</summary>
+    public void LeaveOneLineTooltip() => tooltipOneLine.Hide();
+
+    /// <summary>The pointer left the control of the titled tooltip.</summary>
+    public void LeaveTitledTooltip() => tooltipSmall.Hide();
+
     public void FollowMouse(Vector2 pointer)
     {
         tooltipOneLine.FollowMouse(pointer);

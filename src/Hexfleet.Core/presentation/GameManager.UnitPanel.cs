@@ -19,13 +19,17 @@ public sealed partial class GameManager
     public void RefreshUnitsInfoPanel()
     {
         var p = unitsInfoPanel;
-        if (generator.selectedUnit is not { } u) return;
-        var cargo = u.isTransport ? generator.GetUnitsOnTransport(u) : new List<UnitCharacter>();
+        var g = generator;
+        if (g.selectedUnit is not { } u) return;
+        var cargo = u.isTransport ? g.GetUnitsOnTransport(u) : new List<UnitCharacter>();
         p.Name = u.GetName();
+        p.Portrait = u.OwnPicture();
         p.HealthFill = u.GetMaxHealth() > 0 ? Math.Clamp((float)u.currentHealth / u.GetMaxHealth(), 0, 1) : 0;
+        p.Health = UnitInfoPanel.OfMax(u.currentHealth, u.GetMaxHealth());
         p.Capturing = u.isCapturingLocation;
         p.Hull = u.typeOfUnit;
         p.Veterancy = u.veterancyLevel;
+        p.Own = u.belongToPlayer == g.currentHumanPlayerIndexTurn;
         p.Moves = UnitInfoPanel.OfMax(u.NumberOfMoves, u.GetMaxNumberOfMoves());
         p.Sight = MapRecord.Write(u.LineOfSight);
         p.AttackRange = UnitInfoPanel.RangeText(u.MinAttackRange, u.MaxAttackRange);
@@ -43,22 +47,18 @@ public sealed partial class GameManager
         p.DefenseVisible = u.GetDefense() >= 1;
         p.Defense = "+ " + MapRecord.Write(u.GetDefense());
 
-        p.Cargo.Clear();
         p.CargoVisible = u.isTransport && cargo.Count > 0;
-        for (int i = 0; p.CargoVisible && i < cargo.Count; i++)
+        p.SetCargo(!p.CargoVisible ? [] : cargo.Select((c, i) => new CargoRow
         {
-            var c = cargo[i];
-            p.Cargo.Add(new CargoRow
-            {
-                Name = c.GetName(), Moves = MapRecord.Write(c.NumberOfMoves), Health = MapRecord.Write(c.currentHealth),
-                HealthColor = UnitInfoPanel.HealthColorOf(c.currentHealth), Hull = c.typeOfUnit, Veterancy = c.veterancyLevel,
-                Chosen = isDeployingFromTransport && indexOfUnitInTransportToDeploy == i,
-            });
-        }
+            Name = c.GetName(), Moves = MapRecord.Write(c.NumberOfMoves), Health = MapRecord.Write(c.currentHealth),
+            HealthColor = UnitInfoPanel.HealthColorOf(c.currentHealth), Hull = c.typeOfUnit, Veterancy = c.veterancyLevel,
+            Chosen = isDeployingFromTransport && indexOfUnitInTransportToDeploy == i,
+        }));
 
-        p.CaptureVisible = generator.HasLocationButNotBelongToPlayer(u.myPoint);
+        p.CaptureVisible = g.HasLocationButNotBelongToPlayer(u.myPoint);
         p.HyperspaceVisible = u.IsCruiser() || u.IsBattleship() || u.IsCarrier();
         p.HyperspaceColor = u.hyperSpaceReady > 0 ? UnitInfoPanel.ButtonGreyed : Rgba.White;
         p.HyperspaceTurns = u.hyperSpaceReady > 0 ? MapRecord.Write(u.hyperSpaceReady) : "";
+        p.WarpLabel = Platform.Localization.GetLocalizedValue(g.isHyperspaceMode ? "cancelWarp" : "warp");
     }
 }

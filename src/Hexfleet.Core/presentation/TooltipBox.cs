@@ -8,22 +8,22 @@ namespace Hexfleet.Presentation;
 /// </summary>
 public sealed class TooltipBox
 {
-    public bool Visible;
-    public string Title = "";
-    public string Text = "";
-    public Vector2 Offset;
-    public Vector2 Position;
+    public bool Visible { get; private set; }
+    public string Title { get; internal set; } = "";
+    public string Text { get; internal set; } = "";
+    public Vector2 Offset { get; private set; }
+    public Vector2 Position { get; private set; }
 
-    public void Show(Vector2 offset)
+    internal void Show(Vector2 offset)
     {
         Offset = offset;
         Visible = true;
     }
 
-    public void Hide() => Visible = false;
+    internal void Hide() => Visible = false;
 
     /// <summary>Places a shown box at the pointer (in interface coordinates) plus its offset.</summary>
-    public void FollowMouse(Vector2 pointer)
+    internal void FollowMouse(Vector2 pointer)
     {
         if (Visible) Position = pointer + Offset;
     }

@@ -6,16 +6,19 @@ namespace Hexfleet.Presentation;
 /// <summary>One passenger of the selected carrier as its cargo row shows it.</summary>
 public sealed class CargoRow
 {
-    public string Name = "";
-    public string Moves = "";
-    public string Health = "";
-    public Rgba HealthColor = Rgba.White;
-    public TypeOfUnit Hull;
-    public int Veterancy;
-    public bool Chosen;
+    public string Name { get; internal init; } = "";
+    public string Moves { get; internal init; } = "";
+    public string Health { get; internal init; } = "";
+    public Rgba HealthColor { get; internal init; } = Rgba.White;
+    public TypeOfUnit Hull { get; internal init; }
+    public int Veterancy { get; internal init; }
+    public bool Chosen { get; internal init; }
 }
 
-/// <summary>What the selected unit's panel shows; the window draws it as it stands.</summary>
+/// <summary>
+/// What the selected unit's panel shows. The core fills it whenever the selection, the unit's numbers or the
+/// jump mode change; the window draws it as it stands.
+/// </summary>
 public sealed class UnitInfoPanel
 {
     public static readonly Rgba HealthGood = new(0, 0.5f, 0);
@@ -23,26 +26,52 @@ public sealed class UnitInfoPanel
     public static readonly Rgba HealthCritical = new(1, 0, 0);
     public static readonly Rgba ButtonGreyed = new(0.25f, 0.25f, 0.25f);
 
-    public bool Visible;
-    public string Name = "";
-    public float HealthFill;
-    public bool Capturing;
-    public TypeOfUnit Hull;
+    public bool Visible { get; internal set; }
+    public string Name { get; internal set; } = "";
+    /// <summary>The ship picture in its owner's colours.</summary>
+    public string Portrait { get; internal set; } = "";
+    public float HealthFill { get; internal set; }
+    /// <summary>Current health over the maximum, beside the bar.</summary>
+    public string Health { get; internal set; } = "";
+    public bool Capturing { get; internal set; }
+    public TypeOfUnit Hull { get; internal set; }
     /// <summary>0 hides the badge; 1..5 picks it.</summary>
-    public int Veterancy;
-    public string Moves = "", Sight = "", AttackRange = "", Fuel = "", Ammo = "";
-    public string AttackVsLight = "", AttackVsMedium = "", AttackVsHeavy = "";
-    public string Transport = "", Radar = "", Defense = "";
-    public bool TransportVisible, RadarVisible, DefenseVisible;
+    public int Veterancy { get; internal set; }
+    /// <summary>The unit belongs to the player in turn: only then are its orders and its cargo offered.</summary>
+    public bool Own { get; internal set; }
+    public string Moves { get; internal set; } = "";
+    public string Sight { get; internal set; } = "";
+    public string AttackRange { get; internal set; } = "";
+    public string Fuel { get; internal set; } = "";
+    public string Ammo { get; internal set; } = "";
+    public string AttackVsLight { get; internal set; } = "";
+    public string AttackVsMedium { get; internal set; } = "";
+    public string AttackVsHeavy { get; internal set; } = "";
+    public string Transport { get; internal set; } = "";
+    public string Radar { get; internal set; } = "";
+    public string Defense { get; internal set; } = "";
+    public bool TransportVisible { get; internal set; }
+    public bool RadarVisible { get; internal set; }
+    public bool DefenseVisible { get; internal set; }
     /// <summary>Only ships that carry fuel or ammunition show those lines.</summary>
-    public bool FuelVisible, AmmoVisible;
-    public bool CargoVisible;
-    public readonly List<CargoRow> Cargo = new();
-    public bool CaptureVisible;
-    public bool HyperspaceVisible;
-    public Rgba HyperspaceColor = Rgba.White;
+    public bool FuelVisible { get; internal set; }
+    public bool AmmoVisible { get; internal set; }
+    public bool CargoVisible { get; internal set; }
+    private readonly List<CargoRow> cargo = new();
+    public IReadOnlyList<CargoRow> Cargo => cargo;
+    public bool CaptureVisible { get; internal set; }
+    public bool HyperspaceVisible { get; internal set; }
+    public Rgba HyperspaceColor { get; internal set; } = Rgba.White;
     /// <summary>Turns until the jump drive is ready; empty while it is ready.</summary>
-    public string HyperspaceTurns = "";
+    public string HyperspaceTurns { get; internal set; } = "";
+    /// <summary>The jump button's name: the offer to jump, or to take the offered jump targets back.</summary>
+    public string WarpLabel { get; internal set; } = "";
+
+    internal void SetCargo(IEnumerable<CargoRow> rows)
+    {
+        cargo.Clear();
+        cargo.AddRange(rows);
+    }
 
     /// <summary>Green above 6, orange from 4 to 6, red at 3 or less.</summary>
     public static Rgba HealthColorOf(int health) => health > 6 ? HealthGood : health >= 4 ? HealthHurt : HealthCritical;

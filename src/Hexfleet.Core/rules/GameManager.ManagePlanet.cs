@@ -14,6 +14,7 @@ public sealed partial class GameManager
     public int currentShipSelectedToBuild;
     public int currentStuffBeingCreatedNumber;
 
+    private static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
     private static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
     private static readonly string[] BuildingCues = [SoundCue.Factory, SoundCue.Market, SoundCue.Defense];
 
@@ -26,9 +27,7 @@ public sealed partial class GameManager
         currentShipSelectedToBuild = -1;
         managePlanet.infoBox.Visible = false;
         managePlanet.buildShipButton.Visible = false;
-        var panel = managePlanet.panel;
-        panel.Visible = true;
-        Platform.Frames.Tweens.Start(panel, TweenChannel.Scale, 0.25, Easing.OutBack, k => panel.Scale = new Vector2(k, k));
+        ScaleIn(managePlanet.panel, 0.25);
         RefreshMangePlanetPanel();
     }
 
@@ -88,6 +87,8 @@ public sealed partial class GameManager
             ship.TooltipText = MapRecord.Write(unitsCost[c]) + " C";
             ship.Lit = c == currentShipSelectedToBuild;
         }
+        for (int b = 0; b < p.buildButtons.Length; b++)
+            p.buildButtons[b].Text = text.GetLocalizedValue(BuildingNameKeys[b]) + " " + MapRecord.Write(priceOfBuildings[b]) + " C";
     }
 
     /// <summary>Turns the panel's planet still needs for an item at the head of its queue.</summary>

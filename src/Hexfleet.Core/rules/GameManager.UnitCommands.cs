@@ -67,6 +67,7 @@ public sealed partial class GameManager
         }
         isDeployingFromTransport = true;
         indexOfUnitInTransportToDeploy = unitIndex;
+        RefreshUnitsInfoPanel();
         generator.SetPossiblePointsToDeployFromTransport();
     }
 }

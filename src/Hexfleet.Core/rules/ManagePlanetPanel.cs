@@ -5,11 +5,11 @@ namespace Hexfleet.Match;
 /// <summary>One row of a planet's build queue: the ship, its state and its cancel button.</summary>
 public sealed class BuildingStuffOnQueue
 {
-    public int indexHere;
+    public int indexHere { get; internal set; }
     public readonly UiText ship = new();
     public readonly UiText status = new();
     public readonly UiButton cancel = new();
-    public bool Visible;
+    public bool Visible { get; internal set; }
 }
 
 /// <summary>What the Manage Planet panel shows: header, queue, building slots with their information box, and the ship list.</summary>

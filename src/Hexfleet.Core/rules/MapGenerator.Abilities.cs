@@ -21,7 +21,7 @@ public sealed partial class MapGenerator
             pointsOfPossibleHyperspace.Add(cell.myPoint);
             Mark(cell.myPoint, c => c.hexPossiblePoint, MoveMarkTint);
         }
-        isHyperspaceMode = true;
+        SetHyperspaceMode(true);
     }
 
     /// <summary>Damaged neighbours of the carrier's owner or team, in neighbour order.</summary>

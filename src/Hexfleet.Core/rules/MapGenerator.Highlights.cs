@@ -30,6 +30,7 @@ public sealed partial class MapGenerator
         selectedUnit = unit;
         unit.SelectUnit();
         SetPossibleMovePointsFrom(unit);
+        manager.SetUnitsInfoPanel(true);
     }
 
     public bool SelectedUnitIsBelongsToPlayer() => selectedUnit?.belongToPlayer == currentHumanPlayerIndexTurn;
@@ -44,6 +45,7 @@ public sealed partial class MapGenerator
         HidePossiblePointsOfRepair();
         HidePossiblePointsOfRadarDetection();
         HideHyperspacePoints();
+        manager.SetUnitsInfoPanel(false);
     }
 
     /// <summary>Unmarks the move cells (the list stays); a selected unit of the player in turn shows its targets again.</summary>
@@ -52,7 +54,7 @@ public sealed partial class MapGenerator
         foreach (var p in pointsOfPossibleMove)
             if (GetCell(p) is { } cell) cell.hexPossiblePoint.Visible = false;
         if (selectedUnit is { } u && u.belongToPlayer == currentHumanPlayerIndexTurn && !u.isBeingTransported) SetPossibleTargetPointsFrom(u);
-        isHyperspaceMode = false;
+        SetHyperspaceMode(false);
     }
 
     /// <summary>Unmarks and forgets the targets; cruise-missile targeting ends with them.</summary>
@@ -72,7 +74,15 @@ public sealed partial class MapGenerator
         pointsOfPossibleHyperspace.Clear();
         if (grid is not null)
             for (int i = 0; i < grid.Count; i++) grid[i].hexPossiblePoint.Visible = false;
-        isHyperspaceMode = false;
+        SetHyperspaceMode(false);
+    }
+
+    /// <summary>Enters or leaves the jump mode; the unit panel's jump button is named after it.</summary>
+    private void SetHyperspaceMode(bool on)
+    {
+        if (isHyperspaceMode == on) return;
+        isHyperspaceMode = on;
+        manager.RefreshUnitsInfoPanel();
     }
 
     /// <summary>Marks a cell with one of its markers in a tint.</summary>

@@ -1,31 +1,20 @@
 using Hexfleet.Platform;
+using Hexfleet.Shell;
 
 namespace Hexfleet.Match;
 
 /// <summary>Music and ambience on their volume channels: fades, the menu track, and match tracks one after another.</summary>
 public sealed partial class GameManager
 {
-    public const int ChannelEffects = 1, ChannelAmbient = 2, ChannelMusic = 3;
+    public readonly MusicState music = new();
 
-    public float soundFxVolume = 1f, ambientFxVolume = 0.4f, musicFxVolume = 0.4f;
-
-    private ISound? currentMusicPlaying;
-    private Routine? musicListener;
-
-    public ISound? CurrentMusicPlaying() => currentMusicPlaying;
-    public void SetCurrentMusicPlaying(ISound? sound) => currentMusicPlaying = sound;
-
-    private float ChannelVolume(int typeOfSound) => typeOfSound switch
-    {
-        ChannelMusic => musicFxVolume,
-        ChannelAmbient => ambientFxVolume,
-        _ => soundFxVolume,
-    };
+    public ISound? CurrentMusicPlaying() => music.currentMusicPlaying;
+    public void SetCurrentMusicPlaying(ISound? sound) => music.currentMusicPlaying = sound;
 
     /// <summary>Starts the sound silent and raises it to its channel's volume over the fade time.</summary>
     public IEnumerator<Wait> FadeInSound(ISound sound, float FadeTime, int typeOfSound)
     {
-        float level = ChannelVolume(typeOfSound);
+        float level = music.ChannelVolume(typeOfSound);
         sound.Volume = 0;
         sound.Play();
         double last = Platform.Frames.Time;
@@ -42,7 +31,7 @@ public sealed partial class GameManager
     /// <summary>Lowers the sound from its channel's volume to silence over the fade time, then stops it.</summary>
     public IEnumerator<Wait> FadeOutSound(ISound sound, float FadeTime, int typeOfSound)
     {
-        float level = ChannelVolume(typeOfSound);
+        float level = music.ChannelVolume(typeOfSound);
         double last = Platform.Frames.Time;
         // A silent channel lowers nothing per frame; the sound simply stops.
         while (level > 0 && sound.Volume > 0)
@@ -61,7 +50,7 @@ public sealed partial class GameManager
     {
         if (Platform.Audio.Track("ambient") is { } ambient)
         {
-            ambient.Volume = ambientFxVolume;
+            ambient.Volume = music.ambientFxVolume;
             ambient.Play();
         }
         Platform.Frames.Start(MenuMusic());
@@ -70,15 +59,15 @@ public sealed partial class GameManager
     private IEnumerator<Wait> MenuMusic()
     {
         yield return Wait.Seconds(1);
-        if (Platform.Audio.Track("menu") is { } menu) yield return Wait.For(FadeInSound(menu, 1, ChannelMusic));
+        if (Platform.Audio.Track("menu") is { } menu) yield return Wait.For(FadeInSound(menu, 1, MusicState.ChannelMusic));
     }
 
     /// <summary>When a match starts: the menu track fades out and the match tracks begin.</summary>
     public void StartMusic()
     {
-        if (Platform.Audio.Track("menu") is { } menu) Platform.Frames.Start(FadeOutSound(menu, 2, ChannelMusic));
-        musicListener?.Stop();
-        musicListener = Platform.Frames.Start(MusicListener());
+        if (Platform.Audio.Track("menu") is { } menu) Platform.Frames.Start(FadeOutSound(menu, 2, MusicState.ChannelMusic));
+        music.musicListener?.Stop();
+        music.musicListener = Platform.Frames.Start(MusicListener());
     }
 
     /// <summary>Every 6 seconds: when no track is playing, a random match track starts (the same may come again).</summary>
@@ -89,12 +78,12 @@ public sealed partial class GameManager
         {
             yield return Wait.Seconds(6);
             if (names.Count == 0) yield break;
-            if (currentMusicPlaying is null || !currentMusicPlaying.IsPlaying)
+            if (music.currentMusicPlaying is not { IsPlaying: true })
             {
                 var next = Platform.Audio.Track(names[Platform.Cosmetic.Range(0, names.Count)]);
-                currentMusicPlaying = next;
+                SetCurrentMusicPlaying(next);
                 if (next is null) continue;
-                next.Volume = musicFxVolume;
+                next.Volume = music.musicFxVolume;
                 next.Play();
             }
         }

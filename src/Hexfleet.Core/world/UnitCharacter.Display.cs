@@ -31,10 +31,13 @@ public sealed partial class UnitCharacter
     public void SetInitialSprites()
     {
         if (!UnitCatalogue.IsKind(UNIT_ID)) return;
-        string picture = ShipPicture(UNIT_ID, OwnerColorIndex());
+        string picture = OwnPicture();
         if (IsSmallHullClass()) foreach (var ship in smallShips) ship.Picture = picture;
         else largeShip.Picture = picture;
     }
+
+    /// <summary>The ship picture of the unit's faction, class and owner's colour; empty for an id without a kind.</summary>
+    public string OwnPicture() => UnitCatalogue.IsKind(UNIT_ID) ? ShipPicture(UNIT_ID, OwnerColorIndex()) : "";
 
     /// <summary>Atlas key of a ship picture: "ship/" faction "/" class "/" colour index.</summary>
     public static string ShipPicture(int unitId, int colorIndex) =>
@@ -52,6 +55,8 @@ public sealed partial class UnitCharacter
     /// <summary>Writes health, moves and cargo on the badges and shows the ones the fog setting allows.</summary>
     public void SetUnitInfo()
     {
+        // The numbers of the selected unit, or of a passenger of the selected carrier, stand in its panel too.
+        manager.RefreshUnitsInfoPanel();
         healthBadge.Text = MapRecord.Write(currentHealth);
         healthBadge.Tint = HealthBand();
         movesBadge.Text = MapRecord.Write(NumberOfMoves);

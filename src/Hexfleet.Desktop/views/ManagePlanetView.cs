@@ -21,6 +21,7 @@ public sealed class ManagePlanetView
     private readonly Label[] shipPrices = new Label[7];
     private readonly Panel infoBox;
     private readonly Button[] build = new Button[3];
+    private readonly Label[] buildLabels = new Label[3];
     private readonly Button remove, order;
 
     public ManagePlanetView(GameManager manager, UiKit kit, TooltipView tips)
@@ -60,11 +61,11 @@ public sealed class ManagePlanetView
         info.Wrap = true;
         info.Width = 360;
         infoRow.Widgets.Add(info);
-        string[] names = ["factory", "market", "defensePlanet"];
         for (int c = 0; c < 3; c++)
         {
             int code = c + 1;
-            build[c] = tips.Titled(kit.Button($"{text.GetLocalizedValue(names[c])} {manager.priceOfBuildings[c]} C", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c);
+            build[c] = tips.Titled(kit.Button("", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c);
+            buildLabels[c] = (Label)build[c].Content;
             infoRow.Widgets.Add(build[c]);
         }
         remove = kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot);
@@ -116,7 +117,11 @@ public sealed class ManagePlanetView
         }
         infoBox.Visible = state.infoBox.Visible;
         info.Text = state.infoText.Text;
-        for (int c = 0; c < 3; c++) build[c].Visible = state.buildButtons[c].Visible;
+        for (int c = 0; c < 3; c++)
+        {
+            build[c].Visible = state.buildButtons[c].Visible;
+            buildLabels[c].Text = state.buildButtons[c].Text;
+        }
         remove.Visible = state.removeButton.Visible;
         for (int c = 0; c < 7; c++)
         {

@@ -86,20 +86,20 @@ public sealed class MatchHud
 
     public void Refresh()
     {
-        var m = manager;
-        topBar.Visible = m.topPanel.Visible;
-        kit.SetPicture(faction, m.topFaction.Picture);
-        credits.Text = m.topCredits.Text;
-        turn.Text = m.topTurn.Text;
-        turnLine.Visible = m.turnTextLine.Visible && m.turnTextLine.Text.Length > 0;
-        turnLine.Text = UiKit.Markup(m.turnTextLine.Text);
-        endTurn.Visible = m.endTurnButton.Visible;
-        cover.Visible = m.blackCover.Visible;
-        coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(m.blackCover.Alpha, 0, 1)));
-        banner.Visible = m.turnBanner.Visible;
-        banner.Scale = new Vector2(m.turnBanner.Scale.X, m.turnBanner.Scale.Y);
-        bannerName.Text = UiKit.Markup(m.bannerName.Text);
-        kit.SetPicture(bannerEmblem, m.bannerEmblem.Picture);
-        startTurn.Visible = m.startTurnButton.Visible;
+        var (top, hand) = (manager.topBar, manager.handOver);
+        topBar.Visible = top.panel.Visible;
+        kit.SetPicture(faction, top.faction.Picture);
+        credits.Text = top.credits.Text;
+        turn.Text = top.turn.Text;
+        turnLine.Visible = hand.turnTextLine.Visible && hand.turnTextLine.Text.Length > 0;
+        turnLine.Text = UiKit.Markup(hand.turnTextLine.Text);
+        endTurn.Visible = hand.endTurnButton.Visible;
+        cover.Visible = hand.blackCover.Visible;
+        coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));
+        banner.Visible = hand.turnBanner.Visible;
+        banner.Scale = new Vector2(hand.turnBanner.Scale.X, hand.turnBanner.Scale.Y);
+        bannerName.Text = UiKit.Markup(hand.bannerName.Text);
+        kit.SetPicture(bannerEmblem, hand.bannerEmblem.Picture);
+        startTurn.Visible = hand.startTurnButton.Visible;
     }
 }

@@ -45,14 +45,15 @@ public sealed class OutcomeView
 
     public void Refresh()
     {
-        Root.Visible = manager.outcomeScreen.Visible;
+        var outcome = manager.outcome;
+        Root.Visible = outcome.screen.Visible;
         if (!Root.Visible) return;
-        Root.Scale = new Vector2(Math.Max(0.05f, manager.outcomeScreen.Scale.X));
-        text.Text = manager.outcomeText.Text;
-        kit.SetPicture(picture, manager.outcomePictures[0].Picture);
-        for (int i = 0; i < buttons.Length; i++) buttons[i].Visible = manager.outcomeButtons[i].Visible;
+        Root.Scale = new Vector2(Math.Max(0.05f, outcome.screen.Scale.X));
+        text.Text = outcome.text.Text;
+        kit.SetPicture(picture, outcome.pictures[0].Picture);
+        for (int i = 0; i < buttons.Length; i++) buttons[i].Visible = outcome.buttons[i].Visible;
         var loc = manager.Platform.Localization;
-        scores.Text = string.Join("\n", manager.scoreRows.Where(r => r.Visible)
+        scores.Text = string.Join("\n", manager.scores.rows.Where(r => r.Visible)
             .Select(r => $"{UiKit.Markup(r.Name)}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}"));
     }
 }

@@ -45,7 +45,7 @@ public sealed class TooltipView
     public T OneLine<T>(T control, int number) where T : Widget
     {
         control.MouseEntered += (_, _) => { oneLineOwner = control; manager.EnterOneLineTooltip(number, Offset); };
-        control.MouseLeft += (_, _) => { if (oneLineOwner == control) manager.tooltipOneLine.Hide(); };
+        control.MouseLeft += (_, _) => { if (oneLineOwner == control) manager.LeaveOneLineTooltip(); };
         return control;
     }
 
@@ -53,15 +53,15 @@ public sealed class TooltipView
     public T Titled<T>(T control, int number) where T : Widget
     {
         control.MouseEntered += (_, _) => { titledOwner = control; manager.EnterTitledTooltip(number, Offset); };
-        control.MouseLeft += (_, _) => { if (titledOwner == control) manager.tooltipSmall.Hide(); };
+        control.MouseLeft += (_, _) => { if (titledOwner == control) manager.LeaveTitledTooltip(); };
         return control;
     }
 
     public void Refresh(Point pointer, Point window)
     {
         // A control hidden under the pointer never hears it leave.
-        if (oneLineOwner is not null && !IsShown(oneLineOwner)) manager.tooltipOneLine.Hide();
-        if (titledOwner is not null && !IsShown(titledOwner)) manager.tooltipSmall.Hide();
+        if (oneLineOwner is not null && !IsShown(oneLineOwner)) manager.LeaveOneLineTooltip();
+        if (titledOwner is not null && !IsShown(titledOwner)) manager.LeaveTitledTooltip();
         manager.FollowMouse(new System.Numerics.Vector2(pointer.X, pointer.Y));
         Place(oneLine, manager.tooltipOneLine, window);
         oneLineText.Text = manager.tooltipOneLine.Text;

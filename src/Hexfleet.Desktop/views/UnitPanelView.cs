@@ -1,7 +1,6 @@
 using Hexfleet.Match;
 using Hexfleet.Platform.Scene;
 using Hexfleet.Presentation;
-using Hexfleet.World;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
@@ -116,19 +115,16 @@ public sealed class UnitPanelView
 
     public void Refresh()
     {
-        var g = manager.generator;
-        var u = g.selectedUnit;
-        Root.Visible = u is not null && u.isUnitGroupActive && !manager.isInterfaceHidden;
-        if (u is null || !Root.Visible) return;
-        manager.SetUnitsInfoPanel(true);
+        Root.Visible = state.Visible && !manager.isInterfaceHidden;
+        if (!Root.Visible) return;
         title.Text = state.Name;
-        kit.SetPicture(portrait, u.IsFighter() || u.IsBomber() ? u.smallShips[0].Picture : u.largeShip.Picture);
+        kit.SetPicture(portrait, state.Portrait);
         kit.SetPicture(hull, HullIcons[(int)state.Hull]);
         veterancy.Visible = state.Veterancy > 0;
         if (state.Veterancy > 0) kit.SetPicture(veterancy, $"badge/veterancy/{state.Veterancy - 1}");
         capturing.Visible = state.Capturing;
         healthFill.Width = Math.Max(1, (int)(HealthBarWidth * state.HealthFill));
-        health.Text = UnitInfoPanel.OfMax(u.currentHealth, u.GetMaxHealth());
+        health.Text = state.Health;
 
         moves.Text = state.Moves;
         sight.Text = state.Sight;
@@ -143,14 +139,13 @@ public sealed class UnitPanelView
         Show(ammo, state.AmmoVisible, state.Ammo);
         FlowStats();
 
-        bool own = u.belongToPlayer == g.currentHumanPlayerIndexTurn;
-        capture.Visible = own && state.CaptureVisible && !state.Capturing;
-        warp.Visible = own && state.HyperspaceVisible;
+        capture.Visible = state.Own && state.CaptureVisible && !state.Capturing;
+        warp.Visible = state.Own && state.HyperspaceVisible;
         warp.Background = state.HyperspaceColor == Rgba.White ? warpReady : warpGreyed;
-        warpName.Text = g.isHyperspaceMode ? T("cancelWarp") : T("warp");
+        warpName.Text = state.WarpLabel;
         warpTurns.Text = state.HyperspaceTurns;
         warpTurns.Visible = state.HyperspaceTurns.Length > 0;
-        RefreshCargo(own);
+        RefreshCargo();
     }
 
     private static void Show(Label value, bool visible, string text)
@@ -172,13 +167,13 @@ public sealed class UnitPanelView
         }
     }
 
-    private void RefreshCargo(bool own)
+    private void RefreshCargo()
     {
         while (cargoRows.Count < state.Cargo.Count) cargoRows.Add(NewCargoRow(cargoRows.Count));
         for (int i = 0; i < cargoRows.Count; i++)
         {
             var view = cargoRows[i];
-            view.Button.Visible = own && state.CargoVisible && i < state.Cargo.Count;
+            view.Button.Visible = state.Own && state.CargoVisible && i < state.Cargo.Count;
             if (!view.Button.Visible) continue;
             var row = state.Cargo[i];
             kit.SetPicture(view.Hull, HullIcons[(int)row.Hull]);

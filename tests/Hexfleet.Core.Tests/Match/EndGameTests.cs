@@ -54,7 +54,7 @@ public sealed class EndGameTests : GameTest
         new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(1, 0), 2).Player(human: true).Player(human: false).Player(human: true).BuildInto(Game);
         G.currentHumanPlayerIndexTurn = 1;
         G.SearchForEndGame();
-        Assert.False(Game.Manager.outcomeScreen.Visible);
+        Assert.False(Game.Manager.outcome.screen.Visible);
         Assert.Equal((true, false), G.JudgeEndGame(3));
     }
 
@@ -69,13 +69,13 @@ public sealed class EndGameTests : GameTest
         G.playersInfo[0].kills = 3;
         G.SearchForEndGame();
         G.SearchForEndGame();
-        Assert.True(m.outcomeScreen.Visible);
-        Assert.Equal("outcome/victory", m.outcomePictures[0].Picture);
-        Assert.True(m.isDisplayingScores);
-        Assert.Equal(180, m.scoreArrowRotation);
-        Assert.All(m.outcomeButtons, b => Assert.True(b.Visible));
+        Assert.True(m.outcome.screen.Visible);
+        Assert.Equal("outcome/victory", m.outcome.pictures[0].Picture);
+        Assert.True(m.scores.isDisplayingScores);
+        Assert.Equal(180, m.scores.arrowRotation);
+        Assert.All(m.outcome.buttons, b => Assert.True(b.Visible));
         Assert.True(m.willSetVictorypanelEnd);
-        Assert.Equal(("<color=#21AEE2>Ann</color>", 3, true), (m.scoreRows[0].Name, m.scoreRows[0].Kills, m.scoreRows[0].Visible));
+        Assert.Equal(("<color=#21AEE2>Ann</color>", 3, true), (m.scores.rows[0].Name, m.scores.rows[0].Kills, m.scores.rows[0].Visible));
         Assert.Equal("4;4", Game.Store.Load("settings.txt").GetString("missionsCompleted"));
     }
 
@@ -85,8 +85,8 @@ public sealed class EndGameTests : GameTest
         new MapBuilder(6).Unit(2, P(0, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.Manager.currentTypeOfGame = 2;
         G.SearchForEndGame();
-        Assert.Equal("Defeat. Your fleet and your worlds are lost.", Game.Manager.outcomeText.Text);
-        Assert.Equal("outcome/defeat", Game.Manager.outcomePictures[1].Picture);
+        Assert.Equal("Defeat. Your fleet and your worlds are lost.", Game.Manager.outcome.text.Text);
+        Assert.Equal("outcome/defeat", Game.Manager.outcome.pictures[1].Picture);
         Assert.False(Game.Store.FileExists("settings.txt"));
     }
 
@@ -119,10 +119,10 @@ public sealed class EndGameTests : GameTest
         new MapBuilder(3).Player(human: true).Player(human: false).BuildInto(Game);
         G.playersInfo[1].WillPlay = false;
         Game.Manager.PressScoreButton();
-        Assert.True(Game.Manager.scorePanel.Visible);
-        Assert.False(Game.Manager.scoreRows[1].Visible);
+        Assert.True(Game.Manager.scores.panel.Visible);
+        Assert.False(Game.Manager.scores.rows[1].Visible);
         Game.Manager.PressScoreButton();
-        Assert.False(Game.Manager.scorePanel.Visible);
-        Assert.Equal(0, Game.Manager.scoreArrowRotation);
+        Assert.False(Game.Manager.scores.panel.Visible);
+        Assert.Equal(0, Game.Manager.scores.arrowRotation);
     }
 }

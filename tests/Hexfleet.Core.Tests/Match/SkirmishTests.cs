@@ -55,7 +55,7 @@ public sealed class SkirmishTests : GameTest
         Game.Manager.PressRecruitUNIT();
         Assert.Equal(50, G.playersInfo[0].currentCredits);
         Game.Manager.CloseManagePlanetPanel();
-        Assert.False(Game.Manager.outcomeScreen.Visible); // player 2 still holds a planet
+        Assert.False(Game.Manager.outcome.screen.Visible); // player 2 still holds a planet
 
         // Player 2, turn 1: nothing to move; income only.
         BeginTurn(2);
@@ -83,8 +83,8 @@ public sealed class SkirmishTests : GameTest
         BeginTurn(2);
         BeginTurn(1);
         Assert.Equal(1, enemyPlanet.belongToPlayer);
-        Assert.True(Game.Manager.outcomeScreen.Visible);
-        Assert.Equal("Victory! Every enemy fleet and world has fallen.", Game.Manager.outcomeText.Text);
+        Assert.True(Game.Manager.outcome.screen.Visible);
+        Assert.Equal("Victory! Every enemy fleet and world has fallen.", Game.Manager.outcome.text.Text);
         Assert.Equal((true, false), G.JudgeEndGame(2));
     }
 }

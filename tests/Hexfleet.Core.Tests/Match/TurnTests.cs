@@ -29,8 +29,8 @@ public sealed class TurnTests : GameTest
         Assert.Equal(100, G.playersInfo[0].currentCredits);
         Assert.Equal(50, G.playersInfo[1].currentCredits);
         Assert.NotEqual(P(2, 0), cpuShip.myPoint);
-        Assert.True(Game.Manager.endTurnButton.Visible);
-        Assert.False(Game.Manager.blackCover.Visible);
+        Assert.True(Game.Manager.handOver.endTurnButton.Visible);
+        Assert.False(Game.Manager.handOver.blackCover.Visible);
         EndTurn();
         Assert.Equal(3, G.turnCounter);
     }
@@ -66,25 +66,25 @@ public sealed class TurnTests : GameTest
         Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction, 5));
         var m = Game.Manager;
         Assert.Equal(covered, G.previousHumanPlayerWasEnemy);
-        Assert.True(m.turnBanner.Visible);
-        Assert.Equal(covered, m.startTurnButton.Visible);
+        Assert.True(m.handOver.turnBanner.Visible);
+        Assert.Equal(covered, m.handOver.startTurnButton.Visible);
         Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
         if (covered)
         {
-            Assert.True(m.blackCover.Visible);
-            Assert.Equal(1f, m.blackCover.Alpha, 3);
+            Assert.True(m.handOver.blackCover.Visible);
+            Assert.Equal(1f, m.handOver.blackCover.Alpha, 3);
             m.PressStartTurnOfHumanPlayer();
             Game.Tick(40);
-            Assert.False(m.blackCover.Visible);
+            Assert.False(m.handOver.blackCover.Visible);
             // The fog is redrawn for the new player: its own unit's cell is open, the other's is covered.
             Assert.False(G.grid![P(2, 0)].blackTile.Visible);
         }
         else
         {
-            Assert.False(m.blackCover.Visible);
-            Assert.False(m.turnBanner.Visible);
+            Assert.False(m.handOver.blackCover.Visible);
+            Assert.False(m.handOver.turnBanner.Visible);
         }
-        Assert.True(m.endTurnButton.Visible);
+        Assert.True(m.handOver.endTurnButton.Visible);
     }
 
     [Fact]
@@ -187,10 +187,10 @@ public sealed class TurnTests : GameTest
         new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(3, 0), 2).Player(human: true).Player(human: false, difficulty: 2, color: 2).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         G.ClickOn_NextTurn();
-        Assert.True(Game.RunUntil(() => Game.Manager.turnTextLine.Text.Length > 0, 5));
-        Assert.StartsWith("<color=#FF0000>(", Game.Manager.turnTextLine.Text);
-        Assert.EndsWith("</color>", Game.Manager.turnTextLine.Text);
+        Assert.True(Game.RunUntil(() => Game.Manager.handOver.turnTextLine.Text.Length > 0, 5));
+        Assert.StartsWith("<color=#FF0000>(", Game.Manager.handOver.turnTextLine.Text);
+        Assert.EndsWith("</color>", Game.Manager.handOver.turnTextLine.Text);
         Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 60));
-        Assert.False(Game.Manager.turnTextLine.Visible);
+        Assert.False(Game.Manager.handOver.turnTextLine.Visible);
     }
 }

@@ -22,7 +22,7 @@ public sealed class FrameStepTests : GameTest
             .Planet(P(4, -2), owner: 2).Terrain(P(-2, 2), CellTerrain.Nebula)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
-        Assert.True(Game.RunUntil(() => Game.Manager.endTurnButton.Visible && !Game.Manager.turnBanner.Visible, 5));
+        Assert.True(Game.RunUntil(() => Game.Manager.handOver.endTurnButton.Visible && !Game.Manager.handOver.turnBanner.Visible, 5));
         var camera = Game.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 400;
@@ -137,7 +137,7 @@ public sealed class FrameStepTests : GameTest
         }),
         ["Space ends the turn"] = (t => t.Key("Space"), t =>
         {
-            Assert.False(t.Game.Manager.endTurnButton.Visible);
+            Assert.False(t.Game.Manager.handOver.endTurnButton.Visible);
             Assert.False(t.G.canDoAnyPlayerAction);
         }),
         ["keys typed into a text field are no shortcuts"] = (t =>
@@ -146,7 +146,7 @@ public sealed class FrameStepTests : GameTest
             t.Frame(i => { i.TextFieldFocused = true; i.SetKey("Space", false); i.SetKey("E", false); });
         }, t =>
         {
-            Assert.True(t.Game.Manager.endTurnButton.Visible);
+            Assert.True(t.Game.Manager.handOver.endTurnButton.Visible);
             Assert.Null(t.Selected);
             Assert.Equal(0, t.Game.Manager.cameraRTS.target.X);
         }),

@@ -38,7 +38,7 @@ public sealed class MusicTests : IDisposable
     public void At_music_volume_0_a_fade_in_ends_at_once_and_a_fade_out_stops_at_once()
     {
         var (game, audio) = Make();
-        game.Manager.musicFxVolume = 0;
+        game.Manager.music.musicFxVolume = 0;
         var track = audio.RecordedTrackNamed("match0");
         var fadeIn = game.Frames.Start(game.Manager.FadeInSound(track, 1, 3));
         Assert.False(fadeIn.IsRunning);

@@ -17,11 +17,7 @@ public sealed class PanelTests : GameTest
         Game.Manager.currentTypeOfGame = 1;
     }
 
-    private void Select(int x, int y)
-    {
-        G.SelectThisUnit(UnitAt(x, y));
-        Game.Manager.SetUnitsInfoPanel(true);
-    }
+    private void Select(int x, int y) => G.SelectThisUnit(UnitAt(x, y));
 
     [Theory]
     [InlineData(1, 3, "3")]
@@ -83,7 +79,6 @@ public sealed class PanelTests : GameTest
         Game.Manager.isDeployingFromTransport = true;
         Game.Manager.indexOfUnitInTransportToDeploy = 1;
         G.SelectThisUnit(carrier);
-        Game.Manager.SetUnitsInfoPanel(true);
 
         Assert.True(Panel.TransportVisible);
         Assert.Equal($"2/{carrier.maxTroopsTransport}", Panel.Transport);
@@ -106,6 +101,56 @@ public sealed class PanelTests : GameTest
         Game.Manager.RefreshUnitsInfoPanel();
         Assert.Equal(Hexfleet.Platform.Scene.Rgba.White, Panel.HyperspaceColor);
         Assert.Equal("", Panel.HyperspaceTurns);
+    }
+
+    [Fact]
+    public void The_panel_follows_the_selected_unit_through_a_move_an_attack_and_a_deselect()
+    {
+        // A bee bomber of player 1 next to an enemy planet, an enemy gunboat beyond it that strikes back.
+        Start(new MapBuilder(6).Unit(8, P(0, 0), 1).Planet(P(1, 0), owner: 2).Unit(2, P(2, 0), 2));
+        var bomber = UnitAt(0, 0);
+        int max = bomber.GetMaxHealth();
+        Select(0, 0);
+        Assert.True(Panel.Visible);
+        Assert.True(Panel.Own);
+        Assert.Equal((bomber.GetName(), $"{max}/{max}"), (Panel.Name, Panel.Health));
+        Assert.StartsWith("ship/bee/bomber/", Panel.Portrait);
+        Assert.False(Panel.CaptureVisible);
+
+        Walk(bomber, 1, 0);
+        Assert.Equal(UnitInfoPanel.OfMax(bomber.GetMaxNumberOfMoves() - 1, bomber.GetMaxNumberOfMoves()), Panel.Moves);
+        Assert.True(Panel.CaptureVisible, "the enemy planet under the bomber can be taken");
+
+        Assert.True(RunToEnd(bomber.AttackUnit(UnitAt(2, 0))));
+        Assert.True(bomber.currentHealth < max, "the gunboat struck back");
+        Assert.Equal((UnitInfoPanel.OfMax(bomber.currentHealth, max), UnitInfoPanel.OfMax(0, bomber.GetMaxNumberOfMoves())),
+            (Panel.Health, Panel.Moves));
+        Assert.Equal(bomber.currentHealth / (float)max, Panel.HealthFill, 3);
+
+        Game.Manager.PressDeselectUnit();
+        Assert.False(Panel.Visible);
+
+        Select(2, 0);
+        Assert.True(Panel.Visible);
+        Assert.False(Panel.Own);
+        Assert.StartsWith("ship/terran/gunboat/", Panel.Portrait);
+    }
+
+    [Fact]
+    public void The_jump_button_is_named_after_the_jump_mode_and_a_dying_selected_unit_takes_the_panel_away()
+    {
+        Start(new MapBuilder(6).Unit(4, P(0, 0), 1).Unit(11, P(3, 0), 2).Planet(P(-3, 0), owner: 1).Planet(P(4, 0), owner: 2));
+        var text = Game.Manager.Platform.Localization;
+        Select(0, 0);
+        Assert.Equal(text.GetLocalizedValue("warp"), Panel.WarpLabel);
+        Game.Manager.PressWarpButton();
+        Assert.Equal(text.GetLocalizedValue("cancelWarp"), Panel.WarpLabel);
+        Game.Manager.PressWarpButton();
+        Assert.Equal(text.GetLocalizedValue("warp"), Panel.WarpLabel);
+
+        UnitAt(0, 0).currentHealth = 1;
+        Assert.True(RunToEnd(UnitAt(3, 0).AttackUnit(UnitAt(0, 0))));
+        Assert.False(Panel.Visible);
     }
 
     [Theory]
@@ -151,7 +196,7 @@ public sealed class PanelTests : GameTest
         m.EnterOneLineTooltip(0, new Vector2(10, -20));
         m.FollowMouse(new Vector2(300, 200));
         Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
-        m.tooltipOneLine.Hide();
+        m.LeaveOneLineTooltip();
         m.FollowMouse(new Vector2(5, 5));
         Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
     }

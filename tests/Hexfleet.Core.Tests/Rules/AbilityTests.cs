@@ -118,7 +118,7 @@ public sealed class AbilityTests : GameTest
         G.listOfLocations[0].health = 5;
         UnitAt(0, 0).AttackLocation();
         Assert.Equal(1, G.listOfLocations[0].belongToPlayer);
-        Assert.True(Game.Manager.outcomeScreen.Visible);
+        Assert.True(Game.Manager.outcome.screen.Visible);
     }
 
     [Fact]

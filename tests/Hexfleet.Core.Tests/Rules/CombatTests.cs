@@ -155,8 +155,8 @@ public sealed class CombatTests : GameTest
         Start(new MapBuilder(4).Unit(5, P(0, 0), 1).Unit(0, P(1, 0), 2));
         UnitAt(1, 0).currentHealth = 1;
         Attack(UnitAt(0, 0), UnitAt(1, 0));
-        Assert.True(Game.Manager.outcomeScreen.Visible);
-        Assert.Equal("Victory! Every enemy fleet and world has fallen.", Game.Manager.outcomeText.Text);
+        Assert.True(Game.Manager.outcome.screen.Visible);
+        Assert.Equal("Victory! Every enemy fleet and world has fallen.", Game.Manager.outcome.text.Text);
     }
 
     [Fact]

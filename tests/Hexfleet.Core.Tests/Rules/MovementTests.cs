@@ -90,7 +90,7 @@ public sealed class MovementTests : GameTest
         Assert.Equal(P(1, 0), u.myPoint);
         Assert.Contains("enterIonStorm", Game.Audio.Played);
         Assert.Contains("explosionSmall", Game.Audio.Played);
-        Assert.True(Game.Manager.outcomeScreen.Visible);
+        Assert.True(Game.Manager.outcome.screen.Visible);
     }
 
     [Fact]

@@ -1,0 +1,12 @@
+using Hexfleet.Platform;
+
+namespace Hexfleet.Match;
+
+/// <summary>What the outcome screen of a finished match shows: its text, its two pictures and the ways out.</summary>
+public sealed class OutcomePanel
+{
+    public readonly UiElement screen = new();
+    public readonly UiText text = new();
+    public readonly UiText[] pictures = [new UiText(), new UiText()];
+    public readonly UiButton[] buttons = [new UiButton(), new UiButton()];
+}
