@@ -98,7 +98,7 @@ public sealed class HexfleetGame : Game
         // Scripted input reaches the interface as well as the map, so tests press real buttons.
         var realMouse = Myra.MyraEnvironment.MouseInfoGetter;
         Myra.MyraEnvironment.MouseInfoGetter = () => ScriptedInput
-            ? new Myra.Graphics2D.UI.MouseInfo { Position = new Point((int)input.Pointer.X, (int)input.Pointer.Y), IsLeftButtonDown = input.PrimaryDown }
+            ? new Myra.Graphics2D.UI.MouseInfo { Position = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y), IsLeftButtonDown = input.PrimaryDown }
             : realMouse();
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
         Session.Manager.StartScreenSound();
@@ -116,7 +116,7 @@ public sealed class HexfleetGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (!ScriptedInput) reader.Read(input, IsActive);
-        var pointer = new Point((int)input.Pointer.X, (int)input.Pointer.Y);
+        var pointer = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y);
         // A panel being dragged can trail the pointer by a frame; the map under it stays put.
         input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || unitPanel.Drag.IsDragging || planetPanel.Drag.IsDragging;
         input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;

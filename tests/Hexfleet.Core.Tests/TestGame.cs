@@ -52,7 +52,11 @@ public abstract class GameTest : IDisposable
         return started;
     }
 
-    public void Dispose() => t.Dispose();
+    public void Dispose()
+    {
+        t.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }
 
 /// <summary>A temporary folder for tests of the store alone.</summary>

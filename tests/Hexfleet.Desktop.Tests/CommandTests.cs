@@ -77,7 +77,7 @@ public sealed class CommandTests
         host.ClickWidget("orderShip");
         host.RunFrames(5);
         host.Screenshot("manage-planet");
-        Assert.Equal(new[] { "gunboat" }, host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
+        Assert.Equal(["gunboat"], host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
         Assert.Equal("1500 C", host.Invoke(g => g.Session.Manager.topBar.credits.Text));
         host.ClickWidget("closePlanet");
         Assert.True(host.RunUntil(g => !g.Session.Manager.managePlanet.panel.Visible, 60));

@@ -74,7 +74,7 @@ public sealed class GameHost : IDisposable
     {
         var input = g.Input;
         input.BeginFrame();
-        input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+        input.PointerPosition = new System.Numerics.Vector2(at.X, at.Y);
         input.PrimaryDown = true;
         g.RunOneFrame();
         input.BeginFrame();
@@ -115,7 +115,7 @@ public sealed class GameHost : IDisposable
         {
             g.Input.BeginFrame();
             var at = Microsoft.Xna.Framework.Vector2.Lerp(from, to, i / 6f);
-            g.Input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+            g.Input.PointerPosition = new System.Numerics.Vector2(at.X, at.Y);
             g.Input.PrimaryDown = true;
             g.RunOneFrame();
         }
@@ -131,7 +131,7 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < 3; i++)
         {
             g.Input.BeginFrame();
-            g.Input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+            g.Input.PointerPosition = new System.Numerics.Vector2(at.X, at.Y);
             g.Input.PrimaryDown = true;
             g.RunOneFrame();
         }
@@ -143,7 +143,7 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < 3; i++)
         {
             g.Input.BeginFrame();
-            g.Input.Pointer = new System.Numerics.Vector2(at.X, at.Y);
+            g.Input.PointerPosition = new System.Numerics.Vector2(at.X, at.Y);
             g.RunOneFrame();
         }
     });

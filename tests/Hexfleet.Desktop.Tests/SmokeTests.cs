@@ -58,7 +58,7 @@ public sealed class SmokeTests
             Run("import", $"-window {window} \"{shot}\"");
             Assert.True(new FileInfo(shot).Length > 20_000, "the screenshot looks empty");
             string colours = Run("convert", $"\"{shot}\" -format %k info:");
-            Assert.True(int.Parse(colours) > 500, $"only {colours} colours on screen");
+            Assert.True(int.Parse(colours, System.Globalization.CultureInfo.InvariantCulture) > 500, $"only {colours} colours on screen");
         }
         finally
         {

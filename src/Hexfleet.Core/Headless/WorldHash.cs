@@ -26,6 +26,6 @@ public static class WorldHash
         foreach (var u in g.listOfUnitsCharacters) if (u.isUnitGroupActive) Add(u.GetObjectInSaveFormat() + "|" + u.myPoint);
         foreach (var s in g.listOfUnitSpawners) Add(s.GetObjectInSaveFormat());
         foreach (var p in g.playersInfo) Add($"{p.currentCredits};{p.kills};{p.losses};{p.shipsBuilt};{p.shipsLost}");
-        return h.ToString("x16");
+        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -33,10 +33,11 @@ public sealed class RecordingAudio : IAudio
     {
         this.clock = clock;
         matchTrackNames = Enumerable.Range(0, matchTracks).Select(i => "match" + i).ToArray();
-        foreach (var name in new[] { "menu", "ambient" }.Concat(matchTrackNames))
+        foreach (var name in ScreenTracks.Concat(matchTrackNames))
             tracks[name] = new RecordedTrack(this, name, trackSeconds);
     }
 
+    private static readonly string[] ScreenTracks = ["menu", "ambient"];
     private readonly string[] matchTrackNames;
 
     public IReadOnlyList<string> Played => played;

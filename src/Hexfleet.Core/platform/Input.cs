@@ -15,7 +15,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in screen pixels, y down.</summary>
-    public Vector2 Pointer;
+    public Vector2 PointerPosition;
     public bool PrimaryDown;
     public bool PrimaryReleased;
 

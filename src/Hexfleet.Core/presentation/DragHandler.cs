@@ -13,9 +13,9 @@ public sealed class DragHandler
     public bool IsDragging { get; private set; }
 
     /// <summary>The pointer grabbed the panel whose pivot stands at <paramref name="position"/>.</summary>
-    public void BeginDrag(Vector2 position, Vector2 pointer)
+    public void BeginDrag(Vector2 position, Vector2 pointerAt)
     {
-        grab = pointer - position;
+        grab = pointerAt - position;
         IsDragging = true;
     }
 
@@ -25,9 +25,9 @@ public sealed class DragHandler
     /// Where the panel's pivot goes for this pointer: the grabbed point under it, then right before left and
     /// top before bottom held at the border. Positions grow right and down; the pivot is a fraction of the size.
     /// </summary>
-    public Vector2 Drag(Vector2 pointer, Vector2 size, Vector2 pivot, Vector2 area)
+    public Vector2 Drag(Vector2 pointerAt, Vector2 size, Vector2 pivot, Vector2 area)
     {
-        var p = pointer - grab;
+        var p = pointerAt - grab;
         p.X = Hold(p.X, size.X, pivot.X, area.X);
         p.Y = Hold(p.Y, size.Y, pivot.Y, area.Y);
         return p;

@@ -53,7 +53,7 @@ public sealed class FrameStep
     {
         var g = manager.generator;
         if (g.map is null) return;
-        var cell = CellAt(input.Pointer, view);
+        var cell = CellAt(input.PointerPosition, view);
         // The editor works on removed cells too; a match only on the cells of the map.
         bool onMap = cell is { IsPartOfMap: true } || manager.currentTypeOfGame == 0;
         if (input.PrimaryDown && dragFrom is not null && !dragged && cell is not null && onMap) g.PointerPressedOnCell(cell.myPoint);
@@ -81,7 +81,7 @@ public sealed class FrameStep
     private void PanByDrag(InputState input, Vector2 view)
     {
         var camera = manager.cameraRTS;
-        var pointer = input.Pointer;
+        var pointer = input.PointerPosition;
         if (input.PrimaryDown && dragFrom is null && !input.PointerOverInterface)
         {
             dragFrom = pointer;

@@ -53,10 +53,10 @@ public sealed partial class GameManager
     /// <summary>The pointer left the control of the titled tooltip.</summary>
     public void LeaveTitledTooltip() => tooltipSmall.Hide();
 
-    public void FollowMouse(Vector2 pointer)
+    public void FollowMouse(Vector2 pointerAt)
     {
-        tooltipOneLine.FollowMouse(pointer);
-        tooltipSmall.FollowMouse(pointer);
+        tooltipOneLine.FollowMouse(pointerAt);
+        tooltipSmall.FollowMouse(pointerAt);
     }
 
     /// <summary>The text of one-line tooltip <paramref name="number"/>; null leaves the box as it was.</summary>

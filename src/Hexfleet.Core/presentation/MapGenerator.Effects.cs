@@ -94,7 +94,7 @@ public sealed partial class MapGenerator
         });
     }
 
-    private IEnumerator<Wait> FreeAfter(BattleEffect effect, int thisUse, double seconds)
+    private static IEnumerator<Wait> FreeAfter(BattleEffect effect, int thisUse, double seconds)
     {
         yield return Wait.Seconds(seconds);
         if (effect.use == thisUse) effect.node.Visible = false;

@@ -23,8 +23,8 @@ public sealed class TooltipBox
     internal void Hide() => Visible = false;
 
     /// <summary>Places a shown box at the pointer (in interface coordinates) plus its offset.</summary>
-    internal void FollowMouse(Vector2 pointer)
+    internal void FollowMouse(Vector2 pointerAt)
     {
-        if (Visible) Position = pointer + Offset;
+        if (Visible) Position = pointerAt + Offset;
     }
 }

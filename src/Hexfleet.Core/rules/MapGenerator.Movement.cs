@@ -33,7 +33,7 @@ public sealed partial class MapGenerator
         public bool IsAccessible(WalkableCell cell) =>
             swap ? cell.IsPartOfMap : Enterable(cell, units.At(cell.numberInGrid) is not null, smallHull);
 
-        public int StepCost(HexPoint from, HexPoint to) => g.GetCostFromCellToCellUnit(from, to, smallHull);
+        public int StepCost(HexPoint from, HexPoint neighbour) => g.GetCostFromCellToCellUnit(from, neighbour, smallHull);
         public int Heuristic(HexPoint from, HexPoint goal) => HexPoint.Distance(from, goal);
     }
 

@@ -23,7 +23,7 @@ public sealed partial class MapGenerator
     private readonly struct AllCells : IHexRules<WalkableCell>
     {
         public bool IsAccessible(WalkableCell cell) => true;
-        public int StepCost(HexPoint from, HexPoint to) => 1;
+        public int StepCost(HexPoint from, HexPoint neighbour) => 1;
     }
 
     /// <summary>The cells within <paramref name="range"/> of a point, in search order, into <paramref name="result"/>.</summary>

@@ -134,5 +134,5 @@ public sealed partial class UnitCharacter
         if (location.health <= 0) location.GetCaptured(this);
     }
 
-    private IEnumerable<Platform.Scene.SceneNode> ShipPictures() => IsFighter() || IsBomber() ? smallShips : new[] { largeShip };
+    private Platform.Scene.SceneNode[] ShipPictures() => IsFighter() || IsBomber() ? smallShips : [largeShip];
 }

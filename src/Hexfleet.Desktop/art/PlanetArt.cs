@@ -6,6 +6,8 @@ namespace Hexfleet.Desktop.Art;
 /// <summary>Planets in layers — halo, base, surface, atmosphere — and banded giant planets with rings, lit from the top left.</summary>
 public static class PlanetArt
 {
+    private static readonly float[] RimStops = [0f, 0.82f, 0.93f, 1f];
+
     // A giant fills its hexagon and little more, so the rows in front of it do not cut it up.
     private const int PlanetSize = 120, GiantSize = 176;
 
@@ -129,7 +131,7 @@ public static class PlanetArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cx), r * 1.08f,
-                new[] { Alpha(color, 0), Alpha(color, 0), Alpha(color, 0.55f), Alpha(color, 0) }, new[] { 0f, 0.82f, 0.93f, 1f }, SKShaderTileMode.Clamp),
+                new[] { Alpha(color, 0), Alpha(color, 0), Alpha(color, 0.55f), Alpha(color, 0) }, RimStops, SKShaderTileMode.Clamp),
         };
         c.DrawCircle(cx, cx, r * 1.08f, rim);
         using var wisp = Stroke(Alpha(SKColors.White, 0.28f), size * 0.025f);

@@ -6,6 +6,8 @@ namespace Hexfleet.Desktop.Art;
 /// <summary>Markers, badges, icons, buildings and battle effects.</summary>
 public static class UiArt
 {
+    private static readonly float[] DashPattern = [4f, 3f];
+
     public static void Add(AtlasBuilder atlas)
     {
         float r = TerrainArt.CellH / 2f;
@@ -164,7 +166,7 @@ public static class UiArt
             });
         }
         atlas.Add("icon/base", 40, 40, c => { using var p = Fill(Hex("#8FE8FF")); c.DrawCircle(20, 20, 12, p); using var r = Stroke(SKColors.White, 2); c.DrawOval(20, 20, 18, 6, r); });
-        atlas.Add("building/empty", 48, 48, c => { using var p = Stroke(Alpha(SKColors.White, 0.5f), 2); p.PathEffect = SKPathEffect.CreateDash(new[] { 4f, 3f }, 0); c.DrawRoundRect(4, 4, 40, 40, 6, 6, p); });
+        atlas.Add("building/empty", 48, 48, c => { using var p = Stroke(Alpha(SKColors.White, 0.5f), 2); p.PathEffect = SKPathEffect.CreateDash(DashPattern, 0); c.DrawRoundRect(4, 4, 40, 40, 6, 6, p); });
         atlas.Add("building/factory", 48, 48, c =>
         {
             using var p = Fill(Hex("#C8A070"));

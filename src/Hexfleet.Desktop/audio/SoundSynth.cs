@@ -3,6 +3,9 @@ namespace Hexfleet.Desktop.Audio;
 /// <summary>Every sound of the game, synthesized: short cues from tones, sweeps and filtered noise, and loops of music.</summary>
 public static class SoundSynth
 {
+    // Semitones above the root: the notes of the cues and the shape of the pads.
+    private static readonly int[] MajorArpeggio = [0, 4, 7, 12], FanfareSteps = [0, 7, 12, 16], MenuChords = [0, 5, 9, 7], PadSteps = [0, 7, 12, 7];
+
     public const int Rate = 22050;
 
     private static short[] Render(double seconds, Func<double, double> wave)
@@ -49,7 +52,7 @@ public static class SoundSynth
     {
         double step = 0.12 + size * 0.03;
         int note = (int)(t / step);
-        double f = 330 * Math.Pow(2, (new[] { 0, 4, 7, 12 })[Math.Min(note, 3)] / 12.0) / (1 + size * 0.5);
+        double f = 330 * Math.Pow(2, MajorArpeggio[Math.Min(note, 3)] / 12.0) / (1 + size * 0.5);
         return (Sine(f, t) * 0.5 + Sine(f * 2, t) * 0.15) * Env(t - note * step, 0.01, step);
     });
 
@@ -58,7 +61,7 @@ public static class SoundSynth
     public static short[] StartGame() => Render(1.2, t =>
     {
         int note = Math.Min(3, (int)(t / 0.22));
-        double f = 262 * Math.Pow(2, (new[] { 0, 7, 12, 16 })[note] / 12.0);
+        double f = 262 * Math.Pow(2, FanfareSteps[note] / 12.0);
         return (Sine(f, t) * 0.45 + Sine(f * 0.5, t) * 0.25) * Env(t - note * 0.22, 0.02, note == 3 ? 0.5 : 0.22);
     });
 
@@ -88,7 +91,7 @@ public static class SoundSynth
     public static short[] Radar() => Render(0.9, t => Sine(1250, t) * 0.4 * Math.Exp(-t * 6) + Sine(1250, t - 0.35) * 0.2 * (t > 0.35 ? Math.Exp(-(t - 0.35) * 6) : 0));
 
     /// <summary>A calm loop of slow pad chords.</summary>
-    public static short[] MenuTrack() => Pad(new[] { 0, 5, 9, 7 }, 4.0, 220);
+    public static short[] MenuTrack() => Pad(MenuChords, 4.0, 220);
 
     /// <summary>A dark drone of filtered noise and a low hum, for under everything.</summary>
     public static short[] AmbientLoop()
@@ -109,7 +112,7 @@ public static class SoundSynth
             double t = (double)i / Rate;
             int chord = chords[(int)(t / 3.0) % chords.Length];
             int step = (int)(t / 0.1875) % 4;
-            double f = root * 2 * Math.Pow(2, (chord + new[] { 0, 7, 12, 7 }[step]) / 12.0);
+            double f = root * 2 * Math.Pow(2, (chord + PadSteps[step]) / 12.0);
             double note = Sine(f, t) * 0.18 * Env(t % 0.1875, 0.005, 0.1875);
             pad[i] = (short)Math.Clamp(pad[i] + note * 30000, short.MinValue, short.MaxValue);
         }

@@ -30,7 +30,7 @@ public sealed class InputReader
             input.SetAxis("Vertical", Math.Clamp(v + pad.ThumbSticks.Left.Y, -1, 1));
             input.SetAxis("Mouse ScrollWheel", (mouse.ScrollWheelValue - lastMouse.ScrollWheelValue) / 120f * 25);
             input.SetAxis("Mouse X", mouse.X - lastMouse.X);
-            input.Pointer = new System.Numerics.Vector2(mouse.X, mouse.Y);
+            input.PointerPosition = new System.Numerics.Vector2(mouse.X, mouse.Y);
             input.PrimaryDown = mouse.LeftButton == ButtonState.Pressed;
             input.PrimaryReleased = mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed;
             Pressed(input, pad, Buttons.B, "Jump");

@@ -21,7 +21,7 @@ public sealed class PanelDrag
     /// <summary>A drag of this panel is on: the map must not pan under it.</summary>
     public bool IsDragging => drag.IsDragging || grabbedAt is not null;
 
-    public void Update(Point pointer, bool primaryDown, Point area)
+    public void Update(Point pointerAt, bool primaryDown, Point area)
     {
         if (grabbedAt is { } start)
         {
@@ -38,7 +38,7 @@ public sealed class PanelDrag
             return;
         }
         var size = new System.Numerics.Vector2(panel.Bounds.Width, panel.Bounds.Height);
-        var p = drag.Drag(new System.Numerics.Vector2(pointer.X, pointer.Y), size, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(area.X, area.Y));
+        var p = drag.Drag(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y), size, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(area.X, area.Y));
         panel.Left = (int)p.X - aligned.X;
         panel.Top = (int)p.Y - aligned.Y;
     }

@@ -57,12 +57,12 @@ public sealed class TooltipView
         return control;
     }
 
-    public void Refresh(Point pointer, Point window)
+    public void Refresh(Point pointerAt, Point window)
     {
         // A control hidden under the pointer never hears it leave.
         if (oneLineOwner is not null && !IsShown(oneLineOwner)) manager.LeaveOneLineTooltip();
         if (titledOwner is not null && !IsShown(titledOwner)) manager.LeaveTitledTooltip();
-        manager.FollowMouse(new System.Numerics.Vector2(pointer.X, pointer.Y));
+        manager.FollowMouse(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y));
         Place(oneLine, manager.tooltipOneLine, window);
         oneLineText.Text = manager.tooltipOneLine.Text;
         Place(titled, manager.tooltipSmall, window);

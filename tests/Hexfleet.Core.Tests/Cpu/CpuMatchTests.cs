@@ -32,7 +32,7 @@ public sealed class CpuMatchTests : IDisposable
     public void A_match_ends_when_one_side_alone_holds_units_or_planets_or_at_the_cap()
     {
         var result = Play(5, players: 2);
-        Assert.True(result.Winner.StartsWith("player") ? result.TurnsPlayed <= 60 : result.TurnsPlayed == 60, result.Winner);
+        Assert.True(result.Winner.StartsWith("player", StringComparison.Ordinal) ? result.TurnsPlayed <= 60 : result.TurnsPlayed == 60, result.Winner);
         if (result.Winner != "none") Assert.True(result.PlanetsHeld.Count(p => p > 0) <= 1);
     }
 }

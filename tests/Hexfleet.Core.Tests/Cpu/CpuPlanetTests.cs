@@ -13,7 +13,7 @@ public sealed class CpuPlanetTests : GameTest
         return G.listOfLocations[0];
     }
 
-    private List<int> Plans(Location planet, int draws = 300)
+    private static List<int> Plans(Location planet, int draws = 300)
     {
         var seen = new List<int>();
         for (int i = 0; i < draws; i++)
@@ -101,10 +101,10 @@ public sealed class CpuPlanetTests : GameTest
         planet.currentTask = Location.TaskBuildUp;
         planet.taskPriority = 1;
         planet.possibleUnitToRecruit = 3;
-        planet.stuffBeingBuildInTheQueue.AddRange(new[] { "fighter", "fighter", "fighter" });
+        planet.stuffBeingBuildInTheQueue.AddRange(["fighter", "fighter", "fighter"]);
         planet.ExecuteTask();
         Assert.Equal(5, planet.stuffBeingBuildInTheQueue.Count);
-        Assert.Equal(new[] { "destroyer", "destroyer" }, planet.stuffBeingBuildInTheQueue.Skip(3));
+        Assert.Equal(["destroyer", "destroyer"], planet.stuffBeingBuildInTheQueue.Skip(3));
         Assert.Equal(100_000 - 1500, G.playersInfo[1].currentCredits);
         planet.ExecuteTask();
         Assert.Equal(5, planet.stuffBeingBuildInTheQueue.Count);

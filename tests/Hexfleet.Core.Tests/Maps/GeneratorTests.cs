@@ -38,7 +38,7 @@ public sealed class GeneratorTests : GameTest
         Assert.Equal(4, g.listOfPlayerStartPos.Count);
         Assert.Equal(4, g.listOfPlayerStartPos.Select(s => s.myPoint).Distinct().Count());
         Assert.All(g.listOfPlayerStartPos, s => Assert.True(g.HasPlanet(s.myPoint)));
-        Assert.Equal(new[] { 1, 2, 3, 4 }, g.listOfPlayerStartPos.Select(s => s.playerPositionNumber));
+        Assert.Equal([1, 2, 3, 4], g.listOfPlayerStartPos.Select(s => s.playerPositionNumber));
         var asteroidCells = Enumerable.Range(0, g.grid.Count).Select(i => g.grid[i]).Where(c => c.hasAsteroid).ToList();
         Assert.InRange(asteroidCells.Count, 15, 32);
         Assert.All(asteroidCells, c => Assert.False(g.IsPointInDistanceFromOtherLocation(c.myPoint, 1)));
@@ -80,10 +80,10 @@ public sealed class GeneratorTests : GameTest
         Generate(11, 2, 2, 2, true, 3);
         var m = Game.Manager;
         Assert.Equal(3, m.numberOfPlayers);
-        Assert.Equal(new[] { true, true, true, false }, m.playerRows.Select(r => r.Visible));
+        Assert.Equal([true, true, true, false], m.playerRows.Select(r => r.Visible));
         Assert.True(m.PlayersList[0].isHumanPlayer);
         Assert.Equal((false, 0, 2, 3, 2000), (m.PlayersList[2].isHumanPlayer, m.PlayersList[2].cpuDifficlty, m.PlayersList[2].currentColor, m.PlayersList[2].startingPos, m.PlayersList[2].currentCredits));
-        Assert.Equal(new[] { "1", "2", "3" }, m.playerRows[1].startPositionEntries);
+        Assert.Equal(["1", "2", "3"], m.playerRows[1].startPositionEntries);
         Assert.Equal(1, m.playerRows[1].startPositionSelected);
         Assert.False(m.PlayersList[3].WillPlay);
         Assert.True(m.startButton.Visible);

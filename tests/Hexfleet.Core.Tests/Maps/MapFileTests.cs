@@ -46,7 +46,7 @@ public sealed class MapFileTests : GameTest
         var file = Game.Store.Load("Maps/duel.txt");
         var expected = new List<string> { "mapWidth" };
         expected.AddRange(Enumerable.Range(0, 91).Select(k => "tile" + k));
-        expected.AddRange(new[] { "location0", "location1", "playerStartPos0", "playerStartPos1", "units0", "units1", "units2", "numberOfPlayers" });
+        expected.AddRange(["location0", "location1", "playerStartPos0", "playerStartPos1", "units0", "units1", "units2", "numberOfPlayers"]);
         Assert.Equal(expected, file.Keys);
         Assert.Equal(6, file.GetInt("mapWidth"));
         Assert.Equal(2, file.GetInt("numberOfPlayers"));
@@ -206,8 +206,8 @@ public sealed class MapFileTests : GameTest
             Game.Store.WriteBytes("Maps/" + name, "{}"u8.ToArray());
         File.WriteAllText(Path.Combine(t.Folder, "Maps", "broken.txt.corrupt"), "x");
         var list = MapFileList.Refresh(Game.Store);
-        Assert.Equal(new[] { "2P Duel", "My map.txt" }, list);
-        Assert.Equal(new[] { "2P Duel", "My map" }, list.Select(MapFileList.Caption));
+        Assert.Equal(["2P Duel", "My map.txt"], list);
+        Assert.Equal(["2P Duel", "My map"], list.Select(MapFileList.Caption));
         Assert.False(Game.Store.FileExists("Maps/old.map.txt"));
         Assert.True(File.Exists(Path.Combine(t.Folder, "Maps", "broken.txt.corrupt")));
     }

@@ -107,7 +107,7 @@ public sealed class EndGameTests : GameTest
         var settings = new Hexfleet.Platform.StoreFile();
         settings.SetInt("language", 2);
         Game.Store.Save("settings.txt", settings);
-        Game.Manager.missionsCompleted.AddRange(new[] { 0, 1 });
+        Game.Manager.missionsCompleted.AddRange([0, 1]);
         Assert.True(Game.Manager.SaveMissionsCompleted());
         var back = Game.Store.Load("settings.txt");
         Assert.Equal(("0;1", 2), (back.GetString("missionsCompleted"), back.GetInt("language")));

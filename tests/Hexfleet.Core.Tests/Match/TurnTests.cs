@@ -49,7 +49,7 @@ public sealed class TurnTests : GameTest
             order.Add(G.currentHumanPlayerIndexTurn);
             Game.Manager.PressStartTurnOfHumanPlayer();
         }
-        Assert.Equal(new[] { 2, 3, 4, 1 }, order);
+        Assert.Equal([2, 3, 4, 1], order);
         Assert.Equal(5, G.turnCounter);
     }
 

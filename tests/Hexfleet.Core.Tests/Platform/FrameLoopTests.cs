@@ -27,11 +27,11 @@ public class FrameLoopTests
             log.Add("c");
         }
         var r = loop.Start(Body());
-        Assert.Equal(new[] { "a" }, log);
+        Assert.Equal(["a"], log);
         loop.Tick(Step);
-        Assert.Equal(new[] { "a", "b" }, log);
+        Assert.Equal(["a", "b"], log);
         loop.Tick(Step);
-        Assert.Equal(new[] { "a", "b", "c" }, log);
+        Assert.Equal(["a", "b", "c"], log);
         Assert.False(r.IsRunning);
         Assert.Equal(0, loop.RunningRoutines);
     }
@@ -86,9 +86,9 @@ public class FrameLoopTests
             log.Add("outer 2");
         }
         loop.Start(Outer());
-        Assert.Equal(new[] { "outer 1", "inner 1" }, log);
+        Assert.Equal(["outer 1", "inner 1"], log);
         loop.Tick(Step);
-        Assert.Equal(new[] { "outer 1", "inner 1", "inner 2", "outer 2" }, log);
+        Assert.Equal(["outer 1", "inner 1", "inner 2", "outer 2"], log);
 
         var started = loop.Start(Inner());
         bool after = false;

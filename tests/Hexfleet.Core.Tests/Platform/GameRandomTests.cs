@@ -23,7 +23,7 @@ public class GameRandomTests
         // xoshiro256** seeded through SplitMix64, checked against an independent implementation of the
         // published algorithm; a change here would change every recorded replay.
         var r = new GameRandom(2026);
-        Assert.Equal(new[] { 9, 2, 8, 6, 4, 6, 2, 9 }, Enumerable.Range(0, 8).Select(_ => r.Range(0, 10)).ToArray());
+        Assert.Equal([9, 2, 8, 6, 4, 6, 2, 9], Enumerable.Range(0, 8).Select(_ => r.Range(0, 10)).ToArray());
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class SaveStoreTests : IDisposable
         file.SetBool("fog", true);
         file.SetFloat("volume", 0.35f);
         file.SetString("tile0", "True;False;False;False;False;0");
-        file.SetStringList("names", new[] { "Ann", "Bo \"the\" ; Great", "" });
+        file.SetStringList("names", ["Ann", "Bo \"the\" ; Great", ""]);
         file.SetString("unicode", "Ærø 星 ✓");
         Assert.True(store.Save("Maps/x.txt", file));
 
@@ -34,7 +34,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(0.35f, back.GetFloat("volume"));
         Assert.Equal("True;False;False;False;False;0", back.GetString("tile0"));
         Assert.True(back.TryGetStringList("names", out var names));
-        Assert.Equal(new[] { "Ann", "Bo \"the\" ; Great", "" }, names);
+        Assert.Equal(["Ann", "Bo \"the\" ; Great", ""], names);
         Assert.Equal("Ærø 星 ✓", back.GetString("unicode"));
         Assert.Equal(file.Keys, back.Keys);
     }
@@ -161,7 +161,7 @@ public sealed class SaveStoreTests : IDisposable
         File.WriteAllText(Path.Combine(folder.Path, "Maps", "c.txt.tmp~"), "");
         File.WriteAllText(Path.Combine(folder.Path, "Maps", "d.txt.corrupt"), "");
         Directory.CreateDirectory(Path.Combine(folder.Path, "Maps", "sub"));
-        Assert.Equal(new[] { "2P Duel", "a.txt", "b.txt" }, store.ListFolder("Maps/"));
+        Assert.Equal(["2P Duel", "a.txt", "b.txt"], store.ListFolder("Maps/"));
         Assert.Empty(store.ListFolder("Campaign"));
         Assert.Empty(store.ListFolder(".."));
     }

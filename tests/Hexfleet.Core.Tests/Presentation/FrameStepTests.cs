@@ -37,7 +37,7 @@ public sealed class FrameStepTests : GameTest
         Game.Step.Run(input, HeadlessGame.FrameSeconds, View);
     }
 
-    private void Press(Vector2 at) => Frame(i => { i.Pointer = at; i.PrimaryDown = true; });
+    private void Press(Vector2 at) => Frame(i => { i.PointerPosition = at; i.PrimaryDown = true; });
 
     private void Release() => Frame(i => { i.PrimaryDown = false; i.PrimaryReleased = true; });
 
@@ -113,7 +113,7 @@ public sealed class FrameStepTests : GameTest
         ["a click over the interface does not reach the map"] = (t =>
         {
             var at = t.Screen(P(0, 0));
-            t.Frame(i => { i.Pointer = at; i.PrimaryDown = true; i.PointerOverInterface = true; });
+            t.Frame(i => { i.PointerPosition = at; i.PrimaryDown = true; i.PointerOverInterface = true; });
             t.Frame(i => { i.PrimaryReleased = true; i.PointerOverInterface = true; });
         }, t => Assert.Null(t.Selected)),
         ["pressing and holding a nebula explains it in a match"] = (t =>

@@ -49,7 +49,7 @@ public sealed class PanelTests : GameTest
         Assert.True(Panel.Visible);
         Assert.Equal(u.GetName(), Panel.Name);
         Assert.Equal($"1/{u.GetMaxNumberOfMoves()}", Panel.Moves);
-        Assert.Equal(u.GetAttackVsHeavyHull().ToString(), Panel.AttackVsHeavy);
+        Assert.Equal(u.GetAttackVsHeavyHull().ToString(System.Globalization.CultureInfo.InvariantCulture), Panel.AttackVsHeavy);
         Assert.False(Panel.TransportVisible);
         Assert.False(Panel.DefenseVisible);
         Assert.False(Panel.CargoVisible);

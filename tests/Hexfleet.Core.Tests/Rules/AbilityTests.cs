@@ -105,7 +105,7 @@ public sealed class AbilityTests : GameTest
             raider.AttackLocation();  // the capturer's turn
             defences.Add(planet.health);
         }
-        Assert.Equal(new[] { 15, 5, 0 }, defences);
+        Assert.Equal([15, 5, 0], defences);
         Assert.Equal(1, planet.belongToPlayer);
         Assert.False(raider.isCapturingLocation);
         Assert.False(raider.captureMarker.Visible);

@@ -35,7 +35,7 @@ public sealed class CombatTests : GameTest
         Attack(a, d);
         Assert.Equal((damage, defenderLeft, attackerLeft, back), (a.totalDamageDoneToDefender, d.currentHealth, a.currentHealth, a.wasAttackedBack));
         Assert.Equal((0, 0), (a.NumberOfAttacks, a.NumberOfMoves));
-        Assert.Contains(G.hitValuesList, n => n.node.Text == damage.ToString());
+        Assert.Contains(G.hitValuesList, n => n.node.Text == damage.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class EconomyTests : GameTest
     {
         new MapBuilder(5).Planet(P(0, 0), owner: 1, planetClass: 3).Planet(P(2, 0), owner: 1, planetClass: 4).Player(human: true).BuildInto(Game);
         G.AddCreditsToPlayerPlayer(0);
-        Assert.Equal(new[] { "$80", "$170" }, G.hitValuesList.Select(n => n.node.Text));
+        Assert.Equal(["$80", "$170"], G.hitValuesList.Select(n => n.node.Text));
     }
 
     private Hexfleet.Match.GameManager Open(int credits, params int[] buildings)
@@ -65,7 +65,7 @@ public sealed class EconomyTests : GameTest
         Assert.Equal(planet.planetName, panel.planetName.Text);
         Assert.Equal("Cover 0/30", panel.cover.Text);
         Assert.Equal("Class 4", panel.planetClass.Text);
-        Assert.Equal(new[] { true, true, true, true, false, false, false, false, false, false }, panel.slots.Select(s => s.Visible));
+        Assert.Equal([true, true, true, true, false, false, false, false, false, false], panel.slots.Select(s => s.Visible));
         Assert.Equal("building/factory", panel.slots[0].Picture);
         Assert.Equal("building/empty", panel.slots[1].Picture);
         Assert.Equal("ship/bee/carrier/3", panel.ships[6].Picture);
@@ -111,7 +111,7 @@ public sealed class EconomyTests : GameTest
         m.PressRecruitUNIT();
         m.PressRecruitUNIT();
         m.PressRecruitUNIT();
-        Assert.Equal(new[] { "bomber", "bomber" }, G.listOfLocations[0].stuffBeingBuildInTheQueue);
+        Assert.Equal(["bomber", "bomber"], G.listOfLocations[0].stuffBeingBuildInTheQueue);
         Assert.Equal(150, G.playersInfo[0].currentCredits);
         Assert.Equal("notAvailable", Game.Audio.Played[^1]);
         var rows = m.managePlanet.queueRows;
@@ -124,13 +124,13 @@ public sealed class EconomyTests : GameTest
     {
         var m = Open(0);
         var planet = G.listOfLocations[0];
-        planet.stuffBeingBuildInTheQueue.AddRange(new[] { "cruiser", "fighter", "mystery" });
+        planet.stuffBeingBuildInTheQueue.AddRange(["cruiser", "fighter", "mystery"]);
         planet.currentTimeToFinishCrafting = 5;
         m.RefreshMangePlanetPanel();
         m.PressCancelCurrentJob(m.managePlanet.queueRows[2]);
         Assert.Equal(250, G.playersInfo[0].currentCredits);
         m.PressCancelBuildingStuffByIndex(0);
-        Assert.Equal(new[] { "fighter" }, planet.stuffBeingBuildInTheQueue);
+        Assert.Equal(["fighter"], planet.stuffBeingBuildInTheQueue);
         Assert.Equal(0, planet.currentTimeToFinishCrafting);
         Assert.Equal(250, G.playersInfo[0].currentCredits);
         Assert.False(m.managePlanet.queueRows[1].Visible);
@@ -168,7 +168,7 @@ public sealed class EconomyTests : GameTest
             planet.RefreshLocation();
             counters.Add(planet.currentTimeToFinishCrafting);
         }
-        Assert.Equal(new[] { 2, 4, 6, 8 }, counters);
+        Assert.Equal([2, 4, 6, 8], counters);
         G.GetUnitWithPoint(P(1, 0))!.isUnitGroupActive = false;
         planet.RefreshLocation();
         Assert.Equal(3, G.GetUnitWithPoint(P(1, 0))!.UNIT_ID);

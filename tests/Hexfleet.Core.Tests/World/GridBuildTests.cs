@@ -25,7 +25,7 @@ public sealed class GridBuildTests : GameTest
             var cell = g.grid[i];
             Assert.Equal(i, cell.numberInGrid);
             Assert.Equal(g.grid.PointAt(i), cell.myPoint);
-            Assert.Equal(i.ToString(), cell.node.Name);
+            Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.node.Name);
             Assert.Equal(g.map!.ToWorld(cell.myPoint), cell.node.WorldPosition);
         }
     }
@@ -95,7 +95,7 @@ public sealed class GridBuildTests : GameTest
         Game.Generator.BuildGrid(side);
         Assert.True(Game.Manager.canChangeMap);
         Assert.Null(Game.Generator.grid);
-        Assert.Contains(side.ToString(), Game.Manager.mapLoadError);
+        Assert.Contains(side.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.Manager.mapLoadError);
     }
 
     [Fact]

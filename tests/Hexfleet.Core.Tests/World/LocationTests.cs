@@ -18,7 +18,7 @@ public sealed class LocationTests : GameTest
     public void Two_factories_finish_a_six_point_ship_on_the_second_refresh_and_start_the_next_from_zero()
     {
         var planet = Planet(Location.Factory, Location.Factory);
-        planet.stuffBeingBuildInTheQueue.AddRange(new[] { "destroyer", "fighter" });
+        planet.stuffBeingBuildInTheQueue.AddRange(["destroyer", "fighter"]);
         planet.RefreshLocation();
         Assert.Equal(3, planet.currentTimeToFinishCrafting);
         Assert.Empty(G.listOfUnitsCharacters);
@@ -28,7 +28,7 @@ public sealed class LocationTests : GameTest
         Assert.Equal(Home, ship.myPoint);
         Assert.Equal(1, ship.belongToPlayer);
         Assert.Equal(0, planet.currentTimeToFinishCrafting);
-        Assert.Equal(new[] { "fighter" }, planet.stuffBeingBuildInTheQueue);
+        Assert.Equal(["fighter"], planet.stuffBeingBuildInTheQueue);
     }
 
     [Fact]
@@ -58,10 +58,10 @@ public sealed class LocationTests : GameTest
     public void Surplus_work_is_lost_and_an_unknown_item_is_a_fighter_of_four_points()
     {
         var planet = Planet(1, 1, 1, 1);
-        planet.stuffBeingBuildInTheQueue.AddRange(new[] { "fighter", "mystery", "cruiser" });
+        planet.stuffBeingBuildInTheQueue.AddRange(["fighter", "mystery", "cruiser"]);
         planet.RefreshLocation();
         Assert.Equal(0, planet.currentTimeToFinishCrafting);
-        Assert.Equal(new[] { "mystery", "cruiser" }, planet.stuffBeingBuildInTheQueue);
+        Assert.Equal(["mystery", "cruiser"], planet.stuffBeingBuildInTheQueue);
         G.GetUnitWithPoint(Home)!.isUnitGroupActive = false;
         planet.RefreshLocation();
         Assert.Equal(7, G.listOfUnitsCharacters.Single(u => u.isUnitGroupActive).UNIT_ID);
@@ -119,9 +119,9 @@ public sealed class LocationTests : GameTest
     {
         var planet = Planet(1, 0, 2);
         planet.AddBuildingToPlanet(3);
-        Assert.Equal(new[] { 1, 3, 2, 0, 0, 0, 0, 0, 0, 0 }, planet.listOfBuildings);
+        Assert.Equal([1, 3, 2, 0, 0, 0, 0, 0, 0, 0], planet.listOfBuildings);
         for (int i = 0; i < 10; i++) planet.AddBuildingToPlanet(2);
-        Assert.Equal(new[] { 1, 3, 2, 2, 2, 2, 2, 2, 2, 2 }, planet.listOfBuildings);
+        Assert.Equal([1, 3, 2, 2, 2, 2, 2, 2, 2, 2], planet.listOfBuildings);
     }
 
     [Theory]
@@ -151,7 +151,7 @@ public sealed class LocationTests : GameTest
         planet.GetCaptured(raider);
         Assert.Equal(2, planet.belongToPlayer);
         Assert.Equal((12, 1), (planet.health, planet.listOfBuildings[0]));
-        Assert.Equal(new[] { "cruiser" }, planet.stuffBeingBuildInTheQueue);
+        Assert.Equal(["cruiser"], planet.stuffBeingBuildInTheQueue);
         Assert.False(raider.isCapturingLocation || raider.captureMarker.Visible);
         Assert.Equal(PlayerColors.Of(1) with { A = 0.85f }, planet.ownershipRing.Tint);
     }
@@ -223,7 +223,7 @@ public sealed class LocationTests : GameTest
         G.SetLocationObjectsFromTheString("3;zz;1;0;5;6;1,x,2,3,1,1,1,1,1,1,3,3;0;0;0;Rhea", 2);
         var odd = G.listOfLocations[2];
         Assert.True(odd.isPlanet);
-        Assert.Equal(new[] { 1, 0, 2, 3, 1, 1, 1, 1, 1, 1 }, odd.listOfBuildings);
+        Assert.Equal([1, 0, 2, 3, 1, 1, 1, 1, 1, 1], odd.listOfBuildings);
         Assert.Equal(0, odd.maxHealth);
     }
 }

@@ -72,8 +72,8 @@ public sealed class PlayerTests : GameTest
             new PlayerInfo { WillPlay = true, currentColor = 0 },
             new PlayerInfo { WillPlay = true, currentColor = 7 },
         });
-        G.SetPlayersNames(new[] { "Ann", "Bob", "", "" });
-        Assert.Equal(new[] { "<color=#FF0000>Ann</color>", "untouched", "<color=#21AEE2>CPU1</color>", "<color=#2DE3E7>CPU2</color>" },
+        G.SetPlayersNames(["Ann", "Bob", "", ""]);
+        Assert.Equal(["<color=#FF0000>Ann</color>", "untouched", "<color=#21AEE2>CPU1</color>", "<color=#2DE3E7>CPU2</color>"],
             G.playersInfo.Select(p => p.playerName));
     }
 
@@ -116,7 +116,7 @@ public sealed class PlayerTests : GameTest
         new MapBuilder(4).StartPosition(P(0, 0)).StartPosition(P(1, 0)).StartPosition(P(2, 0)).BuildInto(t.Game);
         Assert.Equal("Players: 3", t.Game.Editor.playerCountText);
         G.RemovePlayerStartPosHere(P(1, 0));
-        Assert.Equal(new[] { 1, 2 }, G.listOfPlayerStartPos.Select(s => s.playerPositionNumber));
+        Assert.Equal([1, 2], G.listOfPlayerStartPos.Select(s => s.playerPositionNumber));
         Assert.Equal("Player 2", G.GetPlayerStartPosWithPoint(P(2, 0))!.label.Text);
         Assert.Equal("Players: 2", t.Game.Editor.playerCountText);
         Assert.Equal(2, G.GetNumberOfPlayerPos());
@@ -135,7 +135,7 @@ public sealed class PlayerTests : GameTest
         G.playersInfo[1].startingPos = 3;
         Assert.Equal(-1, G.GetIndexOfPlayerInfoWithStartingPos(1));
         G.SetBelongsAccordingToStartingPos();
-        Assert.Equal(new[] { 0, 1, 2 }, G.listOfLocations.Select(l => l.belongToPlayer));
+        Assert.Equal([0, 1, 2], G.listOfLocations.Select(l => l.belongToPlayer));
         Assert.All(G.listOfLocations, l => Assert.InRange(l.planetClass, 6, 10));
         Assert.Same(G.listOfPlayerStartPos[1], G.GetPlayerStartPosOfMainPlayer());
         G.DisableAllPlayerStartPos();

@@ -37,17 +37,17 @@ public sealed class UnitRecordTests : GameTest
         for (int i = 0; i < 200; i++)
         {
             var fields = new string[34];
-            for (int f = 0; f < 34; f++) fields[f] = random.Range(-5, 60).ToString();
-            fields[0] = random.Range(0, G.grid!.Count).ToString();
-            fields[1] = random.Range(0, 21).ToString();
+            for (int f = 0; f < 34; f++) fields[f] = random.Range(-5, 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fields[0] = random.Range(0, G.grid!.Count).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fields[1] = random.Range(0, 21).ToString(System.Globalization.CultureInfo.InvariantCulture);
             fields[19] = "0";
-            fields[24] = random.Range(0, 3).ToString();
+            fields[24] = random.Range(0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
             foreach (int f in new[] { 14, 15, 26 }) fields[f] = random.Range(0, 2) == 0 ? "True" : "False";
             fields[27] = random.Range(0, 2) == 0 ? " " : "carr01";
-            fields[32] = "id" + i.ToString("0000");
+            fields[32] = "id" + i.ToString("0000", System.Globalization.CultureInfo.InvariantCulture);
             // Facing is read through the drawing calls, which know only two sides and two poses.
-            fields[30] = random.Range(0, 2).ToString();
-            fields[31] = random.Range(0, 2).ToString();
+            fields[30] = random.Range(0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fields[31] = random.Range(0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
             string record = string.Join(';', fields);
             var u = Read(record);
             Assert.Equal(record, u.GetObjectInSaveFormat());

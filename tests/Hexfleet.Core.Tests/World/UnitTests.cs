@@ -109,7 +109,7 @@ public sealed class UnitTests : GameTest
             u.UpdateXpAfterKill();
             levels.Add(u.veterancyLevel);
         }
-        Assert.Equal(new[] { 1, 2, 2, 3, 3, 4, 4, 5, 5, 5 }, levels);
+        Assert.Equal([1, 2, 2, 3, 3, 4, 4, 5, 5, 5], levels);
         Assert.Equal(10, u.currentxp);
         Assert.Equal(18, u.currentHealth);
     }

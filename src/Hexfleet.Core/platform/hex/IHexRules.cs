@@ -4,7 +4,7 @@ namespace Hexfleet.Platform.Hex;
 public interface IHexRules<in T>
 {
     bool IsAccessible(T cell);
-    int StepCost(HexPoint from, HexPoint to);
+    int StepCost(HexPoint from, HexPoint neighbour);
 }
 
 /// <summary>Rules for A*: adds the estimate of the remaining cost.</summary>
@@ -28,6 +28,6 @@ public readonly struct DelegateRules<T> : IPathRules<T>
     }
 
     public bool IsAccessible(T cell) => accessible(cell);
-    public int StepCost(HexPoint from, HexPoint to) => cost(from, to);
+    public int StepCost(HexPoint from, HexPoint neighbour) => cost(from, neighbour);
     public int Heuristic(HexPoint from, HexPoint goal) => heuristic?.Invoke(from, goal) ?? HexPoint.Distance(from, goal);
 }
