@@ -8,7 +8,7 @@ public sealed partial class GameManager
     public const int MaxPlayers = 4;
 
     public readonly PlayerInfo[] PlayersList = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerInfo()).ToArray();
-    public readonly PlayerRow[] playerRows = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerRow()).ToArray();
+    public readonly SetupPanel setup = new();
 
     /// <summary>Player count of the chosen or generated map.</summary>
     public int numberOfPlayers;
@@ -18,10 +18,6 @@ public sealed partial class GameManager
 
     /// <summary>The starting-credits dropdown: 500, 1000, 2000, 5000 or 10000.</summary>
     public int startingCreditsValue;
-
-    public readonly Platform.UiButton startButton = new();
-    public readonly Platform.UiButton startingCreditsDropdown = new();
-    public readonly Platform.UiButton fogOfWarButton = new();
 
     private static readonly int[] StartingCredits = [500, 1000, 2000, 5000, 10000];
 
@@ -36,14 +32,14 @@ public sealed partial class GameManager
         for (int j = 0; j < MaxPlayers; j++)
         {
             PlayersList[j].ResetPlayerInfo();
-            playerRows[j].Visible = false;
+            setup.playerRows[j].Visible = false;
         }
         numberOfPlayers = count;
         var entries = Enumerable.Range(1, Math.Max(0, count)).Select(MapRecord.Write).ToList();
         for (int j = 0; j < Math.Min(count, MaxPlayers); j++)
         {
             var slot = PlayersList[j];
-            var row = playerRows[j];
+            var row = setup.playerRows[j];
             row.Visible = true;
             slot.WillPlay = true;
             bool human = j < numberOfHumanPlayers;
@@ -58,16 +54,15 @@ public sealed partial class GameManager
                 slot.cpuDifficlty = 0;
                 row.difficultyValue = 0;
             }
-            for (int f = 0; f < 3; f++) row.factionMarks[f] = f == slot.faction;
+            row.MarkFaction(slot.faction);
             row.colorSwatch = j;
             slot.currentCredits = GetStartingMoney();
             slot.startingPos = j + 1;
-            row.startPositionEntries.Clear();
-            row.startPositionEntries.AddRange(entries);
+            row.startPositionEntries = entries;
             row.startPositionSelected = j;
             slot.team = 0;
             row.teamSelected = 0;
         }
-        startButton.Visible = startingCreditsDropdown.Visible = fogOfWarButton.Visible = true;
+        setup.startButton.Visible = setup.startingCreditsDropdown.Visible = setup.fogOfWarButton.Visible = true;
     }
 }

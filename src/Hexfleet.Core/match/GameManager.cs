@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.World;
@@ -70,7 +71,7 @@ public sealed partial class GameManager
     private void ScaleIn(UiElement element, double seconds)
     {
         element.Visible = true;
-        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new System.Numerics.Vector2(k, k));
+        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new Vector2(k, k));
     }
 
     /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>

@@ -5,16 +5,23 @@ namespace Hexfleet.Match;
 /// <summary>One player row of a setup panel: who plays the slot and how.</summary>
 public sealed class PlayerRow
 {
-    public bool Visible;
+    public const string HumanIcon = "icon/human", CpuIcon = "icon/cpu";
+
+    public bool Visible { get; internal set; }
     public readonly UiText typeIcon = new();
     public readonly UiText nameField = new();
     public readonly UiElement difficulty = new();
-    public int difficultyValue;
-    public readonly bool[] factionMarks = new bool[3];
-    public int colorSwatch;
-    public readonly List<string> startPositionEntries = new();
-    public int startPositionSelected;
-    public int teamSelected;
+    public int difficultyValue { get; internal set; }
+    private readonly bool[] factions = new bool[3];
+    /// <summary>The mark of each faction: only the slot's own is set.</summary>
+    public IReadOnlyList<bool> factionMarks => factions;
+    public int colorSwatch { get; internal set; }
+    public IReadOnlyList<string> startPositionEntries { get; internal set; } = [];
+    public int startPositionSelected { get; internal set; }
+    public int teamSelected { get; internal set; }
 
-    public const string HumanIcon = "icon/human", CpuIcon = "icon/cpu";
+    internal void MarkFaction(int faction)
+    {
+        for (int f = 0; f < factions.Length; f++) factions[f] = f == faction;
+    }
 }

@@ -80,13 +80,13 @@ public sealed class GeneratorTests : GameTest
         Generate(11, 2, 2, 2, true, 3);
         var m = Game.Manager;
         Assert.Equal(3, m.numberOfPlayers);
-        Assert.Equal([true, true, true, false], m.playerRows.Select(r => r.Visible));
+        Assert.Equal([true, true, true, false], m.setup.playerRows.Select(r => r.Visible));
         Assert.True(m.PlayersList[0].isHumanPlayer);
         Assert.Equal((false, 0, 2, 3, 2000), (m.PlayersList[2].isHumanPlayer, m.PlayersList[2].cpuDifficlty, m.PlayersList[2].currentColor, m.PlayersList[2].startingPos, m.PlayersList[2].currentCredits));
-        Assert.Equal(["1", "2", "3"], m.playerRows[1].startPositionEntries);
-        Assert.Equal(1, m.playerRows[1].startPositionSelected);
+        Assert.Equal(["1", "2", "3"], m.setup.playerRows[1].startPositionEntries);
+        Assert.Equal(1, m.setup.playerRows[1].startPositionSelected);
         Assert.False(m.PlayersList[3].WillPlay);
-        Assert.True(m.startButton.Visible);
+        Assert.True(m.setup.startButton.Visible);
         Game.Manager.SetIonStorms();
         Assert.False(Game.Manager.generatorSettings.generate_hasIonStorm || Game.Manager.generatorSettings.ionStormCheck.Visible);
     }

@@ -87,6 +87,13 @@ public sealed class PanelTests : GameTest
         Assert.Equal([UnitInfoPanel.HealthHurt, UnitInfoPanel.HealthCritical], Panel.Cargo.Select(c => c.HealthColor));
         Assert.Equal([false, true], Panel.Cargo.Select(c => c.Chosen));
         Assert.True(Panel.HyperspaceVisible);
+
+        // Picking the other passenger moves the mark; a click off the offered cells gives the choice up.
+        riders[0].ResetActionPoints();
+        Game.Manager.PressUnitOnTransport(0);
+        Assert.Equal([true, false], Panel.Cargo.Select(c => c.Chosen));
+        G.SetClickAction(P(-4, 0));
+        Assert.Equal([false, false], Panel.Cargo.Select(c => c.Chosen));
     }
 
     [Fact]
