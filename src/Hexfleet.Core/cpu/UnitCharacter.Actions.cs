@@ -9,7 +9,6 @@ namespace Hexfleet.World;
 /// </summary>
 public sealed partial class UnitCharacter
 {
-    private readonly HexList cpuPath = new();
     private readonly HexList cpuNeighbours = new();
 
     /// <summary>Tutorial missions keep CPU units at home unless something is in range.</summary>
@@ -151,12 +150,13 @@ public sealed partial class UnitCharacter
     public int MoveNPCTo(HexPoint thisPoint)
     {
         var g = generator;
-        if (NumberOfMoves <= 0 || !canAction)
+        var answer = CanMoveTo(thisPoint);
+        if (answer is OrderRefusal.NoMovesLeft or OrderRefusal.Busy)
         {
             canPassToTheNextUnit = true;
             return 0;
         }
-        if (g.FindPath(this, thisPoint, cpuPath) && cpuPath.Count > 1) return Walk(cpuPath);
+        if (answer == OrderRefusal.Allowed) return Walk(path);
 
         var candidates = new HexList();
         if (g.grid is not null)
@@ -168,12 +168,12 @@ public sealed partial class UnitCharacter
         {
             g.Random.Shuffle(candidates);
             var nearest = g.ReturnPointWithLessDistance(myPoint, candidates);
-            if (nearest == myPoint || !g.FindPath(this, nearest, cpuPath))
+            if (CanMoveTo(nearest) != OrderRefusal.Allowed)
             {
                 canPassToTheNextUnit = true;
                 return 0;
             }
-            return Walk(cpuPath);
+            return Walk(path);
         }
         if (!g.IsHumanInTurn(this))
         {

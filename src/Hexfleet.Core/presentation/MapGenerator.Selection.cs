@@ -39,7 +39,7 @@ public sealed partial class MapGenerator
                 HidePossiblePointsOfMove();
                 if (pointsOfPossibleMove.Contains(P))
                 {
-                    selected.DeployUnitFromTransport(P);
+                    AnswerOrder(selected.DeployUnitFromTransport(P));
                     SelectThisUnit(selected);
                 }
                 else
@@ -53,7 +53,7 @@ public sealed partial class MapGenerator
             {
                 actionMenu.Show(ActionMenu.SelectGroundUnit, HullIcons[own.GetTypeOfUnitInIntFormat()]);
                 actionMenu.Show(ActionMenu.CancelAction);
-                if (!ReferenceEquals(own, selected) && IsThisUnitNeighbourOfThis(selected, own) && TheseNeighboursCanSwap(selected, own))
+                if (Offers(selected, u => u.CanSwap(own)))
                 {
                     actionMenu.Show(ActionMenu.SwapPosition);
                     isToSwapAGroundUnit = true;
@@ -65,7 +65,7 @@ public sealed partial class MapGenerator
             {
                 actionMenu.Show(ActionMenu.SelectBase, "icon/base");
                 actionMenu.Show(ActionMenu.CancelAction);
-                if (!offered)
+                if (!offered && Offers(selected, u => u.CanMoveTo(P)))
                 {
                     actionMenu.Show(ActionMenu.MoveToPlace);
                     PreviewPathTo(P);
@@ -73,23 +73,22 @@ public sealed partial class MapGenerator
                 OpenActionMenuAt(P);
                 offered = true;
             }
-            if (pointsOfPossibleTargets.Contains(P) && selected.NumberOfAttacks > 0 && GetUnitWithPoint(P) is { } enemy && IsMyEnemy(selected, enemy))
+            var standing = GetUnitWithPoint(P);
+            if (standing is not null && Offers(selected, u => u.CanAttack(standing)))
             {
-                actionMenu.Show(ActionMenu.AttackGroundUnit, HullIcons[enemy.GetTypeOfUnitInIntFormat()]);
+                actionMenu.Show(ActionMenu.AttackGroundUnit, HullIcons[standing.GetTypeOfUnitInIntFormat()]);
                 actionMenu.Show(ActionMenu.CancelAction);
-                actionMenu.forecastText = ForecastText(PredictAttack(selected, enemy));
+                actionMenu.forecastText = ForecastText(PredictAttack(selected, standing));
                 OpenActionMenuAt(P);
                 offered = true;
             }
-            if (selected.IsSmallHull() && selected.NumberOfMoves > 0 && GetUnitWithPoint(P) is { } carrier
-                && carrier.belongToPlayer == currentHumanPlayerIndexTurn && carrier.isTransport
-                && IsThisUnitNeighbourOfThis(selected, carrier) && GetUnitsOnTransport(carrier).Count < carrier.maxTroopsTransport)
+            if (Offers(selected, u => u.CanBoard(P)))
             {
                 actionMenu.Show(ActionMenu.EnterGroundUnit);
                 actionMenu.Show(ActionMenu.CancelAction);
                 OpenActionMenuAt(P);
             }
-            if (selected.IsCarrier() && pointsOfPossibleRepair.Contains(P) && selected.NumberOfAttacks > 0)
+            if (standing is not null && Offers(selected, u => u.CanRepair(standing)))
             {
                 actionMenu.Show(ActionMenu.RepairUnit);
                 actionMenu.Show(ActionMenu.CancelAction);
@@ -110,17 +109,25 @@ public sealed partial class MapGenerator
             HideActionMenuNow();
             return;
         }
-        if (selected is null || selected.belongToPlayer != currentHumanPlayerIndexTurn) return;
-        bool enterable = selected.IsSmallHull() ? IsCellUnitAccessibleForSmallHull(selectedTile) : IsCellUnitAccessibleForLargerHull(selectedTile);
-        if (!enterable) return;
+        // Only a cell the selected unit of the player in turn could stand on makes the click an order.
+        if (selected is null || selected.belongToPlayer != currentHumanPlayerIndexTurn || selected.CanEnter(P) != OrderRefusal.Allowed) return;
         if (!selected.IsSmallHull() && isHyperspaceMode)
         {
-            if (pointsOfPossibleHyperspace.Contains(P)) selected.HyperspaceTo(P);
-            else Platform.Audio.Play(SoundCue.NotAvailable);
+            if (AnswerOrder(selected.CanJump(P))) selected.HyperspaceTo(P);
             return;
         }
-        selected.MoveTo(P);
+        if (AnswerOrder(selected.CanMoveTo(P))) selected.MoveTo(P);
     }
+
+    /// <summary>The menu offers an order only when the player in turn may give it now.</summary>
+    private bool Offers(UnitCharacter selected, Func<UnitCharacter, OrderRefusal> rule) => HumanOrder(selected, rule) == OrderRefusal.Allowed;
+
+    /// <summary>The unit standing on the cell the menu was opened on.</summary>
+    private UnitCharacter? UnitOnSelectedTile => selectedTile is { } tile ? GetUnitWithPoint(tile.myPoint) : null;
+
+    /// <summary>A menu order of the selected unit on the menu's cell: true when it may go ahead; a refusal sounds.</summary>
+    private bool MenuOrder(Func<UnitCharacter, HexPoint, OrderRefusal> rule) =>
+        AnswerOrder(selectedTile is { } tile ? HumanOrder(selectedUnit, u => rule(u, tile.myPoint)) : OrderRefusal.NoUnitThere);
 
     /// <summary>An active unit of the player in turn on P, uncarried first, carried ones counting too.</summary>
     private UnitCharacter? OwnUnitOn(HexPoint p)
@@ -158,39 +165,33 @@ public sealed partial class MapGenerator
 
     public void ActionMoveTo()
     {
-        if (selectedTile is not null) selectedUnit?.MoveTo(selectedTile.myPoint);
+        if (MenuOrder((u, p) => u.CanMoveTo(p))) selectedUnit!.MoveTo(selectedTile!.myPoint);
         CloseActionMenu();
     }
 
     public void ActionSwapPositions()
     {
-        if (isToSwapAGroundUnit && selectedUnit is { } selected && selectedTile is not null && OwnUnitOn(selectedTile.myPoint) is { } other)
-        {
-            var here = selected.myPoint;
-            other.SwapTo(here);
-            selected.SwapTo(selectedTile.myPoint);
-        }
+        if (MenuOrder((u, p) => OwnUnitOn(p) is { } other ? u.CanSwap(other) : OrderRefusal.NoUnitThere)) selectedUnit!.SwapTo(selectedTile!.myPoint);
         CloseActionMenu();
     }
 
     public void ActionAttackGroundUnit()
     {
-        if (selectedUnit is { } selected && selectedTile is not null && GetUnitWithPoint(selectedTile.myPoint) is { currentHealth: > 0 } enemy
-            && IsMyEnemy(selected, enemy))
-            selected.AttackEnemyUnit(enemy);
+        var target = UnitOnSelectedTile;
+        if (MenuOrder((u, _) => target is null ? OrderRefusal.NoUnitThere : u.CanAttack(target))) selectedUnit!.AttackEnemyUnit(target!);
         CloseActionMenu();
     }
 
     public void EnterTransport()
     {
-        if (selectedTile is not null) selectedUnit?.EnterThisTransport(selectedTile.myPoint);
+        if (MenuOrder((u, p) => u.CanBoard(p))) selectedUnit!.EnterThisTransport(selectedTile!.myPoint);
         CloseActionMenu();
     }
 
     public void ActionRepairVehicle()
     {
-        if (selectedUnit is { } carrier && selectedTile is not null && GetUnitWithPoint(selectedTile.myPoint) is { } patient)
-            carrier.RepairThisUnit(patient);
+        var patient = UnitOnSelectedTile;
+        if (MenuOrder((u, _) => patient is null ? OrderRefusal.NoUnitThere : u.CanRepair(patient))) selectedUnit!.RepairThisUnit(patient!);
         CloseActionMenu();
     }
 

@@ -17,17 +17,15 @@ public sealed partial class MapGenerator
     public AttackForecast PredictAttack(UnitCharacter attacker, UnitCharacter defender)
     {
         int attack = attacker.GetAttack(defender);
-        int defenderDamageMax = Math.Max(0, attack);
-        int defenderDamageMin = Math.Max(0, attack - defender.DefenceCoins());
-        // The strike back is computed at the defender's health before the blow, and only if it survives.
         int counter = defender.GetAttack(attacker);
         bool inReach = attacker.ThisUnitMatchesMyAttackRangeAndCallAttack(defender);
-        bool survivesWorst = defender.currentHealth - defenderDamageMax > 0;
-        bool survivesBest = defender.currentHealth - defenderDamageMin > 0;
-        var strikeBack = !inReach || !survivesBest ? StrikeBack.No : survivesWorst ? StrikeBack.Yes : StrikeBack.Maybe;
-        int attackerDamageMax = strikeBack == StrikeBack.No ? 0 : Math.Max(0, counter);
-        int attackerDamageMin = strikeBack == StrikeBack.Yes ? Math.Max(0, counter - attacker.DefenceCoins()) : 0;
-        return new AttackForecast(defenderDamageMin, defenderDamageMax, strikeBack, attackerDamageMin, attackerDamageMax,
-            DefenderMayDie: !survivesWorst, AttackerMayDie: strikeBack != StrikeBack.No && attacker.currentHealth - attackerDamageMax <= 0);
+        ExchangeOutcome With(int defenderRoll, int attackerRoll) =>
+            CombatExchange.Resolve(attack, defenderRoll, defender.currentHealth, counter, attacker.currentHealth, inReach, () => attackerRoll);
+        // The rolls are the only chance: the hardest blow meets the softest strike back, the softest blow the hardest.
+        var hardest = With(0, attacker.DefenceCoins());
+        var softest = With(defender.DefenceCoins(), 0);
+        var strikeBack = !softest.StruckBack ? StrikeBack.No : hardest.StruckBack ? StrikeBack.Yes : StrikeBack.Maybe;
+        return new AttackForecast(softest.ToDefender, hardest.ToDefender, strikeBack, hardest.ToAttacker, softest.ToAttacker,
+            DefenderMayDie: hardest.DefenderDies, AttackerMayDie: softest.StruckBack && softest.AttackerDies);
     }
 }

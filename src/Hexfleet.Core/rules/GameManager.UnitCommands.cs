@@ -12,59 +12,44 @@ public sealed partial class GameManager
     /// <summary>Starts capturing the location under the selected unit when it belongs to neither the player nor an ally.</summary>
     public void PressCaptureLocation()
     {
-        if (OwnSelectedUnit is not { } unit || !generator.HasLocationButNotBelongToPlayer(unit.myPoint))
-        {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            return;
-        }
+        if (!PanelOrder(u => u.CanCapture())) return;
         Platform.Audio.Play(SoundCue.Click);
-        unit.SetToCaptureFirstTIme();
+        generator.selectedUnit!.SetToCaptureFirstTIme();
     }
 
     /// <summary>Offers the jump targets, or takes them back when they are on offer; refused while the drive recharges.</summary>
     public void PressWarpButton()
     {
-        if (OwnSelectedUnit is not { } unit || !(unit.IsCruiser() || unit.IsBattleship() || unit.IsCarrier())) return;
-        if (generator.isHyperspaceMode)
+        if (generator.isHyperspaceMode && OwnSelectedUnit is { } unit)
         {
             generator.HideHyperspacePoints();
             generator.SelectThisUnit(unit);
             Platform.Audio.Play(SoundCue.CancelHyperspaceVoice);
             return;
         }
-        if (unit.hyperSpaceReady != 0)
-        {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            return;
-        }
+        if (!PanelOrder(u => u.CanJump())) return;
         Platform.Audio.Play(SoundCue.Click);
-        generator.SetPointsOfPossibleHyperspace(unit);
+        generator.SetPointsOfPossibleHyperspace(generator.selectedUnit!);
         Platform.Audio.Play(SoundCue.HyperspaceVoice);
     }
 
     /// <summary>Shows the far targets of a cruise missile; it needs 350 credits in hand (none are taken) and an attack left.</summary>
     public void PressCruiseMissile()
     {
-        var unit = OwnSelectedUnit;
-        if (unit is null || unit.NumberOfAttacks <= 0 || (generator.CurrentPlayer?.currentCredits ?? 0) < MapGenerator.CruiseMissileCredits)
-        {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            return;
-        }
+        if (!PanelOrder(u => u.CanFireMissile())) return;
         Platform.Audio.Play(SoundCue.Click);
-        generator.SetPointsOfPossibleCruiseMissileTargetFrom(unit);
+        generator.SetPointsOfPossibleCruiseMissileTargetFrom(generator.selectedUnit!);
     }
+
+    /// <summary>An order of the selected unit from the panel: true when it may go ahead; a refusal sounds.</summary>
+    private bool PanelOrder(Func<UnitCharacter, OrderRefusal> rule) => generator.AnswerOrder(generator.HumanOrder(generator.selectedUnit, rule));
 
     /// <summary>Picks passenger <paramref name="unitIndex"/> of the selected carrier and offers the cells to set it down on.</summary>
     public void PressUnitOnTransport(int unitIndex)
     {
         if (OwnSelectedUnit is not { } carrier) return;
         var aboard = generator.GetUnitsOnTransport(carrier);
-        if (unitIndex < 0 || unitIndex >= aboard.Count || aboard[unitIndex].NumberOfMoves <= 0)
-        {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            return;
-        }
+        if (!generator.AnswerOrder(unitIndex >= 0 && unitIndex < aboard.Count ? aboard[unitIndex].CanMove() : OrderRefusal.NoUnitThere)) return;
         isDeployingFromTransport = true;
         indexOfUnitInTransportToDeploy = unitIndex;
         RefreshUnitsInfoPanel();

@@ -17,12 +17,15 @@ public sealed partial class MapGenerator
         for (int i = 0; i < grid.Count; i++)
         {
             var cell = grid[i];
-            if (cell.hasAsteroid || HasLocationWithPoint(cell.myPoint)) continue;
+            if (!IsJumpDestination(cell)) continue;
             pointsOfPossibleHyperspace.Add(cell.myPoint);
             Mark(cell.myPoint, c => c.hexPossiblePoint, MoveMarkTint);
         }
         SetHyperspaceMode(true);
     }
+
+    /// <summary>A jump may end on a cell without an asteroid field or a location (when nobody stands there).</summary>
+    public bool IsJumpDestination(WalkableCell cell) => !cell.hasAsteroid && !HasLocationWithPoint(cell.myPoint);
 
     /// <summary>Damaged neighbours of the carrier's owner or team, in neighbour order.</summary>
     public List<UnitCharacter> ReturnPossibleUnitsToRepair(UnitCharacter thisUnit)

@@ -81,15 +81,20 @@ public sealed partial class MapGenerator
         SetPossibleTargetPointsFrom(thisUnit);
     }
 
-    /// <summary>Two neighbours may trade places when both have a point left.</summary>
-    public bool TheseNeighboursCanSwap(UnitCharacter thisUnit, UnitCharacter ofThat) =>
-        FindPath(thisUnit, ofThat.myPoint, moveBuffer, forSwap: true) && FindPath(ofThat, thisUnit.myPoint, moveBuffer, forSwap: true)
-        && thisUnit.NumberOfMoves >= 1 && ofThat.NumberOfMoves >= 1;
+    /// <summary>Two neighbouring units of one owner may trade places: both have a point left and stand still.</summary>
+    public bool TheseNeighboursCanSwap(UnitCharacter thisUnit, UnitCharacter ofThat) => thisUnit.CanSwap(ofThat) == OrderRefusal.Allowed;
 
     /// <summary>On the point stands a neighbouring carrier of the unit's owner with room aboard.</summary>
     public bool HasSameTeamTransportReady(UnitCharacter thisUnit, HexPoint thisPoint) =>
-        GetUnitWithPoint(thisPoint) is { } t && t.belongToPlayer == thisUnit.belongToPlayer && t.isTransport
-        && IsThisUnitNeighbourOfThis(thisUnit, t) && GetUnitsOnTransport(t).Count < t.maxTroopsTransport;
+        GetUnitWithPoint(thisPoint) is { } t && CanCarry(t, thisUnit) == OrderRefusal.Allowed && IsThisUnitNeighbourOfThis(thisUnit, t);
+
+    /// <summary>The carrier would take the rider: it is a transport of the rider's owner with room aboard.</summary>
+    public OrderRefusal CanCarry(UnitCharacter carrier, UnitCharacter rider)
+    {
+        if (!carrier.isTransport) return OrderRefusal.NotACarrier;
+        if (carrier.belongToPlayer != rider.belongToPlayer) return OrderRefusal.NotYourUnit;
+        return GetUnitsOnTransport(carrier).Count < carrier.maxTroopsTransport ? OrderRefusal.Allowed : OrderRefusal.CarrierFull;
+    }
 
     /// <summary>The unit standing on this unit's cell is a carrier of the same owner (for a passenger: its own carrier).</summary>
     public bool HasCarrierSameTeamHere(UnitCharacter thisCharacter) =>
@@ -142,7 +147,7 @@ public sealed partial class MapGenerator
         foreach (var p in moveBuffer)
         {
             if (UnitAt(units, p) is not { } t || ReferenceEquals(t, thisUnit)) continue;
-            if (t.belongToPlayer == thisUnit.belongToPlayer && t.isTransport && GetUnitsOnTransport(t).Count < t.maxTroopsTransport)
+            if (CanCarry(t, thisUnit) == OrderRefusal.Allowed)
             {
                 unitToReturn = t;
                 return true;

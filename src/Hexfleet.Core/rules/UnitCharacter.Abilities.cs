@@ -13,11 +13,15 @@ public sealed partial class UnitCharacter
     public const int RepairAmount = 6;
     public const double FadeSeconds = 0.75;
 
-    /// <summary>Jumps to any free cell of the map; needs no points and recharges for five of the owner's turns.</summary>
+    /// <summary>
+    /// Jumps to a free cell of the map when <see cref="CanJump(HexPoint)"/> allows it; needs no points and
+    /// recharges for five of the owner's turns. Always 0.
+    /// </summary>
     public int HyperspaceTo(HexPoint thisPoint)
     {
         var g = generator;
         if (g.actionMenu.IsOpen) g.CloseActionMenu();
+        if (Refused(CanJump(thisPoint))) return 0;
         g.Platform.Audio.Play(SoundCue.EnterHyperspace);
         g.HideHyperspacePoints();
         hyperSpaceReady = HyperspaceRecharge;
@@ -80,9 +84,14 @@ public sealed partial class UnitCharacter
         if (currentHealth <= 0) generator.SearchForEndGame();
     }
 
-    /// <summary>A carrier mends a neighbour by 6; with one attack a turn this ends the carrier's actions.</summary>
-    public void RepairThisUnit(UnitCharacter engagedUnit)
+    /// <summary>
+    /// A carrier mends a neighbour by 6 when <see cref="CanRepair"/> allows it; with one attack a turn this ends
+    /// the carrier's actions. The answer either way.
+    /// </summary>
+    public OrderRefusal RepairThisUnit(UnitCharacter engagedUnit)
     {
+        var answer = CanRepair(engagedUnit);
+        if (Refused(answer)) return answer;
         var g = generator;
         bool hadFew = NumberOfAttacks < 2;
         NumberOfAttacks--;
@@ -99,6 +108,7 @@ public sealed partial class UnitCharacter
             g.pointsOfPossibleMove.Clear();
         }
         RefreshActionPointsUI();
+        return answer;
     }
 
     public void SetHealNumber(int healthValue)
@@ -108,9 +118,11 @@ public sealed partial class UnitCharacter
         number.SetTextAnimation(node, NumberEffect.HealColor, 30, generator.Platform.Frames, generator.Random);
     }
 
-    /// <summary>Begins capturing the location under the unit; it takes the unit's turn.</summary>
-    public void SetToCaptureFirstTIme()
+    /// <summary>Begins capturing the location under the unit when <see cref="CanCapture"/> allows it; it takes the unit's turn. The answer either way.</summary>
+    public OrderRefusal SetToCaptureFirstTIme()
     {
+        var answer = CanCapture();
+        if (Refused(answer)) return answer;
         var g = generator;
         NumberOfMoves = 0;
         NumberOfAttacks = 0;
@@ -123,6 +135,7 @@ public sealed partial class UnitCharacter
         RefreshActionPointsUI();
         g.HidePossiblePointsOfMove();
         g.pointsOfPossibleMove.Clear();
+        return answer;
     }
 
     /// <summary>One capture attack: the location under the unit loses 10 defence and falls at 0.</summary>

@@ -14,7 +14,13 @@ public sealed partial class UnitCharacter
     public int totalDamageDoneToDefender, totalDamageDoneToAttacker;
     public bool wasAttackedBack;
 
-    public void AttackEnemyUnit(UnitCharacter engagedUnit) => generator.StartAction(AttackUnit(engagedUnit));
+    /// <summary>Starts the attack on the unit when <see cref="CanAttack"/> allows it; the answer either way.</summary>
+    public OrderRefusal AttackEnemyUnit(UnitCharacter engagedUnit)
+    {
+        var answer = CanAttack(engagedUnit);
+        if (!Refused(answer)) generator.StartAction(AttackUnit(engagedUnit));
+        return answer;
+    }
 
     /// <summary>The attack strength against the target's hull: base, veterancy, then less when badly damaged, at least 1.</summary>
     public int GetAttack(UnitCharacter engagedUnit)
@@ -59,14 +65,17 @@ public sealed partial class UnitCharacter
     public IEnumerator<Wait> AttackUnit(UnitCharacter engagedUnit)
     {
         var d = engagedUnit;
+        if (Refused(CanAttack(d))) yield break;
         hasFinishedAttackAnimations = false;
         PayForAttack();
-        int toDefender = totalDamageDoneToDefender = Math.Max(0, GetAttack(d) - d.GetDefendingBonus());
+        // The defender's roll is drawn first, the attacker's only when it is struck back: seeded matches replay on it.
+        var exchange = CombatExchange.Resolve(GetAttack(d), d.GetDefendingBonus(), d.currentHealth, d.GetAttack(this), currentHealth,
+            ThisUnitMatchesMyAttackRangeAndCallAttack(d), GetDefendingBonus);
+        int toDefender = totalDamageDoneToDefender = exchange.ToDefender;
+        int toAttacker = totalDamageDoneToAttacker = exchange.ToAttacker;
+        wasAttackedBack = exchange.StruckBack;
         bool apart = d.myPoint != myPoint;
         if (apart) SetUnitSprites(IsMoveTopOrBot(myPoint, d.myPoint));
-        int counter = d.GetAttack(this);
-        wasAttackedBack = ThisUnitMatchesMyAttackRangeAndCallAttack(d) && d.currentHealth - toDefender > 0;
-        int toAttacker = totalDamageDoneToAttacker = wasAttackedBack ? Math.Max(0, counter - GetDefendingBonus()) : 0;
         d.currentHealth -= toDefender;
         if (wasAttackedBack) currentHealth -= toAttacker;
         if (apart) FaceTowards(d.myPoint);

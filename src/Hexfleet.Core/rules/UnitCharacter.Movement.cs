@@ -14,24 +14,25 @@ public sealed partial class UnitCharacter
 
     private readonly HexList path = new();
 
-    /// <summary>Starts a walk towards the point: 1 when it starts, 0 when there is no path, no point left or the unit may not act.</summary>
+    /// <summary>Starts a walk towards the point when <see cref="CanMoveTo"/> allows it: 1 when it starts, else 0.</summary>
     public int MoveTo(HexPoint thisPoint)
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
-        if (NumberOfMoves > 0 && canAction && generator.FindPath(this, thisPoint, path))
-        {
-            generator.StartAction(MoveCharacter(new HexList(path)));
-            return 1;
-        }
-        canPassToTheNextUnit = true;
-        return 0;
+        if (Refused(CanMoveTo(thisPoint))) return 0;
+        generator.StartAction(MoveCharacter(new HexList(path)));
+        return 1;
     }
 
-    /// <summary>One step onto a neighbour's cell, ignoring who stands there; both units of a swap make one.</summary>
+    /// <summary>
+    /// Trades places with the unit on the neighbouring point when <see cref="CanSwap"/> allows it: each makes one
+    /// step onto the other's cell, both at once. 1 when the walks start, else 0.
+    /// </summary>
     public int SwapTo(HexPoint thisPoint)
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
-        if (NumberOfMoves <= 0 || !canAction || !generator.FindPath(this, thisPoint, path, forSwap: true)) return 0;
+        var other = generator.GetUnitWithPoint(thisPoint);
+        if (Refused(other is null ? OrderRefusal.NoUnitThere : CanSwap(other))) return 0;
+        generator.StartAction(other!.MoveCharacter(new HexList(other.path)));
         generator.StartAction(MoveCharacter(new HexList(path)));
         return 1;
     }
@@ -126,7 +127,7 @@ public sealed partial class UnitCharacter
     /// <summary>Starts capturing when the unit stands on a location of neither its owner nor an ally.</summary>
     private void CaptureIfForeignLocation()
     {
-        if (generator.HasLocationButNotBelongToPlayer(belongToPlayer, myPoint)) SetToCaptureFirstTIme();
+        if (CanCapture() == OrderRefusal.Allowed) SetToCaptureFirstTIme();
     }
 
     private void StopCapturing()

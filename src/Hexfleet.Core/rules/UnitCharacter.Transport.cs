@@ -7,14 +7,17 @@ namespace Hexfleet.World;
 /// <summary>Carriers: boarding, carrying, setting down and the passengers' fate.</summary>
 public sealed partial class UnitCharacter
 {
-    /// <summary>Boards the carrier standing on the point; nothing when no unit stands there.</summary>
-    public void EnterThisTransport(HexPoint thisPoint)
+    /// <summary>Boards the carrier standing on the point when <see cref="CanBoard"/> allows it; the answer either way.</summary>
+    public OrderRefusal EnterThisTransport(HexPoint thisPoint)
     {
-        if (generator.GetUnitWithPoint(thisPoint) is not { } carrier) return;
+        var answer = CanBoard(thisPoint);
+        if (Refused(answer)) return answer;
+        var carrier = generator.GetUnitWithPoint(thisPoint)!;
         isBeingTransported = true;
         myTransport_ID_INTERNAL = carrier.UNIT_ID_INTERNAL;
         carrier.SetUnitInfo();
         generator.StartAction(MoveCharacterToEnter(thisPoint));
+        return answer;
     }
 
     /// <summary>The boarding glide: it takes every point left, withdraws the unit's sight and hides it aboard.</summary>
@@ -32,18 +35,24 @@ public sealed partial class UnitCharacter
         canPassToTheNextUnit = true;
     }
 
-    /// <summary>Called on a carrier: the picked passenger leaves onto the point with an ordinary one-step walk.</summary>
-    public void DeployUnitFromTransport(HexPoint thisPoint)
+    /// <summary>
+    /// Called on a carrier: the picked passenger leaves onto the point with an ordinary one-step walk, when it
+    /// may walk there from the carrier's cell; the answer either way.
+    /// </summary>
+    public OrderRefusal DeployUnitFromTransport(HexPoint thisPoint)
     {
         var aboard = generator.GetUnitsOnTransport(this);
         int index = manager.indexOfUnitInTransportToDeploy;
-        if (index < 0 || index >= aboard.Count) return;
+        if (index < 0 || index >= aboard.Count) return OrderRefusal.NoUnitThere;
         var passenger = aboard[index];
+        var answer = passenger.CanMoveTo(thisPoint);
+        if (answer != OrderRefusal.Allowed) return answer;
         passenger.isBeingTransported = false;
         passenger.myTransport_ID_INTERNAL = "";
         passenger.MoveTo(thisPoint);
         ShowCharacter();
         SetUnitInfo();
+        return answer;
     }
 
     /// <summary>A CPU passenger's exit step onto the cell; it may be struck by a storm or start a capture there.</summary>

@@ -126,10 +126,11 @@ public sealed class SelectionTests : GameTest
         ship.hyperSpaceReady = 0;
         G.SelectThisUnit(ship);
         Game.Manager.PressWarpButton();
-        G.pointsOfPossibleHyperspace.Remove(P(-3, 3));
-        G.SetClickAction(P(-3, 3));
-        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
-        Assert.Equal(P(2, 0), ship.myPoint);
+        Assert.DoesNotContain(P(3, 0), G.pointsOfPossibleHyperspace);
+        G.SetClickAction(P(3, 0)); // a free planet: no destination
+        Assert.Equal(OrderRefusal.CellClosed, G.lastOrderRefusal);
+        Game.Tick(60);
+        Assert.Equal((P(2, 0), 0), (ship.myPoint, ship.hyperSpaceReady));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class AbilityTests : GameTest
         ship.ResetActionPoints();
         Assert.Equal(4, ship.hyperSpaceReady);
         Game.Manager.PressWarpButton();
-        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
+        Assert.Equal(OrderRefusal.DriveRecharging, G.lastOrderRefusal);
+        Assert.False(G.isHyperspaceMode);
         for (int i = 0; i < 4; i++) ship.ResetActionPoints();
         Game.Manager.PressWarpButton();
         Assert.True(G.isHyperspaceMode);
@@ -128,7 +129,7 @@ public sealed class AbilityTests : GameTest
         G.SelectThisUnit(UnitAt(0, 0));
         Game.Manager.PressCaptureLocation();
         Assert.False(UnitAt(0, 0).isCapturingLocation);
-        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
+        Assert.Equal(OrderRefusal.NothingToCapture, G.lastOrderRefusal);
     }
 
     [Fact]
@@ -166,10 +167,11 @@ public sealed class AbilityTests : GameTest
         G.SelectThisUnit(UnitAt(0, 0));
         Game.Manager.PressCruiseMissile();
         Assert.False(G.isLaunchingCruiseMissile);
-        Assert.Equal("notAvailable", Game.Audio.Played[^1]);
+        Assert.Equal(OrderRefusal.NotEnoughCredits, G.lastOrderRefusal);
         G.playersInfo[0].currentCredits = 350;
         UnitAt(0, 0).NumberOfAttacks = 0;
         Game.Manager.PressCruiseMissile();
         Assert.False(G.isLaunchingCruiseMissile);
+        Assert.Equal(OrderRefusal.NoAttackLeft, G.lastOrderRefusal);
     }
 }

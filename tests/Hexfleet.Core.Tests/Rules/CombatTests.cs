@@ -182,7 +182,16 @@ public sealed class CombatTests : GameTest
             Assert.Equal(before, G.Random.State);
             Assert.Equal((aHealth, dHealth), (a.currentHealth, d.currentHealth));
 
+            var answer = a.CanAttack(d);
+            a.wasAttackedBack = false;
             Attack(a, d);
+            if (answer != OrderRefusal.Allowed)
+            {
+                // Out of reach: the attack is refused and deals nothing.
+                Assert.Equal(OrderRefusal.NotATarget, answer);
+                Assert.Equal((aHealth, dHealth, before, false), (a.currentHealth, d.currentHealth, G.Random.State, a.wasAttackedBack));
+                continue;
+            }
             int dealt = dHealth - d.currentHealth;
             int taken = aHealth - a.currentHealth;
             Assert.InRange(dealt, forecast.DefenderDamageMin, forecast.DefenderDamageMax);

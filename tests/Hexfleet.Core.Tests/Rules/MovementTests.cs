@@ -70,8 +70,8 @@ public sealed class MovementTests : GameTest
         G.SetPossibleMovePointsFrom(centre);
         Assert.Equal(new[] { P(0, 0) }, G.pointsOfPossibleMove.ToArray());
         Assert.True(G.TheseNeighboursCanSwap(centre, east));
-        Assert.Equal(1, east.SwapTo(centre.myPoint));
-        Assert.Equal(1, centre.SwapTo(P(1, 0)));
+        Assert.Equal(1, east.SwapTo(centre.myPoint)); // one order moves both
+        Assert.Equal(OrderRefusal.Busy, centre.CanSwap(east));
         Assert.True(Game.RunUntil(() => centre.canAction && east.canAction, 5));
         Assert.Equal((P(1, 0), P(0, 0)), (centre.myPoint, east.myPoint));
         Assert.Equal((2, 2), (centre.NumberOfMoves, east.NumberOfMoves));
@@ -204,7 +204,7 @@ public sealed class MovementTests : GameTest
 
         G.SelectThisUnit(carrier);
         Game.Manager.PressUnitOnTransport(0);
-        Assert.Contains("notAvailable", Game.Audio.Played);
+        Assert.Equal(OrderRefusal.NoMovesLeft, G.lastOrderRefusal);
         Assert.False(Game.Manager.isDeployingFromTransport);
 
         bomber.NumberOfMoves = 3;
