@@ -36,14 +36,14 @@ public sealed class OrderTests : GameTest
     }
 
     /// <summary>An order, its fixture, and the answers: null where that way cannot give the order at all.</summary>
-    public sealed record Case(Order Order, HexPoint Actor, HexPoint Target, Action<MapGenerator>? Setup, OrderRefusal? Human, OrderRefusal? Cpu);
+    public sealed record OrderCase(Order Order, HexPoint Actor, HexPoint Target, Action<MapGenerator>? Setup, OrderRefusal? Human, OrderRefusal? Cpu);
 
     private static UnitCharacter On(MapGenerator g, HexPoint p) => g.GetUnitWithPoint(p)!;
 
-    private static Case Both(Order o, HexPoint actor, HexPoint target, OrderRefusal answer, Action<MapGenerator>? setup = null) =>
+    private static OrderCase Both(Order o, HexPoint actor, HexPoint target, OrderRefusal answer, Action<MapGenerator>? setup = null) =>
         new(o, actor, target, setup, answer, answer);
 
-    private static readonly Dictionary<string, Case> Cases = new()
+    private static readonly Dictionary<string, OrderCase> Cases = new()
     {
         ["move"] = Both(Order.Move, Destroyer, new(0, 2), OrderRefusal.Allowed),
         ["move without points"] = Both(Order.Move, Destroyer, new(0, 2), OrderRefusal.NoMovesLeft, g => On(g, Destroyer).NumberOfMoves = 0),
@@ -144,7 +144,7 @@ public sealed class OrderTests : GameTest
     }
 
     /// <summary>The click, then the menu option it offered (or, a stale menu, the option's command anyway); the panel buttons.</summary>
-    private void GiveAsHuman(Case c)
+    private void GiveAsHuman(OrderCase c)
     {
         var m = Game.Manager;
         switch (c.Order)
