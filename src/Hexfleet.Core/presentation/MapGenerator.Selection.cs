@@ -3,7 +3,6 @@ using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
 using Hexfleet.Presentation;
-using Hexfleet.Shell;
 
 namespace Hexfleet.World;
 

@@ -213,4 +213,28 @@ public sealed class CpuUnitTests : GameTest
         Act(u);
         Assert.Equal(P(0, 0), u.myPoint);
     }
+
+    [Fact]
+    public void A_unit_that_starts_capturing_at_the_end_of_its_walk_fires_no_shot_that_turn_and_its_action_ends()
+    {
+        Start(new MapBuilder(6).Planet(P(2, 0), owner: 1).Unit(0, P(0, 0), 2).Unit(2, P(3, 0), 1));
+        var cpu = UnitAt(0, 0);
+        Walk(cpu, 2, 0);
+        Assert.True(cpu.isCapturingLocation);
+        Assert.Equal(OrderRefusal.NoAttackLeft, cpu.CanAttack(UnitAt(3, 0)));
+        Assert.Equal(UnitAt(3, 0).GetMaxHealth(), UnitAt(3, 0).currentHealth);
+    }
+
+    [Theory]
+    // how far the fighter walks to stand beside its carrier → boards (it needs a point left)
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void After_a_walk_a_unit_boards_a_carrier_beside_it_only_with_a_point_left(int steps, bool boards)
+    {
+        Start(new MapBuilder(8).Unit(0, P(0, 0), 2).Unit(6, P(steps + 1, 0), 2).Planet(P(-6, 0), owner: 1));
+        var fighter = UnitAt(0, 0);
+        Walk(fighter, steps, 0);
+        Assert.Equal(boards, fighter.isBeingTransported);
+        Assert.True(fighter.canPassToTheNextUnit);
+    }
 }

@@ -126,10 +126,7 @@ public sealed class OrderTests : GameTest
     [MemberData(nameof(HumanCases))]
     public void The_human_gets_the_orders_answer_from_the_menu_and_the_buttons_and_a_refusal_changes_nothing(string name)
     {
-        var c = Cases[name];
-        Build();
-        c.Setup?.Invoke(G);
-        var actor = On(G, c.Actor);
+        var c = Arrange(name, out var actor);
         G.SelectThisUnit(actor);
         string before = Snapshot();
         int refusalSounds = Game.Audio.Count("notAvailable");
@@ -139,8 +136,7 @@ public sealed class OrderTests : GameTest
 
         Assert.Equal(c.Human, G.lastOrderRefusal);
         Assert.Equal(c.Human is not null and not OrderRefusal.Allowed ? 1 : 0, Game.Audio.Count("notAvailable") - refusalSounds);
-        if (c.Human == OrderRefusal.Allowed) Assert.NotEqual(before, Snapshot());
-        else Assert.Equal(before, Snapshot());
+        ChangedOnlyIfAllowed(c.Human, before);
     }
 
     /// <summary>The click, then the menu option it offered (or, a stale menu, the option's command anyway); the panel buttons.</summary>
@@ -179,10 +175,7 @@ public sealed class OrderTests : GameTest
     [MemberData(nameof(CpuCases))]
     public void The_operation_gives_the_same_answer_does_nothing_when_refused_and_lets_the_cpu_turn_go_on(string name)
     {
-        var c = Cases[name];
-        Build();
-        c.Setup?.Invoke(G);
-        var actor = On(G, c.Actor);
+        var c = Arrange(name, out var actor);
         var target = G.GetUnitWithPoint(c.Target);
         string before = Snapshot();
         actor.canPassToTheNextUnit = false;
@@ -210,6 +203,20 @@ public sealed class OrderTests : GameTest
         }
         if (answer != OrderRefusal.Allowed) Assert.True(actor.canPassToTheNextUnit);
         Game.Tick(180);
+        ChangedOnlyIfAllowed(answer, before);
+    }
+
+    private Case Arrange(string name, out UnitCharacter actor)
+    {
+        var c = Cases[name];
+        Build();
+        c.Setup?.Invoke(G);
+        actor = On(G, c.Actor);
+        return c;
+    }
+
+    private void ChangedOnlyIfAllowed(OrderRefusal? answer, string before)
+    {
         if (answer == OrderRefusal.Allowed) Assert.NotEqual(before, Snapshot());
         else Assert.Equal(before, Snapshot());
     }
