@@ -206,7 +206,7 @@ public sealed class OrderTests : GameTest
         ChangedOnlyIfAllowed(answer, before);
     }
 
-    private Case Arrange(string name, out UnitCharacter actor)
+    private OrderCase Arrange(string name, out UnitCharacter actor)
     {
         var c = Cases[name];
         Build();
