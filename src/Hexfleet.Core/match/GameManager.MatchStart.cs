@@ -34,12 +34,11 @@ public sealed partial class GameManager
         hasStartedTheGame = false;
         isDeployingFromTransport = false;
         if (managePlanet.panel.Visible) CloseManagePlanetPanel();
-        outcome.screen.Visible = false;
-        foreach (var b in outcome.buttons) b.Visible = false;
+        CloseOutcomeScreen();
         HideScorePanel();
         handOver.endTurnButton.Visible = false;
         handOver.turnTextLine.Visible = false;
-        handOver.turnBanner.Visible = false;
+        HideTurnBanner();
         handOver.startTurnButton.Visible = false;
         handOver.blackCover.Visible = false;
         topBar.panel.Visible = false;
@@ -77,8 +76,8 @@ public sealed partial class GameManager
         StartMusic();
         // CPU players alone play on by themselves: there is nobody to show a turn to.
         if (g.GetNumberOfHumanPlayers() == 0) yield break;
-        topBar.panel.Visible = true;
-        handOver.endTurnButton.Visible = true;
+        ShowTopPanel();
+        ShowEndTurnButton();
         RefreshTopPanel();
         if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
         SetInfoPlayerTurnPanel();

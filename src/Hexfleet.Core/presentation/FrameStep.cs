@@ -22,9 +22,6 @@ public sealed class FrameStep
 
     public FrameStep(GameManager manager) => this.manager = manager;
 
-    /// <summary>The press now held has moved far enough to pan the map.</summary>
-    public bool IsDragging => dragged;
-
     /// <summary>Runs one frame of <paramref name="seconds"/> for a view of <paramref name="view"/> pixels.</summary>
     public void Run(InputState input, double seconds, Vector2 view)
     {
@@ -41,7 +38,7 @@ public sealed class FrameStep
     }
 
     /// <summary>The cell under a screen point, or null off the grid.</summary>
-    public WalkableCell? CellAt(Vector2 screen, Vector2 view)
+    private WalkableCell? CellAt(Vector2 screen, Vector2 view)
     {
         var g = manager.generator;
         if (g.map is null) return null;

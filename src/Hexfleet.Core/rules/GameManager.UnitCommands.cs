@@ -50,9 +50,8 @@ public sealed partial class GameManager
         if (OwnSelectedUnit is not { } carrier) return;
         var aboard = generator.GetUnitsOnTransport(carrier);
         if (!generator.AnswerOrder(unitIndex >= 0 && unitIndex < aboard.Count ? aboard[unitIndex].CanMove() : OrderRefusal.NoUnitThere)) return;
-        isDeployingFromTransport = true;
         indexOfUnitInTransportToDeploy = unitIndex;
-        RefreshUnitsInfoPanel();
+        isDeployingFromTransport = true;
         generator.SetPossiblePointsToDeployFromTransport();
     }
 }

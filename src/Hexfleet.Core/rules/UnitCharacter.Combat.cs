@@ -18,7 +18,7 @@ public sealed partial class UnitCharacter
     public OrderRefusal AttackEnemyUnit(UnitCharacter engagedUnit)
     {
         var answer = CanAttack(engagedUnit);
-        if (!Refused(answer)) generator.StartAction(AttackUnit(engagedUnit));
+        if (!Refused(answer)) generator.StartAction(Exchange(engagedUnit));
         return answer;
     }
 
@@ -61,11 +61,17 @@ public sealed partial class UnitCharacter
         _ => attackVsHeavyHull > 3,
     };
 
-    /// <summary>The exchange: the numbers are fixed at once; shots, numbers, credit and deaths follow the animation.</summary>
+    /// <summary>The exchange, when <see cref="CanAttack"/> allows it.</summary>
     public IEnumerator<Wait> AttackUnit(UnitCharacter engagedUnit)
     {
+        if (Refused(CanAttack(engagedUnit))) yield break;
+        yield return Wait.For(Exchange(engagedUnit));
+    }
+
+    /// <summary>The exchange of an allowed attack: the numbers are fixed at once; shots, numbers, credit and deaths follow the animation.</summary>
+    private IEnumerator<Wait> Exchange(UnitCharacter engagedUnit)
+    {
         var d = engagedUnit;
-        if (Refused(CanAttack(d))) yield break;
         hasFinishedAttackAnimations = false;
         PayForAttack();
         // The defender's roll is drawn first, the attacker's only when it is struck back: seeded matches replay on it.
