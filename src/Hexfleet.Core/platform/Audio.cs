@@ -5,7 +5,10 @@ public interface IAudio
 {
     void Play(string cue);
 
-    /// <summary>A track by name ("menu", "ambient", "match0", …), or null when there is none.</summary>
+    /// <summary>The volume every cue plays at, from 0 to 1.</summary>
+    float EffectsVolume { get; set; }
+
+    /// <summary>A track by name ("menu", "ambient", "mainTheme", "match0", …), or null when there is none.</summary>
     ISound? Track(string name);
 
     /// <summary>The names of the match tracks the music listener picks from.</summary>
@@ -37,10 +40,11 @@ public sealed class RecordingAudio : IAudio
             tracks[name] = new RecordedTrack(this, name, trackSeconds);
     }
 
-    private static readonly string[] ScreenTracks = ["menu", "ambient"];
+    private static readonly string[] ScreenTracks = ["menu", "ambient", "mainTheme"];
     private readonly string[] matchTrackNames;
 
     public IReadOnlyList<string> Played => played;
+    public float EffectsVolume { get; set; } = 1;
     public IReadOnlyList<string> MatchTracks => matchTrackNames;
 
     public void Play(string cue)

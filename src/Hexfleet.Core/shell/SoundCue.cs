@@ -23,6 +23,9 @@ public static class SoundCue
     public const string EnterIonStorm = "enterIonStorm";
     public const string IonStormDamage = "ionStormDamage";
 
+    /// <summary>The boot screen's splash sound.</summary>
+    public const string Intro = "intro";
+
     /// <summary>The cue of a hull class: small, medium or large.</summary>
     public static string ByHull(World.TypeOfUnit hull, string small, string medium, string large) => hull switch
     {

@@ -17,7 +17,7 @@ public sealed class MonoGameAudio : IAudio, IDisposable
     private static readonly string[] MatchTrackNames = ["match0", "match1", "match2"];
 
     /// <summary>The effects channel's volume; music and ambience take theirs through the tracks.</summary>
-    public float EffectsVolume = 1f;
+    public float EffectsVolume { get; set; } = 1f;
 
     public bool Silent { get; }
 
