@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     public int Width = 1280, Height = 720, Seed = Environment.TickCount & 0x7fffffff;
     public string? Storage, ContactSheet, Screenshot;
-    public bool Benchmark;
+    public bool Benchmark, QuickMatch, Windowed;
     public int Frames = 600;
 
     public static DesktopOptions Parse(string[] args)
@@ -26,6 +26,8 @@ public sealed class DesktopOptions
                 case "--storage": o.Storage = Next(); break;
                 case "--contact-sheet": o.ContactSheet = Next(); break;
                 case "--benchmark": o.Benchmark = true; break;
+                case "--quick-match": o.QuickMatch = true; break;
+                case "--windowed": o.Windowed = true; break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--frames": o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
             }

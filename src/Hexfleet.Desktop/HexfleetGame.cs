@@ -6,6 +6,7 @@ using Hexfleet.Desktop.Views;
 using Hexfleet.Headless;
 using Hexfleet.Match;
 using Hexfleet.Platform;
+using Hexfleet.Shell;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra;
@@ -30,14 +31,13 @@ public sealed class HexfleetGame : Game
     private Texture2D starfield = null!;
     private int starfieldVariant;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
-    private MatchHud hud = null!;
-    private ActionMenuView actionMenu = null!;
-    private UnitPanelView unitPanel = null!;
-    private ManagePlanetView planetPanel = null!;
-    private OutcomeView outcome = null!;
-    private TooltipView tooltips = null!;
-    private TileInfoView tileInfo = null!;
+    private Myra.Graphics2D.UI.Panel scaler = null!;
+    private UiKit kit = null!;
+    private IScreenView? view;
+    private int viewGeneration = -1, viewLanguage = -1;
     private MonoGameAudio audio = null!;
+    private DesktopDisplay display = null!;
+    private MenuBackdrop menuBackdrop = null!;
     private FrameBenchmark? benchmark;
 
     public HexfleetGame(string[] args)
@@ -59,12 +59,18 @@ public sealed class HexfleetGame : Game
 
     public HeadlessGame Session { get; private set; } = null!;
     public Atlas Atlas { get; private set; } = null!;
-    public MatchHud Hud => hud;
+
+    /// <summary>The match interface while the gameplay screen is open.</summary>
+    public MatchHud Hud => (view as GameplayView)?.Hud ?? throw new InvalidOperationException("the gameplay screen is not open");
     public SceneRenderer Renderer => renderer;
     public InputState Input => input;
+    public DesktopDisplay Display => display;
 
     /// <summary>Milliseconds from the start of the process to the first frame drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last rebuild of a screen's widgets took.</summary>
+    public double LastViewBuildMilliseconds { get; private set; }
 
     /// <summary>Set by tests and tools that feed the input themselves.</summary>
     public bool ScriptedInput { get; set; }
@@ -73,38 +79,59 @@ public sealed class HexfleetGame : Game
     {
         batch = new SpriteBatch(GraphicsDevice);
         audio = new MonoGameAudio(log);
-        Session = HeadlessGame.Create(options.Seed, options.Storage ?? SaveStore.DefaultRoot(), new EmbeddedResources(), audio, log);
+        display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.Screenshot is not null || options.Windowed);
+        Session = HeadlessGame.Create(options.Seed, options.Storage ?? SaveStore.DefaultRoot(), new EmbeddedResources(), audio, log, display);
         var watch = Stopwatch.StartNew();
         Atlas = GameArt.Build(GraphicsDevice);
         starfield = Starfield.Build(GraphicsDevice);
-        Session.Manager.backgroundCount = Starfield.VariantCount;
         log.Info($"art painted: {Atlas.Count} pictures in {watch.ElapsedMilliseconds} ms");
         var text = Fonts.Load(log);
         renderer = new SceneRenderer(Atlas, text);
+        menuBackdrop = new MenuBackdrop(Atlas);
         MyraEnvironment.Game = this;
-        var kit = new UiKit(text, Atlas);
-        hud = new MatchHud(Session.Manager, kit);
-        tooltips = new TooltipView(Session.Manager, kit);
-        actionMenu = new ActionMenuView(Session.Generator, kit, tooltips);
-        unitPanel = new UnitPanelView(Session.Manager, kit, tooltips);
-        planetPanel = new ManagePlanetView(Session.Manager, kit, tooltips);
-        tileInfo = new TileInfoView(Session.Manager, kit);
-        outcome = new OutcomeView(Session.Manager, kit, () => QuickMatch.Start(Session.Manager), Exit);
-        // The root has no background of its own, or it would swallow every click on the map.
-        var root = new Myra.Graphics2D.UI.Panel();
-        foreach (var view in new Myra.Graphics2D.UI.Widget[] { hud.Root, tileInfo.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root, outcome.Root }.Concat(tooltips.Boxes))
-            root.Widgets.Add(view);
-        desktop = new Myra.Graphics2D.UI.Desktop { Root = root, HasExternalTextInput = true };
+        kit = new UiKit(text, Atlas);
+        scaler = new Myra.Graphics2D.UI.Panel { TransformOrigin = Vector2.Zero };
+        desktop = new Myra.Graphics2D.UI.Desktop { Root = scaler, HasExternalTextInput = true };
         // Scripted input reaches the interface as well as the map, so tests press real buttons.
         var realMouse = Myra.MyraEnvironment.MouseInfoGetter;
         Myra.MyraEnvironment.MouseInfoGetter = () => ScriptedInput
             ? new Myra.Graphics2D.UI.MouseInfo { Position = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y), IsLeftButtonDown = input.PrimaryDown }
             : realMouse();
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
-        Session.Manager.StartScreenSound();
-        if (options.Benchmark) benchmark = new FrameBenchmark(Session);
-        else QuickMatch.Start(Session.Manager);
+        if (options.Benchmark)
+        {
+            Session.OpenGameplayScreen();
+            benchmark = new FrameBenchmark(Session);
+        }
+        else if (options.QuickMatch)
+        {
+            Session.OpenGameplayScreen();
+            QuickMatch.Start(Session.Manager);
+        }
+        else Session.OpenBootScreen();
         if (options.ContactSheet is { } sheet) AtlasBuilder.SaveContactSheet(Atlas, sheet);
+    }
+
+    /// <summary>The open screen's widgets, built again when the screen changes or its language does.</summary>
+    private void FollowScreen()
+    {
+        var flow = Session.Flow;
+        int language = Session.Platform.Localization.Version;
+        if (view is not null && viewGeneration == flow.Generation && viewLanguage == language) return;
+        var watch = Stopwatch.StartNew();
+        viewGeneration = flow.Generation;
+        viewLanguage = language;
+        view = flow.Current switch
+        {
+            ScreenKind.Boot => new BootView(flow.Boot!, kit),
+            ScreenKind.MainMenu => new MainMenuView(flow.Menu!, kit),
+            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, kit),
+            _ => null,
+        };
+        if (flow.Gameplay is { } manager) manager.backgroundCount = Starfield.VariantCount;
+        scaler.Widgets.Clear();
+        if (view is not null) scaler.Widgets.Add(view.Root);
+        LastViewBuildMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
     /// <summary>The interface element with this id, for tests that press real buttons.</summary>
@@ -116,29 +143,32 @@ public sealed class HexfleetGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (!ScriptedInput) reader.Read(input, IsActive);
+        FollowScreen();
         var pointer = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y);
-        // A panel being dragged can trail the pointer by a frame; the map under it stays put.
-        input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || unitPanel.Drag.IsDragging || planetPanel.Drag.IsDragging;
+        input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || view is GameplayView { IsDraggingPanel: true };
         input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;
-        Session.Step.Run(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
-        var m = Session.Manager;
-        if (m.backgroundIndex != starfieldVariant)
+        // A screen that does not run in the background waits while the window is not in front.
+        if (IsActive || display.RunsInBackground || ScriptedInput) Session.Frame(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
+        FollowScreen();
+        if (Session.Flow.Gameplay is { } m && m.backgroundIndex != starfieldVariant)
         {
             starfield.Dispose();
             starfieldVariant = m.backgroundIndex;
             starfield = Starfield.Build(GraphicsDevice, starfieldVariant);
         }
-        hud.Refresh();
-        actionMenu.Refresh(m.cameraRTS, ViewSize);
-        unitPanel.Refresh();
-        planetPanel.Refresh();
-        outcome.Refresh();
-        tileInfo.Refresh();
         var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
-        unitPanel.Drag.Update(pointer, input.PrimaryDown, area);
-        planetPanel.Drag.Update(pointer, input.PrimaryDown, area);
-        tooltips.Refresh(pointer, area);
+        ScaleInterface(area);
+        view?.Refresh(pointer, input.PrimaryDown, area);
         base.Update(gameTime);
+    }
+
+    /// <summary>The whole interface drawn at the display's scale, laid out over the view as it will appear.</summary>
+    private void ScaleInterface(Point area)
+    {
+        float scale = Math.Clamp(display.UiScale, 0.3f, 3f);
+        scaler.Scale = new Microsoft.Xna.Framework.Vector2(scale, scale);
+        scaler.Width = (int)MathF.Ceiling(area.X / scale);
+        scaler.Height = (int)MathF.Ceiling(area.Y / scale);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -149,14 +179,11 @@ public sealed class HexfleetGame : Game
             benchmark.AfterFrame(this);
             return;
         }
-        // The opaque backdrop covers the whole view, so no clear is needed first.
-        var view = GraphicsDevice.Viewport;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        float cover = Math.Max(view.Width, view.Height) / (float)Starfield.Size;
-        batch.Draw(starfield, new Vector2(view.Width / 2f, view.Height / 2f), null, Color.White, 0,
-            new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
-        batch.End();
-        renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
+        var screen = Session.Flow.Current;
+        if (screen is ScreenKind.Gameplay or ScreenKind.MainMenu) DrawStarfield();
+        else GraphicsDevice.Clear(Color.Black);
+        if (screen == ScreenKind.Gameplay) renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
+        else if (screen == ScreenKind.MainMenu) menuBackdrop.Draw(batch, ViewSize, Session.Frames.Time);
         desktop.Render();
         if (FirstFrameMilliseconds == 0)
         {
@@ -175,6 +202,17 @@ public sealed class HexfleetGame : Game
     }
 
     private int frames;
+
+    /// <summary>The space backdrop over the whole view; it is opaque, so no clear is needed first.</summary>
+    private void DrawStarfield()
+    {
+        var viewport = GraphicsDevice.Viewport;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        float cover = Math.Max(viewport.Width, viewport.Height) / (float)Starfield.Size;
+        batch.Draw(starfield, new Vector2(viewport.Width / 2f, viewport.Height / 2f), null, Color.White, 0,
+            new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
+        batch.End();
+    }
 
     /// <summary>The back buffer as a PNG.</summary>
     public void SaveScreenshot(string path)

@@ -6,10 +6,11 @@ namespace Hexfleet.Tests;
 /// <summary>A headless game over its own temporary storage folder, removed when the test ends.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int seed = 1, ITextResources? resources = null)
+    public TestGame(int seed = 1, ITextResources? resources = null, bool openGameplay = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "hexfleet-tests", Guid.NewGuid().ToString("N"));
         Game = resources is null ? HeadlessGame.Create(seed, Folder) : HeadlessGame.Create(seed, Folder, resources);
+        if (openGameplay) Game.OpenGameplayScreen();
     }
 
     public string Folder { get; }

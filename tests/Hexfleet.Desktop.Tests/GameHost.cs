@@ -15,17 +15,25 @@ public sealed class GameHost : IDisposable
 
     public static string Screenshots { get; } = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
+    /// <summary>The window's storage folder, with its settings file.</summary>
+    public string Storage { get; }
+
     public GameHost()
     {
         Directory.CreateDirectory(Screenshots);
         string storage = Path.Combine(Path.GetTempPath(), "hexfleet-desktop-tests-" + Environment.ProcessId);
+        Storage = storage;
+        // A player who keeps the game in a window: the tests' window stays at its size on the virtual screen.
+        var settings = new Hexfleet.Platform.StoreFile();
+        settings.SetBool("isFullScreen", false);
+        new Hexfleet.Platform.SaveStore(storage, new Hexfleet.Platform.Log()).Save("settings.txt", settings);
         var started = new ManualResetEventSlim();
         Exception? failure = null;
         thread = new Thread(() =>
         {
             try
             {
-                game = new HexfleetGame(["--seed", "7", "--storage", storage, "--size", "1280x720"]);
+                game = new HexfleetGame(["--seed", "7", "--storage", storage, "--size", "1280x720", "--quick-match"]);
                 game.RunOneFrame();
                 game.ScriptedInput = true;
             }

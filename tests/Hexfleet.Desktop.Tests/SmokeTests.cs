@@ -26,11 +26,11 @@ public sealed class SmokeTests
         return false;
     }
 
-    [Fact]
-    public void The_game_starts_and_a_pressed_End_Turn_key_ends_the_turn()
+    /// <summary>Starts the executable with a fresh storage folder, waits for its first frame and finds its window.</summary>
+    private static void WithGame(string args, Action<string, ConcurrentQueue<string>> play)
     {
         string storage = Path.Combine(Path.GetTempPath(), "hexfleet-smoke-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Hexfleet.dll")}\" --seed 5 --storage \"{storage}\" --size 1280x720")
+        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Hexfleet.dll")}\" --seed 5 --storage \"{storage}\" {args}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -48,17 +48,7 @@ public sealed class SmokeTests
             string window = Run("xdotool", $"search --sync --onlyvisible --pid {game.Id}").Split('\n')[0];
             Assert.NotEmpty(window);
             Run("xdotool", $"windowfocus --sync {window}");
-            Thread.Sleep(1500); // the hand-over banner closes by itself
-            Run("xdotool", "keydown space");
-            Thread.Sleep(40);
-            Run("xdotool", "keyup space");
-            Assert.True(WaitFor(lines, "end of turn 1", TimeSpan.FromSeconds(20)), string.Join("\n", lines));
-            Thread.Sleep(500);
-            string shot = Path.Combine(GameHost.Screenshots, "smoke-after-end-turn.png");
-            Run("import", $"-window {window} \"{shot}\"");
-            Assert.True(new FileInfo(shot).Length > 20_000, "the screenshot looks empty");
-            string colours = Run("convert", $"\"{shot}\" -format %k info:");
-            Assert.True(int.Parse(colours, System.Globalization.CultureInfo.InvariantCulture) > 500, $"only {colours} colours on screen");
+            play(window, lines);
         }
         finally
         {
@@ -66,4 +56,41 @@ public sealed class SmokeTests
             try { Directory.Delete(storage, recursive: true); } catch (DirectoryNotFoundException) { }
         }
     }
+
+    private static void Tap(string key)
+    {
+        Run("xdotool", "keydown " + key);
+        Thread.Sleep(40);
+        Run("xdotool", "keyup " + key);
+    }
+
+    /// <summary>The window's picture: not empty, and many colours in it.</summary>
+    private static void Photograph(string window, string name)
+    {
+        string shot = Path.Combine(GameHost.Screenshots, name);
+        Run("import", $"-window {window} \"{shot}\"");
+        Assert.True(new FileInfo(shot).Length > 20_000, "the screenshot looks empty");
+        string colours = Run("convert", $"\"{shot}\" -format %k info:");
+        Assert.True(int.Parse(colours, System.Globalization.CultureInfo.InvariantCulture) > 500, $"only {colours} colours on screen");
+    }
+
+    [Fact]
+    public void A_quick_match_starts_and_a_pressed_End_Turn_key_ends_the_turn() => WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
+    {
+        Thread.Sleep(1500); // the hand-over banner closes by itself
+        Tap("space");
+        Assert.True(WaitFor(lines, "end of turn 1", TimeSpan.FromSeconds(20)), string.Join("\n", lines));
+        Thread.Sleep(500);
+        Photograph(window, "smoke-after-end-turn.png");
+    });
+
+    [Fact]
+    public void A_first_start_shows_the_splash_and_a_key_skips_it_to_the_main_menu() => WithGame("", (window, lines) =>
+    {
+        Assert.False(lines.Any(l => l.Contains("main menu open", StringComparison.Ordinal)), "the splash was not shown");
+        Tap("space");
+        Assert.True(WaitFor(lines, "main menu open", TimeSpan.FromSeconds(5)), string.Join("\n", lines));
+        Thread.Sleep(2000); // the menu's fader clears
+        Photograph(window, "smoke-main-menu.png");
+    });
 }

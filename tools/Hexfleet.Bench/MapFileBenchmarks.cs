@@ -17,6 +17,7 @@ public class MapFileBenchmarks
     {
         folder = Path.Combine(Path.GetTempPath(), "hexfleet-bench-" + Guid.NewGuid().ToString("N"));
         game = HeadlessGame.Create(20, folder);
+        game.OpenGameplayScreen();
         game.BuildEmptyMap(20);
         RandomMapContent.Fill(game.Generator, new GameRandom(20), locations: 30, units: 150, spawners: 6);
         game.Editor.saveFileName = "bench";

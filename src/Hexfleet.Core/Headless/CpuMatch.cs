@@ -52,6 +52,7 @@ public sealed class CpuMatch
             team = s.Team, currentColor = k, startingPos = k + 1,
         }).ToList();
         var match = new MatchDescription(map, players) { Credits = credits, FogOfWar = fog, Seed = seed };
+        game.OpenGameplayScreen();
         // Every slot needs a start position; the map's count is known once it is built, so the check comes after.
         if (!game.StartMatch(match))
             throw new InvalidOperationException("the map did not build: " + game.Manager.mapLoadError);

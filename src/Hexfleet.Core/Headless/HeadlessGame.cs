@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexfleet.Maps;
 using Hexfleet.Match;
 using Hexfleet.Platform;
@@ -8,59 +9,62 @@ using Hexfleet.World;
 namespace Hexfleet.Headless;
 
 /// <summary>
-/// The gameplay screen's controllers wired over headless platform parts: the one place that builds a
-/// game for tests and tools. Time advances only through <see cref="Tick"/> and <see cref="RunUntil"/>.
+/// The application's screens over headless platform parts: the one place that wires a game for tests, tools
+/// and the window. Creating one opens no screen; time advances only through <see cref="Tick"/>,
+/// <see cref="RunUntil"/> and <see cref="Frame"/>.
 /// </summary>
 public sealed class HeadlessGame
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    private HeadlessGame(GamePlatform platform)
-    {
-        Platform = platform;
-        Manager = new GameManager(platform, new CpuFollowUp());
-        Editor = Manager.mapEditor;
-        Generator = Manager.generator;
-        MainMenu = new MainMenu(platform);
-        Step = new FrameStep(Manager);
-    }
+    private HeadlessGame(ScreenFlow flow) => Flow = flow;
 
     public static HeadlessGame Create(int seed, string storageDirectory) => Create(seed, storageDirectory, new EmbeddedResources());
 
     /// <summary>A game whose shipped resources come from <paramref name="resources"/> (fixtures lay maps over the real ones).</summary>
-    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources)
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources, IDisplay? display = null)
     {
         var frames = new FrameLoop();
-        return Create(seed, storageDirectory, resources, new RecordingAudio(frames), new Log(), frames);
+        return Create(seed, storageDirectory, resources, new RecordingAudio(frames), new Log(), display ?? new HeadlessDisplay(), frames);
     }
 
-    /// <summary>The same controllers over the window's own audio and log: the desktop wires its game here too.</summary>
-    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources, IAudio audio, Log log, FrameLoop? frames = null)
+    /// <summary>The same screens over the window's own audio, log and display: the desktop wires its game here too.</summary>
+    public static HeadlessGame Create(int seed, string storageDirectory, ITextResources resources, IAudio audio, Log log, IDisplay display, FrameLoop? frames = null)
     {
-        var localization = new LocalizationManager(resources, log);
-        localization.LoadLocalizedText("localizedUI_english");
-        var platform = new GamePlatform(new Platform.Scene.Scene(), frames ?? new FrameLoop(), seed,
-            new SaveStore(storageDirectory, log), resources, log, localization, audio);
-        return new HeadlessGame(platform);
+        var flow = new ScreenFlow(seed, new SaveStore(storageDirectory, log), resources, log, audio, display, frames);
+        return new HeadlessGame(flow);
     }
 
-    public GamePlatform Platform { get; }
-    public GameManager Manager { get; }
-    public MapGenerator Generator { get; }
-    public MapEditor Editor { get; }
+    public ScreenFlow Flow { get; }
 
-    /// <summary>The gameplay screen's frame: the window hands it each frame's input.</summary>
-    public FrameStep Step { get; }
-    public MainMenu MainMenu { get; }
-    public FrameLoop Frames => Platform.Frames;
-    public Log Log => Platform.Log;
-    public SaveStore Store => Platform.Store;
+    public Loading OpenBootScreen() => Flow.OpenBootScreen();
+    public MainMenu OpenMainMenu() => Flow.OpenMainMenu();
+    public GameManager OpenGameplayScreen() => Flow.OpenGameplayScreen();
+
+    /// <summary>The open screen's platform parts.</summary>
+    public GamePlatform Platform => Flow.Platform;
+    public GameManager Manager => Flow.Gameplay ?? throw new InvalidOperationException("the gameplay screen is not open");
+    public MapGenerator Generator => Manager.generator;
+    public MapEditor Editor => Manager.mapEditor;
+    public MainMenu MainMenu => Flow.Menu ?? throw new InvalidOperationException("the main menu is not open");
+    public Loading Boot => Flow.Boot ?? throw new InvalidOperationException("the boot screen is not open");
+
+    /// <summary>The gameplay screen's frame, for tests that drive it alone.</summary>
+    public FrameStep Step => Flow.GameplayStep ?? throw new InvalidOperationException("the gameplay screen is not open");
+    public FrameLoop Frames => Flow.Shell.Frames;
+    public Log Log => Flow.Shell.Log;
+    public SaveStore Store => Flow.Shell.Store;
+    public IDisplay Display => Flow.Shell.Display;
+    public HeadlessDisplay HeadlessDisplay => Display as HeadlessDisplay ?? throw new InvalidOperationException("this game has a real display");
     /// <summary>The cues played, when the game plays into the recording audio.</summary>
-    public RecordingAudio Audio => Platform.Audio as RecordingAudio ?? throw new InvalidOperationException("this game plays real sound");
+    public RecordingAudio Audio => Flow.Shell.Audio as RecordingAudio ?? throw new InvalidOperationException("this game plays real sound");
+
+    /// <summary>One display frame of the open screen with the window's input.</summary>
+    public void Frame(InputState input, double seconds, Vector2 view) => Flow.RunFrame(input, seconds, view);
 
     public void Tick(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Frames.Tick(FrameSeconds);
+        for (int i = 0; i < frames; i++) Flow.Tick(FrameSeconds);
     }
 
     /// <summary>
@@ -73,7 +77,7 @@ public sealed class HeadlessGame
         while (!condition())
         {
             if (Frames.Time >= end) return false;
-            Frames.Tick(FrameSeconds);
+            Flow.Tick(FrameSeconds);
         }
         return true;
     }

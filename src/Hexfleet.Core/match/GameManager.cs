@@ -60,6 +60,10 @@ public sealed partial class GameManager
     public GameManager(GamePlatform platform, ICpuUnitFollowUp cpuFollowUp)
     {
         Platform = platform;
+        Settings = new Shell.GameSettings(Shell.ScreenKind.Gameplay, platform.Store, platform.Display.SystemLanguage);
+        music = new Shell.MusicState(platform.Frames);
+        texts = new Shell.ScreenTexts(platform.Localization);
+        options = new Shell.OptionsPanel(this);
         mapEditor = new MapEditor(platform, this);
         generator = new MapGenerator(platform, this, mapEditor, cpuFollowUp);
         SetCosts();

@@ -13,6 +13,9 @@ public interface IAudio
 
     /// <summary>The names of the match tracks the music listener picks from.</summary>
     IReadOnlyList<string> MatchTracks { get; }
+
+    /// <summary>Silences every track: a screen that is left takes its music with it.</summary>
+    void StopAll();
 }
 
 /// <summary>One playable track: volume from 0 to 1, play, stop, and whether it is still playing.</summary>
@@ -57,6 +60,11 @@ public sealed class RecordingAudio : IAudio
     public int Count(string cue) => played.Count(c => c == cue);
 
     public ISound? Track(string name) => tracks.GetValueOrDefault(name);
+
+    public void StopAll()
+    {
+        foreach (var track in tracks.Values) track.Stop();
+    }
 
     public RecordedTrack RecordedTrackNamed(string name) => tracks[name];
 

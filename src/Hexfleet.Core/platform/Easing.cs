@@ -1,6 +1,6 @@
 namespace Hexfleet.Platform;
 
-public enum Easing { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InOutSine, OutBack }
+public enum Easing { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InOutSine, OutBack, InQuart }
 
 public static class Ease
 {
@@ -13,6 +13,7 @@ public static class Ease
         Easing.OutCubic => 1 - MathF.Pow(1 - t, 3),
         Easing.InOutSine => -(MathF.Cos(MathF.PI * t) - 1) / 2,
         Easing.OutBack => 1 + 2.70158f * MathF.Pow(t - 1, 3) + 1.70158f * MathF.Pow(t - 1, 2),
+        Easing.InQuart => t * t * t * t,
         _ => t,
     };
 }

@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>A text field has the keyboard: keys are typing, not shortcuts.</summary>
     public bool TextFieldFocused;
 
+    /// <summary>A key, a button or a click this frame.</summary>
+    public bool AnyPress => keysPressed.Count > 0 || buttonsPressed.Count > 0 || PrimaryReleased;
+
     public bool WasKeyPressed(string key) => keysPressed.Contains(key);
     public bool WasButtonPressed(string button) => buttonsPressed.Contains(button);
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0;

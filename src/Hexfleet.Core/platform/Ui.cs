@@ -28,3 +28,19 @@ public sealed class UiButton : UiText
     public string TooltipTitle { get; internal set; } = "";
     public string TooltipText { get; internal set; } = "";
 }
+
+/// <summary>A slider between its bounds, with the label shown beside it.</summary>
+public sealed class UiSlider : UiElement
+{
+    public UiSlider(float minimum, float maximum)
+    {
+        Minimum = minimum;
+        Maximum = maximum;
+        Visible = true;
+    }
+
+    public float Minimum { get; }
+    public float Maximum { get; }
+    public float Value { get; internal set; }
+    public string Label { get; internal set; } = "";
+}

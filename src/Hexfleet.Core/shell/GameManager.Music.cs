@@ -6,44 +6,13 @@ namespace Hexfleet.Match;
 /// <summary>Music and ambience on their volume channels: fades, the menu track, and match tracks one after another.</summary>
 public sealed partial class GameManager
 {
-    public readonly MusicState music = new();
 
     public ISound? CurrentMusicPlaying() => music.currentMusicPlaying;
     public void SetCurrentMusicPlaying(ISound? sound) => music.currentMusicPlaying = sound;
 
-    /// <summary>Starts the sound silent and raises it to its channel's volume over the fade time.</summary>
-    public IEnumerator<Wait> FadeInSound(ISound sound, float FadeTime, int typeOfSound)
-    {
-        float level = music.ChannelVolume(typeOfSound);
-        sound.Volume = 0;
-        sound.Play();
-        double last = Platform.Frames.Time;
-        while (sound.Volume < level)
-        {
-            yield return Wait.Frame;
-            double now = Platform.Frames.Time;
-            sound.Volume += (float)(level * (now - last) / FadeTime);
-            last = now;
-        }
-        sound.Volume = level;
-    }
+    public IEnumerator<Wait> FadeInSound(ISound sound, float FadeTime, int typeOfSound) => music.FadeIn(sound, FadeTime, typeOfSound);
 
-    /// <summary>Lowers the sound from its channel's volume to silence over the fade time, then stops it.</summary>
-    public IEnumerator<Wait> FadeOutSound(ISound sound, float FadeTime, int typeOfSound)
-    {
-        float level = music.ChannelVolume(typeOfSound);
-        double last = Platform.Frames.Time;
-        // A silent channel lowers nothing per frame; the sound simply stops.
-        while (level > 0 && sound.Volume > 0)
-        {
-            yield return Wait.Frame;
-            double now = Platform.Frames.Time;
-            sound.Volume -= (float)(level * (now - last) / FadeTime);
-            last = now;
-        }
-        sound.Volume = 0;
-        sound.Stop();
-    }
+    public IEnumerator<Wait> FadeOutSound(ISound sound, float FadeTime, int typeOfSound) => music.FadeOut(sound, FadeTime, typeOfSound);
 
     /// <summary>When the screen opens: the ambient loop at once, the calm menu track a second later.</summary>
     public void StartScreenSound()

@@ -21,6 +21,27 @@ public sealed class LocalizationManager
         this.log = log;
     }
 
+    /// <summary>Rises with every language load, so whoever caches a text knows it may have changed.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Empties the table and fills it from the language of the code (English for any but 1 to 4). A language
+    /// file that is missing or holds nothing usable leaves English in its place.
+    /// </summary>
+    public void CheckLanguage(int code)
+    {
+        SetToLoadNewLanguage();
+        string file = Languages.FileOf(code);
+        LoadLocalizedText(file);
+        if (localizedText.Count == 0 && file != Languages.Files[0])
+        {
+            log.Warning($"{file} could not be used; the texts are in English");
+            SetToLoadNewLanguage();
+            LoadLocalizedText(Languages.Files[0]);
+        }
+        Version++;
+    }
+
     public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var v) ? v : missingTextString;
 
     public bool GetIsReady() => isReady;
@@ -58,9 +79,10 @@ public sealed class LocalizationManager
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            log.Error($"{fileName} is not valid JSON: {e.Message}");
+            // Bad bytes in a string are as broken as bad JSON: keep what was read before them.
+            log.Error($"{fileName} is not a valid language file: {e.Message}");
         }
         log.Info($"Data loaded, dictionary contains: {localizedText.Count} entries");
         isReady = true;

@@ -2,10 +2,85 @@ using Hexfleet.Platform;
 
 namespace Hexfleet.Shell;
 
-/// <summary>The main menu's controller.</summary>
-public sealed partial class MainMenu
+/// <summary>
+/// The main menu: the button column, the play column, the campaign sides, the options panel, the exit
+/// question and the black fader that leads into the gameplay screen.
+/// </summary>
+public sealed partial class MainMenu : IOptionsHost
 {
-    public MainMenu(GamePlatform platform) => Platform = platform;
+    public readonly UiElement mainButtons = new(), playButtons = new(), campaignPanel = new(), exitQuestion = new();
+    public readonly BlackFader blackFader = new();
+
+    /// <summary>The campaign side picked in the side panel: 0 alliance, 1 coalition, −1 none.</summary>
+    public int factionSelection = -1;
+
+    public MainMenu(GamePlatform platform)
+    {
+        Platform = platform;
+        Settings = new GameSettings(ScreenKind.MainMenu, platform.Store, platform.Display.SystemLanguage);
+        music = new MusicState(platform.Frames);
+        texts = new ScreenTexts(platform.Localization);
+        options = new OptionsPanel(this);
+    }
 
     public GamePlatform Platform { get; }
+    public GameSettings Settings { get; }
+    public MusicState music { get; }
+    public ScreenTexts texts { get; }
+    public OptionsPanel options { get; }
+
+    bool IOptionsHost.IsGameplay => false;
+
+    /// <summary>
+    /// Opens the menu: the device scale and settings, the shipped maps copied where the lists find them, the
+    /// language, the theme after a short silence; then the black fader clears and the buttons appear.
+    /// </summary>
+    public void OpenScreen()
+    {
+        LoadScenarioMaps();
+        LoadMissionMaps();
+        Platform.Display.SetRunInBackground(true);
+        Platform.Display.SetKeepAwake(true);
+        ScreenSettings.Open(Settings, Platform, ScreenKind.MainMenu);
+        SetInitialSettings();
+        blackFader.ShowOpaque();
+        Platform.Frames.Start(StartMusic());
+        Platform.UiFrames.Start(FirstFrame());
+    }
+
+    private IEnumerator<Wait> FirstFrame()
+    {
+        yield return Wait.Frame;
+        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        mainButtons.Visible = true;
+        mainButtons.Scale = System.Numerics.Vector2.One;
+    }
+
+    /// <summary>The main theme rises after a second and a half of silence.</summary>
+    public IEnumerator<Wait> StartMusic()
+    {
+        yield return Wait.Seconds(1.5);
+        if (Platform.Audio.Track("mainTheme") is { } theme) yield return Wait.For(FadeInSound(theme, 4, MusicState.ChannelMusic));
+    }
+
+    public IEnumerator<Wait> FadeInSound(ISound sound, float FadeTime, int typeOfSound) => music.FadeIn(sound, FadeTime, typeOfSound);
+
+    public void SetInitialSettings()
+    {
+        ScreenSettings.ApplyDisplay(Settings, Platform.Display);
+        ApplyVolumes();
+    }
+
+    /// <summary>The menu has only the click and the theme: no ambience to set.</summary>
+    public void ApplyVolumes()
+    {
+        music.TakeVolumes(Settings);
+        Platform.Audio.EffectsVolume = Settings.soundFxVolume;
+        if (Platform.Audio.Track("mainTheme") is { IsPlaying: true } theme) theme.Volume = Settings.musicFxVolume;
+    }
+
+    public void OnLanguageChanged() => texts.RefreshAll();
+    void IOptionsHost.OnShowGridsChanged() { }
+    void IOptionsHost.OnGroundInfoChanged() { }
+    void IOptionsHost.OnGrayScaleChanged() { }
 }

@@ -2,8 +2,8 @@ using Hexfleet.Platform;
 
 namespace Hexfleet.Shell;
 
-/// <summary>The three volume channels and the match track now current.</summary>
-public sealed class MusicState
+/// <summary>The three volume channels, their fades, and the match track now current.</summary>
+public sealed class MusicState(FrameLoop clock)
 {
     public const int ChannelEffects = 1, ChannelAmbient = 2, ChannelMusic = 3;
 
@@ -16,6 +16,14 @@ public sealed class MusicState
 
     internal Routine? musicListener;
 
+    /// <summary>Takes the three levels of a screen's settings.</summary>
+    internal void TakeVolumes(GameSettings settings)
+    {
+        soundFxVolume = settings.soundFxVolume;
+        ambientFxVolume = settings.ambientFxVolume;
+        musicFxVolume = settings.musicFxVolume;
+    }
+
     /// <summary>The volume of a fade's channel: 3 music, 2 ambient, anything else effects.</summary>
     public float ChannelVolume(int typeOfSound) => typeOfSound switch
     {
@@ -23,4 +31,38 @@ public sealed class MusicState
         ChannelAmbient => ambientFxVolume,
         _ => soundFxVolume,
     };
+
+    /// <summary>Starts the sound silent and raises it to its channel's volume over the fade time.</summary>
+    public IEnumerator<Wait> FadeIn(ISound sound, float fadeTime, int typeOfSound)
+    {
+        float level = ChannelVolume(typeOfSound);
+        sound.Volume = 0;
+        sound.Play();
+        double last = clock.Time;
+        while (sound.Volume < level)
+        {
+            yield return Wait.Frame;
+            double now = clock.Time;
+            sound.Volume += (float)(level * (now - last) / fadeTime);
+            last = now;
+        }
+        sound.Volume = level;
+    }
+
+    /// <summary>Lowers the sound from its channel's volume to silence over the fade time, then stops it.</summary>
+    public IEnumerator<Wait> FadeOut(ISound sound, float fadeTime, int typeOfSound)
+    {
+        float level = ChannelVolume(typeOfSound);
+        double last = clock.Time;
+        // A silent channel lowers nothing per frame; the sound simply stops.
+        while (level > 0 && sound.Volume > 0)
+        {
+            yield return Wait.Frame;
+            double now = clock.Time;
+            sound.Volume -= (float)(level * (now - last) / fadeTime);
+            last = now;
+        }
+        sound.Volume = 0;
+        sound.Stop();
+    }
 }

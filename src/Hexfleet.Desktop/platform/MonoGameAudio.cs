@@ -45,6 +45,11 @@ public sealed class MonoGameAudio : IAudio, IDisposable
 
     public ISound? Track(string name) => tracks.GetValueOrDefault(name);
 
+    public void StopAll()
+    {
+        foreach (var track in tracks.Values) track.Stop();
+    }
+
     /// <summary>A track as one sound instance; the menu track and the ambience loop, match tracks play once.</summary>
     private sealed class LoadedTrack : ISound, IDisposable
     {

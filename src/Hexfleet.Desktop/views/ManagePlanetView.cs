@@ -104,7 +104,7 @@ public sealed class ManagePlanetView
 
     public void Refresh()
     {
-        Root.Visible = state.panel.Visible && !manager.isInterfaceHidden;
+        Root.Visible = state.panel.Visible;
         if (!Root.Visible) return;
         Root.Scale = new Vector2(Math.Max(0.05f, state.panel.Scale.X), Math.Max(0.05f, state.panel.Scale.Y));
         name.Text = state.planetName.Text;

@@ -87,13 +87,14 @@ public sealed class MatchHud
     public void Refresh()
     {
         var (top, hand) = (manager.topBar, manager.handOver);
-        topBar.Visible = top.panel.Visible;
+        bool shown = !manager.isInterfaceHidden;
+        topBar.Visible = shown && top.panel.Visible;
         kit.SetPicture(faction, top.faction.Picture);
         credits.Text = top.credits.Text;
         turn.Text = top.turn.Text;
-        turnLine.Visible = hand.turnTextLine.Visible && hand.turnTextLine.Text.Length > 0;
+        turnLine.Visible = shown && hand.turnTextLine.Visible && hand.turnTextLine.Text.Length > 0;
         turnLine.Text = UiKit.Markup(hand.turnTextLine.Text);
-        endTurn.Visible = hand.endTurnButton.Visible;
+        endTurn.Visible = shown && hand.endTurnButton.Visible;
         cover.Visible = hand.blackCover.Visible;
         coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));
         banner.Visible = hand.turnBanner.Visible;

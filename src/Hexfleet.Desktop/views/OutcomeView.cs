@@ -33,7 +33,7 @@ public sealed class OutcomeView
         column.Widgets.Add(scores);
         var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
         var loc = manager.Platform.Localization;
-        buttons = [kit.Button(loc.GetLocalizedValue("newMatch"), 18, newMatch), kit.Button(loc.GetLocalizedValue("quit"), 18, quit)];
+        buttons = [kit.Button(loc.GetLocalizedValue("newMatch"), 18, newMatch), kit.Button(loc.GetLocalizedValue("mainMenu"), 18, quit)];
         buttons[0].Id = "outcome/newMatch";
         buttons[1].Id = "outcome/quit";
         foreach (var b in buttons) ways.Widgets.Add(b);

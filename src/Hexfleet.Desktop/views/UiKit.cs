@@ -9,7 +9,7 @@ using Myra.Graphics2D.UI;
 namespace Hexfleet.Desktop.Views;
 
 /// <summary>The look shared by every view: fonts, panel plates, atlas images, and the conversion of the core's colour markup.</summary>
-public sealed class UiKit
+public sealed partial class UiKit
 {
     public UiKit(FontSystem text, Atlas atlas)
     {

@@ -115,7 +115,7 @@ public sealed class UnitPanelView
 
     public void Refresh()
     {
-        Root.Visible = state.Visible && !manager.isInterfaceHidden;
+        Root.Visible = state.Visible;
         if (!Root.Visible) return;
         title.Text = state.Name;
         kit.SetPicture(portrait, state.Portrait);

@@ -225,21 +225,22 @@ public sealed class ShippedMapTests : GameTest
     public void Missing_shipped_maps_are_copied_unchanged_and_maps_already_there_are_kept()
     {
         var store = t.Game.Store;
+        var menu = t.Game.OpenMainMenu();
         store.WriteBytes("Maps/2P Duel", "{\"mapWidth\": {\"int\": 3}}"u8.ToArray());
-        t.Game.MainMenu.LoadScenarioMaps();
+        menu.LoadScenarioMaps();
         Assert.Equal(3, store.Load("Maps/2P Duel").GetInt("mapWidth"));
         Assert.Equal("{\"mapWidth\": {\"int\": 9}}", File.ReadAllText(Path.Combine(t.Folder, "Maps", "4P Invitation")));
         Assert.True(t.Game.Log.Contains("\"2P Asteroid Field\" is missing"));
 
         store.Delete("Maps/2P Duel");
-        t.Game.MainMenu.LoadScenarioMaps();
+        menu.LoadScenarioMaps();
         Assert.Equal(6, store.Load("Maps/2P Duel").GetInt("mapWidth"));
     }
 
     [Fact]
     public void The_campaign_folder_is_made_and_nothing_copied_into_it()
     {
-        t.Game.MainMenu.LoadMissionMaps();
+        t.Game.OpenMainMenu().LoadMissionMaps();
         Assert.True(Directory.Exists(Path.Combine(t.Folder, "Campaign")));
         Assert.Empty(Directory.EnumerateFiles(Path.Combine(t.Folder, "Campaign")));
     }

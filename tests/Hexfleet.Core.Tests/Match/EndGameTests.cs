@@ -87,7 +87,7 @@ public sealed class EndGameTests : GameTest
         G.SearchForEndGame();
         Assert.Equal("Defeat. Your fleet and your worlds are lost.", Game.Manager.outcome.text.Text);
         Assert.Equal("outcome/defeat", Game.Manager.outcome.pictures[1].Picture);
-        Assert.False(Game.Store.FileExists("settings.txt"));
+        Assert.False(Game.Store.Load("settings.txt").HasKey("missionsCompleted"));
     }
 
     [Theory]

@@ -12,7 +12,8 @@ public sealed class MusicTests : IDisposable
     {
         var frames = new FrameLoop();
         var audio = new RecordingAudio(frames, trackSeconds, matchTracks);
-        var game = HeadlessGame.Create(1, folder.Path, new EmbeddedResources(), audio, new Log(), frames);
+        var game = HeadlessGame.Create(1, folder.Path, new EmbeddedResources(), audio, new Log(), new HeadlessDisplay(), frames);
+        game.OpenGameplayScreen();
         return (game, audio);
     }
 
@@ -20,7 +21,7 @@ public sealed class MusicTests : IDisposable
     public void A_fade_in_rises_to_the_channel_volume_and_a_fade_out_stops_the_sound()
     {
         var (game, audio) = Make();
-        var menu = audio.RecordedTrackNamed("menu");
+        var menu = audio.RecordedTrackNamed("match0");
         game.Frames.Start(game.Manager.FadeInSound(menu, 1, 3));
         Assert.True(menu.IsPlaying);
         Assert.Equal(0, menu.Volume);

@@ -1,0 +1,135 @@
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+
+namespace Hexfleet.Match;
+
+/// <summary>The gameplay screen around the match: its settings, its opening, the options panel and the way back to the main menu.</summary>
+public sealed partial class GameManager : IOptionsHost
+{
+    public GameSettings Settings { get; }
+    public OptionsPanel options { get; }
+    public ScreenTexts texts { get; }
+    public MusicState music { get; }
+    public readonly BlackFader blackFader = new();
+
+    /// <summary>The question before a running match is left for the main menu.</summary>
+    public readonly UiElement exitQuestion = new();
+
+    bool IOptionsHost.IsGameplay => true;
+
+    /// <summary>
+    /// Opens the screen: the device's interface scale, the settings, the language and its texts, the display
+    /// and the volumes; on the next frames the mode is read and the black fader clears.
+    /// </summary>
+    public void OpenScreen()
+    {
+        ScreenSettings.Open(Settings, Platform, ScreenKind.Gameplay);
+        showGrids = Settings.showGrids;
+        willDisplayGroundInfo = Settings.willDisplayGroundInfo;
+        totalLightHullKills = Settings.totalLightHullKills;
+        totalMediumHullKills = Settings.totalMediumHullKills;
+        totalHeavyHullKills = Settings.totalHeavyHullKills;
+        currentTypeOfGame = Settings.typeOfGame;
+        SetInitialSettings();
+        blackFader.ShowOpaque();
+        Platform.UiFrames.Start(FirstFrame());
+    }
+
+    private IEnumerator<Wait> FirstFrame()
+    {
+        yield return Wait.Frame;
+        StartScreenSound();
+        PickAnotherBackground();
+        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+    }
+
+    /// <summary>Vertical sync, full screen, the interface scale, the grey filter and the volumes, as the settings hold them.</summary>
+    public void SetInitialSettings()
+    {
+        ScreenSettings.ApplyDisplay(Settings, Platform.Display);
+        ApplyVolumes();
+    }
+
+    public void ApplyVolumes()
+    {
+        music.TakeVolumes(Settings);
+        Platform.Audio.EffectsVolume = Settings.soundFxVolume;
+        if (Platform.Audio.Track("ambient") is { IsPlaying: true } ambient) ambient.Volume = Settings.ambientFxVolume;
+        foreach (var name in Platform.Audio.MatchTracks.Append("menu"))
+            if (Platform.Audio.Track(name) is { IsPlaying: true } track) track.Volume = Settings.musicFxVolume;
+    }
+
+    public void OnShowGridsChanged()
+    {
+        showGrids = Settings.showGrids;
+        if (generator.grid is { } grid)
+            for (int i = 0; i < grid.Count; i++) grid[i].RefreshOutline();
+    }
+
+    public void OnGroundInfoChanged()
+    {
+        willDisplayGroundInfo = Settings.willDisplayGroundInfo;
+        if (!willDisplayGroundInfo) tileInfoPanel.Hide();
+    }
+
+    /// <summary>The window reads the strength from the settings every frame.</summary>
+    public void OnGrayScaleChanged() { }
+
+    public void OnLanguageChanged()
+    {
+        texts.RefreshAll();
+        RefreshTextsBuiltByCode();
+    }
+
+    /// <summary>Panels filled by code take the new language now rather than at their next refresh.</summary>
+    private void RefreshTextsBuiltByCode()
+    {
+        if (hasStartedTheGame)
+        {
+            RefreshTopPanel();
+            RefreshUnitsInfoPanel();
+        }
+        if (managePlanet.panel.Visible) RefreshMangePlanetPanel();
+    }
+
+    /// <summary>Escape without a panel to close: the options panel opens, or closes when it is open.</summary>
+    public void ToggleOptions()
+    {
+        if (options.panel.Visible) PressCloseOptions();
+        else PressOptions();
+    }
+
+    public void PressOptions() => options.Open();
+
+    public void PressCloseOptions()
+    {
+        options.Close();
+        exitQuestion.Visible = false;
+    }
+
+    /// <summary>A running match asks first; without one the screen goes back at once.</summary>
+    public void PressExitToMainMenu()
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        if (hasStartedTheGame) PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, exitQuestion);
+        else Platform.UiFrames.Start(ExitToMainMenu());
+    }
+
+    public void PressYesExit() => Platform.UiFrames.Start(ExitToMainMenu());
+
+    public void PressNoExit()
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, exitQuestion);
+    }
+
+    public void PressAchievements() => Platform.Audio.Play(SoundCue.Click);
+
+    /// <summary>The black fader covers the screen, then the main menu loads; nothing of the match is kept.</summary>
+    public IEnumerator<Wait> ExitToMainMenu()
+    {
+        exitQuestion.Visible = false;
+        yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 2));
+        Platform.Screens.LoadScreen(ScreenKind.MainMenu);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Hexfleet.Shell;
+
+/// <summary>Loads the next screen "in the background": the switch happens at the end of the current frame.</summary>
+public interface IScreenLoader
+{
+    void LoadScreen(ScreenKind screen);
+
+    /// <summary>True from the request until the new screen is open.</summary>
+    bool IsLoading { get; }
+}

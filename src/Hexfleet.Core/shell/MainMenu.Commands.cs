@@ -1,0 +1,119 @@
+using Hexfleet.Platform;
+
+namespace Hexfleet.Shell;
+
+/// <summary>The main menu's buttons and the way into the gameplay screen.</summary>
+public sealed partial class MainMenu
+{
+    private void Click() => Platform.Audio.Play(SoundCue.Click);
+    private FrameLoop Ui => Platform.UiFrames;
+
+    /// <summary>Play: the column of modes takes the main column's place.</summary>
+    public void PressPlay()
+    {
+        Click();
+        mainButtons.Visible = false;
+        PanelAnimations.OpenPanelWithAnimationScale(Ui, playButtons);
+    }
+
+    public void PressPlayScenarios() => PressAdvanceToScenario(1);
+
+    /// <summary>1 scenario, 0 editor, 2 campaign; any other value does nothing.</summary>
+    public void PressAdvanceToScenario(int value)
+    {
+        Click();
+        if (value is >= 0 and <= 2 && !Platform.Screens.IsLoading && !leaving) Ui.Start(GoToScenario(value));
+    }
+
+    public void PressBackToMainMenu()
+    {
+        Click();
+        PanelAnimations.OpenPanelWithAnimationScale(Ui, mainButtons);
+        PanelAnimations.ClosePanelWithAnimationScale(Ui, playButtons);
+        if (campaignPanel.Visible) PanelAnimations.ClosePanelWithAnimationScale(Ui, campaignPanel);
+    }
+
+    /// <summary>The campaign's side panel beside the play column.</summary>
+    public void PressCampaign()
+    {
+        Click();
+        if (campaignPanel.Visible) PanelAnimations.ClosePanelWithAnimationScaleOnlyOneSide(Ui, campaignPanel);
+        else PanelAnimations.OpenPanelWithAnimationScaleOnlyOneSide(Ui, campaignPanel);
+    }
+
+    /// <summary>Picks a campaign side: 0 alliance, 1 coalition.</summary>
+    public void PressCampaignSide(int side)
+    {
+        Click();
+        if (side is 0 or 1) factionSelection = side;
+    }
+
+    public void PressExit()
+    {
+        Click();
+        mainButtons.Visible = false;
+        PanelAnimations.OpenPanelWithAnimationScale(Ui, exitQuestion);
+    }
+
+    public void PressExitYes() => Platform.Display.Quit();
+
+    public void PressExitNo()
+    {
+        Click();
+        PanelAnimations.ClosePanelWithAnimationScale(Ui, exitQuestion);
+        mainButtons.Visible = true;
+    }
+
+    public void PressOptions()
+    {
+        options.Open();
+        mainButtons.Visible = false;
+    }
+
+    public void PressCloseOptions()
+    {
+        options.Close();
+        mainButtons.Visible = true;
+    }
+
+    public void PressAchievements() => Click();
+
+    /// <summary>Escape steps back: the question, the options, the play column, and from the main column the exit question.</summary>
+    public void PressBack()
+    {
+        if (leaving) return;
+        if (exitQuestion.Visible) PressExitNo();
+        else if (options.panel.Visible) PressCloseOptions();
+        else if (playButtons.Visible) PressBackToMainMenu();
+        else if (mainButtons.Visible) PressExit();
+    }
+
+    private bool leaving;
+
+    /// <summary>
+    /// Writes the mode and the campaign side for the gameplay screen, covers the menu with the black fader and
+    /// its text and pictures, then loads the gameplay screen.
+    /// </summary>
+    public IEnumerator<Wait> GoToScenario(int value)
+    {
+        leaving = true;
+        Settings.factionSelection = factionSelection;
+        Settings.Write("factionSelection");
+        Settings.typeOfGame = value;
+        Settings.Write("typeOfGame");
+        var fader = blackFader;
+        fader.text.Alpha = 0;
+        fader.text.Visible = true;
+        foreach (var image in fader.images)
+        {
+            image.Alpha = 0;
+            image.Visible = true;
+        }
+        yield return Wait.For(fader.FadeIn(Ui, 2));
+        yield return Wait.Seconds(0.25);
+        PanelAnimations.Fade(Ui, fader.text, 1, 2);
+        foreach (var image in fader.images) PanelAnimations.Fade(Ui, image, 1, 2);
+        yield return Wait.Until(() => !Ui.Tweens.IsTweening(fader.text));
+        Platform.Screens.LoadScreen(ScreenKind.Gameplay);
+    }
+}

@@ -1,0 +1,225 @@
+using Hexfleet.Platform;
+
+namespace Hexfleet.Shell;
+
+/// <summary>What the options panel changes besides the settings file: the screen that shows it.</summary>
+public interface IOptionsHost
+{
+    GameSettings Settings { get; }
+    GamePlatform Platform { get; }
+
+    /// <summary>The gameplay screen has the ground-info toggle, the grey filter and an ambient loop.</summary>
+    bool IsGameplay { get; }
+
+    void ApplyVolumes();
+    void OnShowGridsChanged();
+    void OnGroundInfoChanged();
+    void OnGrayScaleChanged();
+    void OnLanguageChanged();
+}
+
+/// <summary>
+/// The options panel of the main menu and of the gameplay screen: General, Video and Audio. Every control
+/// changes its setting, applies it at once and writes it at once.
+/// </summary>
+public sealed class OptionsPanel
+{
+    public const int General = 0, Video = 1, Audio = 2;
+
+    public readonly UiElement panel = new();
+    public readonly UiButton[] tabs = [new(), new(), new()];
+    public readonly UiButton showGridsToggle = new(), groundInfoToggle = new(), vsyncToggle = new(), fullScreenToggle = new();
+    public readonly UiSlider grayScaleSlider = new(0, 1), uiScaleSlider = new(GameSettings.MinUiScale, GameSettings.MaxUiScale);
+    public readonly UiSlider soundSlider = new(0, 1), ambientSlider = new(0, 1), musicSlider = new(0, 1);
+    public readonly UiButton[] resolutionEntries = GameSettings.Resolutions.Select(_ => new UiButton()).ToArray();
+    public readonly UiButton[] languageButtons = Languages.Names.Select(_ => new UiButton()).ToArray();
+
+    /// <summary>The tab last shown; General when none was.</summary>
+    public int currentTab;
+
+    private readonly IOptionsHost host;
+
+    public OptionsPanel(IOptionsHost host)
+    {
+        this.host = host;
+        for (int i = 0; i < resolutionEntries.Length; i++)
+        {
+            var (w, h) = GameSettings.Resolutions[i];
+            resolutionEntries[i].Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{w} × {h}");
+            resolutionEntries[i].Visible = true;
+        }
+        for (int i = 0; i < languageButtons.Length; i++)
+        {
+            languageButtons[i].Text = Languages.Names[i];
+            languageButtons[i].Visible = true;
+        }
+        groundInfoToggle.Visible = host.IsGameplay;
+        grayScaleSlider.Visible = host.IsGameplay;
+        ambientSlider.Visible = host.IsGameplay;
+    }
+
+    private GameSettings S => host.Settings;
+    private IDisplay Display => host.Platform.Display;
+    private void Click() => host.Platform.Audio.Play(SoundCue.Click);
+
+    /// <summary>Opens the panel on the tab last shown.</summary>
+    public void Open()
+    {
+        Click();
+        PanelAnimations.OpenPanelWithAnimationScale(host.Platform.UiFrames, panel);
+        ShowTab(currentTab);
+    }
+
+    public void Close()
+    {
+        Click();
+        PanelAnimations.ClosePanelWithAnimationScale(host.Platform.UiFrames, panel);
+    }
+
+    public void PressOptions(int value)
+    {
+        Click();
+        ShowTab(value);
+    }
+
+    private void ShowTab(int value)
+    {
+        currentTab = value is >= General and <= Audio ? value : General;
+        for (int i = 0; i < tabs.Length; i++) tabs[i].Lit = i == currentTab;
+        switch (currentTab)
+        {
+            case Video: RefreshOptionsVideo(); break;
+            case Audio: RefreshOptionsAudio(); break;
+            default: RefreshOptionsGeneral(); break;
+        }
+    }
+
+    public void RefreshOptionsGeneral()
+    {
+        showGridsToggle.Lit = S.showGrids;
+        groundInfoToggle.Lit = S.willDisplayGroundInfo;
+        grayScaleSlider.Value = S.grayScale;
+        for (int i = 0; i < languageButtons.Length; i++) languageButtons[i].Lit = i == S.language;
+    }
+
+    public void RefreshOptionsVideo()
+    {
+        vsyncToggle.Lit = S.isVSync;
+        fullScreenToggle.Lit = S.isFullScreen;
+        ResetResolutions();
+        if (S.currentResolution >= 0 && S.currentResolution < resolutionEntries.Length) resolutionEntries[S.currentResolution].Lit = true;
+        uiScaleSlider.Value = S.uiScale;
+        uiScaleSlider.Label = Percent(S.uiScale);
+    }
+
+    public void ResetResolutions()
+    {
+        foreach (var entry in resolutionEntries) entry.Lit = false;
+    }
+
+    public void RefreshOptionsAudio()
+    {
+        SetLevel(soundSlider, S.soundFxVolume);
+        SetLevel(ambientSlider, S.ambientFxVolume);
+        SetLevel(musicSlider, S.musicFxVolume);
+    }
+
+    private static void SetLevel(UiSlider slider, float value)
+    {
+        slider.Value = value;
+        slider.Label = Percent(value);
+    }
+
+    /// <summary>A level as the whole number of its hundredths: 0.4 reads 40.</summary>
+    public static string Percent(float value) =>
+        ((int)MathF.Round(value * 100, 3, MidpointRounding.ToZero)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void PressShowGrids()
+    {
+        Click();
+        S.showGrids = !S.showGrids;
+        S.Write("showGrids");
+        RefreshOptionsGeneral();
+        host.OnShowGridsChanged();
+    }
+
+    public void PressShowGroundInfo()
+    {
+        if (!host.IsGameplay) return;
+        Click();
+        S.willDisplayGroundInfo = !S.willDisplayGroundInfo;
+        S.Write("willDisplayGroundInfo");
+        host.OnGroundInfoChanged();
+        RefreshOptionsGeneral();
+    }
+
+    public void PressGrayscaleChangeValue(float value)
+    {
+        S.grayScale = Math.Clamp(value, 0, 1);
+        S.Write("grayScale");
+        grayScaleSlider.Value = S.grayScale;
+        host.OnGrayScaleChanged();
+    }
+
+    public void PressLanguage(int languageValue)
+    {
+        Click();
+        S.language = languageValue;
+        S.Write("language");
+        host.Platform.Localization.CheckLanguage(languageValue);
+        host.OnLanguageChanged();
+        RefreshOptionsGeneral();
+    }
+
+    public void PressVSync()
+    {
+        Click();
+        S.isVSync = !S.isVSync;
+        Display.SetVSync(S.isVSync);
+        S.Write("isVSync");
+        RefreshOptionsVideo();
+    }
+
+    public void PressFullScreen()
+    {
+        Click();
+        S.isFullScreen = !S.isFullScreen;
+        Display.SetFullScreen(S.isFullScreen);
+        S.Write("isFullScreen");
+        RefreshOptionsVideo();
+    }
+
+    /// <summary>Any index is stored and marked; only one of the table switches the display.</summary>
+    public void SetResolution(int resValue)
+    {
+        Click();
+        S.currentResolution = resValue;
+        if (GameSettings.ResolutionOf(resValue) is var (w, h)) Display.SetResolution(w, h);
+        S.Write("currentResolution");
+        RefreshOptionsVideo();
+    }
+
+    public void PressUIScaleChangeValue(float value)
+    {
+        S.uiScale = Math.Clamp(value, GameSettings.MinUiScale, GameSettings.MaxUiScale);
+        S.uiScaleByPlayer = true;
+        S.Write("uiScale");
+        S.Write("uiScaleByPlayer");
+        Display.SetUiScale(S.uiScale);
+        uiScaleSlider.Value = S.uiScale;
+        uiScaleSlider.Label = Percent(S.uiScale);
+    }
+
+    public void PressSoundChangeValue(float value) => ChangeLevel(soundSlider, value, v => S.soundFxVolume = v, "soundFxVolume");
+    public void PressAmbientChangeValue(float value) => ChangeLevel(ambientSlider, value, v => S.ambientFxVolume = v, "ambientFxVolume");
+    public void PressMusicChangeValue(float value) => ChangeLevel(musicSlider, value, v => S.musicFxVolume = v, "musicFxVolume");
+
+    private void ChangeLevel(UiSlider slider, float value, Action<float> store, string key)
+    {
+        value = Math.Clamp(value, 0, 1);
+        store(value);
+        SetLevel(slider, value);
+        S.Write(key);
+        host.ApplyVolumes();
+    }
+}

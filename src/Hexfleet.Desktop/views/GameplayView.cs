@@ -1,0 +1,84 @@
+using Hexfleet.Match;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>
+/// The gameplay screen's widgets: the match interface (which F10 hides as a whole), and above it the options
+/// panel, the exit question and the black fader.
+/// </summary>
+public sealed class GameplayView : IScreenView
+{
+    private readonly GameManager manager;
+    private readonly ActionMenuView actionMenu;
+    private readonly UnitPanelView unitPanel;
+    private readonly ManagePlanetView planetPanel;
+    private readonly OutcomeView outcome;
+    private readonly TooltipView tooltips;
+    private readonly TileInfoView tileInfo;
+    private readonly OptionsView options;
+    private readonly Widget exitQuestion;
+    private readonly Button mainMenu;
+    private readonly FaderView fader;
+    private readonly Panel matchInterface;
+
+    public GameplayView(GameManager manager, UiKit kit)
+    {
+        this.manager = manager;
+        string T(string key) => manager.texts.Text(key).Text;
+        Hud = new MatchHud(manager, kit);
+        tooltips = new TooltipView(manager, kit);
+        actionMenu = new ActionMenuView(manager.generator, kit, tooltips);
+        unitPanel = new UnitPanelView(manager, kit, tooltips);
+        planetPanel = new ManagePlanetView(manager, kit, tooltips);
+        tileInfo = new TileInfoView(manager, kit);
+        outcome = new OutcomeView(manager, kit, () => QuickMatch.Start(manager), manager.PressYesExit);
+        // No background on either panel, or they would swallow every click on the map.
+        matchInterface = new Panel();
+        foreach (var view in new Widget[] { tileInfo.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+            matchInterface.Widgets.Add(view);
+        var root = new Panel();
+        root.Widgets.Add(Hud.Root);
+        root.Widgets.Add(matchInterface);
+        root.Widgets.Add(outcome.Root);
+        mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
+        mainMenu.Id = "options/mainMenu";
+        options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, mainMenu);
+        root.Widgets.Add(options.Root);
+        exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
+        root.Widgets.Add(exitQuestion);
+        fader = new FaderView(manager.blackFader, T("loading"), kit);
+        root.Widgets.Add(fader.Root);
+        Root = root;
+    }
+
+    public Widget Root { get; }
+    public MatchHud Hud { get; }
+    public bool DrawsMap => true;
+
+    /// <summary>A panel being dragged can trail the pointer by a frame; the map under it stays put.</summary>
+    public bool IsDraggingPanel => unitPanel.Drag.IsDragging || planetPanel.Drag.IsDragging;
+
+    public void Refresh(Point pointerAt, bool primaryDown, Point area)
+    {
+        bool shown = !manager.isInterfaceHidden;
+        Hud.Refresh();
+        matchInterface.Visible = shown;
+        outcome.Refresh();
+        if (shown)
+        {
+            actionMenu.Refresh(manager.cameraRTS, new System.Numerics.Vector2(area.X, area.Y));
+            unitPanel.Refresh();
+            planetPanel.Refresh();
+            tileInfo.Refresh();
+            unitPanel.Drag.Update(pointerAt, primaryDown, area);
+            planetPanel.Drag.Update(pointerAt, primaryDown, area);
+            tooltips.Refresh(pointerAt, area);
+        }
+        options.Refresh();
+        UiKit.Follow(exitQuestion, manager.exitQuestion);
+        fader.Refresh();
+    }
+}

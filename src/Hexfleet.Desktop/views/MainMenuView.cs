@@ -1,0 +1,117 @@
+using Hexfleet.Shell;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The main menu: the title, the main and play columns, the campaign sides, options, the exit question and the fader.</summary>
+public sealed class MainMenuView : IScreenView
+{
+    private readonly MainMenu menu;
+    private readonly Widget mainColumn, playColumn, campaign, exitQuestion;
+    private readonly Button[] sides;
+    private readonly Label sideText;
+    private readonly OptionsView options;
+    private readonly FaderView fader;
+
+    public MainMenuView(MainMenu menu, UiKit kit)
+    {
+        this.menu = menu;
+        string T(string key) => menu.texts.Text(key).Text;
+        var root = new Panel();
+        Root = root;
+
+        var title = new VerticalStackPanel { Spacing = 2, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Margin = new Thickness(70, 60, 0, 0) };
+        title.Widgets.Add(kit.Label("HEXFLEET", 84, new Color(235, 242, 255)));
+        title.Widgets.Add(kit.Label(T("menuSubtitle"), 24, UiKit.AccentColor));
+        root.Widgets.Add(title);
+
+        mainColumn = Column(
+            Named(kit.MenuButton(T("play"), menu.PressPlay), "menu/play"),
+            Named(kit.MenuButton(T("options"), menu.PressOptions), "menu/options"),
+            Named(kit.MenuButton(T("exit"), menu.PressExit), "menu/exit"));
+        playColumn = Column(
+            Tipped(kit, Named(kit.MenuButton(T("scenario"), menu.PressPlayScenarios), "menu/scenario"), T("scenarioTip")),
+            Tipped(kit, Named(kit.MenuButton(T("campaign"), menu.PressCampaign), "menu/campaign"), T("campaignTip")),
+            Tipped(kit, Named(kit.MenuButton(T("editor"), () => menu.PressAdvanceToScenario(0)), "menu/editor"), T("editorTip")),
+            Named(kit.MenuButton(T("back"), menu.PressBackToMainMenu), "menu/back"));
+        root.Widgets.Add(mainColumn);
+        root.Widgets.Add(playColumn);
+
+        var sidePlate = kit.Plate(20);
+        sidePlate.HorizontalAlignment = HorizontalAlignment.Right;
+        sidePlate.VerticalAlignment = VerticalAlignment.Center;
+        sidePlate.Margin = new Thickness(0, 0, 70, 0);
+        sidePlate.Id = "menu/campaignPanel";
+        var sideColumn = new VerticalStackPanel { Spacing = 14 };
+        sideColumn.Widgets.Add(kit.Label(T("chooseSide"), 26, UiKit.AccentColor));
+        var sideRow = new HorizontalStackPanel { Spacing = 12 };
+        sides = [kit.Button(T("alliance"), 20, () => menu.PressCampaignSide(0)), kit.Button(T("coalition"), 20, () => menu.PressCampaignSide(1))];
+        foreach (var side in sides) sideRow.Widgets.Add(side);
+        sideColumn.Widgets.Add(sideRow);
+        sideText = kit.Label("", 17);
+        sideText.Wrap = true;
+        sideText.Width = 420;
+        sideColumn.Widgets.Add(sideText);
+        sidePlate.Widgets.Add(sideColumn);
+        campaign = sidePlate;
+        root.Widgets.Add(campaign);
+
+        options = new OptionsView(menu.options, menu.texts, kit, menu.PressCloseOptions);
+        root.Widgets.Add(options.Root);
+        exitQuestion = kit.Question(T("exitQuestion"), T("yes"), T("no"), menu.PressExitYes, menu.PressExitNo, "menu/exitQuestion");
+        root.Widgets.Add(exitQuestion);
+        fader = new FaderView(menu.blackFader, T("loading"), kit);
+        root.Widgets.Add(fader.Root);
+    }
+
+    private static Button Named(Button button, string id)
+    {
+        button.Id = id;
+        return button;
+    }
+
+    private static VerticalStackPanel Tipped(UiKit kit, Button button, string tip)
+    {
+        var column = new VerticalStackPanel { Spacing = 2 };
+        column.Widgets.Add(button);
+        var line = kit.Label(tip, 14, new Color(170, 190, 225));
+        line.Wrap = true;
+        line.Width = 300;
+        line.HorizontalAlignment = HorizontalAlignment.Center;
+        column.Widgets.Add(line);
+        return column;
+    }
+
+    private static VerticalStackPanel Column(params Widget[] buttons)
+    {
+        var column = new VerticalStackPanel
+        {
+            Spacing = 16, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Center,
+            Margin = new Thickness(90, 120, 0, 0), Visible = false,
+        };
+        foreach (var b in buttons) column.Widgets.Add(b);
+        return column;
+    }
+
+    public Widget Root { get; }
+    public bool DrawsMap => false;
+
+    public void Refresh(Point pointerAt, bool primaryDown, Point area)
+    {
+        UiKit.Follow(mainColumn, menu.mainButtons);
+        UiKit.Follow(playColumn, menu.playButtons);
+        UiKit.Follow(campaign, menu.campaignPanel);
+        for (int i = 0; i < sides.Length; i++) UiKit.SetLit(sides[i], menu.factionSelection == i);
+        sideText.Text = menu.factionSelection switch
+        {
+            0 => menu.texts.Text("allianceDesc").Text,
+            1 => menu.texts.Text("coalitionDesc").Text,
+            _ => "",
+        };
+        options.Refresh();
+        UiKit.Follow(exitQuestion, menu.exitQuestion);
+        fader.Refresh();
+    }
+}
