@@ -15,6 +15,6 @@ public sealed partial class GameManager
         var player = g.CurrentPlayer;
         topBar.faction.Picture = "faction/" + UnitCatalogue.FactionNames[Math.Clamp(player?.faction ?? 0, 0, 2)];
         topBar.credits.Text = MapRecord.Write(player?.currentCredits ?? 0) + " C";
-        topBar.turn.Text = Platform.Localization.GetLocalizedValue("turn") + "\n" + MapRecord.Write(g.turnCounter);
+        topBar.turn.Text = Platform.Localization.GetLocalizedValue("turnLabel") + "\n" + MapRecord.Write(g.turnCounter);
     }
 }

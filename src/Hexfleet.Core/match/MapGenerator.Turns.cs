@@ -172,8 +172,9 @@ public sealed partial class MapGenerator
         player.isSecondRecruitRound = false;
         var text = Platform.Localization;
         string difficulty = text.GetLocalizedValue(player.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });
+        // One template per language: word order around the number differs between them.
         manager.handOver.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
-            + text.GetLocalizedValue("playerPlaying") + " " + MapRecord.Write(owner) + " " + text.GetLocalizedValue("turn") + PlayerColors.CloseTag;
+            + text.GetLocalizedValue("playerTurn").Replace("{0}", MapRecord.Write(owner), StringComparison.Ordinal) + PlayerColors.CloseTag;
         player.listOfEnemyUnitsOnSight.Clear();
         player.listOfUnits.Clear();
         player.listOfBases.Clear();

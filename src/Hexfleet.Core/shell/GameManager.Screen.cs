@@ -40,6 +40,9 @@ public sealed partial class GameManager : IOptionsHost
         yield return Wait.Frame;
         StartScreenSound();
         PickAnotherBackground();
+        // Scenario mode plays a quick match on a generated map for now: choosing the map and the rivals
+        // comes with the scenario panel.
+        if (currentTypeOfGame == 1) QuickMatch.Start(this);
         yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
     }
 
