@@ -25,6 +25,7 @@ public sealed partial class GameManager
         {
             if (managePlanet.panel.Visible) CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();
+            else if (!blackFader.cover.Visible) ToggleOptions();
         }
         if (hasStartedTheGame && input.WasKeyPressed("F10")) isInterfaceHidden = !isInterfaceHidden;
         if (hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))

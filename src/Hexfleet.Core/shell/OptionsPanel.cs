@@ -155,6 +155,7 @@ public sealed class OptionsPanel
 
     public void PressGrayscaleChangeValue(float value)
     {
+        if (!float.IsFinite(value)) return;
         S.grayScale = Math.Clamp(value, 0, 1);
         S.Write("grayScale");
         grayScaleSlider.Value = S.grayScale;
@@ -201,6 +202,7 @@ public sealed class OptionsPanel
 
     public void PressUIScaleChangeValue(float value)
     {
+        if (!float.IsFinite(value)) return;
         S.uiScale = Math.Clamp(value, GameSettings.MinUiScale, GameSettings.MaxUiScale);
         S.uiScaleByPlayer = true;
         S.Write("uiScale");
@@ -216,6 +218,7 @@ public sealed class OptionsPanel
 
     private void ChangeLevel(UiSlider slider, float value, Action<float> store, string key)
     {
+        if (!float.IsFinite(value)) return;
         value = Math.Clamp(value, 0, 1);
         store(value);
         SetLevel(slider, value);
