@@ -14,9 +14,13 @@ public sealed partial class GameManager
     /// </summary>
     public Routine StartMatch(MatchDescription match)
     {
+        matchRequested = true;
         StopMatch(keepMap: match.Map is InPlaceMap);
         return Platform.Frames.Start(StartMatchRoutine(match));
     }
+
+    /// <summary>A match has been asked for since the screen opened.</summary>
+    private bool matchRequested;
 
     /// <summary>
     /// Leaves the match in play: every routine and tween stops, so no unit, turn or effect of it acts again,

@@ -32,17 +32,17 @@ public sealed partial class GameManager : IOptionsHost
         currentTypeOfGame = Settings.typeOfGame;
         SetInitialSettings();
         blackFader.ShowOpaque();
-        Platform.UiFrames.Start(FirstFrame());
+        Platform.UiFrames.Start(FirstFrame(currentTypeOfGame));
     }
 
-    private IEnumerator<Wait> FirstFrame()
+    private IEnumerator<Wait> FirstFrame(int mode)
     {
         yield return Wait.Frame;
         StartScreenSound();
         PickAnotherBackground();
         // Scenario mode plays a quick match on a generated map for now: choosing the map and the rivals
-        // comes with the scenario panel.
-        if (currentTypeOfGame == 1) QuickMatch.Start(this);
+        // comes with the scenario panel. A match someone started meanwhile (tools, tests) stands.
+        if (mode == 1 && !matchRequested) QuickMatch.Start(this);
         yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
     }
 
