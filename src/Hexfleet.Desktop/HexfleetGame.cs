@@ -134,6 +134,9 @@ public sealed class HexfleetGame : Game
         LastViewBuildMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>The open screen's whole interface.</summary>
+    public Myra.Graphics2D.UI.Widget InterfaceRoot => scaler;
+
     /// <summary>The interface element with this id, for tests that press real buttons.</summary>
     public Myra.Graphics2D.UI.Widget? FindWidget(string id) => desktop.Root.FindChildById(id);
 

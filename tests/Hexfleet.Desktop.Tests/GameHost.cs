@@ -104,12 +104,14 @@ public sealed class GameHost : IDisposable
     public void BeginFixture(Hexfleet.Headless.MapBuilder map, double timeScale, float zoom, bool fog = false, Action<Hexfleet.World.MapGenerator>? prepare = null) => Invoke(g =>
     {
         var s = g.Session;
+        if (s.Flow.Current != Hexfleet.Shell.ScreenKind.Gameplay) s.OpenGameplayScreen();
         s.Manager.StopMatch();
         s.Frames.TimeScale = timeScale;
         map.BuildInto(s);
         prepare?.Invoke(s.Generator);
         if (!s.StartMatch(fogOfWar: fog)) throw new InvalidOperationException("the fixture match did not start");
-        if (!s.RunUntil(() => !s.Manager.handOver.turnBanner.Visible, 5)) throw new InvalidOperationException("the hand-over banner stayed");
+        if (!s.RunUntil(() => !s.Manager.handOver.turnBanner.Visible && !s.Manager.blackFader.cover.Visible, 5))
+            throw new InvalidOperationException("the hand-over banner or the fader stayed");
         var camera = s.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = zoom;
@@ -173,6 +175,26 @@ public sealed class GameHost : IDisposable
             var at = g.Session.Manager.cameraRTS.WorldToScreen(world, g.ViewSize);
             return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
         });
+
+    /// <summary>Every text on a shown widget of the window now.</summary>
+    public List<string> ShownTexts() => Invoke(g =>
+    {
+        var texts = new List<string>();
+        void Walk(Myra.Graphics2D.UI.Widget w)
+        {
+            if (!w.Visible) return;
+            if (w is Myra.Graphics2D.UI.Label { Text: { } text }) texts.Add(text);
+            foreach (var child in w.GetChildren()) Walk(child);
+        }
+        Walk(g.InterfaceRoot);
+        return texts;
+    });
+
+    /// <summary>Runs frames until the condition on the open screens holds; fails the test when it does not in time.</summary>
+    public void WaitFor(Func<Hexfleet.Headless.HeadlessGame, bool> condition, string what, int maxFrames = 900)
+    {
+        if (!RunUntil(g => condition(g.Session), maxFrames)) throw new Xunit.Sdk.XunitException("waited in vain for " + what);
+    }
 
     public string Screenshot(string name)
     {

@@ -98,7 +98,7 @@ public sealed class OptionsPanel
     {
         showGridsToggle.Lit = S.showGrids;
         groundInfoToggle.Lit = S.willDisplayGroundInfo;
-        grayScaleSlider.Value = S.grayScale;
+        SetLevel(grayScaleSlider, S.grayScale);
         for (int i = 0; i < languageButtons.Length; i++) languageButtons[i].Lit = i == S.language;
     }
 
@@ -158,7 +158,7 @@ public sealed class OptionsPanel
         if (!float.IsFinite(value)) return;
         S.grayScale = Math.Clamp(value, 0, 1);
         S.Write("grayScale");
-        grayScaleSlider.Value = S.grayScale;
+        SetLevel(grayScaleSlider, S.grayScale);
         host.OnGrayScaleChanged();
     }
 

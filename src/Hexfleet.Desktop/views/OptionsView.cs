@@ -21,6 +21,7 @@ public sealed class OptionsView
         this.state = state;
         string T(string key) => texts.Text(key).Text;
         Root = kit.Plate(20);
+        Root.Background = new Myra.Graphics2D.Brushes.SolidBrush(UiKit.ModalColor);
         Root.Id = "options";
         Root.HorizontalAlignment = HorizontalAlignment.Center;
         Root.VerticalAlignment = VerticalAlignment.Center;
@@ -44,6 +45,7 @@ public sealed class OptionsView
             tabs[i] = kit.Button(T(tabKeys[i]), 20, () => state.PressOptions(tab));
             tabs[i].Id = "options/tab/" + tabKeys[i];
             tabs[i].Width = 170;
+            if (tabs[i].Content is Label tabLabel) tabLabel.HorizontalAlignment = HorizontalAlignment.Center;
             tabRow.Widgets.Add(tabs[i]);
         }
         column.Widgets.Add(tabRow);
@@ -72,7 +74,7 @@ public sealed class OptionsView
         if (state.groundInfoToggle.Visible)
             general.Widgets.Add(kit.OptionRow(T("groundInfo"), Toggle(state.groundInfoToggle, state.PressShowGroundInfo, "groundInfo")));
         if (state.grayScaleSlider.Visible)
-            general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out _)));
+            general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out var greyLabel), greyLabel));
         var languageRow = new HorizontalStackPanel { Spacing = 6 };
         languages = new Button[state.languageButtons.Length];
         for (int i = 0; i < languages.Length; i++)

@@ -21,6 +21,9 @@ public sealed partial class UiKit
     public Atlas Atlas { get; }
 
     public static readonly Color PanelColor = new(10, 16, 34, 215);
+
+    /// <summary>Panels that ask for the player's whole attention hide what lies under them.</summary>
+    public static readonly Color ModalColor = new(8, 13, 28, 248);
     public static readonly Color AccentColor = new(120, 190, 255);
 
     public Label Label(string text, int size, Color? color = null) => new()

@@ -1,0 +1,121 @@
+using Hexfleet.Shell;
+
+namespace Hexfleet.Desktop.Tests;
+
+/// <summary>The menus as a player meets them in the real window: every language, the options, the way in and out of a match.</summary>
+[Collection("window")]
+public sealed class ShellTests
+{
+    private readonly GameHost host;
+
+    public ShellTests(GameHost host) => this.host = host;
+
+    private static readonly string[] LanguageNames = ["english", "spanish", "portuguese", "chinese", "japanese"];
+
+    private void NoMissingText(string where)
+    {
+        var missing = host.ShownTexts().Where(t => t.Contains(LocalizationManager.missingTextString, StringComparison.Ordinal)).ToList();
+        Assert.True(missing.Count == 0, $"{where}: {missing.Count} texts without a translation");
+    }
+
+    private void OpenMenu()
+    {
+        host.Invoke(g => g.Session.OpenMainMenu());
+        host.WaitFor(s => s.MainMenu.mainButtons.Visible, "the menu's buttons");
+        host.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_menu_and_the_options_read_in_every_language()
+    {
+        OpenMenu();
+        for (int code = 0; code < LanguageNames.Length; code++)
+        {
+            host.ClickWidget("menu/options");
+            host.WaitFor(s => s.MainMenu.options.panel.Visible && s.MainMenu.options.panel.Scale.X >= 1, "the options panel");
+            host.ClickWidget("options/language/" + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            host.RunFrames(3);
+            Assert.Equal(code, host.Invoke(g => g.Session.MainMenu.Settings.language));
+            NoMissingText("options in " + LanguageNames[code]);
+            host.Screenshot("options-" + LanguageNames[code]);
+            host.ClickWidget("options/close");
+            host.WaitFor(s => !s.MainMenu.options.panel.Visible && s.MainMenu.mainButtons.Visible, "the options to close");
+            host.RunFrames(2);
+            NoMissingText("menu in " + LanguageNames[code]);
+            host.Screenshot("menu-" + LanguageNames[code]);
+        }
+        host.ClickWidget("menu/options");
+        host.WaitFor(s => s.MainMenu.options.panel.Visible && s.MainMenu.options.panel.Scale.X >= 1, "the options panel");
+        host.ClickWidget("options/language/0");
+        host.ClickWidget("options/close");
+    }
+
+    [Fact]
+    public void Switching_the_language_takes_well_under_a_tenth_of_a_second()
+    {
+        OpenMenu();
+        host.ClickWidget("menu/options");
+        host.WaitFor(s => s.MainMenu.options.panel.Visible && s.MainMenu.options.panel.Scale.X >= 1, "the options panel");
+        double ms = host.Invoke(g =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            g.Session.MainMenu.options.PressLanguage(3);
+            g.RunOneFrame();
+            return watch.Elapsed.TotalMilliseconds;
+        });
+        Console.WriteLine($"language switch and rebuilt menu: {ms:0.0} ms");
+        Assert.InRange(ms, 0, 100);
+        host.Invoke(g => g.Session.MainMenu.options.PressLanguage(0));
+        host.ClickWidget("options/close");
+    }
+
+    [Fact]
+    public void A_player_goes_from_the_splash_through_the_options_into_a_match_and_back_to_the_exit_question()
+    {
+        host.Invoke(g => g.Session.OpenBootScreen());
+        host.RunFrames(300);
+        host.Screenshot("boot");
+        Assert.Equal(ScreenKind.Boot, host.Invoke(g => g.Session.Flow.Current));
+        host.Click(new Microsoft.Xna.Framework.Vector2(640, 360));
+        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+
+        host.ClickWidget("menu/options");
+        host.WaitFor(s => s.MainMenu.options.panel.Visible && s.MainMenu.options.panel.Scale.X >= 1, "the options");
+        host.ClickWidget("options/language/1");
+        host.RunFrames(2);
+        Assert.Equal("Opciones", host.Invoke(g => g.Session.MainMenu.texts.Text("options").Text));
+        host.ClickWidget("options/language/0");
+        host.ClickWidget("options/close");
+        host.WaitFor(s => s.MainMenu.mainButtons.Visible, "the menu's buttons again");
+
+        host.ClickWidget("menu/play");
+        host.WaitFor(s => s.MainMenu.playButtons.Visible && s.MainMenu.playButtons.Scale.X >= 1, "the play column");
+        host.Screenshot("menu-play");
+        host.ClickWidget("menu/scenario");
+        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay, "the gameplay screen", 600);
+        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.blackFader.cover.Visible, "the quick match", 600);
+
+        host.Invoke(g => { g.Input.BeginFrame(); g.Input.SetKey("Escape", true); g.RunOneFrame(); g.Input.SetKey("Escape", false); g.Input.BeginFrame(); });
+        host.WaitFor(s => s.Manager.options.panel.Visible && s.Manager.options.panel.Scale.X >= 1, "the match's options");
+        NoMissingText("the match's options");
+        host.Screenshot("options-in-match");
+        foreach (var tab in new[] { "video", "audio" })
+        {
+            host.ClickWidget("options/tab/" + tab);
+            host.RunFrames(2);
+            NoMissingText("the options' " + tab + " tab");
+            host.Screenshot("options-" + tab);
+        }
+        host.ClickWidget("options/mainMenu");
+        host.WaitFor(s => s.Manager.exitQuestion.Visible && s.Manager.exitQuestion.Scale.X >= 1, "the question before leaving");
+        host.Screenshot("leave-match-question");
+        host.ClickWidget("gameplay/exitQuestion/yes");
+        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu again", 600);
+
+        host.ClickWidget("menu/exit");
+        host.WaitFor(s => s.MainMenu.exitQuestion.Visible && s.MainMenu.exitQuestion.Scale.X >= 1, "the exit question");
+        host.Screenshot("exit-question");
+        host.ClickWidget("menu/exitQuestion/no");
+        host.WaitFor(s => !s.MainMenu.exitQuestion.Visible && s.MainMenu.mainButtons.Visible, "the menu after No");
+    }
+}
