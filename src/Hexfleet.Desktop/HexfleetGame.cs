@@ -132,7 +132,16 @@ public sealed class HexfleetGame : Game
         scaler.Widgets.Clear();
         if (view is not null) scaler.Widgets.Add(view.Root);
         LastViewBuildMilliseconds = watch.Elapsed.TotalMilliseconds;
+        if (flow.Current == ScreenKind.MainMenu && !menuShown)
+        {
+            menuShown = true;
+            log.Info($"main menu shown {sinceStart.ElapsedMilliseconds} ms after launch");
+        }
+        if (flow.Current == ScreenKind.Gameplay)
+            log.Info($"gameplay screen ready: {flow.LastOpenMilliseconds:0} ms to open, {LastViewBuildMilliseconds:0} ms to build its widgets");
     }
+
+    private bool menuShown;
 
     /// <summary>The open screen's whole interface.</summary>
     public Myra.Graphics2D.UI.Widget InterfaceRoot => scaler;

@@ -118,4 +118,66 @@ public sealed class ShellTests
         host.ClickWidget("menu/exitQuestion/no");
         host.WaitFor(s => !s.MainMenu.exitQuestion.Visible && s.MainMenu.mainButtons.Visible, "the menu after No");
     }
+
+    [Fact]
+    public void Full_screen_really_switches_the_window_and_back()
+    {
+        OpenMenu();
+        host.Invoke(g => g.Session.MainMenu.options.PressFullScreen());
+        host.RunFrames(10);
+        var (full, width, height, screen) = host.Invoke(g =>
+        {
+            var mode = Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            var pp = g.GraphicsDevice.PresentationParameters;
+            return (g.Display.IsFullScreen, pp.BackBufferWidth, pp.BackBufferHeight, (mode.Width, mode.Height));
+        });
+        Assert.True(full);
+        Assert.Equal(screen, (width, height));
+        host.Invoke(g => g.Session.MainMenu.options.PressFullScreen());
+        host.RunFrames(10);
+        Assert.Equal((1280, 720), host.Invoke(g => (g.GraphicsDevice.PresentationParameters.BackBufferWidth, g.GraphicsDevice.PresentationParameters.BackBufferHeight)));
+        Assert.False(host.Invoke(g => g.Session.Store.Load(GameSettings.FileName).GetBool("isFullScreen", true)));
+    }
+
+    [Fact]
+    public void The_interface_scale_shrinks_every_widget_and_clicks_still_land_on_them()
+    {
+        OpenMenu();
+        float Width() => host.Invoke(g => (float)g.FindWidget("menu/options")!.ActualBounds.Width * g.InterfaceRoot.Scale.X);
+        float full = Width();
+        host.Invoke(g => g.Session.MainMenu.options.PressUIScaleChangeValue(0.7f));
+        host.RunFrames(3);
+        Assert.InRange(Width(), full * 0.65f, full * 0.75f);
+        host.Screenshot("menu-scaled-70");
+        var at = host.Invoke(g =>
+        {
+            var w = g.FindWidget("menu/options")!;
+            var centre = w.ToGlobal(new Microsoft.Xna.Framework.Point(w.ActualBounds.Width / 2, w.ActualBounds.Height / 2));
+            return new Microsoft.Xna.Framework.Vector2(centre.X, centre.Y);
+        });
+        host.Click(at);
+        host.WaitFor(s => s.MainMenu.options.panel.Visible, "the options opened by a click on the scaled button");
+        host.Invoke(g => g.Session.MainMenu.options.PressUIScaleChangeValue(1f));
+        host.Invoke(g => g.Session.MainMenu.PressCloseOptions());
+        host.RunFrames(20);
+    }
+
+    [Fact]
+    public void F10_hides_the_whole_match_interface_and_shows_it_again()
+    {
+        host.Invoke(g =>
+        {
+            g.Session.OpenGameplayScreen();
+            Hexfleet.Match.QuickMatch.Start(g.Session.Manager);
+        });
+        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.handOver.turnBanner.Visible && !s.Manager.blackFader.cover.Visible, "the match", 600);
+        bool Shown(string id) => host.Invoke(g => g.FindWidget(id) is { Visible: true } w && (w.Parent?.Visible ?? true));
+        Assert.True(Shown("endTurn"));
+        void Tap() => host.Invoke(g => { g.Input.BeginFrame(); g.Input.SetKey("F10", true); g.RunOneFrame(); g.Input.SetKey("F10", false); g.Input.BeginFrame(); g.RunOneFrame(); });
+        Tap();
+        Assert.False(Shown("endTurn"));
+        Assert.DoesNotContain(host.ShownTexts(), t => t.Length > 0);
+        Tap();
+        Assert.True(Shown("endTurn"));
+    }
 }

@@ -16,6 +16,8 @@ public sealed partial class GameManager
     {
         matchRequested = true;
         StopMatch(keepMap: match.Map is InPlaceMap);
+        // The signal that a match is under way, for the people at the screen; CPU-only runs have nobody to tell.
+        if (match.Players.Any(p => p.isHumanPlayer)) Platform.Audio.Play(Shell.SoundCue.StartGame);
         return Platform.Frames.Start(StartMatchRoutine(match));
     }
 

@@ -28,6 +28,7 @@ public sealed class MatchStartTests : GameTest
         Assert.Equal(11, G.mapWidth);
         Assert.Equal([true, false], G.playersInfo.Select(p => p.isHumanPlayer));
         Assert.All(G.playersInfo, p => Assert.Equal(1000, p.currentCredits));
+        Assert.Equal(1, Game.Audio.Count(Hexfleet.Shell.SoundCue.StartGame));
         Assert.Contains("Commander", G.playersInfo[0].playerName);
         Assert.Equal(1, G.currentHumanPlayerIndexTurn);
         Assert.True(G.listOfLocations.Exists(l => l.belongToPlayer == 1) && G.listOfLocations.Exists(l => l.belongToPlayer == 2));
