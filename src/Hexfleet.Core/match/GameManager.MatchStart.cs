@@ -14,15 +14,11 @@ public sealed partial class GameManager
     /// </summary>
     public Routine StartMatch(MatchDescription match)
     {
-        matchRequested = true;
         StopMatch(keepMap: match.Map is InPlaceMap);
         // The signal that a match is under way, for the people at the screen; CPU-only runs have nobody to tell.
         if (match.Players.Any(p => p.isHumanPlayer)) Platform.Audio.Play(Shell.SoundCue.StartGame);
         return Platform.Frames.Start(StartMatchRoutine(match));
     }
-
-    /// <summary>A match has been asked for since the screen opened.</summary>
-    private bool matchRequested;
 
     /// <summary>
     /// Leaves the match in play: every routine and tween stops, so no unit, turn or effect of it acts again,

@@ -19,7 +19,7 @@ public sealed partial class GameManager : IOptionsHost
 
     /// <summary>
     /// Opens the screen: the device's interface scale, the settings, the language and its texts, the display
-    /// and the volumes; on the next frames the mode is read and the black fader clears.
+    /// and the volumes, the mode and the screen's sound; on the next frames the black fader clears.
     /// </summary>
     public void OpenScreen()
     {
@@ -32,17 +32,17 @@ public sealed partial class GameManager : IOptionsHost
         currentTypeOfGame = Settings.typeOfGame;
         SetInitialSettings();
         blackFader.ShowOpaque();
-        Platform.UiFrames.Start(FirstFrame(currentTypeOfGame));
+        StartScreenSound();
+        Platform.UiFrames.Start(FirstFrame());
+        // Scenario mode plays a quick match on a generated map for now: choosing the map and the rivals
+        // comes with the scenario panel. A match asked for afterwards (tools, tests) replaces it.
+        if (currentTypeOfGame == 1) QuickMatch.Start(this);
     }
 
-    private IEnumerator<Wait> FirstFrame(int mode)
+    private IEnumerator<Wait> FirstFrame()
     {
         yield return Wait.Frame;
-        StartScreenSound();
         PickAnotherBackground();
-        // Scenario mode plays a quick match on a generated map for now: choosing the map and the rivals
-        // comes with the scenario panel. A match someone started meanwhile (tools, tests) stands.
-        if (mode == 1 && !matchRequested) QuickMatch.Start(this);
         yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
     }
 
