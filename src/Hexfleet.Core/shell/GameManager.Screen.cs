@@ -53,14 +53,7 @@ public sealed partial class GameManager : IOptionsHost
         ApplyVolumes();
     }
 
-    public void ApplyVolumes()
-    {
-        music.TakeVolumes(Settings);
-        Platform.Audio.EffectsVolume = Settings.soundFxVolume;
-        if (Platform.Audio.Track("ambient") is { IsPlaying: true } ambient) ambient.Volume = Settings.ambientFxVolume;
-        foreach (var name in Platform.Audio.MatchTracks.Append("menu"))
-            if (Platform.Audio.Track(name) is { IsPlaying: true } track) track.Volume = Settings.musicFxVolume;
-    }
+    public void ApplyVolumes() => music.ApplyVolumes(Settings, Platform.Audio, Platform.Audio.MatchTracks.Append("menu"), "ambient");
 
     public void OnShowGridsChanged()
     {

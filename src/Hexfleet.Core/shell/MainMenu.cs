@@ -72,12 +72,9 @@ public sealed partial class MainMenu : IOptionsHost
     }
 
     /// <summary>The menu has only the click and the theme: no ambience to set.</summary>
-    public void ApplyVolumes()
-    {
-        music.TakeVolumes(Settings);
-        Platform.Audio.EffectsVolume = Settings.soundFxVolume;
-        if (Platform.Audio.Track("mainTheme") is { IsPlaying: true } theme) theme.Volume = Settings.musicFxVolume;
-    }
+    public void ApplyVolumes() => music.ApplyVolumes(Settings, Platform.Audio, ThemeTrack, ambientTrack: null);
+
+    private static readonly string[] ThemeTrack = ["mainTheme"];
 
     public void OnLanguageChanged() => texts.RefreshAll();
     void IOptionsHost.OnShowGridsChanged() { }

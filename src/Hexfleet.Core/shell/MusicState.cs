@@ -16,12 +16,19 @@ public sealed class MusicState(FrameLoop clock)
 
     internal Routine? musicListener;
 
-    /// <summary>Takes the three levels of a screen's settings.</summary>
-    internal void TakeVolumes(GameSettings settings)
+    /// <summary>
+    /// Takes the three levels of a screen's settings and applies them: every cue, the ambient loop if the
+    /// screen has one, and whichever of its music tracks is playing.
+    /// </summary>
+    internal void ApplyVolumes(GameSettings settings, IAudio audio, IEnumerable<string> musicTracks, string? ambientTrack)
     {
         soundFxVolume = settings.soundFxVolume;
         ambientFxVolume = settings.ambientFxVolume;
         musicFxVolume = settings.musicFxVolume;
+        audio.EffectsVolume = soundFxVolume;
+        if (ambientTrack is not null && audio.Track(ambientTrack) is { IsPlaying: true } ambient) ambient.Volume = ambientFxVolume;
+        foreach (var name in musicTracks)
+            if (audio.Track(name) is { IsPlaying: true } track) track.Volume = musicFxVolume;
     }
 
     /// <summary>The volume of a fade's channel: 3 music, 2 ambient, anything else effects.</summary>
