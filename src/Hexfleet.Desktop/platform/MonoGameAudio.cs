@@ -101,7 +101,9 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         Add(SoundCue.HyperspaceVoice, SoundSynth.Voice(rising: true));
         Add(SoundCue.CancelHyperspaceVoice, SoundSynth.Voice(rising: false));
         Add(SoundCue.RadarDetection, SoundSynth.Radar());
+        Add(SoundCue.Intro, ThemeSynth.Intro());
         tracks["menu"] = new LoadedTrack(SoundSynth.MenuTrack(), looped: true);
+        tracks["mainTheme"] = new LoadedTrack(ThemeSynth.MainTheme(), looped: true);
         tracks["ambient"] = new LoadedTrack(SoundSynth.AmbientLoop(), looped: true);
         for (int v = 0; v < MatchTrackNames.Length; v++) tracks[MatchTrackNames[v]] = new LoadedTrack(SoundSynth.MatchTrack(v), looped: false);
     }
