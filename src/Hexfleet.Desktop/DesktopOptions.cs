@@ -32,6 +32,8 @@ public sealed class DesktopOptions
                 case "--frames": o.Frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
             }
         }
+        // A measurement must not depend on, nor change, the player's own settings.
+        if (o.Benchmark) o.Storage ??= Path.Combine(Path.GetTempPath(), "hexfleet-benchmark-" + Environment.ProcessId);
         return o;
     }
 }

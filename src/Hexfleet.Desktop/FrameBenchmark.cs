@@ -24,6 +24,7 @@ public sealed class FrameBenchmark
     public FrameBenchmark(HeadlessGame session)
     {
         var g = session.Generator;
+        session.Manager.StopMatch();
         session.BuildEmptyMap(20);
         RandomMapContent.Fill(g, new GameRandom(20), locations: 24, units: 148, spawners: 0);
         var players = Enumerable.Range(0, 4).Select(k => new World.PlayerInfo
