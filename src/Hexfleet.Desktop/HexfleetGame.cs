@@ -150,6 +150,7 @@ public sealed class HexfleetGame : Game
             return;
         }
         // The opaque backdrop covers the whole view, so no clear is needed first.
+        renderer.Filter.BeginMapView(GraphicsDevice);
         var view = GraphicsDevice.Viewport;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         float cover = Math.Max(view.Width, view.Height) / (float)Starfield.Size;
@@ -157,6 +158,7 @@ public sealed class HexfleetGame : Game
             new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
         batch.End();
         renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
+        renderer.Filter.EndMapView(batch);
         desktop.Render();
         if (FirstFrameMilliseconds == 0)
         {
