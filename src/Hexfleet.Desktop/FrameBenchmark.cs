@@ -9,13 +9,16 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Hexfleet.Desktop;
 
 /// <summary>
-/// The frame-time benchmark: a side-20 map with 150 units under fog of war, the game's own frames timed,
-/// then in the same run a bare sprite loop drawing as many atlas sprites, as the baseline.
+/// The frame-time benchmark: a side-20 map with 150 units under fog of war, the game's own frames timed, then
+/// the same frames with the grey-scale filter at full strength, then in the same run a bare sprite loop drawing
+/// as many atlas sprites, as the baseline.
 /// </summary>
 public sealed class FrameBenchmark
 {
-    private const int Warmup = 60, Measured = 600;
-    private readonly List<double> gameFrames = new(), baseFrames = new();
+    private const int Warmup = 60, Measured = 600, FilterWarmup = 10;
+    // The frame numbers that end the plain frames and the filtered ones; the filter's first frames make its off-screen picture.
+    private const int PlainEnd = Warmup + Measured, GreyStart = PlainEnd + FilterWarmup, GreyEnd = GreyStart + Measured;
+    private readonly List<double> gameFrames = new(), greyFrames = new(), baseFrames = new();
     private readonly Stopwatch clock = new();
     private int frame, sprites;
     private (Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)[] replay = [];
@@ -48,26 +51,33 @@ public sealed class FrameBenchmark
             game.Renderer.Recorded ??= new();
             return;
         }
-        if (frame <= Warmup + Measured)
+        if (frame <= PlainEnd)
         {
             gameFrames.Add(ms);
             sprites = game.Renderer.LastSpriteCount;
+            if (frame == PlainEnd) game.Renderer.Filter.GrayScale = 1;
             return;
         }
-        if (frame <= Warmup + 2 * Measured + 1)
+        if (frame <= GreyEnd)
         {
-            if (frame > Warmup + Measured + 1) baseFrames.Add(ms);
+            if (frame > GreyStart) greyFrames.Add(ms);
+            if (frame == GreyEnd) game.Renderer.Filter.GrayScale = 0;
+            return;
+        }
+        if (frame <= GreyEnd + Measured + 1)
+        {
+            if (frame > GreyEnd + 1) baseFrames.Add(ms);
             return;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame benchmark {game.GraphicsDevice.Viewport.Width}x{game.GraphicsDevice.Viewport.Height}, {sprites} sprites: game median {Percentile(gameFrames, 0.5):0.00} ms p95 {Percentile(gameFrames, 0.95):0.00} ms; bare sprite loop median {Percentile(baseFrames, 0.5):0.00} ms p95 {Percentile(baseFrames, 0.95):0.00} ms; ratio {Percentile(gameFrames, 0.5) / Percentile(baseFrames, 0.5):0.00}"));
+            $"frame benchmark {game.GraphicsDevice.Viewport.Width}x{game.GraphicsDevice.Viewport.Height}, {sprites} sprites: game median {Percentile(gameFrames, 0.5):0.00} ms p95 {Percentile(gameFrames, 0.95):0.00} ms; bare sprite loop median {Percentile(baseFrames, 0.5):0.00} ms p95 {Percentile(baseFrames, 0.95):0.00} ms; ratio {Percentile(gameFrames, 0.5) / Percentile(baseFrames, 0.5):0.00}; grey-scale filter at full strength median {Percentile(greyFrames, 0.5):0.00} ms p95 {Percentile(greyFrames, 0.95):0.00} ms"));
         game.Exit();
     }
 
     /// <summary>In the baseline phase the benchmark draws the frame instead of the game; true when it did.</summary>
     public bool DrawsInsteadOfGame(HexfleetGame game, SpriteBatch batch)
     {
-        if (frame < Warmup + Measured) return false;
+        if (frame < GreyEnd) return false;
         if (replay.Length == 0) replay = game.Renderer.Recorded!.ToArray();
         DrawBaseline(game, batch);
         return true;

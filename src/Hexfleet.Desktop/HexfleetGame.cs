@@ -168,10 +168,22 @@ public sealed class HexfleetGame : Game
             starfieldVariant = m.backgroundIndex;
             starfield = Starfield.Build(GraphicsDevice, starfieldVariant);
         }
+        FollowGreyFilter();
         var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         ScaleInterface(area);
         view?.Refresh(pointer, input.PrimaryDown, area);
         base.Update(gameTime);
+    }
+
+    private float appliedGrey = float.NaN;
+
+    /// <summary>The gameplay screen's grey setting reaches the filter when it changes (tools may set the filter themselves meanwhile).</summary>
+    private void FollowGreyFilter()
+    {
+        float wanted = Session.Flow.Gameplay?.Settings.grayScale ?? 0;
+        if (wanted.Equals(appliedGrey)) return;
+        appliedGrey = wanted;
+        renderer.Filter.GrayScale = wanted;
     }
 
     /// <summary>The whole interface drawn at the display's scale, laid out over the view as it will appear.</summary>
@@ -192,10 +204,20 @@ public sealed class HexfleetGame : Game
             return;
         }
         var screen = Session.Flow.Current;
-        if (screen is ScreenKind.Gameplay or ScreenKind.MainMenu) DrawStarfield();
+        if (screen == ScreenKind.Gameplay)
+        {
+            // The grey filter takes the map view only: the backdrop and the scene, not the interface.
+            renderer.Filter.BeginMapView(GraphicsDevice);
+            DrawStarfield();
+            renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
+            renderer.Filter.EndMapView(batch);
+        }
+        else if (screen == ScreenKind.MainMenu)
+        {
+            DrawStarfield();
+            menuBackdrop.Draw(batch, ViewSize, Session.Frames.Time);
+        }
         else GraphicsDevice.Clear(Color.Black);
-        if (screen == ScreenKind.Gameplay) renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
-        else if (screen == ScreenKind.MainMenu) menuBackdrop.Draw(batch, ViewSize, Session.Frames.Time);
         desktop.Render();
         if (FirstFrameMilliseconds == 0)
         {

@@ -27,6 +27,9 @@ public sealed class SceneRenderer
 
     public int LastSpriteCount { get; private set; }
 
+    /// <summary>The player's grey-scale filter over everything drawn here and the backdrop under it.</summary>
+    public GrayscaleFilter Filter { get; } = new();
+
     /// <summary>When set, the sprites of each frame are kept, so a benchmark can draw exactly them again.</summary>
     public List<(Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)>? Recorded;
 
