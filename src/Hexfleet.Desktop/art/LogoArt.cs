@@ -14,6 +14,11 @@ public static class LogoArt
     /// <summary>Room around a glow's silhouette so its blur fades out before the picture's edge.</summary>
     public const int GlowMargin = 40;
 
+    /// <summary>
+    /// Glows are soft, so they are painted at half size and drawn twice as large: a quarter of the atlas space.
+    /// </summary>
+    public const int GlowScale = 2;
+
     private static readonly SKPoint Centre = new(160, 170);
     private const float Outer = 142, BevelIn = 133, Face = 119, Inner = 112;
     private static readonly SKPoint Light = new(-0.7071f, -0.7071f);
@@ -26,12 +31,25 @@ public static class LogoArt
 
     public static void Add(AtlasBuilder atlas)
     {
-        int m = GlowMargin;
         atlas.Add("logo/emblem", EmblemSize, EmblemSize, Emblem);
-        atlas.Add("logo/emblemGlow", EmblemSize + 2 * m, EmblemSize + 2 * m, c => { c.Translate(m, m); GlowOf(c, EmblemSilhouette(), 14); });
-        atlas.Add("logo/backdrop", 128, 128, Backdrop);
         atlas.Add("logo/wordmark", WordmarkWidth, WordmarkHeight, Wordmark);
-        atlas.Add("logo/wordmarkGlow", WordmarkWidth + 2 * m, WordmarkHeight + 2 * m, c => { c.Translate(m, m); GlowOf(c, Letters(), 10); });
+        AddGlow(atlas, "logo/emblemGlow", EmblemSize, EmblemSize, EmblemSilhouette, 14);
+        AddGlow(atlas, "logo/wordmarkGlow", WordmarkWidth, WordmarkHeight, Letters, 10);
+        atlas.Add("logo/backdrop", 128, 128, Backdrop);
+    }
+
+    /// <summary>The size a glow is shown at, around a picture of this size.</summary>
+    public static (int W, int H) GlowSize(int width, int height) => (width + 2 * GlowMargin, height + 2 * GlowMargin);
+
+    private static void AddGlow(AtlasBuilder atlas, string key, int width, int height, Func<SKPath> silhouette, float blur)
+    {
+        var (w, h) = GlowSize(width, height);
+        atlas.Add(key, w / GlowScale, h / GlowScale, c =>
+        {
+            c.Scale(1f / GlowScale);
+            c.Translate(GlowMargin, GlowMargin);
+            GlowOf(c, silhouette(), blur);
+        });
     }
 
     /// <summary>Deep space behind the splash: a navy light falling off to black, stretched over the screen.</summary>
@@ -78,9 +96,16 @@ public static class LogoArt
 
     private static SKPath EmblemSilhouette()
     {
-        using var ring = Hexagon(Outer + 2);
-        using var lead = Ship(Fleet[0].X, Fleet[0].Y, Fleet[0].S).Hull;
-        return ring.Op(lead, SKPathOp.Union) ?? Hexagon(Outer + 2);
+        var ring = Hexagon(Outer + 2);
+        var (lead, half) = Ship(Fleet[0].X, Fleet[0].Y, Fleet[0].S);
+        using (lead)
+        using (half)
+        {
+            var both = ring.Op(lead, SKPathOp.Union);
+            if (both is null) return ring;
+            ring.Dispose();
+            return both;
+        }
     }
 
     private static void Emblem(SKCanvas c)
@@ -136,7 +161,9 @@ public static class LogoArt
 
     private static void Ring(SKCanvas c)
     {
-        using (var outline = Stroke(Ink, 4)) c.DrawPath(Hexagon(Outer), outline);
+        using (var edge = Hexagon(Outer))
+        using (var outline = Stroke(Ink, 4))
+            c.DrawPath(edge, outline);
         for (int k = 0; k < 6; k++)
         {
             double normal = Math.PI / 180 * (60 * k - 60);
@@ -147,11 +174,13 @@ public static class LogoArt
             using (var p = Fill(Metal(Facing(normal + Math.PI) * 0.85f)))
                 c.DrawPath(bevel, p);
         }
+        using var crestEdge = Hexagon(BevelIn);
+        using var faceEdge = Hexagon(Face);
         using var face = Paint.Path(b =>
         {
             b.FillType = SKPathFillType.EvenOdd;
-            b.AddPath(Hexagon(BevelIn));
-            b.AddPath(Hexagon(Face));
+            b.AddPath(crestEdge);
+            b.AddPath(faceEdge);
         });
         var box = face.Bounds;
         using (var chrome = new SKPaint
@@ -169,8 +198,8 @@ public static class LogoArt
                 [SKColors.White, Alpha(SKColors.White, 0.35f), Alpha(SKColors.White, 0)], TrailStops, SKShaderTileMode.Clamp),
         };
         using (var rim = Hexagon(Outer - 0.7f)) c.DrawPath(rim, glint);
-        using (var crest = Hexagon(BevelIn)) c.DrawPath(crest, glint);
-        using (var seam = Stroke(Alpha(Ink, 0.6f), 1)) c.DrawPath(Hexagon(Face), seam);
+        c.DrawPath(crestEdge, glint);
+        using (var seam = Stroke(Alpha(Ink, 0.6f), 1)) c.DrawPath(faceEdge, seam);
         Sparkle(c, Corner(Outer - 3, 5), 20);
     }
 
@@ -196,7 +225,8 @@ public static class LogoArt
                 [Alpha(SKColors.White, 0.95f), Alpha(Accent, 0.6f), Alpha(Accent, 0)], TrailStops, SKShaderTileMode.Clamp),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, s * 0.04f),
         })
-            c.DrawPath(Polygon((x - w / 2, y), (x + w / 2, y), (x + w * 0.15f, y + len), (x - w * 0.15f, y + len)), streak);
+        using (var plume = Polygon((x - w / 2, y), (x + w / 2, y), (x + w * 0.15f, y + len), (x - w * 0.15f, y + len)))
+            c.DrawPath(plume, streak);
         using var flare = Radial(new SKPoint(x, y), 0.32f * s, SKColors.White, Alpha(Accent, 0));
         c.DrawCircle(x, y, 0.32f * s, flare);
     }
@@ -210,7 +240,7 @@ public static class LogoArt
             c.DrawPath(left, bright);
         c.Save();
         c.ClipPath(hull, SKClipOperation.Intersect, true);
-        // A highlight just inside the lit edges, a shade inside the others: the hull's bevel.
+        // A highlight just inside the lit edges: the hull's bevel.
         using (var shifted = new SKPath(hull))
         {
             shifted.Offset(s * 0.015f, s * 0.02f);
@@ -247,7 +277,7 @@ public static class LogoArt
 
     private const float CapHeight = 80, Weight = 15, LetterWidth = 66, Tracking = 20, Chamfer = 12, Top = 22;
 
-    /// <summary>HEXFLEET in straight bars: every letter of the name is made of them.</summary>
+    /// <summary>HEXFLEET needs no curves: every letter is straight bars, so the name is built rather than typeset.</summary>
     private static SKPath Letters()
     {
         const string word = "HEXFLEET";

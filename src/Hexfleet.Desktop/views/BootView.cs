@@ -19,7 +19,9 @@ public sealed class BootView : IScreenView
         this.boot = boot;
         var root = new Panel();
         Root = root;
-        int e = LogoArt.EmblemSize, w = LogoArt.WordmarkWidth, h = LogoArt.WordmarkHeight, m = 2 * LogoArt.GlowMargin;
+        int e = LogoArt.EmblemSize, w = LogoArt.WordmarkWidth, h = LogoArt.WordmarkHeight;
+        var (emblemGlowW, emblemGlowH) = LogoArt.GlowSize(e, e);
+        var (wordGlowW, wordGlowH) = LogoArt.GlowSize(w, h);
         // The pair is centred as one block; each picture and its glow share a centre, so offsets stay whole pixels.
         int block = e + Gap + h;
         int emblemAt = -block / 2 + e / 2, wordmarkAt = block / 2 - h / 2;
@@ -27,9 +29,9 @@ public sealed class BootView : IScreenView
         backdrop.Width = backdrop.Height = null;
         backdrop.HorizontalAlignment = HorizontalAlignment.Stretch;
         backdrop.VerticalAlignment = VerticalAlignment.Stretch;
-        emblemGlow = Centred(kit.Picture("logo/emblemGlow", e + m, e + m), emblemAt);
+        emblemGlow = Centred(kit.Picture("logo/emblemGlow", emblemGlowW, emblemGlowH), emblemAt);
         emblem = Centred(kit.Picture("logo/emblem", e, e), emblemAt);
-        wordmarkGlow = Centred(kit.Picture("logo/wordmarkGlow", w + m, h + m), wordmarkAt);
+        wordmarkGlow = Centred(kit.Picture("logo/wordmarkGlow", wordGlowW, wordGlowH), wordmarkAt);
         wordmark = Centred(kit.Picture("logo/wordmark", w, h), wordmarkAt);
         foreach (var picture in new[] { backdrop, emblemGlow, emblem, wordmarkGlow, wordmark }) root.Widgets.Add(picture);
     }
