@@ -1,47 +1,47 @@
+using Hexfleet.Desktop.Art;
 using Hexfleet.Shell;
 using Microsoft.Xna.Framework;
-using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;
 
-/// <summary>The splash: the three faction emblems as the logo, the game's name, and their glowing shadows.</summary>
+/// <summary>The splash: the emblem over the wordmark, each with its glowing shadow behind it.</summary>
 public sealed class BootView : IScreenView
 {
-    private static readonly Color Glow = new(90, 170, 255);
+    /// <summary>Space between the emblem and the wordmark.</summary>
+    private const int Gap = 8;
+
     private readonly Loading boot;
-    private readonly Image[] emblems, emblemGlows;
-    private readonly Label name, nameGlow;
+    private readonly Image backdrop, emblem, emblemGlow, wordmark, wordmarkGlow;
 
     public BootView(Loading boot, UiKit kit)
     {
         this.boot = boot;
         var root = new Panel();
         Root = root;
-        var column = new VerticalStackPanel { Spacing = 30, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
-        var logo = new Panel { HorizontalAlignment = HorizontalAlignment.Center };
-        var glows = new HorizontalStackPanel { Spacing = 36 };
-        var marks = new HorizontalStackPanel { Spacing = 36 };
-        string[] factions = ["faction/terran", "faction/bee", "faction/hell"];
-        emblemGlows = factions.Select(f => kit.Picture(f, 132, 132)).ToArray();
-        emblems = factions.Select(f => kit.Picture(f, 120, 120)).ToArray();
-        foreach (var g in emblemGlows) glows.Widgets.Add(g);
-        foreach (var e in emblems)
-        {
-            e.Margin = new Thickness(6);
-            marks.Widgets.Add(e);
-        }
-        logo.Widgets.Add(glows);
-        logo.Widgets.Add(marks);
-        column.Widgets.Add(logo);
-        var title = new Panel { HorizontalAlignment = HorizontalAlignment.Center };
-        nameGlow = kit.Label("HEXFLEET", 96, Glow);
-        nameGlow.Margin = new Thickness(4, 4, 0, 0);
-        name = kit.Label("HEXFLEET", 96);
-        title.Widgets.Add(nameGlow);
-        title.Widgets.Add(name);
-        column.Widgets.Add(title);
-        root.Widgets.Add(column);
+        int e = LogoArt.EmblemSize, w = LogoArt.WordmarkWidth, h = LogoArt.WordmarkHeight;
+        var (emblemGlowW, emblemGlowH) = LogoArt.GlowSize(e, e);
+        var (wordGlowW, wordGlowH) = LogoArt.GlowSize(w, h);
+        // The pair is centred as one block; each picture and its glow share a centre, so offsets stay whole pixels.
+        int block = e + Gap + h;
+        int emblemAt = -block / 2 + e / 2, wordmarkAt = block / 2 - h / 2;
+        backdrop = kit.Picture("logo/backdrop", 128, 128);
+        backdrop.Width = backdrop.Height = null;
+        backdrop.HorizontalAlignment = HorizontalAlignment.Stretch;
+        backdrop.VerticalAlignment = VerticalAlignment.Stretch;
+        emblemGlow = Centred(kit.Picture("logo/emblemGlow", emblemGlowW, emblemGlowH), emblemAt);
+        emblem = Centred(kit.Picture("logo/emblem", e, e), emblemAt);
+        wordmarkGlow = Centred(kit.Picture("logo/wordmarkGlow", wordGlowW, wordGlowH), wordmarkAt);
+        wordmark = Centred(kit.Picture("logo/wordmark", w, h), wordmarkAt);
+        foreach (var picture in new[] { backdrop, emblemGlow, emblem, wordmarkGlow, wordmark }) root.Widgets.Add(picture);
+    }
+
+    private static Image Centred(Image image, int offsetY)
+    {
+        image.HorizontalAlignment = HorizontalAlignment.Center;
+        image.VerticalAlignment = VerticalAlignment.Center;
+        image.Top = offsetY;
+        return image;
     }
 
     public Widget Root { get; }
@@ -49,9 +49,10 @@ public sealed class BootView : IScreenView
 
     public void Refresh(Point pointerAt, bool primaryDown, Point area)
     {
-        foreach (var e in emblems) e.Color = Color.White * boot.logo.Alpha;
-        foreach (var g in emblemGlows) g.Color = Glow * boot.logoShadow.Alpha;
-        name.TextColor = Color.White * boot.gameName.Alpha;
-        nameGlow.TextColor = Glow * boot.nameShadow.Alpha;
+        backdrop.Color = Color.White * boot.logo.Alpha;
+        emblem.Color = Color.White * boot.logo.Alpha;
+        emblemGlow.Color = Color.White * boot.logoShadow.Alpha;
+        wordmark.Color = Color.White * boot.gameName.Alpha;
+        wordmarkGlow.Color = Color.White * boot.nameShadow.Alpha;
     }
 }
