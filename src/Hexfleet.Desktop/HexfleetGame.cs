@@ -84,7 +84,7 @@ public sealed class HexfleetGame : Game
         var watch = Stopwatch.StartNew();
         Atlas = GameArt.Build(GraphicsDevice);
         starfield = Starfield.Build(GraphicsDevice);
-        log.Info($"art painted: {Atlas.Count} pictures in {watch.ElapsedMilliseconds} ms");
+        log.Info($"art painted: {Atlas.Count} pictures, {Atlas.Texture.Width}×{Atlas.Texture.Height}, in {watch.ElapsedMilliseconds} ms");
         var text = Fonts.Load(log);
         renderer = new SceneRenderer(Atlas, text);
         menuBackdrop = new MenuBackdrop(Atlas);

@@ -48,7 +48,8 @@ public sealed class AtlasBuilder
             x += p.W + Gap;
             shelf = Math.Max(shelf, p.H);
         }
-        int height = NextPowerOfTwo(y + shelf + Gap);
+        // Exactly as tall as the shelves need: rounding up to a power of two would waste up to half the texture.
+        int height = y + shelf + Gap;
         var info = new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
@@ -76,12 +77,5 @@ public sealed class AtlasBuilder
     {
         using var stream = File.Create(path);
         atlas.Texture.SaveAsPng(stream, atlas.Texture.Width, atlas.Texture.Height);
-    }
-
-    private static int NextPowerOfTwo(int v)
-    {
-        int p = 1;
-        while (p < v) p <<= 1;
-        return p;
     }
 }
