@@ -11,38 +11,38 @@ public sealed partial class GameManager
     private static readonly string[] FactionEmblems = ["faction/terran", "faction/bee", "faction/hell"];
 
     /// <summary>
-    /// Shows the hand-over to the player in turn: behind a black cover with a Start button between enemies
-    /// at one device, otherwise as a short banner that closes by itself.
+    /// Shows the hand-over to the player in turn. Between enemies at one device the cover is already up and
+    /// the player has pressed Start: their side is uncovered and the cover lifts. Otherwise a short banner
+    /// closes by itself.
     /// </summary>
     public void SetInfoPlayerTurnPanel() => Platform.Frames.Start(HandOver(++handOvers));
 
     // Counts hand-overs, so a banner still closing when the turn has already been ended stays out of the next one.
     private int handOvers;
 
+    /// <summary>True while the cover is up and waits for the next player's Start.</summary>
+    public bool isWaitingForStart { get; private set; }
+
     private IEnumerator<Wait> HandOver(int thisHandOver)
     {
         var g = generator;
-        var (cover, banner) = (handOver.blackCover, handOver.turnBanner);
-        var player = g.CurrentPlayer;
-        handOver.bannerName.Text = player?.playerName ?? "";
-        handOver.bannerEmblem.Picture = FactionEmblems[Math.Clamp(player?.faction ?? 0, 0, 2)];
-        var tweens = Platform.Frames.Tweens;
         if (g.previousHumanPlayerWasEnemy)
         {
-            cover.Visible = true;
-            tweens.Start(cover, TweenChannel.Fade, 0.25, Easing.Linear, k => cover.Alpha = k);
-            ScaleIn(banner, 0.2);
-            handOver.startTurnButton.Visible = true;
-            yield return Wait.Until(() => !tweens.IsTweening(cover));
-            yield return Wait.Seconds(0.1);
+            // Their sight is rebuilt while the map is still covered, and the view goes where they left it.
+            if (g.GetNumberOfHumanPlayers() > 1 && hasFogOfwar) g.SetInitialLineOfSightForPlayerGroups();
+            g.LookWhereThePlayerLeftOff(jump: true);
+            var cover = handOver.blackCover;
+            Platform.UiFrames.Tweens.Start(cover, TweenChannel.Fade, 0.5, Easing.Linear, k => cover.Alpha = 1 - k);
+            yield return Wait.Until(() => !Platform.UiFrames.Tweens.IsTweening(cover));
+            cover.Visible = false;
             if (thisHandOver != handOvers || !g.canDoAnyPlayerAction) yield break;
             ShowEndTurnButton();
             g.canContinueStartingTurn = true;
             yield break;
         }
-        cover.Visible = false;
+        ShowBanner(g.CurrentPlayer);
+        handOver.blackCover.Visible = false;
         handOver.startTurnButton.Visible = false;
-        ScaleIn(banner, 0.2);
         yield return Wait.Seconds(g.GetNumberOfHumanPlayers() > 1 ? 2 : 1);
         if (thisHandOver != handOvers) yield break;
         HideTurnBanner();
@@ -51,16 +51,39 @@ public sealed partial class GameManager
         g.canContinueStartingTurn = true;
     }
 
-    /// <summary>The hot-seat Start button: the map is uncovered for the new player, with its own fog when fog of war is on.</summary>
+    private void ShowBanner(World.PlayerInfo? player)
+    {
+        handOver.bannerName.Text = player?.playerName ?? "";
+        handOver.bannerEmblem.Picture = FactionEmblems[Math.Clamp(player?.faction ?? 0, 0, 2)];
+        ScaleIn(handOver.turnBanner, 0.2);
+    }
+
+    /// <summary>
+    /// The black cover rises over the map and waits: the next player's name, emblem and Start button on it,
+    /// nothing else reachable until they press Start.
+    /// </summary>
+    internal IEnumerator<Wait> CoverForNextPlayer(int player)
+    {
+        handOver.endTurnButton.Visible = false;
+        handOver.turnTextLine.Visible = false;
+        var cover = handOver.blackCover;
+        cover.Visible = true;
+        Platform.UiFrames.Tweens.Start(cover, TweenChannel.Fade, 0.25, Easing.Linear, k => cover.Alpha = Math.Max(cover.Alpha, k));
+        yield return Wait.Until(() => !Platform.UiFrames.Tweens.IsTweening(cover));
+        ShowBanner(generator.playersInfo.ElementAtOrDefault(player - 1));
+        handOver.startTurnButton.Visible = true;
+        isWaitingForStart = true;
+        yield return Wait.Until(() => !isWaitingForStart);
+    }
+
+    /// <summary>The hot-seat Start button: the next player's turn may begin.</summary>
     public void PressStartTurnOfHumanPlayer()
     {
+        if (!isWaitingForStart) return;
         Platform.Audio.Play(SoundCue.Click);
-        // Without fog of war a rebuild would cover cells that no rule uncovers again, so it runs only with fog.
-        if (generator.GetNumberOfHumanPlayers() > 1 && hasFogOfwar) generator.SetInitialLineOfSightForPlayerGroups();
+        isWaitingForStart = false;
         handOver.startTurnButton.Visible = false;
         HideTurnBanner();
-        var cover = handOver.blackCover;
-        Platform.Frames.Tweens.Start(cover, TweenChannel.Fade, 0.5, Easing.Linear, k => cover.Alpha = 1 - k, () => cover.Visible = false);
     }
 
     public void ShowEndTurnButton() => handOver.endTurnButton.Visible = true;

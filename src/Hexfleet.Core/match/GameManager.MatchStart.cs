@@ -43,6 +43,8 @@ public sealed partial class GameManager
         HideTurnBanner();
         handOver.startTurnButton.Visible = false;
         handOver.blackCover.Visible = false;
+        handOver.blackCover.Alpha = 0;
+        isWaitingForStart = false;
         topBar.panel.Visible = false;
     }
 

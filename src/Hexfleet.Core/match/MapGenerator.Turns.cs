@@ -79,9 +79,12 @@ public sealed partial class MapGenerator
             {
                 int old = currentHumanPlayerIndexTurn;
                 itsADiffrentPlayer = old != i + 1;
-                currentHumanPlayerIndexTurn = i + 1;
                 int team = TeamOf(i + 1);
                 previousHumanPlayerWasEnemy = !(team == TeamOf(old) && team != 0) && old != i + 1;
+                // Between enemies at one device nothing of the next side may show, sound or move before they
+                // sit down: the cover goes up and waits for their Start before their turn begins.
+                if (previousHumanPlayerWasEnemy) yield return Wait.For(manager.CoverForNextPlayer(i + 1));
+                currentHumanPlayerIndexTurn = i + 1;
                 StartHumanTurn(i + 1);
                 break;
             }
@@ -113,15 +116,21 @@ public sealed partial class MapGenerator
         }
         turnCounter++;
         manager.RefreshTopPanel();
-        if (GetNumberOfHumanPlayers() < 2)
-        {
-            manager.handOver.endTurnButton.Visible = true;
-        }
-        else if (CurrentPlayer is { } now)
-        {
-            if (now.xPosCamera != 0 || now.yPosCamera != 0) manager.cameraRTS.target = new System.Numerics.Vector3(now.xPosCamera, now.yPosCamera, 0) + Presentation.CameraRTS.FocusLift;
-            else if (GetPlayerStartPosOfMainPlayer() is { } marker) manager.cameraRTS.target = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
-        }
+        if (GetNumberOfHumanPlayers() < 2) manager.handOver.endTurnButton.Visible = true;
+        else if (!previousHumanPlayerWasEnemy) LookWhereThePlayerLeftOff();
+    }
+
+    /// <summary>The camera where the player in turn last looked, or at their start when they never ended a turn.</summary>
+    internal void LookWhereThePlayerLeftOff(bool jump = false)
+    {
+        if (CurrentPlayer is not { } now) return;
+        System.Numerics.Vector3? spot = now.xPosCamera != 0 || now.yPosCamera != 0
+            ? new System.Numerics.Vector3(now.xPosCamera, now.yPosCamera, 0) + Presentation.CameraRTS.FocusLift
+            : GetPlayerStartPosOfMainPlayer() is { } marker ? marker.node.WorldPosition + Presentation.CameraRTS.FocusLift : null;
+        if (spot is not { } at) return;
+        var camera = manager.cameraRTS;
+        camera.target = at;
+        if (jump) camera.position = at;
     }
 
     private void RefreshUnfinishedSpawners()

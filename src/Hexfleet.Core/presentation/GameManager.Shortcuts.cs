@@ -21,6 +21,12 @@ public sealed partial class GameManager
     public void HandleShortcuts(InputState input)
     {
         var g = generator;
+        // Under the hot-seat cover only Start works: nothing else of either side is reachable.
+        if (handOver.blackCover.Visible)
+        {
+            if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) PressStartTurnOfHumanPlayer();
+            return;
+        }
         if (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump"))
         {
             if (managePlanet.panel.Visible) CloseManagePlanetPanel();
@@ -37,8 +43,7 @@ public sealed partial class GameManager
         if (isNameEditing || !hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
-            if (handOver.startTurnButton.Visible && handOver.blackCover.Visible) PressStartTurnOfHumanPlayer();
-            else PressEndTurn();
+            PressEndTurn();
         }
         if (handOver.endTurnButton.Visible)
         {

@@ -49,6 +49,8 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(options.Root);
         exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
         root.Widgets.Add(exitQuestion);
+        // Nothing of the next player's side may be drawn over the hot-seat cover.
+        root.Widgets.Add(Hud.HandOverLayer);
         fader = new FaderView(manager.blackFader, T("loading"), kit);
         root.Widgets.Add(fader.Root);
         Root = root;

@@ -8,8 +8,8 @@ using Myra.Graphics2D.UI;
 namespace Hexfleet.Desktop.Views;
 
 /// <summary>
-/// The match screen's interface: the top bar, the CPU turn line, the End Turn button, and the hand-over
-/// banner over its black cover. It builds its widgets once and follows the core's state every frame.
+/// The match screen's interface: the top bar, the CPU turn line, the End Turn button, and (in a layer of its
+/// own) the hand-over banner over its black cover. It builds its widgets once and follows the core's state every frame.
 /// </summary>
 public sealed class MatchHud
 {
@@ -28,9 +28,10 @@ public sealed class MatchHud
         this.kit = kit;
         var text = manager.Platform.Localization;
         Root = new Panel();
+        HandOverLayer = new Panel();
 
         cover = new Panel { Background = coverBrush, Visible = false };
-        Root.Widgets.Add(cover);
+        HandOverLayer.Widgets.Add(cover);
 
         topBar = kit.Plate(8);
         topBar.HorizontalAlignment = HorizontalAlignment.Left;
@@ -62,6 +63,7 @@ public sealed class MatchHud
         Root.Widgets.Add(endTurn);
 
         banner = kit.Plate(20);
+        banner.Id = "handover/banner";
         banner.HorizontalAlignment = HorizontalAlignment.Center;
         banner.VerticalAlignment = VerticalAlignment.Center;
         var column = new VerticalStackPanel { Spacing = 12 };
@@ -76,10 +78,13 @@ public sealed class MatchHud
         column.Widgets.Add(bannerName);
         column.Widgets.Add(startTurn);
         banner.Widgets.Add(column);
-        Root.Widgets.Add(banner);
+        HandOverLayer.Widgets.Add(banner);
     }
 
     public Panel Root { get; }
+
+    /// <summary>The hot-seat cover and the turn banner, drawn above every other widget of the match.</summary>
+    public Panel HandOverLayer { get; }
 
     /// <summary>Screen rectangle of the End Turn button, for tests that click it.</summary>
     public Rectangle EndTurnBounds => endTurn.Bounds;

@@ -6,11 +6,15 @@ namespace Hexfleet.Tests.Match;
 
 public sealed class TurnTests : GameTest
 {
-    /// <summary>Presses End Turn and waits until the next human may act.</summary>
+    /// <summary>Presses End Turn and waits until the next human may act, pressing Start for them if the cover asks.</summary>
     private void EndTurn()
     {
         G.ClickOn_NextTurn();
-        Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction && G.canContinueStartingTurn, 120));
+        Assert.True(Game.RunUntil(() =>
+        {
+            if (Game.Manager.isWaitingForStart) Game.Manager.PressStartTurnOfHumanPlayer();
+            return G.canDoAnyPlayerAction && G.canContinueStartingTurn;
+        }, 120));
         Game.Tick(2); // the sequence takes up the hand-over on its next frame
     }
 
@@ -47,7 +51,6 @@ public sealed class TurnTests : GameTest
         {
             EndTurn();
             order.Add(G.currentHumanPlayerIndexTurn);
-            Game.Manager.PressStartTurnOfHumanPlayer();
         }
         Assert.Equal([2, 3, 4, 1], order);
         Assert.Equal(5, G.turnCounter);
@@ -63,27 +66,36 @@ public sealed class TurnTests : GameTest
         new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(2, 0), 2).Player(human: true, team: team1).Player(human: true, team: team2).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         G.ClickOn_NextTurn();
-        Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction, 5));
         var m = Game.Manager;
-        Assert.Equal(covered, G.previousHumanPlayerWasEnemy);
-        Assert.True(m.handOver.turnBanner.Visible);
-        Assert.Equal(covered, m.handOver.startTurnButton.Visible);
-        Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
         if (covered)
         {
+            Assert.True(Game.RunUntil(() => m.isWaitingForStart, 5));
+            Assert.True(G.previousHumanPlayerWasEnemy);
             Assert.True(m.handOver.blackCover.Visible);
             Assert.Equal(1f, m.handOver.blackCover.Alpha, 3);
+            Assert.True(m.handOver.turnBanner.Visible);
+            Assert.True(m.handOver.startTurnButton.Visible);
+            // Nobody's turn has begun: the first player still views, and no command is possible.
+            Assert.Equal(1, G.currentHumanPlayerIndexTurn);
+            Assert.False(G.canDoAnyPlayerAction);
+            Assert.False(m.handOver.endTurnButton.Visible);
             m.PressStartTurnOfHumanPlayer();
-            Game.Tick(40);
+            Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
             Assert.False(m.handOver.blackCover.Visible);
             // The fog is redrawn for the new player: its own unit's cell is open, the other's is covered.
             Assert.False(G.grid![P(2, 0)].blackTile.Visible);
         }
         else
         {
+            Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction, 5));
+            Assert.False(G.previousHumanPlayerWasEnemy);
+            Assert.True(m.handOver.turnBanner.Visible);
+            Assert.False(m.handOver.startTurnButton.Visible);
+            Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
             Assert.False(m.handOver.blackCover.Visible);
             Assert.False(m.handOver.turnBanner.Visible);
         }
+        Assert.Equal(2, G.currentHumanPlayerIndexTurn);
         Assert.True(m.handOver.endTurnButton.Visible);
     }
 
@@ -117,7 +129,6 @@ public sealed class TurnTests : GameTest
         var planet = G.listOfLocations[0];
         UnitAt(0, 0).SetToCaptureFirstTIme();
         EndTurn(); // player 2's turn: the planet cannot repair with an enemy on it
-        Game.Manager.PressStartTurnOfHumanPlayer();
         planet.health = defence;
         EndTurn(); // player 1's turn begins with the capture
         Assert.Equal(1, planet.belongToPlayer);
