@@ -23,7 +23,7 @@ public sealed class MainMenuView : IScreenView
         Root = root;
 
         var title = new VerticalStackPanel { Spacing = 2, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Margin = new Thickness(70, 60, 0, 0) };
-        title.Widgets.Add(kit.Label("HEXFLEET", 84, new Color(235, 242, 255)));
+        title.Widgets.Add(kit.Picture("logo/wordmark", 468, 91));
         title.Widgets.Add(kit.Label(T("menuSubtitle"), 24, UiKit.AccentColor));
         root.Widgets.Add(title);
 
