@@ -8,9 +8,8 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// Stops whatever the last match still had running, builds the map of the description, seats its player
-    /// slots and hands the first turn over. The routine ends when the match is ready; a map that cannot be
-    /// built leaves no match (the reason is in <see cref="mapLoadError"/>). With a map already in place it is
-    /// ready before this returns.
+    /// slots and hands the first turn over, behind the black fader when people watch. The routine ends when the
+    /// match is ready; a map that cannot be built leaves no match (the reason is in <see cref="mapLoadError"/>).
     /// </summary>
     public Routine StartMatch(MatchDescription match)
     {
@@ -38,6 +37,7 @@ public sealed partial class GameManager
         if (managePlanet.panel.Visible) CloseManagePlanetPanel();
         CloseOutcomeScreen();
         HideScorePanel();
+        scores.button.Visible = false;
         handOver.endTurnButton.Visible = false;
         handOver.turnTextLine.Visible = false;
         HideTurnBanner();
@@ -48,20 +48,32 @@ public sealed partial class GameManager
         topBar.panel.Visible = false;
     }
 
+    /// <summary>The match last started, for a restart of the same setup.</summary>
+    public MatchDescription? lastMatch { get; private set; }
+
     private IEnumerator<Wait> StartMatchRoutine(MatchDescription match)
     {
+        lastMatch = match;
         currentTypeOfGame = match.Mode;
         hasFogOfwar = match.FogOfWar;
+        // People watch the black fader cover the change; CPU players alone have nobody to show it to.
+        bool people = match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
+        if (people) yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 1));
         if (match.Seed is { } seed) Platform.Random.Reseed(seed);
         BuildMap(match.Map);
         var g = generator;
         if (!canChangeMap || g.IsBuildingGrid) yield return Wait.Until(() => canChangeMap && !g.IsBuildingGrid);
-        if (g.grid is null) yield break;
+        if (g.grid is null)
+        {
+            if (people) Platform.UiFrames.Start(blackFader.FadeOut(Platform.UiFrames, 0.5));
+            yield break;
+        }
 
         g.playersInfo.Clear();
         foreach (var slot in match.Players)
         {
             if (match.Credits is { } credits) slot.currentCredits = credits;
+            slot.BeginMatch();
             g.playersInfo.Add(slot);
         }
         g.turnCounter = 1;
@@ -79,11 +91,14 @@ public sealed partial class GameManager
         if (hasFogOfwar) g.SetInitialLineOfSightForPlayerGroups();
         StartMusic();
         // CPU players alone play on by themselves: there is nobody to show a turn to.
-        if (g.GetNumberOfHumanPlayers() == 0) yield break;
+        if (!people) yield break;
         ShowTopPanel();
         ShowEndTurnButton();
         RefreshTopPanel();
         if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+        yield return Wait.Seconds(0.1);
+        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        scores.button.Visible = currentTypeOfGame == 1;
         SetInfoPlayerTurnPanel();
     }
 

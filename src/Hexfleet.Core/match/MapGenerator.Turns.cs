@@ -59,6 +59,7 @@ public sealed partial class MapGenerator
     {
         // A: the human turn ends, once the last order has played out: a target still dying could act in the next turn.
         if (IsAnyActionPlaying) yield return Wait.Until(() => !IsAnyActionPlaying);
+        if (actionMenu.IsOpen) ActionCancel();
         DeselectPreviousSelectedCharacter();
         if (manager.managePlanet.panel.Visible) manager.CloseManagePlanetPanel();
         manager.handOver.endTurnButton.Visible = false;

@@ -16,6 +16,9 @@ public sealed class ScorePanel
 {
     public readonly UiElement panel = new();
 
+    /// <summary>Opens and closes the panel during play; shown in scenario mode only.</summary>
+    public readonly UiButton button = new();
+
     private readonly List<ScoreRow> rowList = new();
     public IReadOnlyList<ScoreRow> rows => rowList;
 

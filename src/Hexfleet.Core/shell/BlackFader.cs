@@ -2,7 +2,7 @@ using Hexfleet.Platform;
 
 namespace Hexfleet.Shell;
 
-/// <summary>The full-screen black that covers a screen change, with the text and two pictures of the way into a match.</summary>
+/// <summary>The full-screen black that covers a screen change or a match being set up, with the text and two pictures of the way into a match.</summary>
 public sealed class BlackFader
 {
     public readonly UiElement cover = new();
@@ -13,6 +13,9 @@ public sealed class BlackFader
     public static readonly System.Numerics.Vector3 TextColor = new(0.5f, 0.5f, 0.5f);
     public static readonly System.Numerics.Vector3 ImageColor = new(0.1698113f, 0.1913179f, 0.2264151f);
 
+    // Counts fades, so a fade that another has taken over does not hide the cover when it ends.
+    private int fades;
+
     /// <summary>Opaque at once: how a screen starts before it fades in.</summary>
     public void ShowOpaque()
     {
@@ -22,22 +25,24 @@ public sealed class BlackFader
         foreach (var i in images) i.Visible = false;
     }
 
-    /// <summary>From opaque to clear over the time, then hidden.</summary>
+    /// <summary>From where it is to clear over the time, then hidden (unless another fade took over meanwhile).</summary>
     public IEnumerator<Wait> FadeOut(FrameLoop frames, double seconds)
     {
-        ShowOpaque();
-        PanelAnimations.Fade(frames, cover, 0, seconds);
+        int mine = ++fades;
+        cover.Visible = true;
+        PanelAnimations.Fade(frames, cover, 0, seconds * Math.Clamp(cover.Alpha, 0, 1));
         yield return Wait.Until(() => !frames.Tweens.IsTweening(cover));
-        cover.Visible = false;
+        if (mine == fades) cover.Visible = false;
     }
 
-    /// <summary>From clear to opaque over the time.</summary>
+    /// <summary>From where it is (clear when hidden) to opaque over the time.</summary>
     public IEnumerator<Wait> FadeIn(FrameLoop frames, double seconds)
     {
-        cover.Alpha = 0;
-        cover.Scale = System.Numerics.Vector2.One;
+        ++fades;
+        if (!cover.Visible) cover.Alpha = 0;
         cover.Visible = true;
-        PanelAnimations.Fade(frames, cover, 1, seconds);
+        cover.Scale = System.Numerics.Vector2.One;
+        PanelAnimations.Fade(frames, cover, 1, seconds * (1 - Math.Clamp(cover.Alpha, 0, 1)));
         yield return Wait.Until(() => !frames.Tweens.IsTweening(cover));
     }
 }

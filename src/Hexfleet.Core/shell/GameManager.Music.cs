@@ -39,6 +39,15 @@ public sealed partial class GameManager
         music.musicListener = Platform.Frames.Start(MusicListener());
     }
 
+    /// <summary>Leaving a match for its setup: the match tracks stop picking, the current one fades, the calm track returns.</summary>
+    public void ReturnToMenuMusic()
+    {
+        music.musicListener?.Stop();
+        music.musicListener = null;
+        if (music.currentMusicPlaying is { IsPlaying: true } current) Platform.Frames.Start(FadeOutSound(current, 2, MusicState.ChannelMusic));
+        Platform.Frames.Start(MenuMusic());
+    }
+
     /// <summary>Every 6 seconds: when no track is playing, a random match track starts (the same may come again).</summary>
     public IEnumerator<Wait> MusicListener()
     {

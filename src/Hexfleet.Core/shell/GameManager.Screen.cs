@@ -34,9 +34,7 @@ public sealed partial class GameManager : IOptionsHost
         blackFader.ShowOpaque();
         StartScreenSound();
         Platform.UiFrames.Start(FirstFrame());
-        // Scenario mode plays a quick match on a generated map for now: choosing the map and the rivals
-        // comes with the scenario panel. A match asked for afterwards (tools, tests) replaces it.
-        if (currentTypeOfGame == 1) QuickMatch.Start(this);
+        if (currentTypeOfGame == 1) OpenScenarioPanel();
     }
 
     private IEnumerator<Wait> FirstFrame()

@@ -24,6 +24,16 @@ public sealed class PlayerInfo
     public readonly List<Location> listOfBases = new();
     public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
 
+    /// <summary>What a slot carries from one match into the next is its setup and its tallies, nothing of the play.</summary>
+    public void BeginMatch()
+    {
+        xPosCamera = yPosCamera = 0;
+        isSecondRecruitRound = false;
+        listOfUnits.Clear();
+        listOfBases.Clear();
+        listOfEnemyUnitsOnSight.Clear();
+    }
+
     /// <summary>Clears the match choices; credits, tallies and lists are kept.</summary>
     public void ResetPlayerInfo()
     {

@@ -95,24 +95,23 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void Scenario_mode_starts_a_quick_match_once_the_screen_is_open()
+    public void Scenario_mode_opens_on_the_scenario_panel_with_the_stored_maps_listed()
     {
-        game.Store.Save(GameSettings.FileName, new StoreFile());
-        var settings = game.Store.Load(GameSettings.FileName);
+        var settings = new StoreFile();
         settings.SetInt("typeOfGame", 1);
         game.Store.Save(GameSettings.FileName, settings);
+        game.Store.WriteBytes("Maps/Mine.txt", "{\"numberOfPlayers\": {\"int\": 3}}"u8.ToArray());
         var manager = game.OpenGameplayScreen();
-        Assert.True(RunUntil(() => manager.hasStartedTheGame, 10));
-        Assert.True(RunUntil(() => !manager.blackFader.cover.Visible, 3));
+        Assert.True(RunUntil(() => manager.scenario.panel.Visible && !manager.blackFader.cover.Visible, 3));
+        Assert.False(manager.hasStartedTheGame);
+        Assert.Contains("Mine", manager.scenario.mapEntries.Where(e => e.Visible).Select(e => e.caption));
     }
 
     [Fact]
     public void Escape_opens_the_options_and_a_running_match_asks_before_the_main_menu()
     {
-        var settings = new StoreFile();
-        settings.SetInt("typeOfGame", 1);
-        game.Store.Save(GameSettings.FileName, settings);
         var manager = game.OpenGameplayScreen();
+        Hexfleet.Match.QuickMatch.Start(manager);
         Assert.True(RunUntil(() => manager.hasStartedTheGame && !manager.handOver.turnBanner.Visible, 10));
 
         Press("Escape");

@@ -1,0 +1,130 @@
+using Hexfleet.Shell;
+
+namespace Hexfleet.Match;
+
+/// <summary>What each control of a player row changes in its slot.</summary>
+public sealed partial class GameManager
+{
+    private static bool IsRow(int playerNumber) => playerNumber >= 0 && playerNumber < MaxPlayers;
+
+    /// <summary>Human or CPU; a slot turned CPU keeps its faction, colour and name.</summary>
+    public void PressChangeTypeOfPlayer(int playerNumber)
+    {
+        if (!IsRow(playerNumber)) return;
+        Platform.Audio.Play(SoundCue.Click);
+        var slot = PlayersList[playerNumber];
+        slot.isHumanPlayer = !slot.isHumanPlayer;
+        var row = setup.playerRows[playerNumber];
+        row.typeIcon.Picture = slot.isHumanPlayer ? PlayerRow.HumanIcon : PlayerRow.CpuIcon;
+        row.nameField.Visible = slot.isHumanPlayer;
+        row.difficulty.Visible = !slot.isHumanPlayer;
+    }
+
+    /// <summary>Every edit of the name field: the slot takes the text, and the shortcuts wait while the field has the keyboard.</summary>
+    public void PressChangeName(int playerNumber, string text)
+    {
+        if (!IsRow(playerNumber)) return;
+        isNameEditing = true;
+        SetName(playerNumber, text);
+    }
+
+    public void EndEditName(int playerNumber, string text)
+    {
+        if (!IsRow(playerNumber)) return;
+        SetName(playerNumber, text);
+        isNameEditing = false;
+    }
+
+    /// <summary>A name is at most this long: it has to fit the banner and the score panel.</summary>
+    public const int MaxNameLength = 16;
+
+    private void SetName(int playerNumber, string text)
+    {
+        // Markup and record separators in a name would break the coloured name and the score line.
+        var clean = new string([.. text.Where(c => !char.IsControl(c) && c is not ('<' or '>' or ';'))]).Trim();
+        if (clean.Length > MaxNameLength) clean = clean[..MaxNameLength];
+        PlayersList[playerNumber].playerName = clean.Length > 0 ? clean : "player";
+        setup.playerRows[playerNumber].nameField.Text = clean;
+    }
+
+    public void PressOnChanceCPUDifficulty(int playerNumber, int value)
+    {
+        if (!IsRow(playerNumber) || value is < 0 or > 2) return;
+        PlayersList[playerNumber].cpuDifficlty = value;
+        setup.playerRows[playerNumber].difficultyValue = value;
+    }
+
+    public void PressFactionTerran(int playerNumber) => SetFaction(playerNumber, 0);
+    public void PressFactionBee(int playerNumber) => SetFaction(playerNumber, 1);
+    public void PressFactionHell(int playerNumber) => SetFaction(playerNumber, 2);
+
+    private void SetFaction(int playerNumber, int faction)
+    {
+        if (!IsRow(playerNumber)) return;
+        Platform.Audio.Play(SoundCue.Click);
+        PlayersList[playerNumber].faction = faction;
+        setup.playerRows[playerNumber].MarkFaction(faction);
+    }
+
+    /// <summary>The next of the four colours, from the last back to the first.</summary>
+    public void PressColor(int playerNumber)
+    {
+        if (!IsRow(playerNumber)) return;
+        Platform.Audio.Play(SoundCue.Click);
+        var slot = PlayersList[playerNumber];
+        slot.currentColor = slot.currentColor >= MaxPlayers - 1 ? 0 : slot.currentColor + 1;
+        setup.playerRows[playerNumber].colorSwatch = slot.currentColor;
+    }
+
+    /// <summary>
+    /// Row p takes start position v + 1; the row that held it takes the lowest entry no row shows any more,
+    /// which for a permutation is the one row p gave up: the two swap.
+    /// </summary>
+    public void PressOnChanceStartPos(int playerNumber, int value)
+    {
+        if (!IsRow(playerNumber) || value < 0 || value >= numberOfPlayers) return;
+        var rows = setup.playerRows;
+        rows[playerNumber].startPositionSelected = value;
+        var shown = Enumerable.Range(0, Math.Min(numberOfPlayers, MaxPlayers)).Select(j => rows[j].startPositionSelected).ToList();
+        PlayersList[playerNumber].startingPos = value + 1;
+        for (int i = 0; i < Math.Min(numberOfPlayers, MaxPlayers); i++)
+        {
+            if (i == playerNumber || PlayersList[i].startingPos != value + 1) continue;
+            int free = GetValueNoOnList(shown);
+            if (free == -1) continue;
+            PlayersList[i].startingPos = free + 1;
+            rows[i].startPositionSelected = free;
+            break;
+        }
+    }
+
+    /// <summary>The lowest entry number that no row shows, or −1 when every one is shown.</summary>
+    public static int GetValueNoOnList(IReadOnlyList<int> shown)
+    {
+        for (int e = 0; e < shown.Count; e++)
+            if (!shown.Contains(e)) return e;
+        return -1;
+    }
+
+    /// <summary>Entry k is team k; entry 0 is no team.</summary>
+    public void PressOnChanceTeam(int playerNumber, int value)
+    {
+        if (!IsRow(playerNumber) || value is < 0 or > MaxPlayers) return;
+        PlayersList[playerNumber].team = value;
+        setup.playerRows[playerNumber].teamSelected = value;
+    }
+
+    /// <summary>Every row starts with the chosen credits.</summary>
+    public void PressOnChangeStartingCredits(int value)
+    {
+        startingCreditsValue = value;
+        foreach (var slot in PlayersList) slot.currentCredits = GetStartingMoney();
+    }
+
+    public void PressFogOfWar()
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        hasFogOfwar = !hasFogOfwar;
+        setup.fogOfWarButton.Lit = hasFogOfwar;
+    }
+}

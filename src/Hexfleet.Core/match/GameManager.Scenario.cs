@@ -1,0 +1,93 @@
+using System.Globalization;
+using Hexfleet.Maps;
+using Hexfleet.Platform;
+using Hexfleet.Shell;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>Scenario mode's panel: the list of maps in "Maps/", its filter, the chosen map and showing the whole map.</summary>
+public sealed partial class GameManager
+{
+    public readonly ScenarioPanel scenario = new();
+
+    /// <summary>The scenario panel is hidden so the whole map can be seen.</summary>
+    public bool isDisplayingOnlyMap;
+
+    public void PressPlayScenarios() => RefreshPlayScenariosPanel();
+
+    public void PressClosePlayScenarios() => Platform.Audio.Play(SoundCue.Click);
+
+    /// <summary>Lists the maps again, names the filter's choices and applies the filter.</summary>
+    public void RefreshPlayScenariosPanel()
+    {
+        mapsSavedFiles = MapFileList.Refresh(Platform.Store);
+        foreach (var e in scenario.mapEntries) e.Visible = false;
+        for (int i = 0; i < mapsSavedFiles.Length; i++)
+        {
+            var entry = scenario.Entry(i);
+            entry.fileIndex = i;
+            entry.caption = MapFileList.Caption(mapsSavedFiles[i]);
+            entry.marked = false;
+            entry.Visible = true;
+            entry.numberOfPlayers = Platform.Store.Load(MapGenerator.MapsFolder + mapsSavedFiles[i]).GetInt("numberOfPlayers");
+        }
+        for (int k = 0; k < ScenarioPanel.FilterOptions; k++)
+            scenario.filterCaptions[k] = Platform.Localization.GetLocalizedValue("filterBy" + k.ToString(CultureInfo.InvariantCulture));
+        PressFilterMapsBy(scenario.filterValue);
+    }
+
+    /// <summary>0 shows every map; k from 1 to 7 only maps for k + 1 players; any other value leaves the list as it is.</summary>
+    public void PressFilterMapsBy(int value)
+    {
+        scenario.filterValue = value;
+        if (value < 0 || value > 7) return;
+        for (int i = 0; i < mapsSavedFiles.Length; i++)
+        {
+            var entry = scenario.Entry(i);
+            entry.Visible = value == 0 || entry.numberOfPlayers == value + 1;
+        }
+    }
+
+    /// <summary>A map entry pressed: once no other map is loading, that map is built and the rows follow its player count.</summary>
+    public Routine PressLoadSavedFile(int indexToLoad) => Platform.Frames.Start(LoadScenario(indexToLoad));
+
+    private IEnumerator<Wait> LoadScenario(int i)
+    {
+        if (!canChangeMap) yield return Wait.Until(() => canChangeMap);
+        if (i < 0 || i >= mapsSavedFiles.Length) yield break;
+        canChangeMap = false;
+        Platform.Audio.Play(SoundCue.Click);
+        currentSlotToLoadFileSelected = i;
+        mapEditor.currentSlotToLoadFileSelected = i;
+        foreach (var e in scenario.mapEntries) e.marked = false;
+        scenario.Entry(i).marked = true;
+        RefreshAfterSelectingScenario();
+        PressLoadMapFromFile();
+    }
+
+    /// <summary>The chosen file's player count, and fresh rows for it.</summary>
+    public void RefreshAfterSelectingScenario() =>
+        ResetPlayerRows(Platform.Store.Load(MapGenerator.MapsFolder + mapsSavedFiles[currentSlotToLoadFileSelected]).GetInt("numberOfPlayers"));
+
+    /// <summary>The scenario panel goes, so the whole map can be looked at, and comes back.</summary>
+    public void PressShowHideScenariosPanel()
+    {
+        Platform.Audio.Play(SoundCue.Click);
+        isDisplayingOnlyMap = !isDisplayingOnlyMap;
+        if (isDisplayingOnlyMap) PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, scenario.panel);
+        else PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, scenario.panel);
+        scenario.showHideButton.Lit = isDisplayingOnlyMap;
+    }
+
+    /// <summary>Opens scenario mode's panel over an empty screen: the list, no map chosen, no rows yet.</summary>
+    internal void OpenScenarioPanel()
+    {
+        isDisplayingOnlyMap = false;
+        scenario.showHideButton.Visible = true;
+        scenario.showHideButton.Lit = false;
+        setup.fogOfWarButton.Lit = hasFogOfwar;
+        RefreshPlayScenariosPanel();
+        PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, scenario.panel);
+    }
+}
