@@ -65,7 +65,7 @@ public sealed class VictoryTests
     }
 
     [Fact]
-    public void A_match_is_won_by_clicks_alone_and_the_outcome_leads_to_a_new_match()
+    public void A_match_is_won_by_clicks_alone_and_the_outcome_leads_to_another_round()
     {
         Fixture();
         for (int turn = 0; turn < 12 && !host.Invoke(g => g.Session.Manager.outcome.screen.Visible); turn++)
@@ -85,12 +85,12 @@ public sealed class VictoryTests
         Assert.Equal(host.Invoke(g => g.Session.Platform.Localization.GetLocalizedValue("missionCompleted")), host.Invoke(g => g.Session.Manager.outcome.text.Text));
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.playersInfo[0].kills));
 
-        host.ClickWidget("outcome/newMatch");
-        Assert.True(host.RunUntil(g => g.Session.Manager.hasStartedTheGame && g.Session.Generator.canDoAnyPlayerAction, 600));
-        Assert.False(host.Invoke(g => g.Session.Manager.outcome.screen.Visible));
-        Assert.Equal(1, host.Invoke(_ => G.turnCounter));
-        Assert.True(host.Invoke(_ => G.listOfLocations.Any(l => l.belongToPlayer == 1) && G.listOfLocations.Any(l => l.belongToPlayer == 2)));
+        Assert.False(host.Invoke(g => g.Session.Manager.handOver.turnBanner.Visible));
+        host.ClickWidget("outcome/anotherRound");
+        host.WaitFor(s => s.Manager.scenario.panel.Visible && !s.Manager.blackFader.cover.Visible, "the scenario panel", 600);
+        Assert.False(host.Invoke(g => g.Session.Manager.outcome.screen.Visible || g.Session.Manager.hasStartedTheGame));
+        Assert.Null(host.Invoke(_ => G.grid));
         host.RunFrames(30);
-        host.Screenshot("new-match-after-victory");
+        host.Screenshot("another-round-after-victory");
     }
 }

@@ -18,9 +18,11 @@ public sealed class GameplayView : IScreenView
     private readonly OutcomeView outcome;
     private readonly TooltipView tooltips;
     private readonly TileInfoView tileInfo;
+    private readonly ScenarioView scenario;
+    private readonly ScoreView score;
     private readonly OptionsView options;
     private readonly Widget exitQuestion;
-    private readonly Button mainMenu;
+    private readonly Button mainMenu, restart;
     private readonly FaderView fader;
     private readonly Panel matchInterface;
 
@@ -34,18 +36,26 @@ public sealed class GameplayView : IScreenView
         unitPanel = new UnitPanelView(manager, kit, tooltips);
         planetPanel = new ManagePlanetView(manager, kit, tooltips);
         tileInfo = new TileInfoView(manager, kit);
-        outcome = new OutcomeView(manager, kit, () => QuickMatch.Start(manager), manager.PressYesExit);
+        outcome = new OutcomeView(manager, kit);
         // No background on either panel, or they would swallow every click on the map.
+        score = new ScoreView(manager, kit);
         matchInterface = new Panel();
-        foreach (var view in new Widget[] { tileInfo.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+        foreach (var view in new Widget[] { tileInfo.Root, score.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
         root.Widgets.Add(Hud.Root);
         root.Widgets.Add(matchInterface);
         root.Widgets.Add(outcome.Root);
+        scenario = new ScenarioView(manager, kit);
+        root.Widgets.Add(scenario.Root);
         mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
         mainMenu.Id = "options/mainMenu";
-        options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, mainMenu);
+        restart = kit.MenuButton(T("restart"), manager.PressRestartMission, 260);
+        restart.Id = "options/restart";
+        var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        ways.Widgets.Add(restart);
+        ways.Widgets.Add(mainMenu);
+        options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, ways);
         root.Widgets.Add(options.Root);
         exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
         root.Widgets.Add(exitQuestion);
@@ -69,16 +79,20 @@ public sealed class GameplayView : IScreenView
         Hud.Refresh();
         matchInterface.Visible = shown;
         outcome.Refresh();
+        scenario.Refresh();
         if (shown)
         {
             actionMenu.Refresh(manager.cameraRTS, new System.Numerics.Vector2(area.X, area.Y));
             unitPanel.Refresh();
             planetPanel.Refresh();
             tileInfo.Refresh();
+            score.Refresh();
             unitPanel.Drag.Update(pointerAt, primaryDown, area);
             planetPanel.Drag.Update(pointerAt, primaryDown, area);
             tooltips.Refresh(pointerAt, area);
         }
+        // The same setup again is there once a match of the setup runs; the editor has none.
+        restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && manager.lastMatch is not null;
         options.Refresh();
         UiKit.Follow(exitQuestion, manager.exitQuestion);
         fader.Refresh();

@@ -14,7 +14,7 @@ public sealed class OutcomeView
     private readonly Image picture;
     private readonly Button[] buttons;
 
-    public OutcomeView(GameManager manager, UiKit kit, Action newMatch, Action quit)
+    public OutcomeView(GameManager manager, UiKit kit)
     {
         this.manager = manager;
         this.kit = kit;
@@ -33,9 +33,15 @@ public sealed class OutcomeView
         column.Widgets.Add(scores);
         var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
         var loc = manager.Platform.Localization;
-        buttons = [kit.Button(loc.GetLocalizedValue("newMatch"), 18, newMatch), kit.Button(loc.GetLocalizedValue("mainMenu"), 18, quit)];
-        buttons[0].Id = "outcome/newMatch";
-        buttons[1].Id = "outcome/quit";
+        buttons =
+        [
+            kit.Button(loc.GetLocalizedValue("restart"), 18, manager.PressRestartMission),
+            kit.Button(loc.GetLocalizedValue("anotherRound"), 18, manager.GoAnotherRound),
+            kit.Button(loc.GetLocalizedValue("mainMenu"), 18, manager.PressYesExit),
+        ];
+        buttons[OutcomePanel.Restart].Id = "outcome/restart";
+        buttons[OutcomePanel.AnotherRound].Id = "outcome/anotherRound";
+        buttons[OutcomePanel.MainMenu].Id = "outcome/mainMenu";
         foreach (var b in buttons) ways.Widgets.Add(b);
         column.Widgets.Add(ways);
         Root.Widgets.Add(column);

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Hexfleet.Match;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>The score button of a scenario match and the panel it opens: each player's kills and losses.</summary>
+public sealed class ScoreView
+{
+    private readonly GameManager manager;
+    private readonly Button button;
+    private readonly Panel plate;
+    private readonly Grid table = new() { ColumnSpacing = 18, RowSpacing = 4 };
+    private readonly UiKit kit;
+    private string shown = "";
+
+    public ScoreView(GameManager manager, UiKit kit)
+    {
+        this.manager = manager;
+        this.kit = kit;
+        Root = new Panel();
+        button = kit.Button(manager.texts.Text("score").Text, 16, manager.PressScoreButton);
+        button.Id = "score";
+        button.HorizontalAlignment = HorizontalAlignment.Right;
+        button.VerticalAlignment = VerticalAlignment.Top;
+        button.Margin = new Thickness(0, 10, 10, 0);
+        Root.Widgets.Add(button);
+        plate = kit.Plate(12);
+        plate.HorizontalAlignment = HorizontalAlignment.Right;
+        plate.VerticalAlignment = VerticalAlignment.Top;
+        plate.Margin = new Thickness(0, 56, 10, 0);
+        plate.Widgets.Add(table);
+        Root.Widgets.Add(plate);
+    }
+
+    public Panel Root { get; }
+
+    public void Refresh()
+    {
+        button.Visible = manager.scores.button.Visible && manager.hasStartedTheGame;
+        plate.Visible = manager.scores.panel.Visible && !manager.outcome.screen.Visible;
+        if (!plate.Visible) return;
+        var rows = manager.scores.rows.Where(r => r.Visible).ToList();
+        string now = string.Join("|", rows.Select(r => r.Name + r.Kills.ToString(CultureInfo.InvariantCulture) + "/" + r.Losses.ToString(CultureInfo.InvariantCulture)));
+        if (now == shown) return;
+        shown = now;
+        table.Widgets.Clear();
+        string T(string key) => manager.Platform.Localization.GetLocalizedValue(key);
+        AddRow(0, "", T("kills"), T("losses"), UiKit.AccentColor);
+        for (int i = 0; i < rows.Count; i++)
+            AddRow(i + 1, UiKit.Markup(rows[i].Name), rows[i].Kills.ToString(CultureInfo.InvariantCulture), rows[i].Losses.ToString(CultureInfo.InvariantCulture), Color.White);
+    }
+
+    private void AddRow(int row, string name, string kills, string losses, Color color)
+    {
+        string[] cells = [name, kills, losses];
+        for (int c = 0; c < cells.Length; c++)
+        {
+            var label = kit.Label(cells[c], 16, color);
+            Grid.SetColumn(label, c);
+            Grid.SetRow(label, row);
+            table.Widgets.Add(label);
+        }
+    }
+}
