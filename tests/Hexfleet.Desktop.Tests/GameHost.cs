@@ -164,7 +164,9 @@ public sealed class GameHost : IDisposable
             var w = g.FindWidget(id) ?? throw new InvalidOperationException($"no widget '{id}'");
             for (var v = w; v is not null; v = v.Parent)
                 if (!v.Visible) throw new InvalidOperationException($"widget '{id}' is hidden");
-            var centre = w.ToGlobal(new Microsoft.Xna.Framework.Point(w.ActualBounds.Width / 2, w.ActualBounds.Height / 2));
+            // The actual bounds lie inside the widget's margin, offset from where its layout box starts.
+            var a = w.ActualBounds;
+            var centre = w.ToGlobal(new Microsoft.Xna.Framework.Point(a.X + a.Width / 2, a.Y + a.Height / 2));
             return new Microsoft.Xna.Framework.Vector2(centre.X, centre.Y);
         });
 
@@ -175,6 +177,23 @@ public sealed class GameHost : IDisposable
             var at = g.Session.Manager.cameraRTS.WorldToScreen(world, g.ViewSize);
             return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
         });
+
+    /// <summary>
+    /// A map saved in the store as the editor would leave it: a planet, a start position and a neutral gunboat per
+    /// player, a nebula in the middle. The main menu is open afterwards.
+    /// </summary>
+    public void SaveMap(string name, int players) => Invoke(g =>
+    {
+        var s = g.Session;
+        s.OpenGameplayScreen();
+        Hexfleet.Platform.Hex.HexPoint[] starts = [new(-4, 0), new(4, 0), new(0, -4), new(0, 4)];
+        var b = new Hexfleet.Headless.MapBuilder(6);
+        foreach (var p in starts.Take(players)) b.Planet(p).StartPosition(p).Unit(2, p + new Hexfleet.Platform.Hex.HexPoint(0, 1), 0);
+        b.Terrain(new(0, 0), Hexfleet.Headless.CellTerrain.Nebula).BuildInto(s);
+        s.Editor.saveFileName = name;
+        if (!s.Generator.SaveMapInFile()) throw new InvalidOperationException("the fixture map was not saved");
+        s.OpenMainMenu();
+    });
 
     /// <summary>Every text on a shown widget of the window now.</summary>
     public List<string> ShownTexts() => Invoke(g =>

@@ -72,6 +72,7 @@ public sealed class ShellTests
     [Fact]
     public void A_player_goes_from_the_splash_through_the_options_into_a_match_and_back_to_the_exit_question()
     {
+        host.SaveMap("Pair", 2);
         host.Invoke(g => g.Session.OpenBootScreen());
         host.RunFrames(300);
         host.Screenshot("boot");
@@ -92,8 +93,14 @@ public sealed class ShellTests
         host.WaitFor(s => s.MainMenu.playButtons.Visible && s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.Screenshot("menu-play");
         host.ClickWidget("menu/scenario");
-        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay, "the gameplay screen", 600);
-        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.blackFader.cover.Visible, "the quick match", 600);
+        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Scale.X >= 1 && !s.Manager.blackFader.cover.Visible, "the scenario panel", 600);
+        host.RunFrames(2);
+        int map = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "Pair"));
+        host.ClickWidget("scenario/map/" + map.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the chosen map");
+        host.RunFrames(2);
+        host.ClickWidget("scenario/start");
+        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.blackFader.cover.Visible && !s.Manager.handOver.turnBanner.Visible, "the match", 600);
 
         host.Invoke(g => { g.Input.BeginFrame(); g.Input.SetKey("Escape", true); g.RunOneFrame(); g.Input.SetKey("Escape", false); g.Input.BeginFrame(); });
         host.WaitFor(s => s.Manager.options.panel.Visible && s.Manager.options.panel.Scale.X >= 1, "the match's options");

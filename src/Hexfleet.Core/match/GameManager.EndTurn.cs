@@ -5,6 +5,7 @@ public sealed partial class GameManager
     /// <summary>End Turn, by the button, Space or the gamepad: only while the human in turn may act.</summary>
     public void PressEndTurn()
     {
-        if (handOver.endTurnButton.Visible && generator.canDoAnyPlayerAction) generator.ClickOn_NextTurn();
+        // Not while the black fader still covers the start of the match: the turn has not been shown yet.
+        if (handOver.endTurnButton.Visible && generator.canDoAnyPlayerAction && !blackFader.cover.Visible) generator.ClickOn_NextTurn();
     }
 }

@@ -34,13 +34,16 @@ public sealed partial class GameManager
             var cover = handOver.blackCover;
             Platform.UiFrames.Tweens.Start(cover, TweenChannel.Fade, 0.5, Easing.Linear, k => cover.Alpha = 1 - k);
             yield return Wait.Until(() => !Platform.UiFrames.Tweens.IsTweening(cover));
+            // A later hand-over may have raised the cover again meanwhile: it is not this one's to lower.
+            if (thisHandOver != handOvers || isWaitingForStart) yield break;
             cover.Visible = false;
-            if (thisHandOver != handOvers || !g.canDoAnyPlayerAction) yield break;
+            if (!g.canDoAnyPlayerAction) yield break;
             ShowEndTurnButton();
             g.canContinueStartingTurn = true;
             yield break;
         }
-        ShowBanner(g.CurrentPlayer);
+        // A match already decided announces no further turn.
+        if (!outcome.screen.Visible) ShowBanner(g.CurrentPlayer);
         handOver.blackCover.Visible = false;
         handOver.startTurnButton.Visible = false;
         yield return Wait.Seconds(g.GetNumberOfHumanPlayers() > 1 ? 2 : 1);

@@ -59,6 +59,10 @@ public sealed partial class GameManager
         // People watch the black fader cover the change; CPU players alone have nobody to show it to.
         bool people = match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
         if (people) yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 1));
+        // Whatever set the match up, its panel is done with once the match begins.
+        scenario.panel.Visible = false;
+        scenario.showHideButton.Visible = false;
+        isDisplayingOnlyMap = false;
         if (match.Seed is { } seed) Platform.Random.Reseed(seed);
         BuildMap(match.Map);
         var g = generator;

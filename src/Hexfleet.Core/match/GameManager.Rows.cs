@@ -18,6 +18,8 @@ public sealed partial class GameManager
         row.typeIcon.Picture = slot.isHumanPlayer ? PlayerRow.HumanIcon : PlayerRow.CpuIcon;
         row.nameField.Visible = slot.isHumanPlayer;
         row.difficulty.Visible = !slot.isHumanPlayer;
+        if (slot.isHumanPlayer && row.nameField.Text.Length == 0)
+            SetName(playerNumber, Platform.Localization.GetLocalizedValue("playerPos") + World.MapRecord.Write(playerNumber + 1));
     }
 
     /// <summary>Every edit of the name field: the slot takes the text, and the shortcuts wait while the field has the keyboard.</summary>

@@ -64,6 +64,18 @@ public sealed partial class GameManager
         scenario.Entry(i).marked = true;
         RefreshAfterSelectingScenario();
         PressLoadMapFromFile();
+        if (!canChangeMap) yield return Wait.Until(() => canChangeMap);
+        FrameWholeMap();
+    }
+
+    /// <summary>The camera over the map's centre, zoomed out as far as it goes or until the whole map shows.</summary>
+    internal void FrameWholeMap()
+    {
+        var g = generator;
+        if (g.grid is null) return;
+        float halfHeight = (2 * g.mapWidth - 1) * MapGenerator.CellPictureHeight * 0.75f / 2 + MapGenerator.CellPictureHeight / 2;
+        cameraRTS.targetZoom = Math.Clamp(halfHeight, cameraRTS.minZoom, cameraRTS.maxZoom);
+        cameraRTS.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
     }
 
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>

@@ -33,6 +33,8 @@ public sealed partial class MapGenerator
         listOfUnitsPerformAction.Clear();
         canContinueStartingTurn = false;
         canDoAnyPlayerAction = true;
+        // A new match opens on its first human with a banner, whoever handed over last in the old one.
+        previousHumanPlayerWasEnemy = false;
     }
 
     public bool CanDoAnyPlayerAction() => canDoAnyPlayerAction;

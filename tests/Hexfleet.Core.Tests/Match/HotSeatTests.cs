@@ -73,4 +73,29 @@ public sealed class HotSeatTests : GameTest
         Assert.Empty(home.stuffBeingBuildInTheQueue);
         Assert.Equal(units + 1, G.listOfUnitsCharacters.Count(u => u.isUnitGroupActive));
     }
+
+    [Fact]
+    public void A_new_match_after_a_hot_seat_one_opens_with_a_banner_and_End_Turn_waits_for_the_fader()
+    {
+        Fixture();
+        var m = Game.Manager;
+        m.PressEndTurn();
+        Assert.True(Game.RunUntil(() => m.isWaitingForStart, 10));
+
+        var restart = m.StartMatch(m.lastMatch!);
+        Game.Tick(10);
+        Assert.True(m.blackFader.cover.Visible);
+        Frame("Space");
+        m.PressEndTurn();
+        Assert.True(Game.RunUntil(() => !restart.IsRunning, 10));
+        Assert.Equal(1, G.turnCounter);
+        Assert.False(G.previousHumanPlayerWasEnemy);
+        Assert.False(m.handOver.blackCover.Visible);
+        Assert.True(m.handOver.turnBanner.Visible);
+        Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
+        m.PressEndTurn();
+        Assert.True(Game.RunUntil(() => m.isWaitingForStart, 10));
+        Game.Tick(120);
+        Assert.True(m.handOver.blackCover.Visible);
+    }
 }

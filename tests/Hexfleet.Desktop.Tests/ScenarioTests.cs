@@ -1,0 +1,83 @@
+using Hexfleet.Headless;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Shell;
+
+namespace Hexfleet.Desktop.Tests;
+
+/// <summary>A scenario match set up and played through the window: menu, map, rows, Start, hand-overs, victory, another round.</summary>
+[Collection("window")]
+public sealed class ScenarioTests
+{
+    private readonly GameHost host;
+
+    public ScenarioTests(GameHost host) => this.host = host;
+
+    private static HexPoint P(int x, int y) => new(x, y);
+
+    [Fact]
+    public void Two_humans_and_a_cpu_play_a_scenario_to_victory_and_go_for_another_round()
+    {
+        host.SaveMap("Triad", 3);
+        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        host.ClickWidget("menu/play");
+        host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
+        host.ClickWidget("menu/scenario");
+        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1
+            && !s.Manager.blackFader.cover.Visible, "the scenario panel", 900);
+        host.RunFrames(2);
+        int entry = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "Triad"));
+        host.ClickWidget("scenario/map/" + entry);
+        host.WaitFor(s => s.Manager.setup.playerRows[2].Visible && s.Manager.canChangeMap, "the rows of the chosen map");
+        host.RunFrames(2);
+        host.ClickWidget("scenario/row/1/type");
+        host.ClickWidget("scenario/credits/2");
+        host.RunFrames(2);
+        host.Screenshot("scenario-setup");
+        Assert.Equal([true, true, false], host.Invoke(g => g.Session.Manager.PlayersList.Take(3).Select(p => p.isHumanPlayer).ToArray()));
+
+        host.ClickWidget("scenario/showMap");
+        host.WaitFor(s => !s.Manager.scenario.panel.Visible, "the whole map");
+        host.RunFrames(2);
+        host.Screenshot("scenario-map-only");
+        host.ClickWidget("scenario/showPanel");
+        host.WaitFor(s => s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1, "the panel again");
+        host.RunFrames(2);
+
+        host.ClickWidget("scenario/start");
+        host.WaitFor(s => s.Manager.hasStartedTheGame && s.Manager.handOver.endTurnButton.Visible && !s.Manager.blackFader.cover.Visible
+            && !s.Manager.handOver.turnBanner.Visible, "the first turn", 900);
+        host.RunFrames(2);
+        Assert.Equal(2000, host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits));
+        host.Screenshot("scenario-first-turn");
+
+        for (int handOver = 0; handOver < 2; handOver++)
+        {
+            host.ClickWidget("endTurn");
+            host.WaitFor(s => s.Manager.isWaitingForStart, "the hot-seat cover", 3000);
+            host.RunFrames(20);
+            if (handOver == 0) host.Screenshot("scenario-hand-over");
+            host.ClickWidget("startTurn");
+            host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Manager.handOver.endTurnButton.Visible, "the next human's turn", 900);
+            host.RunFrames(2);
+        }
+        Assert.Equal(1, host.Invoke(g => g.Session.Generator.currentHumanPlayerIndexTurn));
+
+        host.Invoke(g =>
+        {
+            g.Input.BeginFrame();
+            g.Input.SetKey("P", true);
+            g.Input.SetKey("O", true);
+            g.RunOneFrame();
+            g.Input.SetKey("P", false);
+            g.Input.SetKey("O", false);
+            g.Input.BeginFrame();
+        });
+        host.WaitFor(s => s.Manager.outcome.screen.Visible && s.Manager.outcome.screen.Scale.X >= 1, "the victory");
+        host.RunFrames(2);
+        Assert.False(host.Invoke(g => g.Session.Manager.handOver.turnBanner.Visible));
+        host.Screenshot("scenario-victory");
+        host.ClickWidget("outcome/anotherRound");
+        host.WaitFor(s => s.Manager.scenario.panel.Visible && !s.Manager.blackFader.cover.Visible, "another round's setup", 600);
+        Assert.Null(host.Invoke(g => g.Session.Generator.grid));
+    }
+}
