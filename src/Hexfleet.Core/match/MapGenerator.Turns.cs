@@ -1,5 +1,5 @@
 using Hexfleet.Platform;
-using Hexfleet.Shell;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.World;
 
@@ -154,8 +154,8 @@ public sealed partial class MapGenerator
             RepairAtTurnStart(u);
             if (GetCell(u.myPoint) is { hasIonStorm: true })
             {
+                Present(MatchEvent.Of(u, MatchEventKind.IonStormDamage, UnitCharacter.IonStormDamage));
                 u.SetHitByIonStorm();
-                Platform.Audio.Play(SoundCue.IonStormDamage);
             }
             if (u.isUnitGroupActive && u.isCapturingLocation && GetLocationWithPoint(u.myPoint) is { } target)
             {

@@ -7,7 +7,8 @@ namespace Hexfleet.World;
 
 /// <summary>
 /// Pools of battle effects and floating numbers. An effect is free while hidden; pools only grow, so a
-/// burst of fire makes only as many objects as are seen at once.
+/// burst of fire makes only as many objects as are seen at once. The game takes from them only through
+/// <see cref="Present"/>, which decides what the viewing side may see.
 /// </summary>
 public sealed partial class MapGenerator
 {
@@ -15,22 +16,26 @@ public sealed partial class MapGenerator
     public readonly List<NumberEffect> hitValuesList = new();
     public readonly List<NumberEffect> healValuesList = new();
 
-    /// <summary>A free effect of the kind at the cell's centre raised by the kind's offset, still hidden; null for an unknown kind.</summary>
-    /// <summary>Puts every effect and floating number back in its pool, so none of an old map shows over a new one.</summary>
+    /// <summary>
+    /// Puts every effect and floating number back in its pool and forgets the events of the log, so nothing
+    /// of an old map shows over a new one or reads as part of its match.
+    /// </summary>
     public void HideAllEffects()
     {
         foreach (var pool in effectPools)
             foreach (var e in pool) e.node.Visible = false;
         foreach (var n in hitValuesList.Concat(healValuesList)) n.node.Visible = false;
+        matchLog.Clear();
     }
 
-    public BattleEffect? ReturnOrCreateEffect(HexPoint thisPoint, int effectNumber) =>
+    /// <summary>A free effect of the kind at the cell's centre raised by the kind's offset, still hidden; null for an unknown kind.</summary>
+    internal BattleEffect? ReturnOrCreateEffect(HexPoint thisPoint, int effectNumber) =>
         effectNumber is >= 0 and < BattleEffect.KindCount
             ? ReturnOrCreateEffectAt(WorldPosition(thisPoint) + BattleEffect.Offset(effectNumber), effectNumber)
             : null;
 
     /// <summary>The same, then shown for the kind's lifetime.</summary>
-    public BattleEffect? PlayEffect(HexPoint thisPoint, int effectNumber)
+    internal BattleEffect? PlayEffect(HexPoint thisPoint, int effectNumber)
     {
         var effect = ReturnOrCreateEffect(thisPoint, effectNumber);
         if (effect is not null) Show(effect);
@@ -38,7 +43,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>A free effect of the kind placed at a world position, still hidden.</summary>
-    public BattleEffect ReturnOrCreateEffectAt(Vector3 position, int effectNumber)
+    internal BattleEffect ReturnOrCreateEffectAt(Vector3 position, int effectNumber)
     {
         var pool = effectPools[effectNumber];
         var effect = pool.Find(e => e.IsFree);
@@ -55,12 +60,12 @@ public sealed partial class MapGenerator
         return effect;
     }
 
-    public NumberEffect ReturnHitValueEffect(HexPoint thisPoint) => FreeNumber(hitValuesList, thisPoint, isHeal: false);
+    internal NumberEffect ReturnHitValueEffect(HexPoint thisPoint) => FreeNumber(hitValuesList, thisPoint, isHeal: false);
 
-    public NumberEffect ReturnHealValueEffect(HexPoint thisPoint) => FreeNumber(healValuesList, thisPoint, isHeal: true);
+    internal NumberEffect ReturnHealValueEffect(HexPoint thisPoint) => FreeNumber(healValuesList, thisPoint, isHeal: true);
 
     /// <summary>Shows an effect and frees it again when its lifetime is over.</summary>
-    public void Show(BattleEffect effect)
+    internal void Show(BattleEffect effect)
     {
         effect.node.Visible = true;
         double lifetime = BattleEffect.Lifetime(effect.effectNumber);
@@ -71,7 +76,7 @@ public sealed partial class MapGenerator
     /// Flies a shot from one position to another along a curve that bows upward by a share of the
     /// distance; on landing a flak shell or a missile bursts where it is.
     /// </summary>
-    public void Fire(BattleEffect shot, Vector3 from, Vector3 to, double seconds, float bow)
+    internal void Fire(BattleEffect shot, Vector3 from, Vector3 to, double seconds, float bow)
     {
         shot.node.LocalPosition = from;
         shot.node.Visible = true;

@@ -30,13 +30,13 @@ public sealed class NumberEffect
 
     public bool IsFree => !node.Visible;
 
-    /// <summary>Shows the text above <paramref name="target"/> and runs its rise and fade.</summary>
-    public void SetTextAnimation(SceneNode target, Rgba colorToShow, float fontSize, FrameLoop frames, GameRandom random)
+    /// <summary>Shows the text above <paramref name="anchor"/> (a unit's or a planet's place) and runs its rise and fade.</summary>
+    public void SetTextAnimation(Vector3 anchor, Rgba colorToShow, float fontSize, FrameLoop frames, GameRandom random)
     {
         node.TextSize = fontSize;
         node.Tint = colorToShow;
         int spread = isHeal ? 10 : 20;
-        node.LocalPosition = target.WorldPosition + new Vector3(random.Range(-spread, spread), 40, 0);
+        node.LocalPosition = anchor + new Vector3(random.Range(-spread, spread), 40, 0);
         node.Visible = true;
         if (icon is not null) icon.Tint = Rgba.White;
         frames.Start(isHeal ? Heal(frames, ++use) : Hit(frames, ++use));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfleet.Platform;
+using Hexfleet.Presentation;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
@@ -16,7 +17,6 @@ public sealed partial class GameManager
 
     private static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
     private static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
-    private static readonly string[] BuildingCues = [SoundCue.Factory, SoundCue.Market, SoundCue.Defense];
 
     private PlayerInfo? PlayerInTurn => generator.CurrentPlayer;
 
@@ -132,7 +132,7 @@ public sealed partial class GameManager
         currentBuildingSlotSelected = -1;
         managePlanet.infoBox.Visible = false;
         RefreshMangePlanetPanel();
-        Platform.Audio.Play(BuildingCues[indexOfBuildingToBuild - 1]);
+        generator.Present(new MatchEvent(MatchEventKind.BuildingOrdered, planet.myPoint, indexOfBuildingToBuild, planet.belongToPlayer));
     }
 
     /// <summary>Empties the selected slot; nothing is refunded.</summary>

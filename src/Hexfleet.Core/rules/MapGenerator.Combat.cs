@@ -1,5 +1,5 @@
 using Hexfleet.Platform.Hex;
-using Hexfleet.Shell;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.World;
 
@@ -84,6 +84,6 @@ public sealed partial class MapGenerator
         if (!thisUnit.isRadar || !manager.hasFogOfwar) return;
         HidePossiblePointsOfRadarDetection();
         MarkUnits(ReturnPossibleUnitsOnRadarDetection(thisUnit), pointsOfPossibleRadarDetection, c => c.hexPossibleRadarDetection);
-        if (pointsOfPossibleRadarDetection.Count > 0) Platform.Audio.Play(SoundCue.RadarDetection);
+        if (pointsOfPossibleRadarDetection.Count > 0) Present(MatchEvent.Of(thisUnit, MatchEventKind.RadarContact, pointsOfPossibleRadarDetection.Count));
     }
 }

@@ -1,5 +1,5 @@
 using Hexfleet.Platform.Hex;
-using Hexfleet.Shell;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.World;
 
@@ -15,8 +15,7 @@ public sealed partial class MapGenerator
             owner.shipsBuilt++;
             if (owner.isSecondRecruitRound) unit.justSpawned = false;
         }
-        if (belongTo == currentHumanPlayerIndexTurn)
-            Platform.Audio.Play(SoundCue.ByHull(unit.typeOfUnit, SoundCue.BuildSmall, SoundCue.BuildMedium, SoundCue.BuildLarge));
+        Present(MatchEvent.Of(unit, MatchEventKind.UnitBuilt, (int)unit.typeOfUnit));
         return unit;
     }
 

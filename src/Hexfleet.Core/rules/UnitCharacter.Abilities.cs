@@ -1,7 +1,6 @@
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
-using Hexfleet.Shell;
 
 namespace Hexfleet.World;
 
@@ -22,7 +21,6 @@ public sealed partial class UnitCharacter
         var g = generator;
         if (g.actionMenu.IsOpen) g.CloseActionMenu();
         if (Refused(CanJump(thisPoint))) return 0;
-        g.Platform.Audio.Play(SoundCue.EnterHyperspace);
         g.HideHyperspacePoints();
         hyperSpaceReady = HyperspaceRecharge;
         g.StartAction(HyperspaceToPoint(thisPoint));
@@ -40,16 +38,15 @@ public sealed partial class UnitCharacter
         canAction = false;
         StopCapturing();
         NumberOfMoves = 0;
-        g.PlayEffect(from, BattleEffect.EnterHyperspace);
+        g.Present(MatchEvent.Of(this, MatchEventKind.HyperspaceOut));
         int distance = HexPoint.Distance(from, point);
         RefreshActionPointsUI();
         FaceStep(from, point);
         foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, FadeSeconds);
         if (g.GetCell(point) is { } cell) TakeCell(cell);
         yield return Wait.Seconds((distance + 1) * StepSeconds);
-        g.Platform.Audio.Play(SoundCue.ExitHyperspace);
+        g.Present(new MatchEvent(MatchEventKind.HyperspaceIn, point, Owner: belongToPlayer));
         yield return Wait.Seconds(0.2);
-        g.PlayEffect(point, BattleEffect.ExitHyperspace);
         yield return Wait.Until(() => !ShipPictures().Any(frames.Tweens.IsTweening));
         foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 1, FadeSeconds);
         MovePossibleUnitsBeingTransported();
@@ -113,9 +110,7 @@ public sealed partial class UnitCharacter
 
     public void SetHealNumber(int healthValue)
     {
-        var number = generator.ReturnHealValueEffect(myPoint);
-        number.node.Text = MapRecord.Write(healthValue);
-        number.SetTextAnimation(node, NumberEffect.HealColor, 30, generator.Platform.Frames, generator.Random);
+        generator.Present(MatchEvent.Of(this, MatchEventKind.Repair, healthValue));
     }
 
     /// <summary>Begins capturing the location under the unit when <see cref="CanCapture"/> allows it; it takes the unit's turn. The answer either way.</summary>
@@ -141,7 +136,7 @@ public sealed partial class UnitCharacter
     /// <summary>One capture attack: the location under the unit loses 10 defence and falls at 0.</summary>
     public void AttackLocation()
     {
-        SetAttackAnimations(null);
+        generator.Present(MatchEvent.Shot(this, null), this);
         if (generator.GetLocationWithPoint(myPoint) is not { } location) return;
         location.GetAttackBy(this);
         if (location.health <= 0) location.GetCaptured(this);

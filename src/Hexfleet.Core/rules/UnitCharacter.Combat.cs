@@ -1,6 +1,5 @@
 using Hexfleet.Platform;
 using Hexfleet.Presentation;
-using Hexfleet.Shell;
 
 namespace Hexfleet.World;
 
@@ -88,15 +87,9 @@ public sealed partial class UnitCharacter
         if (wasAttackedBack) d.FaceTowards(myPoint);
 
         var g = generator;
-        bool fogOff = !manager.hasFogOfwar;
         bool ownAttacker = belongToPlayer == g.currentHumanPlayerIndexTurn;
-        if (ownAttacker || fogOff || g.OtherPlayerOrAlliedCharsHaveThisPoint(this, myPoint)) SetAttackAnimations(d);
-        else hasFinishedAttackAnimations = true;
-        if (wasAttackedBack)
-        {
-            if (ownAttacker || fogOff || g.OtherPlayerOrAlliedCharsHaveThisPoint(d, d.myPoint)) d.SetAttackAnimations(this);
-            else d.hasFinishedAttackAnimations = true;
-        }
+        g.Present(MatchEvent.Shot(this, d), this);
+        if (wasAttackedBack) g.Present(MatchEvent.Shot(d, this), d);
 
         yield return Wait.Until(() => hasFinishedAttackAnimations);
 
@@ -158,9 +151,7 @@ public sealed partial class UnitCharacter
 
     public void SetHitNumber(int hitValue)
     {
-        var number = generator.ReturnHitValueEffect(myPoint);
-        number.node.Text = MapRecord.Write(hitValue);
-        number.SetTextAnimation(node, NumberEffect.DamageColor, 32, generator.Platform.Frames, generator.Random);
+        generator.Present(MatchEvent.Of(this, MatchEventKind.Damage, hitValue));
     }
 
     /// <summary>After any damage: a unit at 0 or below dies with its passengers and its object goes back to the pool.</summary>
@@ -172,8 +163,7 @@ public sealed partial class UnitCharacter
         {
             KillAllUnitsBeingTransported();
             if (ReferenceEquals(g.selectedUnit, this)) g.DeselectPreviousSelectedCharacter();
-            g.PlayEffect(myPoint, BattleEffect.MainExplosion);
-            g.Platform.Audio.Play(SoundCue.ByHull(typeOfUnit, SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
+            g.Present(MatchEvent.Of(this, MatchEventKind.Explosion, (int)typeOfUnit));
             bool wasViewingSide = g.IsOfViewingSide(this);
             if (g.GetPlayer(belongToPlayer) is { } owner) owner.shipsLost++;
             isUnitGroupActive = false;

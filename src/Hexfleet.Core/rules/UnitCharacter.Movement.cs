@@ -1,6 +1,6 @@
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
-using Hexfleet.Shell;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.World;
 
@@ -52,8 +52,8 @@ public sealed partial class UnitCharacter
             var cell = g.GetCell(to);
             if (cell is { hasIonStorm: true })
             {
+                g.Present(MatchEvent.Of(this, MatchEventKind.EnterIonStorm));
                 SetHitByIonStorm();
-                if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.Platform.Audio.Play(SoundCue.EnterIonStorm);
                 if (!isUnitGroupActive) yield break;
                 canPassToTheNextUnit = false; // the storm's damage handling let go of the turn, but the walk goes on
             }

@@ -1,6 +1,6 @@
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
-using Hexfleet.Shell;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.World;
 
@@ -64,8 +64,8 @@ public sealed partial class UnitCharacter
         yield return Wait.For(Step(thisPoint, spendAll: false, fogOffVision: false));
         if (g.GetCell(thisPoint) is { hasIonStorm: true })
         {
+            g.Present(MatchEvent.Of(this, MatchEventKind.EnterIonStorm));
             SetHitByIonStorm();
-            if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.Platform.Audio.Play(SoundCue.EnterIonStorm);
             if (isUnitGroupActive) canPassToTheNextUnit = false; // the exit goes on to its follow-up
         }
         if (isUnitGroupActive && belongToPlayer != g.currentHumanPlayerIndexTurn) CaptureIfForeignLocation();

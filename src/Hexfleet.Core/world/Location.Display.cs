@@ -53,9 +53,7 @@ public sealed partial class Location
     /// <summary>The income of the turn floats up from the planet as "$" and the amount.</summary>
     public void SetMoneyIn(int value)
     {
-        var number = generator.ReturnHitValueEffect(myPoint);
-        number.node.Text = "$" + MapRecord.Write(value);
-        number.SetTextAnimation(node, Presentation.NumberEffect.IncomeColor, 28, generator.Platform.Frames, generator.Random);
+        generator.Present(new Presentation.MatchEvent(Presentation.MatchEventKind.Income, myPoint, value, belongToPlayer));
     }
 
     public void RefreshHealthNumber() => healthLabel.Text = MapRecord.Write(health);

@@ -87,12 +87,12 @@ public sealed class EffectTests : GameTest
     public void An_attack_fires_volleys_that_end_the_animation_and_a_capture_fires_at_the_unit_itself()
     {
         var cruiser = UnitAt(0, 0);
-        cruiser.SetAttackAnimations(UnitAt(2, 0));
+        G.Present(MatchEvent.Shot(cruiser, UnitAt(2, 0)), cruiser);
         Assert.False(cruiser.hasFinishedAttackAnimations);
         Assert.True(Game.RunUntil(() => cruiser.hasFinishedAttackAnimations, 3));
         Assert.NotEmpty(G.effectPools[BattleEffect.SmallLaser]);
         Assert.NotEmpty(G.effectPools[BattleEffect.Missile]);
-        cruiser.SetAttackAnimations(null);
+        G.Present(MatchEvent.Shot(cruiser, null), cruiser);
         Assert.True(Game.RunUntil(() => cruiser.hasFinishedAttackAnimations, 3));
     }
 }

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Platform.Scene;
+using Hexfleet.Presentation;
+using Hexfleet.Shell;
+
+namespace Hexfleet.World;
+
+/// <summary>
+/// The one way from what happens in a match to what is seen and heard: every event is recorded, and its
+/// effects, numbers and sound show only as far as the viewing side sees its cells, so a fight in the fog
+/// gives nothing away.
+/// </summary>
+public sealed partial class MapGenerator
+{
+    /// <summary>Every event of the match, seen or not, for the event feed and the hot-seat replay.</summary>
+    public readonly MatchLog matchLog = new();
+
+    private static readonly string[] BuildingCues = [SoundCue.Factory, SoundCue.Market, SoundCue.Defense];
+
+    /// <summary>Shot kinds of one volley, the number of volleys, and the pause at the end, by class.</summary>
+    private static readonly (int[] Shots, int Volleys, double Pause)[] FirePatterns =
+    [
+        ([BattleEffect.SmallLaser, BattleEffect.Missile], 1, 0),                              // fighter
+        ([BattleEffect.BomberPhaser], 1, 0),                                                  // bomber
+        ([BattleEffect.FlakShell, BattleEffect.FlakShell, BattleEffect.FlakShell], 1, 0.6),   // gunboat
+        ([BattleEffect.Missile, BattleEffect.Missile], 1, 0.4),                               // destroyer
+        ([BattleEffect.SmallLaser, BattleEffect.Missile], 2, 0.3),                            // cruiser
+        ([BattleEffect.SmallLaser, BattleEffect.Missile, BattleEffect.FlakShell], 3, 0.3),    // battleship
+        ([BattleEffect.SmallLaser, BattleEffect.FlakShell], 2, 0.3),                          // carrier
+    ];
+
+    /// <summary>How long after the arrival sound the arrival flash shows: the ship is still fading in.</summary>
+    private const double ArrivalFlashDelay = 0.2;
+
+    /// <summary>
+    /// Records the event and shows it at the cells the viewing side sees: an effect or a number only over a
+    /// seen cell, a sound only when the event's own cell is seen. A shot between a seen and a hidden cell
+    /// shows its seen end alone; a shot nobody sees releases <paramref name="shooter"/> at once, as a hidden
+    /// fight takes no time. The shooter gives a shot its muzzles and is told when the firing is over.
+    /// </summary>
+    public MatchEvent Present(MatchEvent e, UnitCharacter? shooter = null)
+    {
+        bool atCell = ShowsEventsAt(e.Cell);
+        bool atTarget = e.Target is { } target && (target == e.Cell ? atCell : ShowsEventsAt(target));
+        e = matchLog.Add(e with { Turn = turnCounter, Seen = atCell || atTarget });
+        var audio = Platform.Audio;
+        switch (e.Kind)
+        {
+            case MatchEventKind.Shot:
+                PresentShot(e, shooter, atCell, atTarget);
+                break;
+            case MatchEventKind.Damage when atCell:
+                ShowNumber(ReturnHitValueEffect(e.Cell), UnitAnchor(e.Cell), MapRecord.Write(e.Amount), NumberEffect.DamageColor, 32);
+                break;
+            case MatchEventKind.Repair when atCell:
+                ShowNumber(ReturnHealValueEffect(e.Cell), UnitAnchor(e.Cell), MapRecord.Write(e.Amount), NumberEffect.HealColor, 30);
+                break;
+            case MatchEventKind.Income when atCell:
+                ShowNumber(ReturnHitValueEffect(e.Cell), WorldPosition(e.Cell), "$" + MapRecord.Write(e.Amount), NumberEffect.IncomeColor, 28);
+                break;
+            case MatchEventKind.Explosion when atCell:
+                PlayEffect(e.Cell, BattleEffect.MainExplosion);
+                audio.Play(SoundCue.ByHull(HullOf(e.Amount), SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
+                break;
+            // A build or a storm entry is a cue for the player in turn about its own units only.
+            case MatchEventKind.UnitBuilt when atCell && e.Owner == currentHumanPlayerIndexTurn:
+                audio.Play(SoundCue.ByHull(HullOf(e.Amount), SoundCue.BuildSmall, SoundCue.BuildMedium, SoundCue.BuildLarge));
+                break;
+            case MatchEventKind.EnterIonStorm when atCell && e.Owner == currentHumanPlayerIndexTurn:
+                audio.Play(SoundCue.EnterIonStorm);
+                break;
+            case MatchEventKind.IonStormDamage when atCell:
+                audio.Play(SoundCue.IonStormDamage);
+                break;
+            case MatchEventKind.HyperspaceOut when atCell:
+                audio.Play(SoundCue.EnterHyperspace);
+                PlayEffect(e.Cell, BattleEffect.EnterHyperspace);
+                break;
+            case MatchEventKind.HyperspaceIn when atCell:
+                audio.Play(SoundCue.ExitHyperspace);
+                Platform.Frames.Start(EffectAfter(e.Cell, BattleEffect.ExitHyperspace, ArrivalFlashDelay));
+                break;
+            case MatchEventKind.RadarContact when atCell:
+                audio.Play(SoundCue.RadarDetection);
+                break;
+            case MatchEventKind.BuildingOrdered when atCell && e.Amount is >= 1 and <= 3:
+                audio.Play(BuildingCues[e.Amount - 1]);
+                break;
+        }
+        return e;
+    }
+
+    /// <summary>
+    /// Whether what happens on the cell is shown to the viewing side. Outside a started match, with fog of
+    /// war off or with every unit shown, everything is; otherwise the side must see the cell. A unit always
+    /// sees its own cell, also in the moment before its stored sight catches up, as when it lands from a jump.
+    /// </summary>
+    public bool ShowsEventsAt(HexPoint p)
+    {
+        if (!manager.hasStartedTheGame || !manager.hasFogOfwar || seeAllUnits) return true;
+        foreach (var u in listOfUnitsCharacters)
+            if (u.myPoint == p && u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u)) return true;
+        return ViewingSideSees(p);
+    }
+
+    private static TypeOfUnit HullOf(int amount) => amount is >= 0 and <= 2 ? (TypeOfUnit)amount : TypeOfUnit.lightHull;
+
+    private Vector3 UnitAnchor(HexPoint p) => WorldPosition(p) + characterVecCompensator;
+
+    private void ShowNumber(NumberEffect number, Vector3 anchor, string text, Rgba color, float size)
+    {
+        number.node.Text = text;
+        // Where a number floats is looks alone: it draws from the cosmetic source, so what is hidden cannot change the rules' draws.
+        number.SetTextAnimation(anchor, color, size, Platform.Frames, Platform.Cosmetic);
+    }
+
+    private IEnumerator<Wait> EffectAfter(HexPoint p, int effectNumber, double seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        PlayEffect(p, effectNumber);
+    }
+
+    private void PresentShot(MatchEvent e, UnitCharacter? shooter, bool atShooter, bool atTarget)
+    {
+        if (shooter is not null) shooter.hasFinishedAttackAnimations = !atShooter && !atTarget;
+        if (atShooter || atTarget) Platform.Frames.Start(Volleys(e, shooter, atShooter, atTarget));
+    }
+
+    /// <summary>
+    /// The firing of a class: volleys of shots, one every 0.1 s, from the shooter's ship pictures (its cell
+    /// without a shooter). A flight shows only with both ends seen; from a hidden shooter the flak and
+    /// missiles still burst on the seen target once their flight time is over.
+    /// </summary>
+    private IEnumerator<Wait> Volleys(MatchEvent e, UnitCharacter? shooter, bool atShooter, bool atTarget)
+    {
+        yield return Wait.Frame;
+        var to = UnitAnchor(e.Target ?? e.Cell);
+        if (UnitCatalogue.IsKind(e.Amount))
+        {
+            var (shots, volleys, pause) = FirePatterns[UnitCatalogue.ClassOf(e.Amount)];
+            var muzzles = shooter is null ? null : Muzzles(shooter);
+            for (int v = 0; v < volleys; v++)
+            {
+                foreach (int kind in shots)
+                {
+                    for (int s = 0; s < (muzzles?.Length ?? 1); s++)
+                    {
+                        var from = muzzles is null ? UnitAnchor(e.Cell) : muzzles[s].WorldPosition;
+                        double seconds = kind switch { BattleEffect.Missile => 6 * 0.1, BattleEffect.FlakShell => 0.35, _ => 0.25 };
+                        if (atShooter) Show(ReturnOrCreateEffectAt(from, BattleEffect.SmallLaserFlash));
+                        if (atShooter && atTarget) Fire(ReturnOrCreateEffectAt(from, kind), from, to, seconds, bow: kind == BattleEffect.Missile ? 4 : 80);
+                        else if (atTarget && BurstOf(kind) is { } burst) Platform.Frames.Start(BurstAfter(to, burst, seconds));
+                    }
+                    yield return Wait.Seconds(0.1);
+                }
+            }
+            if (pause > 0) yield return Wait.Seconds(pause);
+        }
+        yield return Wait.Frame;
+        if (shooter is not null) shooter.hasFinishedAttackAnimations = true;
+    }
+
+    private static SceneNode[] Muzzles(UnitCharacter u) => u.IsFighter() || u.IsBomber() ? u.smallShips : [u.largeShip];
+
+    private static int? BurstOf(int kind) => kind switch
+    {
+        BattleEffect.FlakShell => BattleEffect.FlakExplosion,
+        BattleEffect.Missile => BattleEffect.MissileExplosion,
+        _ => null,
+    };
+
+    private IEnumerator<Wait> BurstAfter(Vector3 at, int burst, double seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Show(ReturnOrCreateEffectAt(at, burst));
+    }
+}

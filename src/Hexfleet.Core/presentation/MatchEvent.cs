@@ -1,0 +1,73 @@
+using Hexfleet.Platform.Hex;
+using Hexfleet.World;
+
+namespace Hexfleet.Presentation;
+
+/// <summary>The kinds of thing that happen on the map; what <see cref="MatchEvent.Amount"/> holds depends on the kind.</summary>
+public enum MatchEventKind
+{
+    /// <summary>A unit fires at the unit on <see cref="MatchEvent.Target"/>, or at its own cell in a capture attack. Amount: the shooter's unit kind.</summary>
+    Shot,
+
+    /// <summary>A unit takes damage from a shot or a storm. Amount: the damage, 0 included.</summary>
+    Damage,
+
+    /// <summary>A unit is mended. Amount: the health given.</summary>
+    Repair,
+
+    /// <summary>A planet pays. Amount: the running total of the pass, as the planet shows it.</summary>
+    Income,
+
+    /// <summary>A unit is destroyed. Amount: its hull class.</summary>
+    Explosion,
+
+    /// <summary>A planet builds a unit. Amount: its hull class.</summary>
+    UnitBuilt,
+
+    /// <summary>A moving unit enters an ion storm.</summary>
+    EnterIonStorm,
+
+    /// <summary>A unit standing in an ion storm is struck at the start of its owner's turn; its number is a <see cref="Damage"/> event. Amount: the damage.</summary>
+    IonStormDamage,
+
+    /// <summary>A unit jumps out from the cell.</summary>
+    HyperspaceOut,
+
+    /// <summary>A unit arrives on the cell from a jump.</summary>
+    HyperspaceIn,
+
+    /// <summary>A radar unit on the cell picks up hidden enemies. Amount: how many.</summary>
+    RadarContact,
+
+    /// <summary>A building is ordered on the planet of the cell. Amount: the building code (1 factory, 2 market, 3 defence).</summary>
+    BuildingOrdered,
+}
+
+/// <summary>
+/// One thing that happened in a match, with the cells it concerns: the one record that effects, sounds, the
+/// event feed and the hot-seat replay all read. <see cref="Turn"/>, <see cref="Sequence"/> and
+/// <see cref="Seen"/> are filled in when it is recorded.
+/// </summary>
+public readonly record struct MatchEvent(MatchEventKind Kind, HexPoint Cell, int Amount = 0, int Owner = 0)
+{
+    /// <summary>The second cell of a shot: where it lands.</summary>
+    public HexPoint? Target { get; init; }
+
+    public int Turn { get; init; }
+
+    /// <summary>Numbers every recorded event from 1 on, across matches, so a reader can ask for what came after its last one.</summary>
+    public long Sequence { get; init; }
+
+    /// <summary>The viewing side of the moment saw at least one of its cells.</summary>
+    public bool Seen { get; init; }
+
+    public HexPoint[] Cells => Target is { } t && t != Cell ? [Cell, t] : [Cell];
+
+    /// <summary>An event on the unit's cell, owned by the unit's player.</summary>
+    public static MatchEvent Of(UnitCharacter unit, MatchEventKind kind, int amount = 0) =>
+        new(kind, unit.myPoint, amount, unit.belongToPlayer);
+
+    /// <summary>A shot of the unit at the target's cell, or at its own cell without a target.</summary>
+    public static MatchEvent Shot(UnitCharacter shooter, UnitCharacter? target) =>
+        new(MatchEventKind.Shot, shooter.myPoint, shooter.UNIT_ID, shooter.belongToPlayer) { Target = (target ?? shooter).myPoint };
+}
