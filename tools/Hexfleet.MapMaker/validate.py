@@ -2,7 +2,7 @@
 """Plays the shipped maps with the match runner and prints a table of turns and slot win rates.
 
 Every map: seeded hard CPU matches with the world checks on, in batches run side by side. Two-player maps are
-played in two halves with the factions swapped. Usage: validate.py [MATCHES] [MAX_TURNS] [MAP NAME ...]
+played in two halves with the factions swapped. Usage: [FIRST_SEED=N] validate.py [MATCHES] [MAX_TURNS] [MAP NAME ...]
 """
 import json, os, statistics, subprocess, sys
 from concurrent.futures import ThreadPoolExecutor
@@ -15,6 +15,7 @@ max_turns = int(sys.argv[2]) if len(sys.argv) > 2 else 150
 names = sys.argv[3:] or sorted(os.listdir(maps_dir))
 factions = ["terran", "bee", "hell", "terran"]
 chunk = 10
+first_seed = int(os.environ.get("FIRST_SEED", "1"))
 
 def batches(name):
     n = int(name[0])
@@ -24,7 +25,7 @@ def batches(name):
         if n > 2: order = factions[half:half + n] if half == 0 else ["bee", "hell", "terran", "bee"][:n]
         players = ",".join("hard:" + f for f in order)
         for start in range(half * matches // 2, (half + 1) * matches // 2, chunk):
-            out.append((name, players, 1 + start, min(chunk, (half + 1) * matches // 2 - start)))
+            out.append((name, players, first_seed + start, min(chunk, (half + 1) * matches // 2 - start)))
     return out
 
 def run(job):
