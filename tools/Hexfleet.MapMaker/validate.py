@@ -13,7 +13,10 @@ sim = ["dotnet", os.path.join(root, "tools", "Hexfleet.Sim", "bin", "Release", "
 matches = int(sys.argv[1]) if len(sys.argv) > 1 else 100
 max_turns = int(sys.argv[2]) if len(sys.argv) > 2 else 150
 names = sys.argv[3:] or sorted(os.listdir(maps_dir))
-factions = ["terran", "bee", "hell", "terran"]
+# The factions of each half: two players swap theirs; three and four shift them round by one.
+halves = {2: [["terran", "bee"], ["bee", "terran"]],
+          3: [["terran", "bee", "hell"], ["bee", "hell", "terran"]],
+          4: [["terran", "bee", "hell", "terran"], ["bee", "hell", "terran", "bee"]]}
 chunk = 10
 first_seed = int(os.environ.get("FIRST_SEED", "1"))
 
@@ -21,9 +24,7 @@ def batches(name):
     n = int(name[0])
     out = []
     for half in range(2):
-        order = factions[:n] if half == 0 else [factions[1], factions[0]] + factions[2:n]
-        if n > 2: order = factions[half:half + n] if half == 0 else ["bee", "hell", "terran", "bee"][:n]
-        players = ",".join("hard:" + f for f in order)
+        players = ",".join("hard:" + f for f in halves[n][half])
         for start in range(half * matches // 2, (half + 1) * matches // 2, chunk):
             out.append((name, players, first_seed + start, min(chunk, (half + 1) * matches // 2 - start)))
     return out
