@@ -48,7 +48,10 @@ public sealed partial class MapGenerator
         return best;
     }
 
-    /// <summary>The nearest wormhole the unit can get to, ties tossed like raid targets; false with the unit's own point when none.</summary>
+    /// <summary>
+    /// The nearest wormhole the unit can get to and jump on from, ties tossed like raid targets; false with the
+    /// unit's own point when none.
+    /// </summary>
     public bool GetNearestWormholePossibleToEnter(UnitCharacter unit, out HexPoint point)
     {
         point = unit.myPoint;
@@ -56,7 +59,7 @@ public sealed partial class MapGenerator
         int bestDistance = int.MaxValue;
         foreach (var w in wormholePoints.ToArray())
         {
-            if (!unit.CanGetToTheDestination(w)) continue;
+            if (!CanJumpFromWormhole(w) || !unit.CanGetToTheDestination(w)) continue;
             int d = HexPoint.Distance(w, unit.myPoint);
             if (d < bestDistance || (d == bestDistance && Random.Range(0, 2) == 0))
             {

@@ -15,6 +15,8 @@ public enum OrderRefusal
     /// <summary>No way leads there through the cells the hull may enter.</summary>
     NoPath,
     CellOccupied,
+    /// <summary>The walk would step onto a wormhole whose every way out is taken: the jump would have nowhere to land.</summary>
+    WormholeBlocked,
     /// <summary>Off the map, or closed to the hull (asteroids to larger hulls) or to the order (planets to a jump).</summary>
     CellClosed,
     /// <summary>Out of range or behind a nebula or an asteroid field.</summary>

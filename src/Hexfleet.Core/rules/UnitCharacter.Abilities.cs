@@ -60,11 +60,18 @@ public sealed partial class UnitCharacter
         canPassToTheNextUnit = true;
     }
 
-    /// <summary>Sent on from a wormhole to a free cell beside another one (beside the same one on a map with one).</summary>
+    /// <summary>
+    /// Sent on from a wormhole to a free cell beside another one (beside the same one on a map with one). With no
+    /// wormhole to land by, which the order checks refuse beforehand, the unit stays where it is.
+    /// </summary>
     public IEnumerator<Wait> MoveToAnotherSpotByWormhole()
     {
         var g = generator;
-        var target = g.NumberOfWormholes() > 1 ? g.GetRandomWormholeButNotHere(myPoint) : g.GetRandomWormhole();
+        if (!g.TryGetWormholeTarget(myPoint, out var target))
+        {
+            canPassToTheNextUnit = true;
+            yield break;
+        }
         var landing = g.GetEmptyNeighbourPoint(target);
         yield return Wait.For(HyperspaceToPoint(landing));
         canPassToTheNextUnit = true;

@@ -20,12 +20,16 @@ public sealed partial class UnitCharacter
         return generator.HasUnitHere(thisPoint) ? OrderRefusal.CellOccupied : OrderRefusal.Allowed;
     }
 
-    /// <summary>A walk towards the cell; it may be longer than the points left, and then stops where they run out.</summary>
+    /// <summary>
+    /// A walk towards the cell; it may be longer than the points left, and then stops where they run out. A
+    /// wormhole on the way must have somewhere to send the unit, or the jump would land it on a taken cell.
+    /// </summary>
     public OrderRefusal CanMoveTo(HexPoint thisPoint)
     {
         var refusal = Either(CanMove(), CanEnter(thisPoint));
         if (refusal != OrderRefusal.Allowed) return refusal;
-        return generator.FindPath(this, thisPoint, path) ? OrderRefusal.Allowed : OrderRefusal.NoPath;
+        if (!generator.FindPath(this, thisPoint, path)) return OrderRefusal.NoPath;
+        return generator.IsWormholeOnTheWayBlocked(path, NumberOfMoves) ? OrderRefusal.WormholeBlocked : OrderRefusal.Allowed;
     }
 
     /// <summary>Two neighbours of one owner trade places, each with a step of its own.</summary>
@@ -36,7 +40,9 @@ public sealed partial class UnitCharacter
         var refusal = Either(CanMove(), other.CanMove());
         if (refusal != OrderRefusal.Allowed) return refusal;
         bool both = generator.FindPath(this, other.myPoint, path, forSwap: true) && generator.FindPath(other, myPoint, other.path, forSwap: true);
-        return both ? OrderRefusal.Allowed : OrderRefusal.NoPath;
+        if (!both) return OrderRefusal.NoPath;
+        bool blocked = generator.IsWormholeOnTheWayBlocked(path, NumberOfMoves) || generator.IsWormholeOnTheWayBlocked(other.path, other.NumberOfMoves);
+        return blocked ? OrderRefusal.WormholeBlocked : OrderRefusal.Allowed;
     }
 
     /// <summary>

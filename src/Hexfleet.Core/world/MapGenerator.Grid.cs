@@ -70,7 +70,7 @@ public sealed partial class MapGenerator
         }
     }
 
-    /// <summary>Clears the map: every object and cell and the record lists. Player slots and wormholes stay.</summary>
+    /// <summary>Clears the map: every object and cell, the record lists and the wormhole list. Player slots stay.</summary>
     public void DeleteGrid()
     {
         // Nothing of the old map may stay selected or marked, and no build of it goes on.
@@ -103,6 +103,8 @@ public sealed partial class MapGenerator
         allPlayerStartPosSaveFormat.Clear();
         allUnitsSaveFormat.Clear();
         allSpawnersInSaveFormat.Clear();
+        // The next map's wormholes are its own: the CPU would head for cells of this one.
+        wormholePoints.Clear();
         RefreshPlayerCount();
     }
 

@@ -53,13 +53,19 @@ public sealed class SpawnerPoint
         _ => 0,
     };
 
-    /// <summary>One turn of the spawner: count, and fire when the timer, the first turn and the limit allow.</summary>
+    /// <summary>One turn of the spawner: count, and fire when the timer, the first turn, the limit and a free cell allow.</summary>
     public void RefreshSpawner()
     {
         currentSpawnTimer++;
         if (currentSpawnTimer < spawn_every_x_turn) return;
         if (generator.turnCounter < start_after_x_turns) return;
         if (currentSpawnerCounter >= spawn_limit) return;
+        // A unit on the cell would share it with the new one: the spawner waits, ready, until the cell is free.
+        if (generator.HasUnitHere(myPoint))
+        {
+            currentSpawnTimer = spawn_every_x_turn;
+            return;
+        }
         currentSpawnerCounter++;
         currentSpawnTimer = 0;
         // Editor indices past the catalogue name no unit kind; such a spawner makes fighters

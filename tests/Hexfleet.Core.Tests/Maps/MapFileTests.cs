@@ -215,10 +215,16 @@ public sealed class MapFileTests : GameTest
 
 public sealed class ShippedMapTests : GameTest
 {
-    public ShippedMapTests() : base(new OverlayResources(new EmbeddedResources())
+    public ShippedMapTests() : base(new Hiding("Maps/2P Asteroid Field", new OverlayResources(new EmbeddedResources())
         .With("Maps/2P Duel", "{\"mapWidth\": {\"int\": 6}}")
-        .With("Maps/4P Invitation", "{\"mapWidth\": {\"int\": 9}}"))
+        .With("Maps/4P Invitation", "{\"mapWidth\": {\"int\": 9}}")))
     {
+    }
+
+    /// <summary>The game's resources with one of them gone, as in a build that lost a file.</summary>
+    private sealed class Hiding(string hidden, ITextResources rest) : ITextResources
+    {
+        public string? ReadText(string name) => name == hidden ? null : rest.ReadText(name);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class GridBuildTests : GameTest
     }
 
     [Fact]
-    public void Deleting_the_grid_removes_every_object_and_node_but_keeps_players_and_wormhole_points()
+    public void Deleting_the_grid_removes_every_object_node_and_wormhole_point_but_keeps_players()
     {
         int nodesBefore = Game.Platform.Scene.Nodes.Count;
         // The effect pools outlive the map, so they are made before it is counted.
@@ -79,7 +79,7 @@ public sealed class GridBuildTests : GameTest
         Assert.False(explosion.node.Visible || number.node.Visible, "an effect of the old map still shows");
         Assert.Equal(nodesBefore, Game.Platform.Scene.Nodes.Count);
         Assert.Equal(2, g.playersInfo.Count);
-        Assert.Equal(new[] { new HexPoint(2, 0) }, g.wormholePoints.ToArray());
+        Assert.Empty(g.wormholePoints);
         Assert.False(g.HasUnitHere(new HexPoint(0, 0)));
         Assert.Null(g.GetLocationWithPoint(new HexPoint(1, 0)));
         Assert.Equal("Players: 0", Game.Editor.playerCountText);

@@ -104,7 +104,7 @@ public sealed class QueryTests : GameTest
         G.SetWormholePoints();
         Assert.Equal(new[] { P(-1, -2), P(2, 0), P(0, 3) }, G.wormholePoints.ToArray());
         G.SetWormholePoints();
-        Assert.Equal(6, G.wormholePoints.Count);
+        Assert.Equal(3, G.wormholePoints.Count);
         Assert.Equal(3, G.NumberOfWormholes());
         var others = Enumerable.Range(0, 100).Select(_ => G.GetRandomWormholeButNotHere(P(2, 0))).ToHashSet();
         Assert.Equal(new[] { P(-1, -2), P(0, 3) }.ToHashSet(), others);
