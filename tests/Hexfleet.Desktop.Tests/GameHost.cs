@@ -178,23 +178,6 @@ public sealed class GameHost : IDisposable
             return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
         });
 
-    /// <summary>
-    /// A map saved in the store as the editor would leave it: a planet, a start position and a neutral gunboat per
-    /// player, a nebula in the middle. The main menu is open afterwards.
-    /// </summary>
-    public void SaveMap(string name, int players) => Invoke(g =>
-    {
-        var s = g.Session;
-        s.OpenGameplayScreen();
-        Hexfleet.Platform.Hex.HexPoint[] starts = [new(-4, 0), new(4, 0), new(0, -4), new(0, 4)];
-        var b = new Hexfleet.Headless.MapBuilder(6);
-        foreach (var p in starts.Take(players)) b.Planet(p).StartPosition(p).Unit(2, p + new Hexfleet.Platform.Hex.HexPoint(0, 1), 0);
-        b.Terrain(new(0, 0), Hexfleet.Headless.CellTerrain.Nebula).BuildInto(s);
-        s.Editor.saveFileName = name;
-        if (!s.Generator.SaveMapInFile()) throw new InvalidOperationException("the fixture map was not saved");
-        s.OpenMainMenu();
-    });
-
     /// <summary>Every text on a shown widget of the window now.</summary>
     public List<string> ShownTexts() => Invoke(g =>
     {

@@ -1,5 +1,3 @@
-using Hexfleet.Headless;
-using Hexfleet.Platform.Hex;
 using Hexfleet.Shell;
 
 namespace Hexfleet.Desktop.Tests;
@@ -12,12 +10,10 @@ public sealed class ScenarioTests
 
     public ScenarioTests(GameHost host) => this.host = host;
 
-    private static HexPoint P(int x, int y) => new(x, y);
-
     [Fact]
     public void Two_humans_and_a_cpu_play_a_scenario_to_victory_and_go_for_another_round()
     {
-        host.SaveMap("Triad", 3);
+        host.Invoke(g => g.Session.OpenMainMenu());
         host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
@@ -25,7 +21,9 @@ public sealed class ScenarioTests
         host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1
             && !s.Manager.blackFader.cover.Visible, "the scenario panel", 900);
         host.RunFrames(2);
-        int entry = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "Triad"));
+        host.ClickWidget("scenario/filter/2");
+        host.RunFrames(2);
+        int entry = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "3P Back Door"));
         host.ClickWidget("scenario/map/" + entry);
         host.WaitFor(s => s.Manager.setup.playerRows[2].Visible && s.Manager.canChangeMap, "the rows of the chosen map");
         host.RunFrames(2);

@@ -72,7 +72,6 @@ public sealed class ShellTests
     [Fact]
     public void A_player_goes_from_the_splash_through_the_options_into_a_match_and_back_to_the_exit_question()
     {
-        host.SaveMap("Pair", 2);
         host.Invoke(g => g.Session.OpenBootScreen());
         host.RunFrames(300);
         host.Screenshot("boot");
@@ -95,7 +94,9 @@ public sealed class ShellTests
         host.ClickWidget("menu/scenario");
         host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Scale.X >= 1 && !s.Manager.blackFader.cover.Visible, "the scenario panel", 600);
         host.RunFrames(2);
-        int map = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "Pair"));
+        host.ClickWidget("scenario/filter/1");
+        host.RunFrames(2);
+        int map = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "2P All In"));
         host.ClickWidget("scenario/map/" + map.ToString(System.Globalization.CultureInfo.InvariantCulture));
         host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the chosen map");
         host.RunFrames(2);
