@@ -84,6 +84,7 @@ public sealed partial class GameManager
         g.canDoAnyPlayerAction = true;
         hasStartedTheGame = true;
         cameraRTS.targetZoom = 200;
+        g.GiveStartHoldingsToTheirPlayers();
         g.SetBelongsAccordingToStartingPos();
         g.SetLocationsColoursToPlayers();
         g.SetUnitsColorsToPlayersAndRefresh();

@@ -56,6 +56,23 @@ public sealed partial class MapGenerator
         }
     }
 
+    /// <summary>
+    /// A map gives its ships, spawners and planets to "the player of start position k". Once the rows have
+    /// chosen where each of them starts, whatever belonged to start k goes to the player sitting there.
+    /// </summary>
+    public void GiveStartHoldingsToTheirPlayers()
+    {
+        var playerAt = new Dictionary<int, int>();
+        for (int i = 0; i < playersInfo.Count; i++)
+            if (playersInfo[i].WillPlay && playersInfo[i].startingPos >= 1) playerAt.TryAdd(playersInfo[i].startingPos, i + 1);
+        if (playerAt.All(kv => kv.Key == kv.Value)) return;
+        int Owner(int start) => start >= 1 && playerAt.TryGetValue(start, out int player) ? player : start;
+        // Every owner is read before any is written, so two players trading places do not take each other's twice.
+        foreach (var (u, owner) in listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => (u, Owner(u.belongToPlayer))).ToList()) u.belongToPlayer = owner;
+        foreach (var (l, owner) in listOfLocations.Select(l => (l, Owner(l.belongToPlayer))).ToList()) l.belongToPlayer = owner;
+        foreach (var (sp, owner) in listOfUnitSpawners.Select(sp => (sp, Owner(sp.belongToPlayer))).ToList()) sp.belongToPlayer = owner;
+    }
+
     /// <summary>The marker the player in turn starts from, or null.</summary>
     public PlayerStartPos? GetPlayerStartPosOfMainPlayer()
     {

@@ -12,11 +12,11 @@ public sealed class ScenarioSetupTests : GameTest
     private GameManager M => Game.Manager;
 
     /// <summary>Saves a map with a planet on each of its start positions, as the editor would.</summary>
-    private void SaveMap(string name, int players)
+    private void SaveMap(string name, int players, bool startShips = false)
     {
         HexPoint[] starts = [P(-3, 0), P(3, 0), P(0, -3), P(0, 3)];
         var b = new MapBuilder(5);
-        for (int k = 0; k < players; k++) b.Planet(starts[k]).StartPosition(starts[k]).Unit(2, starts[k] + new HexPoint(1, 0), 0);
+        for (int k = 0; k < players; k++) b.Planet(starts[k]).StartPosition(starts[k]).Unit(2, starts[k] + new HexPoint(1, 0), startShips ? k + 1 : 0);
         b.BuildInto(Game);
         Game.Editor.saveFileName = name;
         Assert.True(G.SaveMapInFile());
@@ -25,7 +25,7 @@ public sealed class ScenarioSetupTests : GameTest
     /// <summary>The gameplay screen opened in scenario mode, as the main menu leaves it, with these maps stored.</summary>
     private void OpenScenarioMode(params (string Name, int Players)[] maps)
     {
-        foreach (var (name, players) in maps) SaveMap(name, players);
+        foreach (var (name, players) in maps) SaveMap(name, players, startShips: name.StartsWith("Ships", StringComparison.Ordinal));
         var settings = Game.Store.Load(GameSettings.FileName);
         settings.SetInt("typeOfGame", 1);
         Game.Store.Save(GameSettings.FileName, settings);
@@ -195,5 +195,18 @@ public sealed class ScenarioSetupTests : GameTest
         M.GoAnotherRound();
         Assert.Equal(refused + 2, Game.Audio.Count(SoundCue.NotAvailable));
         Assert.True(M.hasStartedTheGame);
+    }
+
+    [Fact]
+    public void Ships_a_map_gives_to_a_start_position_go_to_whoever_starts_there()
+    {
+        OpenScenarioMode(("Ships", 2));
+        Choose("Ships");
+        M.PressOnChanceStartPos(0, 1);
+        var start = M.PressStartGame();
+        Assert.True(Game.RunUntil(() => !start.IsRunning, 10));
+        Assert.Equal(1, UnitAt(4, 0).belongToPlayer);
+        Assert.Equal(2, UnitAt(-2, 0).belongToPlayer);
+        Assert.Equal(1, G.listOfLocations.First(l => l.myPoint == P(3, 0)).belongToPlayer);
     }
 }
