@@ -22,6 +22,9 @@ public sealed class MapEditor
     /// <summary>The player-count line of the editor panel.</summary>
     public string playerCountText = "";
 
+    /// <summary>What the editor screen shows: panels, tools, lists, the symmetry and undo state, messages.</summary>
+    public readonly EditorPanels panels = new();
+
     public MapEditor(GamePlatform platform, GameManager manager)
     {
         Platform = platform;
