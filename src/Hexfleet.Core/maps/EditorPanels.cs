@@ -95,4 +95,11 @@ public sealed class EditorPanels
 
     /// <summary>A short message for a refused edit (a fifth start position, a name that is not a plain file name); empty when none.</summary>
     public readonly UiText message = new();
+
+    /// <summary>Every panel of the editor put away: a match has begun on the map.</summary>
+    internal void HideAll()
+    {
+        foreach (var p in new UiElement[] { newMapPanel, furtherButtons, unitsPanel, location.panel, unit.panel, spawner.panel, save.panel, load.panel })
+            p.Visible = false;
+    }
 }

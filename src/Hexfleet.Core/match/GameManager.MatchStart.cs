@@ -63,6 +63,7 @@ public sealed partial class GameManager
         scenario.panel.Visible = false;
         scenario.showHideButton.Visible = false;
         isDisplayingOnlyMap = false;
+        mapEditor.panels.HideAll();
         if (match.Seed is { } seed) Platform.Random.Reseed(seed);
         BuildMap(match.Map);
         var g = generator;

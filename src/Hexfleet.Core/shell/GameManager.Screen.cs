@@ -35,6 +35,7 @@ public sealed partial class GameManager : IOptionsHost
         StartScreenSound();
         Platform.UiFrames.Start(FirstFrame());
         if (currentTypeOfGame == 1) OpenScenarioPanel();
+        else if (currentTypeOfGame == 0) mapEditor.panels.newMapPanel.Visible = true;
     }
 
     private IEnumerator<Wait> FirstFrame()
