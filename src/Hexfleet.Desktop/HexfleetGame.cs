@@ -24,7 +24,8 @@ public sealed class HexfleetGame : Game
     private readonly DesktopOptions options;
     private readonly Log log = new(Console.Out);
     private readonly InputState input = new();
-    private readonly InputReader reader = new();
+    private InputReader reader = null!;
+    private SdlEventWatch? sdlEvents;
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private SpriteBatch batch = null!;
     private SceneRenderer renderer = null!;
@@ -78,6 +79,8 @@ public sealed class HexfleetGame : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
+        sdlEvents = SdlEventWatch.TryStart(log);
+        reader = new InputReader(sdlEvents);
         audio = new MonoGameAudio(log);
         display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.Screenshot is not null || options.Windowed);
         Session = HeadlessGame.Create(options.Seed, options.Storage ?? SaveStore.DefaultRoot(), new EmbeddedResources(), audio, log, display);
@@ -94,9 +97,15 @@ public sealed class HexfleetGame : Game
         desktop = new Myra.Graphics2D.UI.Desktop { Root = scaler, HasExternalTextInput = true };
         // Scripted input reaches the interface as well as the map, so tests press real buttons.
         var realMouse = Myra.MyraEnvironment.MouseInfoGetter;
-        Myra.MyraEnvironment.MouseInfoGetter = () => ScriptedInput
-            ? new Myra.Graphics2D.UI.MouseInfo { Position = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y), IsLeftButtonDown = input.PrimaryDown }
-            : realMouse();
+        // The widgets see the pointer as the game reads it, so a click shorter than a frame reaches them too;
+        // the wheel and the other buttons come from the device.
+        Myra.MyraEnvironment.MouseInfoGetter = () =>
+        {
+            var real = realMouse();
+            real.Position = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y);
+            real.IsLeftButtonDown = input.PrimaryDown;
+            return real;
+        };
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
         if (options.Benchmark)
         {
@@ -270,6 +279,7 @@ public sealed class HexfleetGame : Game
 
     protected override void UnloadContent()
     {
+        sdlEvents?.Dispose();
         audio?.Dispose();
         base.UnloadContent();
     }

@@ -57,12 +57,8 @@ public sealed class SmokeTests
         }
     }
 
-    private static void Tap(string key)
-    {
-        Run("xdotool", "keydown " + key);
-        Thread.Sleep(40);
-        Run("xdotool", "keyup " + key);
-    }
+    /// <summary>A key pressed and released at once: far shorter than a frame.</summary>
+    private static void Tap(string key) => Run("xdotool", "keydown " + key + " keyup " + key);
 
     /// <summary>The window's picture: not empty, and many colours in it.</summary>
     private static void Photograph(string window, string name)
@@ -75,7 +71,7 @@ public sealed class SmokeTests
     }
 
     [Fact]
-    public void A_quick_match_starts_and_a_pressed_End_Turn_key_ends_the_turn() => WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
+    public void A_quick_match_starts_and_an_End_Turn_key_tapped_shorter_than_a_frame_ends_the_turn() => WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
     {
         Thread.Sleep(1500); // the hand-over banner closes by itself
         Tap("space");
@@ -85,10 +81,10 @@ public sealed class SmokeTests
     });
 
     [Fact]
-    public void A_first_start_shows_the_splash_and_a_key_skips_it_to_the_main_menu() => WithGame("", (window, lines) =>
+    public void A_first_start_shows_the_splash_and_a_click_shorter_than_a_frame_skips_it_to_the_main_menu() => WithGame("", (window, lines) =>
     {
         Assert.False(lines.Any(l => l.Contains("main menu open", StringComparison.Ordinal)), "the splash was not shown");
-        Tap("space");
+        Run("xdotool", $"mousemove --window {window} 300 300 mousedown 1 mouseup 1");
         Assert.True(WaitFor(lines, "main menu open", TimeSpan.FromSeconds(5)), string.Join("\n", lines));
         Thread.Sleep(2000); // the menu's fader clears
         Photograph(window, "smoke-main-menu.png");
