@@ -61,8 +61,11 @@ public sealed class CameraRTS
         Pan(new Vector2(pixels.X / ppu, -pixels.Y / ppu));
     }
 
-    /// <summary>One frame: pan by the axes (unless a name is being typed), hold the bounds, zoom by the wheel, follow.</summary>
-    public void Update(InputState input, int mapWidth, float deltaTime, bool isNameEditing)
+    /// <summary>
+    /// One frame: pan by the axes (unless a name is being typed), hold the bounds, zoom by the wheel toward the
+    /// pointer when the view is known, follow.
+    /// </summary>
+    public void Update(InputState input, int mapWidth, float deltaTime, bool isNameEditing, Vector2? view = null)
     {
         if (!isNameEditing)
         {
@@ -70,29 +73,54 @@ public sealed class CameraRTS
             target += new Vector3(input.Axis("Horizontal") * step, input.Axis("Vertical") * step, 0);
         }
         HoldInBounds(mapWidth);
-        ZoomStep(input.Axis("Mouse ScrollWheel"), deltaTime);
+        float wheel = input.Axis("Mouse ScrollWheel");
+        if (wheel != 0 && view is { } size) zoomAnchor = input.PointerPosition;
+        var anchorWorld = view is { } v && zoomAnchor is { } at ? ScreenToWorld(at, v) : (Vector3?)null;
+        ZoomStep(wheel, deltaTime);
+        if (anchorWorld is { } before && view is { } v2 && zoomAnchor is { } at2)
+        {
+            // The point under the pointer stays under it while the zoom eases in.
+            var shift = before - ScreenToWorld(at2, v2);
+            position += shift;
+            target += shift;
+            if (Math.Abs(targetZoom - orthographicSize) < 0.5f) zoomAnchor = null;
+        }
         Follow(deltaTime);
+        if (isSwipping) position = new Vector3(target.X, target.Y, position.Z);
     }
 
-    /// <summary>A pointer drag measured in world units: the map follows the pointer.</summary>
+    /// <summary>Where the last wheel turn pointed, while the zoom it asked for is still easing in.</summary>
+    private Vector2? zoomAnchor;
+
+    /// <summary>A pointer drag measured in world units: the map follows the pointer, at once and at every zoom.</summary>
     public void Pan(Vector2 worldDelta)
     {
         target -= new Vector3(worldDelta.X, worldDelta.Y, 0);
+        position = new Vector3(target.X, target.Y, position.Z);
+        velocity = Vector2.Zero;
         isSwipping = true;
     }
 
     public void EndDrag() => isSwipping = false;
 
-    /// <summary>A point outside the rectangle moves half of the way back each frame; zooming out shrinks the rectangle.</summary>
+    /// <summary>
+    /// A point outside the rectangle moves half of the way back each frame; zooming out shrinks the rectangle.
+    /// When the view is wider than the map the rectangle has no inside: the camera rests on its middle rather
+    /// than being pulled to both sides at once.
+    /// </summary>
     public void HoldInBounds(int mapWidth)
     {
         float s = orthographicSize, m = cameraOrthoValue;
-        float minX = s - m - 130 * mapWidth, maxX = m - s + 130 * mapWidth;
-        float minY = s - m - 120 * mapWidth, maxY = m - s + 120 * mapWidth;
-        if (target.X < minX) target.X += (minX - target.X) / 2;
-        if (target.X > maxX) target.X += (maxX - target.X) / 2;
-        if (target.Y < minY) target.Y += (minY - target.Y) / 2;
-        if (target.Y > maxY) target.Y += (maxY - target.Y) / 2;
+        target.X = Hold(target.X, s - m - 130 * mapWidth, m - s + 130 * mapWidth);
+        target.Y = Hold(target.Y, s - m - 120 * mapWidth, m - s + 120 * mapWidth);
+    }
+
+    private static float Hold(float value, float min, float max)
+    {
+        if (min > max) return value + ((min + max) / 2 - value) / 2;
+        if (value < min) return value + (min - value) / 2;
+        if (value > max) return value + (max - value) / 2;
+        return value;
     }
 
     /// <summary>A positive input zooms in; the size eases towards the wanted size.</summary>

@@ -34,7 +34,7 @@ public sealed class FrameStep
         var g = manager.generator;
         var camera = manager.cameraRTS;
         if (g.actingUnit is { } acting && acting.IsVisible()) camera.target = acting.node.WorldPosition;
-        camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing);
+        camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing, view);
     }
 
     /// <summary>The cell under a screen point, or null off the grid.</summary>
