@@ -69,6 +69,7 @@ public sealed partial class GameManager
     {
         handOver.endTurnButton.Visible = false;
         handOver.turnTextLine.Visible = false;
+        eventFeed.Clear();
         var cover = handOver.blackCover;
         cover.Visible = true;
         Platform.UiFrames.Tweens.Start(cover, TweenChannel.Fade, 0.25, Easing.Linear, k => cover.Alpha = Math.Max(cover.Alpha, k));

@@ -38,6 +38,8 @@ public sealed partial class GameManager
         CloseOutcomeScreen();
         HideScorePanel();
         scores.button.Visible = false;
+        eventFeed.Clear();
+        eventFeed.readUpTo = g.matchLog.LastSequence;
         handOver.endTurnButton.Visible = false;
         handOver.turnTextLine.Visible = false;
         HideTurnBanner();

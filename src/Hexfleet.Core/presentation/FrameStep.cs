@@ -31,6 +31,7 @@ public sealed class FrameStep
         if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging);
         manager.Platform.Frames.Tick(seconds);
         manager.HandleShortcuts(input);
+        manager.RefreshEventFeed();
         var g = manager.generator;
         var camera = manager.cameraRTS;
         if (g.actingUnit is { } acting && acting.IsVisible()) camera.target = acting.node.WorldPosition;

@@ -41,6 +41,12 @@ public enum MatchEventKind
 
     /// <summary>A building is ordered on the planet of the cell. Amount: the building code (1 factory, 2 market, 3 defence).</summary>
     BuildingOrdered,
+
+    /// <summary>The location on the cell changes hands. Owner: the taker; Amount: who held it before.</summary>
+    PlanetCaptured,
+
+    /// <summary>A planet's finished ship finds no free cell to stand on and waits.</summary>
+    ProductionBlocked,
 }
 
 /// <summary>

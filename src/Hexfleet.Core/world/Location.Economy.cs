@@ -56,9 +56,11 @@ public sealed partial class Location
     {
         thisInfantryUnit.isCapturingLocation = false;
         thisInfantryUnit.captureMarker.Visible = false;
+        int before = belongToPlayer;
         belongToPlayer = thisInfantryUnit.belongToPlayer;
         generator.ApplyOwnerColor(this);
         if (generator.manager.hasFogOfwar) generator.SetLineOfSightForThisLocation(this);
+        generator.Present(new Presentation.MatchEvent(Presentation.MatchEventKind.PlanetCaptured, myPoint, before, belongToPlayer));
         generator.SearchForEndGame();
     }
 
@@ -70,7 +72,12 @@ public sealed partial class Location
         if (generator.HasUnitHere(myPoint))
         {
             place = generator.GetEmptyOfGroundUnitsNeighbourPoint(myPoint);
-            if (place == myPoint) return; // no room yet: the finished ship waits, its points kept
+            if (place == myPoint)
+            {
+                // No room yet: the finished ship waits, its points kept.
+                generator.Present(new Presentation.MatchEvent(Presentation.MatchEventKind.ProductionBlocked, myPoint, 0, belongToPlayer));
+                return;
+            }
         }
         generator.RecruitUnit(GetShipIDByString(), place, belongToPlayer);
         currentTimeToFinishCrafting = 0;

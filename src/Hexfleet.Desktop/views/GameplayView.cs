@@ -20,6 +20,7 @@ public sealed class GameplayView : IScreenView
     private readonly TileInfoView tileInfo;
     private readonly ScenarioView scenario;
     private readonly ScoreView score;
+    private readonly EventFeedView feed;
     private readonly OptionsView options;
     private readonly Widget exitQuestion;
     private readonly Button mainMenu, restart;
@@ -39,8 +40,9 @@ public sealed class GameplayView : IScreenView
         outcome = new OutcomeView(manager, kit);
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
+        feed = new EventFeedView(manager, kit);
         matchInterface = new Panel();
-        foreach (var view in new Widget[] { tileInfo.Root, score.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+        foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
         root.Widgets.Add(Hud.Root);
@@ -87,6 +89,7 @@ public sealed class GameplayView : IScreenView
             planetPanel.Refresh();
             tileInfo.Refresh();
             score.Refresh();
+            feed.Refresh();
             unitPanel.Drag.Update(pointerAt, primaryDown, area);
             planetPanel.Drag.Update(pointerAt, primaryDown, area);
             tooltips.Refresh(pointerAt, area);
