@@ -47,6 +47,8 @@ public sealed class ScenarioTests
         host.RunFrames(2);
         Assert.Equal(2000, host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits));
         host.Screenshot("scenario-first-turn");
+        Assert.True(host.Invoke(g => g.FindWidget("hint") is { Visible: true }));
+        host.Screenshot("hint-first-turn");
 
         for (int handOver = 0; handOver < 2; handOver++)
         {

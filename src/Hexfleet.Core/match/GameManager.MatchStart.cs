@@ -40,6 +40,7 @@ public sealed partial class GameManager
         scores.button.Visible = false;
         eventFeed.Clear();
         eventFeed.readUpTo = g.matchLog.LastSequence;
+        SetHint(0);
         handOver.endTurnButton.Visible = false;
         handOver.turnTextLine.Visible = false;
         HideTurnBanner();
@@ -103,11 +104,35 @@ public sealed partial class GameManager
         ShowTopPanel();
         ShowEndTurnButton();
         RefreshTopPanel();
-        if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+        FrameOwnForces();
         yield return Wait.Seconds(0.1);
         yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
         scores.button.Visible = currentTypeOfGame == 1;
+        BeginHints();
         SetInfoPlayerTurnPanel();
+    }
+
+    /// <summary>
+    /// The first view of a match: the planets and ships of the player in turn, all of them when the zoom
+    /// allows; the start marker when they have none.
+    /// </summary>
+    internal void FrameOwnForces()
+    {
+        var g = generator;
+        int me = g.currentHumanPlayerIndexTurn;
+        var spots = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == me).Select(u => g.WorldPosition(u.myPoint))
+            .Concat(g.listOfLocations.Where(l => l.belongToPlayer == me).Select(l => g.WorldPosition(l.myPoint))).ToList();
+        if (spots.Count == 0)
+        {
+            if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+            return;
+        }
+        float minX = spots.Min(p => p.X), maxX = spots.Max(p => p.X), minY = spots.Min(p => p.Y), maxY = spots.Max(p => p.Y);
+        var centre = new System.Numerics.Vector3((minX + maxX) / 2, (minY + maxY) / 2, 0);
+        cameraRTS.target = cameraRTS.position = centre + Presentation.CameraRTS.FocusLift;
+        // Half the view's height in world units must take in the spread, with a cell to spare around it (16:9 assumed).
+        float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 / 1.7f) + World.MapGenerator.CellPictureHeight;
+        cameraRTS.targetZoom = cameraRTS.orthographicSize = Math.Clamp(half, cameraRTS.minZoom, 500);
     }
 
     /// <summary>Starts building the map of the source; the routine above waits for the handshake.</summary>

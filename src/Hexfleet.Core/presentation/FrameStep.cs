@@ -32,6 +32,7 @@ public sealed class FrameStep
         manager.Platform.Frames.Tick(seconds);
         manager.HandleShortcuts(input);
         manager.RefreshEventFeed();
+        manager.RefreshHint();
         var g = manager.generator;
         var camera = manager.cameraRTS;
         if (g.actingUnit is { } acting && acting.IsVisible()) camera.target = acting.node.WorldPosition;

@@ -28,7 +28,7 @@ public sealed class OptionsPanel
 
     public readonly UiElement panel = new();
     public readonly UiButton[] tabs = [new(), new(), new()];
-    public readonly UiButton showGridsToggle = new(), groundInfoToggle = new(), vsyncToggle = new(), fullScreenToggle = new();
+    public readonly UiButton showGridsToggle = new(), groundInfoToggle = new(), hintsToggle = new(), vsyncToggle = new(), fullScreenToggle = new();
     public readonly UiSlider grayScaleSlider = new(0, 1), uiScaleSlider = new(GameSettings.MinUiScale, GameSettings.MaxUiScale);
     public readonly UiSlider soundSlider = new(0, 1), ambientSlider = new(0, 1), musicSlider = new(0, 1);
     public readonly UiButton[] resolutionEntries = GameSettings.Resolutions.Select(_ => new UiButton()).ToArray();
@@ -98,6 +98,7 @@ public sealed class OptionsPanel
     {
         showGridsToggle.Lit = S.showGrids;
         groundInfoToggle.Lit = S.willDisplayGroundInfo;
+        hintsToggle.Lit = S.hasTutorialTooltips;
         SetLevel(grayScaleSlider, S.grayScale);
         for (int i = 0; i < languageButtons.Length; i++) languageButtons[i].Lit = i == S.language;
     }
@@ -150,6 +151,15 @@ public sealed class OptionsPanel
         S.willDisplayGroundInfo = !S.willDisplayGroundInfo;
         S.Write("willDisplayGroundInfo");
         host.OnGroundInfoChanged();
+        RefreshOptionsGeneral();
+    }
+
+    /// <summary>The first-turn hints of a match, on or off.</summary>
+    public void PressHints()
+    {
+        Click();
+        S.hasTutorialTooltips = !S.hasTutorialTooltips;
+        S.Write("hasTutorialTooltips");
         RefreshOptionsGeneral();
     }
 

@@ -21,6 +21,8 @@ public sealed class GameplayView : IScreenView
     private readonly ScenarioView scenario;
     private readonly ScoreView score;
     private readonly EventFeedView feed;
+    private readonly Panel hintPlate;
+    private readonly Label hintText;
     private readonly OptionsView options;
     private readonly Widget exitQuestion;
     private readonly Button mainMenu, restart;
@@ -41,8 +43,17 @@ public sealed class GameplayView : IScreenView
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
         feed = new EventFeedView(manager, kit);
+        hintPlate = kit.Plate(12);
+        hintPlate.Id = "hint";
+        hintPlate.HorizontalAlignment = HorizontalAlignment.Center;
+        hintPlate.VerticalAlignment = VerticalAlignment.Bottom;
+        hintPlate.Margin = new Thickness(0, 0, 0, 24);
+        hintText = kit.Label("", 18, new Color(255, 230, 150));
+        hintText.Wrap = true;
+        hintText.MaxWidth = 620;
+        hintPlate.Widgets.Add(hintText);
         matchInterface = new Panel();
-        foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+        foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
         root.Widgets.Add(Hud.Root);
@@ -90,6 +101,8 @@ public sealed class GameplayView : IScreenView
             tileInfo.Refresh();
             score.Refresh();
             feed.Refresh();
+            hintPlate.Visible = manager.hint.Visible;
+            hintText.Text = manager.hint.Text;
             unitPanel.Drag.Update(pointerAt, primaryDown, area);
             planetPanel.Drag.Update(pointerAt, primaryDown, area);
             tooltips.Refresh(pointerAt, area);

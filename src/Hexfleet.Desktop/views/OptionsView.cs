@@ -73,6 +73,7 @@ public sealed class OptionsView
         general.Widgets.Add(kit.OptionRow(T("showGrids"), Toggle(state.showGridsToggle, state.PressShowGrids, "grids")));
         if (state.groundInfoToggle.Visible)
             general.Widgets.Add(kit.OptionRow(T("groundInfo"), Toggle(state.groundInfoToggle, state.PressShowGroundInfo, "groundInfo")));
+        general.Widgets.Add(kit.OptionRow(T("hints"), Toggle(state.hintsToggle, state.PressHints, "hints")));
         if (state.grayScaleSlider.Visible)
             general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out var greyLabel), greyLabel));
         var languageRow = new HorizontalStackPanel { Spacing = 6 };

@@ -1,0 +1,57 @@
+using Hexfleet.Headless;
+using Hexfleet.Shell;
+
+namespace Hexfleet.Tests.Presentation;
+
+/// <summary>The first turn of a match as a new player meets it: the view on their forces, and two hints that follow what they do.</summary>
+public sealed class FirstTurnTests : GameTest
+{
+    private void Fixture() =>
+        new MapBuilder(9).Planet(P(-6, 2), owner: 1).Unit(2, P(-5, 2), 1).Unit(4, P(-4, 0), 1).Unit(2, P(6, 0), 2)
+            .Player(human: true).Player(human: false).BuildInto(Game);
+
+    [Fact]
+    public void The_first_view_takes_in_every_planet_and_ship_of_the_player()
+    {
+        Fixture();
+        Assert.True(Game.StartMatch(fogOfWar: true));
+        var camera = Game.Manager.cameraRTS;
+        var view = new System.Numerics.Vector2(1280, 720);
+        foreach (var p in new[] { P(-6, 2), P(-5, 2), P(-4, 0) })
+        {
+            var at = camera.WorldToScreen(G.WorldPosition(p), view);
+            Assert.InRange(at.X, 0, view.X);
+            Assert.InRange(at.Y, 0, view.Y);
+        }
+    }
+
+    [Fact]
+    public void The_hints_say_what_to_do_first_then_what_lit_cells_mean_and_go_once_a_ship_has_moved()
+    {
+        Fixture();
+        Assert.True(Game.StartMatch(fogOfWar: false));
+        var m = Game.Manager;
+        Assert.True(Game.RunUntil(() => { m.RefreshHint(); return m.hint.Visible; }, 5));
+        Assert.Equal(Game.Platform.Localization.GetLocalizedValue("hintPlanet"), m.hint.Text);
+        var ship = UnitAt(-4, 0);
+        G.SelectThisUnit(ship);
+        m.RefreshHint();
+        Assert.Equal(Game.Platform.Localization.GetLocalizedValue("hintMove"), m.hint.Text);
+        Walk(ship, -3, 0);
+        m.RefreshHint();
+        Assert.False(m.hint.Visible);
+        Assert.Equal(3, m.hintStep);
+    }
+
+    [Fact]
+    public void With_the_hints_setting_off_no_hint_shows()
+    {
+        Fixture();
+        Game.Manager.options.PressHints();
+        Assert.False(Game.Store.Load(GameSettings.FileName).GetBool("hasTutorialTooltips", true));
+        Assert.True(Game.StartMatch(fogOfWar: false));
+        Game.Tick(200);
+        Game.Manager.RefreshHint();
+        Assert.False(Game.Manager.hint.Visible);
+    }
+}
