@@ -70,7 +70,9 @@ public sealed partial class GameManager
     private void CycleUnits(int step)
     {
         var g = generator;
-        var own = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn).ToList();
+        // Ships with nothing left to do this turn are passed over; a carried ship is picked through its carrier.
+        var own = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn
+            && !u.isBeingTransported && (u.NumberOfMoves > 0 || u.NumberOfAttacks > 0)).ToList();
         if (own.Count == 0)
         {
             currentIndexSelected += step;

@@ -187,6 +187,12 @@ public sealed class SelectionTests : GameTest
         m.PressPreviousAvailableUnit();
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
         Assert.Equal(UnitAt(2, 0).node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
+        // A ship with no move and no shot left is passed over.
+        UnitAt(1, 0).NumberOfMoves = UnitAt(1, 0).NumberOfAttacks = 0;
+        m.PressNextAvailableUnit();
+        Assert.Same(UnitAt(0, 0), G.selectedUnit);
+        m.PressNextAvailableUnit();
+        Assert.Same(UnitAt(2, 0), G.selectedUnit);
         foreach (var u in G.listOfUnitsCharacters) u.isUnitGroupActive = false;
         int cursor = m.currentIndexSelected;
         m.PressNextAvailableUnit();
