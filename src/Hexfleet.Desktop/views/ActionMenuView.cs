@@ -59,7 +59,10 @@ public sealed class ActionMenuView
         forecast.Visible = menu.shown[ActionMenu.AttackGroundUnit];
         forecast.Text = menu.forecastText;
         var at = camera.WorldToScreen(menu.position, view);
-        Root.Left = (int)at.X - 70;
-        Root.Top = (int)at.Y;
+        // The size is the last layout's: a menu first shown takes its real size from the next frame on.
+        var size = new System.Numerics.Vector2(Math.Max(Root.Bounds.Width, 140), Math.Max(Root.Bounds.Height, 60));
+        var corner = Hexfleet.Presentation.PanelPlacement.MenuAt(at, size, view);
+        Root.Left = (int)corner.X;
+        Root.Top = (int)corner.Y;
     }
 }

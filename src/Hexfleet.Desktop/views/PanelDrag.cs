@@ -21,6 +21,17 @@ public sealed class PanelDrag
     /// <summary>A drag of this panel is on: the map must not pan under it.</summary>
     public bool IsDragging => drag.IsDragging || grabbedAt is not null;
 
+    /// <summary>A panel moved earlier stays whole inside the window when the window shrinks.</summary>
+    private void KeepInside(Point area)
+    {
+        if (!panel.Visible || (panel.Left == 0 && panel.Top == 0)) return;
+        var corner = panel.ToGlobal(Point.Zero);
+        var size = new System.Numerics.Vector2(panel.Bounds.Width, panel.Bounds.Height);
+        var inside = Hexfleet.Presentation.PanelPlacement.Inside(new System.Numerics.Vector2(corner.X, corner.Y), size, new System.Numerics.Vector2(area.X, area.Y));
+        panel.Left += (int)inside.X - corner.X;
+        panel.Top += (int)inside.Y - corner.Y;
+    }
+
     public void Update(Point pointerAt, bool primaryDown, Point area)
     {
         if (grabbedAt is { } start)
@@ -31,7 +42,11 @@ public sealed class PanelDrag
             aligned = new Point(corner.X - panel.Left, corner.Y - panel.Top);
             drag.BeginDrag(new System.Numerics.Vector2(corner.X, corner.Y), new System.Numerics.Vector2(start.X, start.Y));
         }
-        if (!drag.IsDragging) return;
+        if (!drag.IsDragging)
+        {
+            KeepInside(area);
+            return;
+        }
         if (!primaryDown)
         {
             drag.EndDrag();
