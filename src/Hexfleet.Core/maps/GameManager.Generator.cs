@@ -30,10 +30,33 @@ public sealed partial class GameManager
         generatorSettings.ionStormCheck.Visible = generatorSettings.generate_hasIonStorm;
     }
 
+    /// <summary>
+    /// The seed field was typed into: the next Generate makes that seed's map. The field showing back the
+    /// seed it was given is no typing, so Generate pressed again still makes a new map.
+    /// </summary>
+    public void OnChangeSeedField(string text)
+    {
+        var field = mapEditor.panels.seedField;
+        if ((text ?? "") == field.Text) return;
+        field.Text = text ?? "";
+        seedTyped = true;
+    }
+
+    private bool seedTyped;
+
+    /// <summary>
+    /// Generates the map of the seed typed in the seed field, or of a new seed when none was typed or it is not
+    /// a number; the field then shows the seed used, so the map can be made again.
+    /// </summary>
     public void PressGenerate()
     {
         Platform.Audio.Play(SoundCue.Click);
-        generator.GenerateRandomMap();
+        var field = mapEditor.panels.seedField;
+        int seed = seedTyped && World.MapRecord.ParseInt(field.Text.Trim(), out int typed) ? typed : Platform.Random.Range(1, int.MaxValue);
+        field.Text = World.MapRecord.Write(seed);
+        seedTyped = false;
+        generator.GenerateRandomMap(seed);
+        mapEditor.OnMapReplaced();
         RefreshAfterGeneratingMap();
     }
 

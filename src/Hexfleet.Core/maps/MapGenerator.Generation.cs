@@ -1,3 +1,4 @@
+using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.World;
@@ -9,6 +10,26 @@ public sealed partial class MapGenerator
 
     private const int MaxRedraws = 250;
     private const int MaxStartPositionAttempts = 300;
+
+    private GameRandom? generationRandom;
+
+    /// <summary>
+    /// Builds the map of a seed: every draw of the generation, planet looks and names and asteroid rocks
+    /// included, comes from a stream of that seed alone, so the same seed and settings make the same map
+    /// whatever happened before.
+    /// </summary>
+    public void GenerateRandomMap(int seed)
+    {
+        generationRandom = new GameRandom(seed);
+        try
+        {
+            GenerateRandomMap();
+        }
+        finally
+        {
+            generationRandom = null;
+        }
+    }
 
     /// <summary>Builds a new map from the generator settings; the grid's drawing pass and the handshake follow a frame later.</summary>
     public void GenerateRandomMap()

@@ -29,6 +29,9 @@ public sealed class InputState
     public bool AnyPress => keysPressed.Count > 0 || buttonsPressed.Count > 0 || PrimaryReleased;
 
     public bool WasKeyPressed(string key) => keysPressed.Contains(key);
+
+    /// <summary>The key is held down this frame (modifiers such as "LeftControl" are read this way).</summary>
+    public bool IsKeyDown(string key) => keysDown.Contains(key);
     public bool WasButtonPressed(string button) => buttonsPressed.Contains(button);
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0;
 

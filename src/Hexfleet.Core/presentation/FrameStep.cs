@@ -19,6 +19,7 @@ public sealed class FrameStep
     private Vector2? dragFrom;
     private bool dragged;
     private WalkableCell? hovered;
+    private bool primaryWasDown;
 
     public FrameStep(GameManager manager) => this.manager = manager;
 
@@ -26,9 +27,21 @@ public sealed class FrameStep
     public void Run(InputState input, double seconds, Vector2 view)
     {
         manager.isNameEditing = input.TextFieldFocused;
+        bool editing = IsEditingMap;
+        bool painting = false;
+        if (editing)
+        {
+            EditorKeys(input);
+            painting = PaintStroke(input, view);
+            manager.mapEditor.RefreshUndoState();
+        }
+        primaryWasDown = input.PrimaryDown;
         bool wasDragging = dragged;
-        PanByDrag(input, view);
-        if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging);
+        if (!painting)
+        {
+            PanByDrag(input, view);
+            if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging, editing);
+        }
         manager.Platform.Frames.Tick(seconds);
         manager.HandleShortcuts(input);
         manager.RefreshEventFeed();
@@ -37,6 +50,63 @@ public sealed class FrameStep
         var camera = manager.cameraRTS;
         if (g.actingUnit is { } acting && acting.IsVisible()) camera.target = acting.node.WorldPosition;
         camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing, view);
+    }
+
+    /// <summary>Editor mode with no match started on the map: the pointer edits the map.</summary>
+    private bool IsEditingMap => manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
+
+    /// <summary>Ctrl+Z undoes; Ctrl+Y and Ctrl+Shift+Z redo. Typing in a field keeps its own keys.</summary>
+    private void EditorKeys(InputState input)
+    {
+        if (input.TextFieldFocused) return;
+        if (!input.IsKeyDown("LeftControl") && !input.IsKeyDown("RightControl")) return;
+        bool shift = input.IsKeyDown("LeftShift") || input.IsKeyDown("RightShift");
+        var editor = manager.mapEditor;
+        if (input.WasKeyPressed("Z"))
+        {
+            if (shift) editor.Redo();
+            else editor.Undo();
+        }
+        else if (input.WasKeyPressed("Y")) editor.Redo();
+    }
+
+    /// <summary>
+    /// With a drawing tool or unit placing in hand, a press on a cell starts a stroke that paints every cell
+    /// the pointer then enters, until the release; the map does not pan meanwhile. True while the pointer
+    /// belongs to a stroke this frame.
+    /// </summary>
+    private bool PaintStroke(InputState input, Vector2 view)
+    {
+        var editor = manager.mapEditor;
+        var g = manager.generator;
+        if (editor.IsStroking)
+        {
+            if (input.PrimaryDown)
+            {
+                if (CellAt(input.PointerPosition, view) is { } over) editor.PaintAt(over.myPoint);
+                return true;
+            }
+            editor.EndStroke();
+            g.PointerReleasedOnCell();
+            return true;
+        }
+        if (!editor.IsPaintingTool || input.PointerOverInterface || input.TextFieldFocused) return false;
+        var cell = CellAt(input.PointerPosition, view);
+        if (cell is null) return false;
+        if (input.PrimaryDown && !primaryWasDown)
+        {
+            g.PointerPressedOnCell(cell.myPoint);
+            editor.BeginStroke();
+            editor.PaintAt(cell.myPoint);
+            return true;
+        }
+        // A click quicker than a frame is seen only as its release.
+        if (input.PrimaryReleased && !primaryWasDown)
+        {
+            editor.PaintAt(cell.myPoint);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The cell under a screen point, or null off the grid.</summary>
@@ -48,7 +118,7 @@ public sealed class FrameStep
     }
 
     /// <summary>Presses, releases and resting of the pointer over the map's cells, as the click rules take them.</summary>
-    private void PointOnMap(InputState input, Vector2 view, bool wasDragging)
+    private void PointOnMap(InputState input, Vector2 view, bool wasDragging, bool editing)
     {
         var g = manager.generator;
         if (g.map is null) return;
@@ -59,7 +129,11 @@ public sealed class FrameStep
         if (input.PrimaryReleased)
         {
             g.PointerReleasedOnCell();
-            if (!wasDragging && cell is not null && CanCommand()) g.SetClickAction(cell.myPoint);
+            if (!wasDragging && cell is not null)
+            {
+                if (editing) cell.AfterClickWhileOnMapEditor();
+                else if (CanCommand()) g.SetClickAction(cell.myPoint);
+            }
         }
         if (cell != hovered)
         {

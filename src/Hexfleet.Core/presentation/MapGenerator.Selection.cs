@@ -147,6 +147,48 @@ public sealed partial class MapGenerator
         frame.Visible = true;
     }
 
+    /// <summary>The editor's selection: the cell chosen with the select tool and what stood on it then.</summary>
+    public HexPoint pointSelectedInEditor;
+    public bool isTileSelectedInEditor;
+    public Location? selectedLocation;
+    public SpawnerPoint? selectedSpawner;
+
+    /// <summary>
+    /// Editor mode: the cell at P becomes the selection, the location, unit and spawner on it the selected
+    /// ones; each property panel shows its object or closes; the cell frame marks P.
+    /// </summary>
+    public void SelectThisTile(HexPoint P)
+    {
+        if (GetCell(P) is not { } cell) return;
+        pointSelectedInEditor = P;
+        isTileSelectedInEditor = true;
+        selectedLocation = GetLocationWithPoint(P);
+        selectedUnit = GetUnitWithPoint(P);
+        selectedSpawner = GetSpawnerWithPoint(P);
+        mapEditor.RefreshLocationPanel();
+        mapEditor.RefreshUnitPanel();
+        mapEditor.RefreshSpawnerPanel();
+        var frame = CellFrame();
+        frame.LocalPosition = cell.node.LocalPosition;
+        frame.Order = cell.myLayerOrder + 53;
+        frame.Visible = true;
+    }
+
+    /// <summary>Nothing is selected in the editor any more.</summary>
+    public void ForgetEditorSelection()
+    {
+        isTileSelectedInEditor = false;
+        selectedLocation = null;
+        selectedSpawner = null;
+        selectedUnit = null;
+        HideEditorCellFrame();
+    }
+
+    public void HideEditorCellFrame()
+    {
+        if (cellFrame is not null) cellFrame.Visible = false;
+    }
+
     private SceneNode CellFrame() => cellFrame ??= effectsRoot.CreateChild("cellFrame", "marker/hover", visible: false);
 
     public void ActionSelectGroundUnit()

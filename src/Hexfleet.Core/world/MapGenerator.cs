@@ -32,7 +32,8 @@ public sealed partial class MapGenerator
     }
 
     public GamePlatform Platform { get; }
-    public GameRandom Random => Platform.Random;
+    /// <summary>The rules' draws; while a seeded map is generated, that map's own stream.</summary>
+    public GameRandom Random => generationRandom ?? Platform.Random;
 
     /// <summary>Parent of every scene node of the map.</summary>
     public readonly SceneNode mapRoot;
