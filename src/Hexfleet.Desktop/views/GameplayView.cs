@@ -19,6 +19,7 @@ public sealed class GameplayView : IScreenView
     private readonly TooltipView tooltips;
     private readonly TileInfoView tileInfo;
     private readonly ScenarioView scenario;
+    private readonly EditorView editor;
     private readonly ScoreView score;
     private readonly EventFeedView feed;
     private readonly Panel hintPlate;
@@ -61,6 +62,8 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(outcome.Root);
         scenario = new ScenarioView(manager, kit);
         root.Widgets.Add(scenario.Root);
+        editor = new EditorView(manager, kit);
+        root.Widgets.Add(editor.Root);
         mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
         mainMenu.Id = "options/mainMenu";
         restart = kit.MenuButton(T("restart"), manager.PressRestartMission, 260);
@@ -93,6 +96,7 @@ public sealed class GameplayView : IScreenView
         matchInterface.Visible = shown;
         outcome.Refresh();
         scenario.Refresh();
+        editor.Refresh();
         if (shown)
         {
             actionMenu.Refresh(manager.cameraRTS, new System.Numerics.Vector2(area.X, area.Y));

@@ -1,0 +1,347 @@
+using System.Globalization;
+using Hexfleet.Maps;
+using Hexfleet.Match;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace Hexfleet.Desktop.Views;
+
+/// <summary>
+/// The map editor's screen: the new-map and random-map panel, the tool column, the ships to place, the
+/// properties of the selected cell, saving and loading, undo, redo and mirror painting.
+/// </summary>
+public sealed class EditorView
+{
+    /// <summary>Each tool's picture from the game's own art, its mark (+ or ✕) and its name's key.</summary>
+    private static readonly (string Picture, string Mark, string Key)[] Tools =
+    [
+        ("marker/selection", "", "toolSelect"), ("cell/tile", "+", "toolAddCell"), ("cell/tile", "✕", "toolRemoveCell"),
+        ("cell/outline", "", "toolClearTerrain"), ("terrain/asteroid/0", "", "toolAsteroids"), ("terrain/nebula", "", "toolNebula"),
+        ("terrain/ionstorm", "", "toolIonStorm"), ("terrain/wormhole", "", "toolWormhole"), ("planet/base/0", "", "toolPlanet"),
+        ("giant/base/1", "", "toolGiant"), ("marker/spawner", "", "toolSpawner"), ("marker/start", "", "toolStart"),
+        ("marker/start", "✕", "toolRemoveStart"), ("ship/terran/fighter/0", "✕", "toolRemoveUnit"),
+    ];
+
+    private static readonly string[] Factions = ["terran", "bee", "hell"];
+    private static readonly string[] Classes = ["fighter", "bomber", "gunboat", "destroyer", "cruiser", "battleship", "carrier"];
+    private static readonly string[] SymmetryKeys = ["symOff", "symLeftRight", "symTopBottom", "symPoint", "symBoth"];
+
+    private readonly GameManager manager;
+    private readonly MapEditor editor;
+    private readonly UiKit kit;
+    private readonly Func<string, string> text;
+    private readonly Panel root = new();
+    private readonly Panel top, toolColumn, units, properties, savePanel, loadPanel;
+    private readonly Widget editRow, generatorBox;
+    private readonly Button[] tools = new Button[Tools.Length];
+    private readonly Button[] unitButtons = new Button[21];
+    private readonly Button symmetry, undo, redo;
+    private readonly TextBox size, seed, saveName;
+    private readonly Label message;
+    private bool generatorOpen;
+    private readonly VerticalStackPanel saveList = new() { Spacing = 3 }, loadList = new() { Spacing = 3 }, problems = new() { Spacing = 2 };
+    private readonly Button loadButton;
+    private readonly PropertyViews props;
+
+    public EditorView(GameManager manager, UiKit kit)
+    {
+        this.manager = manager;
+        this.kit = kit;
+        editor = manager.mapEditor;
+        text = key => manager.texts.Text(key).Text;
+        var p = editor.panels;
+
+        // The top bar: a new map of a size, the random map, save and load, and the editing row once a map exists.
+        top = kit.Plate(10);
+        top.Id = "editor/top";
+        top.HorizontalAlignment = HorizontalAlignment.Center;
+        top.VerticalAlignment = VerticalAlignment.Top;
+        top.Margin = new Thickness(0, 10, 0, 0);
+        var topColumn = new VerticalStackPanel { Spacing = 8 };
+        var row = new HorizontalStackPanel { Spacing = 8 };
+        row.Widgets.Add(Centered(kit.Label(text("editorMapSize"), 16)));
+        size = new TextBox { Width = 60, Text = p.sizeField.Text, Font = kit.Text.GetFont(16), Id = "editor/size" };
+        size.TextChanged += (_, _) => editor.OnChangeSizeField(size.Text ?? "");
+        row.Widgets.Add(size);
+        row.Widgets.Add(Named(kit.Button(text("editorNewMap"), 16, editor.PressGenerateMap), "editor/newMap"));
+        row.Widgets.Add(Named(kit.Button(text("editorGenerator"), 16, () => generatorOpen = !generatorOpen), "editor/generator"));
+        row.Widgets.Add(Named(kit.Button(text("editorLoad"), 16, editor.PressLoadMap), "editor/load"));
+        topColumn.Widgets.Add(row);
+
+        var edit = new HorizontalStackPanel { Spacing = 8 };
+        edit.Widgets.Add(Named(kit.Button(text("editorSave"), 16, editor.PressSaveMap), "editor/save"));
+        undo = Named(kit.Button(text("editorUndo"), 16, editor.Undo), "editor/undo");
+        redo = Named(kit.Button(text("editorRedo"), 16, editor.Redo), "editor/redo");
+        edit.Widgets.Add(undo);
+        edit.Widgets.Add(redo);
+        symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
+        edit.Widgets.Add(symmetry);
+        editRow = edit;
+        topColumn.Widgets.Add(edit);
+
+        seed = new TextBox { Width = 120, Font = kit.Text.GetFont(15), Id = "editor/seed" };
+        seed.TextChanged += (_, _) => manager.OnChangeSeedField(seed.Text ?? "");
+        generatorBox = GeneratorBox();
+        topColumn.Widgets.Add(generatorBox);
+        message = kit.Label("", 15, new Color(255, 200, 120));
+        topColumn.Widgets.Add(message);
+        top.Widgets.Add(topColumn);
+        root.Widgets.Add(top);
+
+        // The tool column on the left, and the ships to place beside it.
+        toolColumn = kit.Plate(6);
+        toolColumn.HorizontalAlignment = HorizontalAlignment.Left;
+        toolColumn.VerticalAlignment = VerticalAlignment.Center;
+        toolColumn.Margin = new Thickness(10, 0, 0, 0);
+        var toolGrid = new Grid { ColumnSpacing = 4, RowSpacing = 4 };
+        for (int i = 0; i < Tools.Length; i++)
+        {
+            int code = i;
+            tools[i] = ToolButton(Tools[i].Picture, Tools[i].Mark, () => editor.PressSelectedTypeOfTileToDraw(code));
+            tools[i].Id = "editor/tool/" + i.ToString(CultureInfo.InvariantCulture);
+            Grid.SetColumn(tools[i], i % 2);
+            Grid.SetRow(tools[i], i / 2);
+            toolGrid.Widgets.Add(Tip(tools[i], text(Tools[i].Key)));
+        }
+        var shipsButton = ToolButton("ship/terran/cruiser/0", "", editor.PressAddUnits);
+        shipsButton.Id = "editor/ships";
+        Grid.SetColumn(shipsButton, 0);
+        Grid.SetRow(shipsButton, 7);
+        toolGrid.Widgets.Add(Tip(shipsButton, text("editorUnits")));
+        toolColumn.Widgets.Add(toolGrid);
+        root.Widgets.Add(toolColumn);
+
+        units = kit.Plate(8);
+        units.Id = "editor/units";
+        units.HorizontalAlignment = HorizontalAlignment.Left;
+        units.VerticalAlignment = VerticalAlignment.Center;
+        units.Margin = new Thickness(120, 0, 0, 0);
+        var unitGrid = new Grid { ColumnSpacing = 4, RowSpacing = 4 };
+        for (int f = 0; f < 3; f++)
+            for (int c = 0; c < 7; c++)
+            {
+                int id = f * 7 + c;
+                var b = ToolButton($"ship/{Factions[f]}/{Classes[c]}/{f}", "", () => editor.PressSelectUnitToDraw(id));
+                b.Id = "editor/unit/" + id.ToString(CultureInfo.InvariantCulture);
+                Grid.SetColumn(b, c);
+                Grid.SetRow(b, f);
+                unitGrid.Widgets.Add(Tip(b, text(Classes[c])));
+                unitButtons[id] = b;
+            }
+        units.Widgets.Add(unitGrid);
+        root.Widgets.Add(units);
+
+        props = new PropertyViews(manager, kit, text);
+        properties = props.Root;
+        root.Widgets.Add(properties);
+
+        // Saving: the list, the name, what the check found, and Save.
+        savePanel = kit.Plate(16);
+        savePanel.Id = "editor/savePanel";
+        savePanel.Background = new SolidBrush(UiKit.ModalColor);
+        savePanel.HorizontalAlignment = HorizontalAlignment.Center;
+        savePanel.VerticalAlignment = VerticalAlignment.Center;
+        var saveColumn = new VerticalStackPanel { Spacing = 8, Width = 460 };
+        saveColumn.Widgets.Add(kit.Label(text("editorSave"), 24, UiKit.AccentColor));
+        saveColumn.Widgets.Add(new ScrollViewer { Content = saveList, Height = 160 });
+        var nameRow = new HorizontalStackPanel { Spacing = 8 };
+        nameRow.Widgets.Add(Centered(kit.Label(text("editorName"), 16)));
+        saveName = new TextBox { Width = 260, Font = kit.Text.GetFont(16), Id = "editor/saveName" };
+        saveName.KeyboardFocusChanged += (_, _) => { if (saveName.IsKeyboardFocused) editor.IsEditingName(); else editor.IsDoneEditingName(); };
+        nameRow.Widgets.Add(saveName);
+        saveColumn.Widgets.Add(nameRow);
+        saveColumn.Widgets.Add(problems);
+        var saveButtons = new HorizontalStackPanel { Spacing = 10 };
+        saveButtons.Widgets.Add(Named(kit.Button(text("editorSave"), 18, () => editor.PressSave(saveName.Text ?? "")), "editor/saveNow"));
+        saveButtons.Widgets.Add(Named(kit.Button(text("close"), 18, editor.CloseSaveMapEditor), "editor/saveClose"));
+        saveColumn.Widgets.Add(saveButtons);
+        savePanel.Widgets.Add(saveColumn);
+        root.Widgets.Add(savePanel);
+
+        loadPanel = kit.Plate(16);
+        loadPanel.Id = "editor/loadPanel";
+        loadPanel.Background = new SolidBrush(UiKit.ModalColor);
+        loadPanel.HorizontalAlignment = HorizontalAlignment.Center;
+        loadPanel.VerticalAlignment = VerticalAlignment.Center;
+        var loadColumn = new VerticalStackPanel { Spacing = 8, Width = 460 };
+        loadColumn.Widgets.Add(kit.Label(text("editorLoad"), 24, UiKit.AccentColor));
+        loadColumn.Widgets.Add(new ScrollViewer { Content = loadList, Height = 240 });
+        var loadButtons = new HorizontalStackPanel { Spacing = 10 };
+        loadButton = Named(kit.Button(text("editorLoad"), 18, editor.PressLoadMapFromFile), "editor/loadNow");
+        loadButtons.Widgets.Add(loadButton);
+        loadButtons.Widgets.Add(Named(kit.Button(text("close"), 18, editor.CloseLoadMapsEditor), "editor/loadClose"));
+        loadColumn.Widgets.Add(loadButtons);
+        loadPanel.Widgets.Add(loadColumn);
+        root.Widgets.Add(loadPanel);
+    }
+
+    public Widget Root => root;
+
+    private static T Named<T>(T widget, string id) where T : Widget
+    {
+        widget.Id = id;
+        return widget;
+    }
+
+    private static Widget Centered(Widget w)
+    {
+        w.VerticalAlignment = VerticalAlignment.Center;
+        return w;
+    }
+
+    private Button Tip(Button button, string tip)
+    {
+        button.MouseEntered += (_, _) => hovered = tip;
+        button.MouseLeft += (_, _) => { if (hovered == tip) hovered = ""; };
+        return button;
+    }
+
+    private string hovered = "";
+
+    /// <summary>A square button showing a picture of the game's art, with a mark over it.</summary>
+    private Button ToolButton(string picture, string mark, Action pressed)
+    {
+        var face = new Panel { Width = 40, Height = 40 };
+        face.Widgets.Add(kit.Picture(picture, 40, 40));
+        if (mark.Length > 0)
+        {
+            var m = kit.Label(mark, 20, new Color(255, 120, 110));
+            m.HorizontalAlignment = HorizontalAlignment.Right;
+            m.VerticalAlignment = VerticalAlignment.Bottom;
+            face.Widgets.Add(m);
+        }
+        var button = new Button { Content = face, Padding = new Thickness(3) };
+        UiKit.SetLit(button, false);
+        button.Click += (_, _) => pressed();
+        return UiKit.Pressable(button);
+    }
+
+    /// <summary>The random map's choices: size, planets, asteroids, nebulas, ion storms, players, the seed and Generate.</summary>
+    private VerticalStackPanel GeneratorBox()
+    {
+        var box = new VerticalStackPanel { Spacing = 6 };
+        box.Widgets.Add(Choices("generatorSize", ["7", "11", "15"], manager.PressChangeMapSize, () => (manager.generatorSettings.generate_currentMapSize - 7) / 4));
+        box.Widgets.Add(Choices("generatorPlanets", ["0", "1", "2", "3", "4"], manager.PressChangePlanetsNumber, () => manager.generatorSettings.generate_currentPlanetsNumber));
+        box.Widgets.Add(Choices("generatorAsteroids", ["0", "1", "2", "3", "4"], manager.PressChangeAsteroidFields, () => manager.generatorSettings.generate_currentAsteroidField));
+        box.Widgets.Add(Choices("generatorNebulas", ["0", "1", "2", "3", "4"], manager.PressChangeNebulasDensity, () => manager.generatorSettings.generate_currentNebulaDensity));
+        box.Widgets.Add(Choices("generatorPlayers", ["2", "3", "4"], manager.PressChangeNumberOfPLayers, () => manager.generatorSettings.generate_currentNumberOfPlayers - 2));
+        var storms = kit.Switch(manager.SetIonStorms, out var knob);
+        storms.Id = "editor/generator/storms";
+        switches.Add((storms, knob));
+        box.Widgets.Add(kit.OptionRow(text("generatorIonStorms"), storms));
+        box.Widgets.Add(kit.OptionRow(text("generatorSeed"), seed));
+        var generate = kit.Button(text("generatorGenerate"), 18, manager.PressGenerate);
+        generate.Id = "editor/generate";
+        box.Widgets.Add(generate);
+        return box;
+    }
+
+    private readonly List<(Button Button, Panel Knob)> switches = new();
+    private readonly List<(Button[] Buttons, Func<int> Chosen)> choiceRows = new();
+
+    private Grid Choices(string key, string[] captions, Action<int> choose, Func<int> chosen)
+    {
+        var buttons = new HorizontalStackPanel { Spacing = 4 };
+        var all = new Button[captions.Length];
+        for (int i = 0; i < captions.Length; i++)
+        {
+            int value = i;
+            all[i] = kit.Button(captions[i], 14, () => choose(value));
+            all[i].Id = $"editor/{key}/{i.ToString(CultureInfo.InvariantCulture)}";
+            buttons.Widgets.Add(all[i]);
+        }
+        choiceRows.Add((all, chosen));
+        return kit.OptionRow(text(key), buttons);
+    }
+
+    public void Refresh()
+    {
+        var p = editor.panels;
+        bool editing = manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
+        root.Visible = editing;
+        if (!editing) return;
+        top.Visible = p.newMapPanel.Visible;
+        editRow.Visible = p.furtherButtons.Visible;
+        toolColumn.Visible = p.furtherButtons.Visible;
+        generatorBox.Visible = generatorOpen;
+        units.Visible = p.unitsPanel.Visible && p.furtherButtons.Visible;
+        for (int i = 0; i < tools.Length; i++) UiKit.SetLit(tools[i], p.toolButtons[i].Lit);
+        for (int i = 0; i < unitButtons.Length; i++) UiKit.SetLit(unitButtons[i], p.unitButtons[i].Lit);
+        if (symmetry.Content is Label s) s.Text = text("editorSymmetry") + ": " + text(SymmetryKeys[(int)p.symmetry]);
+        undo.Enabled = p.canUndo;
+        redo.Enabled = p.canRedo;
+        FieldSync.Follow(size, p.sizeField.Text);
+        FieldSync.Follow(seed, p.seedField.Text);
+        foreach (var (buttons, chosen) in choiceRows)
+            for (int i = 0; i < buttons.Length; i++) UiKit.SetLit(buttons[i], chosen() == i);
+        foreach (var (button, knob) in switches) UiKit.SetSwitch(button, knob, manager.generatorSettings.generate_hasIonStorm);
+        message.Text = hovered.Length > 0 ? hovered : p.message.Text;
+        message.TextColor = hovered.Length > 0 ? UiKit.AccentColor : new Color(255, 200, 120);
+        message.Visible = message.Text.Length > 0;
+        props.Refresh();
+        RefreshSave(p.save);
+        RefreshLoad(p.load);
+    }
+
+    private int saveShown = -1, loadShown = -1;
+
+    private void RefreshSave(SavePanel s)
+    {
+        savePanel.Visible = s.panel.Visible;
+        if (!savePanel.Visible)
+        {
+            saveShown = -1;
+            return;
+        }
+        if (saveShown != s.entries.Count)
+        {
+            saveShown = s.entries.Count;
+            saveList.Widgets.Clear();
+            foreach (var e in s.entries)
+            {
+                int index = e.index;
+                var b = kit.Button(e.caption, 15, () => editor.PressMapInfoSaveAs(index));
+                b.HorizontalAlignment = HorizontalAlignment.Stretch;
+                b.Id = "editor/saveEntry/" + index.ToString(CultureInfo.InvariantCulture);
+                saveList.Widgets.Add(b);
+            }
+            problems.Widgets.Clear();
+            foreach (var line in s.problems)
+            {
+                var l = kit.Label("• " + line, 14, new Color(255, 190, 120));
+                l.Wrap = true;
+                l.Width = 450;
+                problems.Widgets.Add(l);
+            }
+            if (s.problems.Count == 0) problems.Widgets.Add(kit.Label(text("editorCheckOk"), 14, new Color(150, 230, 160)));
+        }
+        FieldSync.Follow(saveName, s.nameField.Text);
+    }
+
+    private void RefreshLoad(LoadPanel l)
+    {
+        loadPanel.Visible = l.panel.Visible;
+        if (!loadPanel.Visible)
+        {
+            loadShown = -1;
+            return;
+        }
+        if (loadShown != l.entries.Count)
+        {
+            loadShown = l.entries.Count;
+            loadList.Widgets.Clear();
+            foreach (var e in l.entries)
+            {
+                int index = e.index;
+                var b = kit.Button(e.caption, 15, () => editor.PressLoadSavedFile(index));
+                b.HorizontalAlignment = HorizontalAlignment.Stretch;
+                b.Id = "editor/loadEntry/" + index.ToString(CultureInfo.InvariantCulture);
+                loadList.Widgets.Add(b);
+            }
+        }
+        for (int i = 0; i < l.entries.Count && i < loadList.Widgets.Count; i++) UiKit.SetLit((Button)loadList.Widgets[i], l.entries[i].marked);
+        loadButton.Visible = l.loadButton.Visible;
+    }
+}
