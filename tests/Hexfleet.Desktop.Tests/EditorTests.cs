@@ -75,6 +75,7 @@ public sealed class EditorTests
         host.ClickWidget("editor/redo");
         host.RunFrames(1);
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.listOfUnitSpawners.Count));
+        Assert.True(host.Invoke(g => g.Session.Generator.GetCell(new HexPoint(1, 0))!.hasNebula));
 
         host.ClickWidget("editor/save");
         host.WaitFor(s => s.Editor.panels.save.panel.Visible, "the save panel");
