@@ -103,4 +103,27 @@ public sealed class EditorTests
         host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.blackFader.cover.Visible, "a match on the saved map", 900);
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.listOfLocations.Count(l => l.belongToPlayer != 0)));
     }
+
+    [Fact]
+    public void The_random_map_panel_generates_a_map_and_shows_its_seed()
+    {
+        host.Invoke(g =>
+        {
+            var settings = g.Session.Store.Load(GameSettings.FileName);
+            settings.SetInt("typeOfGame", 0);
+            g.Session.Store.Save(GameSettings.FileName, settings);
+            g.Session.OpenGameplayScreen();
+        });
+        host.WaitFor(s => s.Editor.panels.newMapPanel.Visible && !s.Manager.blackFader.cover.Visible, "the editor");
+        host.RunFrames(2);
+        host.ClickWidget("editor/generator");
+        host.RunFrames(2);
+        host.ClickWidget("editor/generatorPlayers/1");
+        host.ClickWidget("editor/generate");
+        host.WaitFor(s => s.Generator.grid is not null && s.Manager.canChangeMap, "a generated map");
+        host.RunFrames(3);
+        host.Screenshot("editor-generator");
+        Assert.Equal(3, host.Invoke(g => g.Session.Generator.GetNumberOfPlayerPos()));
+        Assert.NotEmpty(host.Invoke(g => g.Session.Editor.panels.seedField.Text));
+    }
 }
