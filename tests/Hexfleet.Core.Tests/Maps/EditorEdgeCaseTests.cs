@@ -86,7 +86,7 @@ public sealed class EditorEdgeCaseTests : EditorTest
         {
             t.NewMap("6");
             t.Tool(8, P(0, 0));
-            t.Select(P(0, 0));
+            t.SelectCell(P(0, 0));
             var planet = t.G.selectedLocation!;
             (planet.currentTerrain, planet.currentPlanetBase, planet.currentAmosphere) = (19, 4, 4);
             t.E.ChangePlanetTerrain();

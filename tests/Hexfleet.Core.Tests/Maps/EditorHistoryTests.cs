@@ -65,7 +65,7 @@ public sealed class EditorHistoryTests : EditorTest
         NewMap("6");
         Tool(10, P(1, 1));
         Tool(8, P(1, 1));
-        Select(P(1, 1));
+        SelectCell(P(1, 1));
         int steps = E.UndoSteps;
         foreach (var typed in new[] { "1", "12", "123" }) E.OnChangeSpawnerSpawnLimit(typed);
         E.ChangeLocationBelongTo(3);

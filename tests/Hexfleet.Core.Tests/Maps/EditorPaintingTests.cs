@@ -48,6 +48,18 @@ public sealed class EditorPaintingTests : EditorTest
     }
 
     [Fact]
+    public void A_stroke_that_leaves_the_grid_and_comes_back_elsewhere_paints_only_where_the_pointer_went()
+    {
+        NewMap("6");
+        CentreCamera();
+        Game.Manager.cameraRTS.targetZoom = Game.Manager.cameraRTS.orthographicSize = 800;
+        E.PressSelectedTypeOfTileToDraw(5);
+        Drag(P(4, 0), P(6, 0), P(6, -3), P(4, -3));
+        var painted = Enumerable.Range(0, G.grid!.Count).Where(k => G.grid[k].hasNebula).Select(k => G.grid[k].myPoint);
+        Assert.Equal([P(4, -3), P(5, -3), P(4, 0), P(5, 0)], painted);
+    }
+
+    [Fact]
     public void A_click_quicker_than_a_frame_still_paints()
     {
         OnScreen();

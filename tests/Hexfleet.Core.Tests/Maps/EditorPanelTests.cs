@@ -14,7 +14,7 @@ public sealed class EditorPanelTests : EditorTest
         Assert.Equal([0], LitTools);
         NewMap("6");
         Tool(8, P(0, 0));
-        Select(P(0, 0));
+        SelectCell(P(0, 0));
         E.PressAddUnits();
         Assert.True(Panels.unitsPanel.Visible);
 
@@ -45,14 +45,14 @@ public sealed class EditorPanelTests : EditorTest
         Tool(8, P(1, 1));
         Tool(10, P(1, 1));
         Place(5, P(1, 1));
-        Select(P(1, 1));
+        SelectCell(P(1, 1));
         var planet = G.GetLocationWithPoint(P(1, 1))!;
         Assert.Equal((true, true, true), (Panels.location.panel.Visible, Panels.unit.panel.Visible, Panels.spawner.panel.Visible));
         Assert.Equal((planet.planetName, planet.planetClass, true), (Panels.location.nameField.Text, Panels.location.classValue, Panels.location.isPlanet));
         Assert.Equal("Battleship", Panels.unit.unitName);
         Assert.Equal(("1", "1", "1"), (Panels.spawner.startAfterField.Text, Panels.spawner.everyField.Text, Panels.spawner.limitField.Text));
 
-        Select(P(-1, 0));
+        SelectCell(P(-1, 0));
         Assert.Equal((false, false, false), (Panels.location.panel.Visible, Panels.unit.panel.Visible, Panels.spawner.panel.Visible));
         Assert.Null(G.selectedLocation);
         E.ChangePlanetClass(9);
@@ -64,7 +64,7 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Tool(9, P(0, 0));
-        Select(P(0, 0));
+        SelectCell(P(0, 0));
         var giant = G.selectedLocation!;
         Assert.False(Panels.location.isPlanet);
         var looks = (giant.currentPlanetBase, giant.currentTerrain, giant.currentAmosphere);
@@ -81,7 +81,7 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Place(15, P(0, 1));
-        Select(P(0, 1));
+        SelectCell(P(0, 1));
         var unit = G.selectedUnit!;
         E.ChangeUnitBelongTo(3);
         E.ChangeUnitVeterancy(3);
@@ -106,7 +106,7 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Tool(10, P(0, 0));
-        Select(P(0, 0));
+        SelectCell(P(0, 0));
         E.OnChangeSpawnerSpawnAfterXTurns("9");
         E.OnChangeSpawnerSpawnAfterXTurns(typed);
         Assert.Equal(stored, G.selectedSpawner!.start_after_x_turns);
@@ -118,7 +118,7 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Tool(10, P(0, 0));
-        Select(P(0, 0));
+        SelectCell(P(0, 0));
         E.ChangeSpawnerUnitIDToSpawn(4);
         E.ChangeSpawnerUnitBelongTo(3);
         var spawner = G.selectedSpawner!;
@@ -131,7 +131,7 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Tool(8, P(0, 0));
-        Select(P(0, 0));
+        SelectCell(P(0, 0));
         E.IsEditingPlanetName();
         Assert.True(Game.Manager.isNameEditing);
         E.IsDoneEditingPlanetName("New;Eden;");
@@ -182,7 +182,7 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Tool(10, P(2, 0));
-        Select(P(2, 0));
+        SelectCell(P(2, 0));
         E.ChangeSpawnerUnitIDToSpawn(6);
         Save("spawn");
         E.PressLoadMap();

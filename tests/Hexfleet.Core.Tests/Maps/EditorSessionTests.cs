@@ -33,12 +33,12 @@ public sealed class EditorSessionTests : EditorTest
         var (original, mirrored) = (G.GetLocationWithPoint(P(-3, 1))!, G.GetLocationWithPoint(P(2, 1))!);
         Assert.Equal((original.currentPlanetBase, original.currentTerrain, original.currentAmosphere, original.planetClass),
             (mirrored.currentPlanetBase, mirrored.currentTerrain, mirrored.currentAmosphere, mirrored.planetClass));
-        Select(P(-3, 1));
+        SelectCell(P(-3, 1));
         Name("Aldera");
         Looks(2, 7, 1);
         E.ChangePlanetClass(7);
         E.ChangeLocationBelongTo(1);
-        Select(P(2, 1));
+        SelectCell(P(2, 1));
         Name("Belos");
         Looks(2, 7, 1);
         E.ChangePlanetClass(7);
@@ -60,7 +60,7 @@ public sealed class EditorSessionTests : EditorTest
         Tool(2, P(5, 0), P(4, 1));
         Tool(1, P(4, 1));
         Tool(10, P(1, 2));
-        Select(P(1, 2));
+        SelectCell(P(1, 2));
         E.ChangeSpawnerUnitIDToSpawn(5);
         E.ChangeSpawnerUnitBelongTo(2);
         E.OnChangeSpawnerSpawnAfterXTurns("3");
@@ -69,7 +69,7 @@ public sealed class EditorSessionTests : EditorTest
         Assert.Equal(1, G.selectedSpawner!.spawn_limit);
         E.OnChangeSpawnerSpawnLimit("4");
         Place(3, P(-2, 0));
-        Select(P(-2, 0));
+        SelectCell(P(-2, 0));
         E.ChangeUnitBelongTo(1);
         E.ChangeUnitVeterancy(2);
         E.ChangeUnitFacingSide(1);

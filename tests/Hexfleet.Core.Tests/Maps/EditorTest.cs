@@ -38,7 +38,7 @@ public abstract class EditorTest : GameTest
         foreach (var p in cells) G.grid![p].AfterClickWhileOnMapEditor();
     }
 
-    protected void Select(HexPoint p)
+    protected void SelectCell(HexPoint p)
     {
         E.PressSelectedTypeOfTileToDraw(0);
         G.grid![p].AfterClickWhileOnMapEditor();

@@ -57,7 +57,7 @@ public sealed class GeneratorSeedTests : EditorTest
     {
         NewMap("6");
         Tool(8, P(0, 0));
-        Select(P(0, 0));
+        SelectCell(P(0, 0));
         Generate("5", "fresh");
         Assert.False(Panels.canUndo);
         Assert.False(Panels.location.panel.Visible);
