@@ -75,11 +75,11 @@ public sealed partial class MapEditor
         if (SelectedLocation is { } l) Edit(() => l.planetName = name);
     }
 
-    public void ChangePlanetBase() => ChangeLooks(l => l.currentPlanetBase = Next(l.currentPlanetBase, Location.PlanetBases));
+    public void ChangePlanetBase() => ChangeLooks(l => l.currentPlanetBase = NextLook(l.currentPlanetBase, Location.PlanetBases));
 
-    public void ChangePlanetAtmosphere() => ChangeLooks(l => l.currentAmosphere = Next(l.currentAmosphere, Location.PlanetAtmospheres));
+    public void ChangePlanetAtmosphere() => ChangeLooks(l => l.currentAmosphere = NextLook(l.currentAmosphere, Location.PlanetAtmospheres));
 
-    public void ChangePlanetTerrain() => ChangeLooks(l => l.currentTerrain = Next(l.currentTerrain, Location.PlanetSurfaces));
+    public void ChangePlanetTerrain() => ChangeLooks(l => l.currentTerrain = NextLook(l.currentTerrain, Location.PlanetSurfaces));
 
     /// <summary>Owner entry: k is player k, 0 nobody.</summary>
     public void ChangeLocationBelongTo(int value)
@@ -111,7 +111,7 @@ public sealed partial class MapEditor
     }
 
     /// <summary>One look further, back to the first after the last (and from any value out of range).</summary>
-    private static int Next(int value, int count) => value >= count - 1 || value < 0 ? 0 : value + 1;
+    private static int NextLook(int value, int count) => value >= count - 1 || value < 0 ? 0 : value + 1;
 
     // Unit panel.
 

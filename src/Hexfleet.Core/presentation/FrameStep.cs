@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfleet.Match;
 using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
 using Hexfleet.World;
 
 namespace Hexfleet.Presentation;
@@ -83,7 +84,8 @@ public sealed class FrameStep
         {
             if (input.PrimaryDown)
             {
-                if (CellAt(input.PointerPosition, view) is { } over) editor.PaintAt(over.myPoint);
+                // Off the grid too: the stroke follows the pointer, so coming back in does not draw a line across the map.
+                if (PointAt(input.PointerPosition, view) is { } over) editor.PaintAt(over);
                 return true;
             }
             editor.EndStroke();
@@ -107,6 +109,13 @@ public sealed class FrameStep
             return true;
         }
         return false;
+    }
+
+    /// <summary>The hex point under a screen point, on the grid or not; null without a map.</summary>
+    private HexPoint? PointAt(Vector2 screen, Vector2 view)
+    {
+        var g = manager.generator;
+        return g.map?.FromWorld(manager.cameraRTS.ScreenToWorld(screen, view));
     }
 
     /// <summary>The cell under a screen point, or null off the grid.</summary>
