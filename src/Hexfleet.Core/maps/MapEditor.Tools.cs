@@ -43,6 +43,8 @@ public sealed partial class MapEditor
         HidePropertyPanels();
         panels.furtherButtons.Visible = true;
         ResetHistory();
+        // A new map is seen whole, or as much of it as the zoom allows.
+        manager.FrameWholeMap();
     }
 
     /// <summary>The select tool (0) or a drawing tool (1 to 13); only its button is lit.</summary>
