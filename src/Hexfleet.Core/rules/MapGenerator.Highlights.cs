@@ -68,12 +68,18 @@ public sealed partial class MapGenerator
 
     public void HidePossiblePointsOfRadarDetection() => Unmark(pointsOfPossibleRadarDetection, c => c.hexPossibleRadarDetection);
 
-    /// <summary>Forgets the jump targets and unmarks the move mark of every cell.</summary>
+    /// <summary>
+    /// Forgets the jump targets and unmarks them. Jump and move cells share one mark, so a selected unit's move
+    /// cells are lit again afterwards: leaving the jump (or closing a menu) must not leave a selected ship dark.
+    /// </summary>
     public void HideHyperspacePoints()
     {
+        foreach (var p in pointsOfPossibleHyperspace)
+            if (GetCell(p) is { } cell) cell.hexPossiblePoint.Visible = false;
         pointsOfPossibleHyperspace.Clear();
-        if (grid is not null)
-            for (int i = 0; i < grid.Count; i++) grid[i].hexPossiblePoint.Visible = false;
+        if (isHyperspaceMode && selectedUnit is not null)
+            foreach (var p in pointsOfPossibleMove)
+                if (GetCell(p) is { } cell) cell.hexPossiblePoint.Visible = true;
         SetHyperspaceMode(false);
     }
 

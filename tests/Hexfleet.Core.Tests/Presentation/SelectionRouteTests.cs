@@ -1,0 +1,45 @@
+using Hexfleet.Headless;
+using Hexfleet.Platform.Hex;
+
+namespace Hexfleet.Tests.Presentation;
+
+/// <summary>However a ship is picked, its reachable cells light up.</summary>
+public sealed class SelectionRouteTests : GameTest
+{
+    public static TheoryData<string> Routes() => new() { "click", "next key", "previous key", "menu select" };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void Every_way_of_selecting_a_ship_lights_its_move_cells(string route)
+    {
+        new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(-3, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Assert.True(Game.StartMatch(fogOfWar: false));
+        Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
+        var m = Game.Manager;
+        var ship = UnitAt(0, 0);
+        switch (route)
+        {
+            case "click":
+                G.SetClickAction(P(0, 0));
+                break;
+            case "next key":
+                m.currentIndexSelected = G.listOfUnitsCharacters.Where(u => u.belongToPlayer == 1).ToList().IndexOf(UnitAt(-3, 0));
+                m.PressNextAvailableUnit();
+                break;
+            case "previous key":
+                m.currentIndexSelected = G.listOfUnitsCharacters.Where(u => u.belongToPlayer == 1).ToList().IndexOf(UnitAt(-3, 0));
+                m.PressPreviousAvailableUnit();
+                break;
+            case "menu select":
+                G.SelectThisUnit(UnitAt(-3, 0));
+                G.SetClickAction(P(0, 0));
+                G.ActionSelectGroundUnit();
+                break;
+        }
+        Game.Tick(3);
+        Assert.Same(ship, G.selectedUnit);
+        var lit = G.pointsOfPossibleMove.Where(p => G.GetCell(p)!.hexPossiblePoint.Visible).ToList();
+        Assert.NotEmpty(lit);
+        Assert.Contains(P(1, 0), lit);
+    }
+}
