@@ -101,7 +101,7 @@ public sealed class HexfleetGame : Game
         if (options.Benchmark)
         {
             Session.OpenGameplayScreen();
-            benchmark = new FrameBenchmark(Session);
+            benchmark = new FrameBenchmark(Session, ViewSize);
         }
         else if (options.QuickMatch)
         {
@@ -160,7 +160,9 @@ public sealed class HexfleetGame : Game
         input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || view is GameplayView { IsDraggingPanel: true };
         input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;
         // A screen that does not run in the background waits while the window is not in front.
-        if (IsActive || display.RunsInBackground || ScriptedInput) Session.Frame(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
+        benchmark?.BeforeFrame(this);
+        if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
+            Session.Frame(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
         if (Session.Flow.Gameplay is { } m && m.backgroundIndex != starfieldVariant)
         {
@@ -243,8 +245,9 @@ public sealed class HexfleetGame : Game
         var viewport = GraphicsDevice.Viewport;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         float cover = Math.Max(viewport.Width, viewport.Height) / (float)Starfield.Size;
-        batch.Draw(starfield, new Vector2(viewport.Width / 2f, viewport.Height / 2f), null, Color.White, 0,
-            new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
+        var centre = new Vector2(viewport.Width / 2f, viewport.Height / 2f);
+        batch.Draw(starfield, centre, null, Color.White, 0, new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
+        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, new Vector2(Starfield.Size / 2f), new Vector2(cover), SpriteEffects.None));
         batch.End();
     }
 
