@@ -85,6 +85,7 @@ public sealed class HexfleetGame : Game
         Atlas = GameArt.Build(GraphicsDevice);
         starfield = Starfield.Build(GraphicsDevice);
         log.Info($"art painted: {Atlas.Count} pictures, {Atlas.Texture.Width}×{Atlas.Texture.Height}, in {watch.ElapsedMilliseconds} ms");
+        PaintingMemory.Release();
         var text = Fonts.Load(log);
         renderer = new SceneRenderer(Atlas, text);
         menuBackdrop = new MenuBackdrop(Atlas);
@@ -225,6 +226,7 @@ public sealed class HexfleetGame : Game
         {
             FirstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
             log.Info($"first frame after {FirstFrameMilliseconds:0} ms");
+            PaintingMemory.Release(); // the art is painted and the first frame's shaders are built
         }
         base.Draw(gameTime);
         frames++;
