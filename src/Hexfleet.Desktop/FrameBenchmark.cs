@@ -1,44 +1,123 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hexfleet.Desktop.Platform;
 using Hexfleet.Headless;
 using Hexfleet.Match;
 using Hexfleet.Platform;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
+using Hexfleet.World;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Hexfleet.Desktop;
 
 /// <summary>
-/// The frame-time benchmark: a side-20 map with 150 units under fog of war, the game's own frames timed, then
-/// the same frames with the grey-scale filter at full strength, then in the same run a bare sprite loop drawing
-/// as many atlas sprites, as the baseline.
+/// The frame-time benchmark: a side-20 map in mid-battle, zoomed out as far as the camera goes, fog of war
+/// off so that every ship on screen is drawn, and a scripted exchange of fire — shots, hit numbers and
+/// explosions — replayed every few seconds. Rounds alternate the game's own frames with a bare sprite batch
+/// that replays exactly the sprites of the game's last frame (the backdrop and the label glyphs included,
+/// from the same textures) with no scene, no interface and no game update. Then the game's frames once more
+/// with the grey-scale filter at full strength.
 /// </summary>
 public sealed class FrameBenchmark
 {
-    private const int Warmup = 60, Measured = 600, FilterWarmup = 10;
-    // The frame numbers that end the plain frames and the filtered ones; the filter's first frames make its off-screen picture.
-    private const int PlainEnd = Warmup + Measured, GreyStart = PlainEnd + FilterWarmup, GreyEnd = GreyStart + Measured;
-    private readonly List<double> gameFrames = new(), greyFrames = new(), baseFrames = new();
+    private const int Warmup = 120, PhaseFrames = 240, Rounds = 5, ExchangePairs = 40;
+    private const double ExchangeSeconds = 3;
+    private readonly HeadlessGame session;
+    private readonly List<(UnitCharacter Shooter, UnitCharacter Target)> pairs = new();
+    private readonly List<double> gameFrames = new(), bareFrames = new(), greyFrames = new(), ratios = new();
+    private readonly List<double> roundGame = new(), roundBare = new();
+    private readonly List<DrawnSprite> replay = new();
     private readonly Stopwatch clock = new();
-    private int frame, sprites;
-    private (Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)[] replay = [];
+    private readonly GameRandom random = new(20);
+    private int frame, round, sprites, ships, shipSprites;
+    private double nextExchange;
+    private Phase phase = Phase.Warmup;
 
-    /// <summary>Builds the benchmark's map and starts its match, the way any match starts.</summary>
-    public FrameBenchmark(HeadlessGame session)
+    private enum Phase { Warmup, Game, Bare, Grey }
+
+    /// <summary>Builds the benchmark's map, fills the view with two fleets and starts the match, the way any match starts.</summary>
+    public FrameBenchmark(HeadlessGame session, System.Numerics.Vector2 view)
     {
+        this.session = session;
         var g = session.Generator;
         session.Manager.StopMatch();
         session.BuildEmptyMap(20);
-        RandomMapContent.Fill(g, new GameRandom(20), locations: 24, units: 148, spawners: 0);
-        var players = Enumerable.Range(0, 4).Select(k => new World.PlayerInfo
+        RandomMapContent.Fill(g, new GameRandom(20), locations: 24, units: 0, spawners: 0);
+        var camera = session.Manager.cameraRTS;
+        camera.target = camera.position = default;
+        camera.targetZoom = camera.orthographicSize = camera.maxZoom;
+        PlaceFleets(g, camera, view, 170);
+        var players = Enumerable.Range(0, 4).Select(k => new PlayerInfo
         {
             WillPlay = true, isHumanPlayer = k == 0, currentColor = k, startingPos = k + 1, faction = k % 3, currentCredits = 1000,
         }).ToList();
-        session.StartMatch(new MatchDescription(MapSource.InPlace, players) { FogOfWar = true });
-        var camera = session.Manager.cameraRTS;
+        session.StartMatch(new MatchDescription(MapSource.InPlace, players) { FogOfWar = false });
         camera.target = camera.position = default;
-        camera.targetZoom = camera.orthographicSize = 800; // the whole map in view: the most to draw
+        camera.targetZoom = camera.orthographicSize = camera.maxZoom;
         session.Manager.HideTurnBanner();
+        PairUp(g);
+    }
+
+    /// <summary>While the bare loop runs the game does not update: the loop stands for a game with nothing to do but draw.</summary>
+    public bool PausesGame => phase == Phase.Bare;
+
+    /// <summary>Ships of every player on the free cells nearest the centre of the view, the nearest first.</summary>
+    private void PlaceFleets(MapGenerator g, CameraRTS camera, System.Numerics.Vector2 view, int count)
+    {
+        var grid = g.grid!;
+        var cells = grid.Points.ToArray()
+            .Where(p => camera.WorldToScreen(g.WorldPosition(p), view) is var s && s.X > 40 && s.Y > 40 && s.X < view.X - 40 && s.Y < view.Y - 40)
+            .OrderBy(p => HexPoint.Distance(p, default)).ThenBy(p => p.X).ThenBy(p => p.Y).ToList();
+        int placed = 0;
+        foreach (var p in cells)
+        {
+            if (placed == count) break;
+            var cell = grid[p];
+            if (!cell.IsPartOfMap || cell.hasWormhole || g.HasUnitHere(p) || g.HasLocationWithPoint(p)) continue;
+            int owner = 1 + placed % 4;
+            int kind = UnitCatalogue.FactionBase((owner - 1) % 3) + random.Range(0, 7);
+            if (cell.hasAsteroid && UnitCatalogue.Stats(kind).Hull != TypeOfUnit.lightHull) kind -= UnitCatalogue.ClassOf(kind);
+            g.AddUnit(kind, p);
+            if (g.GetUnitWithPoint(p) is not { } u) continue;
+            u.belongToPlayer = owner;
+            placed++;
+        }
+    }
+
+    /// <summary>Each unit fires at the nearest unit of another player; the exchange shows a number on the target and every fifth target explodes.</summary>
+    private void PairUp(MapGenerator g)
+    {
+        var units = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && !u.isBeingTransported).ToList();
+        foreach (var a in units)
+        {
+            if (pairs.Count == ExchangePairs) break;
+            var b = units.Where(u => u.belongToPlayer != a.belongToPlayer).MinBy(u => HexPoint.Distance(u.myPoint, a.myPoint));
+            if (b is not null) pairs.Add((a, b));
+        }
+    }
+
+    private void Exchange()
+    {
+        var g = session.Generator;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var (a, b) = pairs[i];
+            g.Present(MatchEvent.Shot(a, b));
+            g.Present(new MatchEvent(MatchEventKind.Damage, b.myPoint, 1 + random.Range(0, 12), b.belongToPlayer));
+            if (i % 5 == 0) g.Present(new MatchEvent(MatchEventKind.Explosion, b.myPoint, (int)b.typeOfUnit, b.belongToPlayer));
+        }
+    }
+
+    /// <summary>Called once a frame before it is drawn.</summary>
+    public void BeforeFrame(HexfleetGame game)
+    {
+        if (phase == Phase.Bare) return;
+        double now = session.Frames.Time;
+        if (now < nextExchange) return;
+        nextExchange = now + ExchangeSeconds;
+        Exchange();
     }
 
     public void AfterFrame(HexfleetGame game)
@@ -46,52 +125,116 @@ public sealed class FrameBenchmark
         double ms = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
         frame++;
-        if (frame <= Warmup)
+        var renderer = game.Renderer;
+        switch (phase)
         {
-            game.Renderer.Recorded ??= new();
-            return;
+            case Phase.Warmup:
+                if (frame < Warmup) return;
+                Next(Phase.Game);
+                return;
+            case Phase.Game:
+                // The phase's first frame carries the switch; its last one is recorded and is not timed.
+                if (frame == PhaseFrames)
+                {
+                    replay.Clear();
+                    replay.AddRange(renderer.Recorded!);
+                    renderer.Recorded = null;
+                    sprites = replay.Count;
+                    shipSprites = renderer.LastShipCount;
+                    ships = ShipsOnScreen(game);
+                    Next(Phase.Bare);
+                    return;
+                }
+                if (frame > 1) roundGame.Add(ms);
+                if (frame == PhaseFrames - 1) renderer.Recorded = new List<DrawnSprite>(4096);
+                return;
+            case Phase.Bare:
+                if (frame > 1) roundBare.Add(ms);
+                if (frame < PhaseFrames) return;
+                ratios.Add(Percentile(roundGame, 0.5) / Percentile(roundBare, 0.5));
+                gameFrames.AddRange(roundGame);
+                bareFrames.AddRange(roundBare);
+                roundGame.Clear();
+                roundBare.Clear();
+                if (++round < Rounds) Next(Phase.Game);
+                else
+                {
+                    renderer.Filter.GrayScale = 1;
+                    Next(Phase.Grey);
+                }
+                return;
+            case Phase.Grey:
+                // The filter's first frames make its off-screen picture.
+                if (frame > 10) greyFrames.Add(ms);
+                if (frame < PhaseFrames) return;
+                renderer.Filter.GrayScale = 0;
+                Report(game);
+                game.Exit();
+                return;
         }
-        if (frame <= PlainEnd)
-        {
-            gameFrames.Add(ms);
-            sprites = game.Renderer.LastSpriteCount;
-            if (frame == PlainEnd) game.Renderer.Filter.GrayScale = 1;
-            return;
-        }
-        if (frame <= GreyEnd)
-        {
-            if (frame > GreyStart) greyFrames.Add(ms);
-            if (frame == GreyEnd) game.Renderer.Filter.GrayScale = 0;
-            return;
-        }
-        if (frame <= GreyEnd + Measured + 1)
-        {
-            if (frame > GreyEnd + 1) baseFrames.Add(ms);
-            return;
-        }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame benchmark {game.GraphicsDevice.Viewport.Width}x{game.GraphicsDevice.Viewport.Height}, {sprites} sprites: game median {Percentile(gameFrames, 0.5):0.00} ms p95 {Percentile(gameFrames, 0.95):0.00} ms; bare sprite loop median {Percentile(baseFrames, 0.5):0.00} ms p95 {Percentile(baseFrames, 0.95):0.00} ms; ratio {Percentile(gameFrames, 0.5) / Percentile(baseFrames, 0.5):0.00}; grey-scale filter at full strength median {Percentile(greyFrames, 0.5):0.00} ms p95 {Percentile(greyFrames, 0.95):0.00} ms"));
-        game.Exit();
     }
 
-    /// <summary>In the baseline phase the benchmark draws the frame instead of the game; true when it did.</summary>
+    private void Next(Phase next)
+    {
+        phase = next;
+        frame = 0;
+    }
+
+    /// <summary>Units with a ship picture shown whose cell is on screen.</summary>
+    private int ShipsOnScreen(HexfleetGame game)
+    {
+        var camera = session.Manager.cameraRTS;
+        var view = game.ViewSize;
+        int n = 0;
+        foreach (var u in session.Generator.listOfUnitsCharacters)
+        {
+            if (!u.isUnitGroupActive || u.isBeingTransported || !u.node.IsShown) continue;
+            if (!u.largeShip.IsShown && !u.smallShips.Any(s => s.IsShown)) continue;
+            var at = camera.WorldToScreen(u.node.WorldPosition, view);
+            if (at.X >= 0 && at.Y >= 0 && at.X <= view.X && at.Y <= view.Y) n++;
+        }
+        return n;
+    }
+
+    private void Report(HexfleetGame game)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        int w = game.GraphicsDevice.Viewport.Width, h = game.GraphicsDevice.Viewport.Height;
+        Console.WriteLine(string.Create(inv,
+            $"frame benchmark {w}x{h}, side-20 map, fog of war off, zoom {session.Manager.cameraRTS.orthographicSize:0}, {Rounds} rounds of {PhaseFrames} frames: round ratios {string.Join(" ", ratios.Select(r => r.ToString("0.00", inv)))}"));
+        Console.WriteLine(string.Create(inv,
+            $"grey-scale filter at full strength: median {Percentile(greyFrames, 0.5):0.00} ms p95 {Percentile(greyFrames, 0.95):0.00} ms"));
+        Console.WriteLine(string.Create(inv,
+            $"{ships} ships drawn ({shipSprites} ship sprites), {sprites:N0} sprites; game median {Percentile(gameFrames, 0.5):0.0} ms p95 {Percentile(gameFrames, 0.95):0.0} ms; bare {Percentile(bareFrames, 0.5):0.0} ms p95 {Percentile(bareFrames, 0.95):0.0} ms; ratio {Percentile(ratios, 0.5):0.00}"));
+    }
+
+    /// <summary>In the bare phase the benchmark draws the frame instead of the game; true when it did.</summary>
     public bool DrawsInsteadOfGame(HexfleetGame game, SpriteBatch batch)
     {
-        if (frame < GreyEnd) return false;
-        if (replay.Length == 0) replay = game.Renderer.Recorded!.ToArray();
-        DrawBaseline(game, batch);
+        if (phase != Phase.Bare) return false;
+        DrawBaseline(batch);
         return true;
     }
 
     /// <summary>
-    /// The baseline frame: exactly the atlas sprites the game drew in its last frame, replayed from a list by a
-    /// bare sprite batch — no scene, no sorting, no culling, no text, no interface.
+    /// The baseline frame: exactly the sprites the game drew in its recorded frame, in order, replayed from a
+    /// list by a bare sprite batch — opaque for the backdrop as the game draws it, blended for the rest.
     /// </summary>
-    private void DrawBaseline(HexfleetGame game, SpriteBatch batch)
+    private void DrawBaseline(SpriteBatch batch)
     {
-        game.GraphicsDevice.Clear(Color.Black);
+        if (replay.Count == 0) return;
+        int i = 0;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        var backdrop = replay[0];
+        batch.Draw(backdrop.Texture, backdrop.At, backdrop.Region, backdrop.Color, backdrop.Rotation, backdrop.Origin, backdrop.Scale, backdrop.Effects, 0);
+        batch.End();
+        i++;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var s in replay) batch.Draw(game.Atlas.Texture, s.At, s.Region, s.Color, s.Rotation, s.Origin, s.Scale, s.Effects, 0);
+        for (; i < replay.Count; i++)
+        {
+            var s = replay[i];
+            batch.Draw(s.Texture, s.At, s.Region, s.Color, s.Rotation, s.Origin, s.Scale, s.Effects, 0);
+        }
         batch.End();
     }
 

@@ -88,6 +88,7 @@ public sealed class HexfleetGame : Game
         Atlas = GameArt.Build(GraphicsDevice);
         starfield = Starfield.Build(GraphicsDevice);
         log.Info($"art painted: {Atlas.Count} pictures, {Atlas.Texture.Width}×{Atlas.Texture.Height}, in {watch.ElapsedMilliseconds} ms");
+        PaintingMemory.Release();
         var text = Fonts.Load(log);
         renderer = new SceneRenderer(Atlas, text);
         menuBackdrop = new MenuBackdrop(Atlas);
@@ -110,7 +111,7 @@ public sealed class HexfleetGame : Game
         if (options.Benchmark)
         {
             Session.OpenGameplayScreen();
-            benchmark = new FrameBenchmark(Session);
+            benchmark = new FrameBenchmark(Session, ViewSize);
         }
         else if (options.QuickMatch)
         {
@@ -169,7 +170,9 @@ public sealed class HexfleetGame : Game
         input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || view is GameplayView { IsDraggingPanel: true };
         input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;
         // A screen that does not run in the background waits while the window is not in front.
-        if (IsActive || display.RunsInBackground || ScriptedInput) Session.Frame(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
+        benchmark?.BeforeFrame(this);
+        if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
+            Session.Frame(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
         if (Session.Flow.Gameplay is { } m && m.backgroundIndex != starfieldVariant)
         {
@@ -232,6 +235,7 @@ public sealed class HexfleetGame : Game
         {
             FirstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
             log.Info($"first frame after {FirstFrameMilliseconds:0} ms");
+            PaintingMemory.Release(); // the art is painted and the first frame's shaders are built
         }
         base.Draw(gameTime);
         frames++;
@@ -252,8 +256,9 @@ public sealed class HexfleetGame : Game
         var viewport = GraphicsDevice.Viewport;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         float cover = Math.Max(viewport.Width, viewport.Height) / (float)Starfield.Size;
-        batch.Draw(starfield, new Vector2(viewport.Width / 2f, viewport.Height / 2f), null, Color.White, 0,
-            new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
+        var centre = new Vector2(viewport.Width / 2f, viewport.Height / 2f);
+        batch.Draw(starfield, centre, null, Color.White, 0, new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
+        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, new Vector2(Starfield.Size / 2f), new Vector2(cover), SpriteEffects.None));
         batch.End();
     }
 

@@ -21,11 +21,15 @@ public class HexSearchBenchmarks
     }
 
     private HexGrid<Cell> grid = null!;
+    private HexGrid<Cell> walledGrid = null!;
     private (HexPoint From, HexPoint To)[] farPairs = null!;
     private (HexPoint From, HexPoint To)[] lines = null!;
     private readonly HexList path = new();
     private readonly HexList reached = new();
     private readonly HexList line = new();
+    private readonly HexList ring = new();
+    private HexPoint[][] goalRings = null!;
+    private HexPoint[][] pocketRings = null!;
     private int next;
 
     [GlobalSetup]
@@ -52,6 +56,25 @@ public class HexSearchBenchmarks
             if (HexPoint.Distance(a, b) == 20) spans.Add((a, b));
         }
         lines = spans.ToArray();
+        // What the CPU asks before a raid: can the target, or one of its neighbours, be walked to?
+        goalRings = farPairs.Select(p => RingOf(p.To)).ToArray();
+        // The same map with a target walled in at distance 2: the answer is no, however far the rest reaches.
+        walledGrid = new HexGrid<Cell>(20);
+        for (int i = 0; i < grid.Count; i++) walledGrid[i] = new Cell { Blocked = grid[i].Blocked };
+        var walled = new HexPoint(15, -5);
+        for (int i = 0; i < walledGrid.Count; i++)
+        {
+            int d = HexPoint.Distance(walledGrid.PointAt(i), walled);
+            if (d == 2) walledGrid[i].Blocked = true;
+            else if (d < 2) walledGrid[i].Blocked = false;
+        }
+        pocketRings = [RingOf(walled)];
+    }
+
+    private HexPoint[] RingOf(HexPoint target)
+    {
+        grid.GetNeighbours(target, ring);
+        return ring.Prepend(target).ToArray();
     }
 
     [Benchmark(Description = "A* between far-apart points, side 20, 15% blocked")]
@@ -67,6 +90,28 @@ public class HexSearchBenchmarks
     {
         grid.Search.Range(default, 10, new Rules(), reached);
         return reached.Count;
+    }
+
+    [Benchmark(Description = "Reach: a far target or its neighbours, side 20, 15% blocked")]
+    public int ReachFarTarget()
+    {
+        int i = next++ & 63;
+        return grid.Search.Reach(farPairs[i].From, farPairs[i].To, goalRings[i], stopAtFirst: false, new Rules());
+    }
+
+    [Benchmark(Description = "Reach: a walled-in target is known cut off")]
+    public int ReachWalledTarget()
+    {
+        var (a, _) = farPairs[next++ & 63];
+        return walledGrid.Search.Reach(a, pocketRings[0][0], pocketRings[0], stopAtFirst: true, new Rules());
+    }
+
+    [Benchmark(Description = "Flood of the whole map (what reachability cost before)")]
+    public bool FloodWholeMap()
+    {
+        var (a, b) = farPairs[next++ & 63];
+        grid.Search.Flood(a, new Rules());
+        return grid.Search.WasReached(b);
     }
 
     [Benchmark(Description = "Line of 21 cells with a lookup per cell")]

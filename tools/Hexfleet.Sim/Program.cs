@@ -25,6 +25,7 @@ try
             var match = options.Generate is { } choices
                 ? CpuMatch.OnGeneratedMap(seed, folder, choices, options.Players, options.Credits, options.Fog)
                 : CpuMatch.OnMapFile(seed, folder, options.MapPath!, options.Players, options.Credits, options.Fog);
+            Fleet.Add(match.Game.Generator, seed, options.Fleet);
             var result = match.Play(options.MaxTurns, options.CheckInvariants);
             results.Add(result);
             if (result.Violations.Count > 0) failures++;

@@ -18,7 +18,9 @@ public static class Report
     {
         var units = results.SelectMany(r => r.UnitActionMicroseconds).ToList();
         var turns = results.SelectMany(r => r.PlayerTurnMicroseconds).ToList();
+        var alive = results.SelectMany(r => r.UnitsAtAction).Select(n => (double)n).ToList();
         Console.WriteLine($"compute per unit action ({units.Count}): {Summary(units, "µs")}");
+        Console.WriteLine($"units on the map at an action: {Summary(alive, "")}");
         Console.WriteLine($"compute per CPU player turn ({turns.Count}): {Summary(turns.Select(t => t / 1000).ToList(), "ms")}");
         Console.WriteLine($"peak managed memory: {(results.Count == 0 ? 0 : results.Max(r => r.PeakManagedBytes)) / (1024.0 * 1024):0.0} MiB");
     }

@@ -15,13 +15,16 @@ public sealed class SimOptions
     public int Seed = 1;
     public int MaxTurns = 200;
     public int Matches = 1;
+    public int Fleet;
     public bool Json;
     public bool CheckInvariants;
 
     public const string Usage = """
         usage: Hexfleet.Sim (--map PATH | --generate SIZE,PLANETS,ASTEROIDS,NEBULAS,IONSTORMS,PLAYERS)
                             --players DIFFICULTY:FACTION[:TEAM],...  [--credits N] [--fog on|off]
-                            [--seed N] [--max-turns N] [--matches N] [--json] [--check-invariants]
+                            [--seed N] [--max-turns N] [--matches N] [--fleet N] [--json] [--check-invariants]
+          --fleet N places N more ships for every player near its base before the first turn
+          SIZE 7 to 40 (the menu offers 7, 11 and 15)
           DIFFICULTY easy|normal|hard   FACTION terran|bee|hell   TEAM 0 (none) or a team number
           e.g. --generate 15,4,2,2,1,4 --players hard:terran,easy:bee:1,normal:hell:1,hard:bee
         """;
@@ -49,6 +52,7 @@ public sealed class SimOptions
                     case "--seed": o.Seed = Int(Next(), int.MinValue, int.MaxValue); break;
                     case "--max-turns": o.MaxTurns = Int(Next(), 1, 100_000); break;
                     case "--matches": o.Matches = Int(Next(), 1, 100_000); break;
+                    case "--fleet": o.Fleet = Int(Next(), 0, 500); break;
                     case "--json": o.Json = true; break;
                     case "--check-invariants": o.CheckInvariants = true; break;
                     default: throw new FormatException($"unknown argument {args[i]}");
@@ -70,8 +74,8 @@ public sealed class SimOptions
     {
         var v = text.Split(',');
         if (v.Length != 6) throw new FormatException("--generate takes six numbers");
-        int side = Int(v[0], 7, 15);
-        if (side is not (7 or 11 or 15)) throw new FormatException("the map side is 7, 11 or 15");
+        // The menu offers 7, 11 and 15; larger sides are for measuring how the rules scale.
+        int side = Int(v[0], 7, 40);
         return new GeneratorChoices(side, Int(v[1], 0, 4), Int(v[2], 0, 4), Int(v[3], 0, 4), Int(v[4], 0, 1) == 1, Int(v[5], 2, 4));
     }
 

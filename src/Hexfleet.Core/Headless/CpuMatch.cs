@@ -12,7 +12,8 @@ public sealed record CpuSlot(int Difficulty, int Faction, int Team);
 /// <summary>How a CPU-only match ended.</summary>
 public sealed record CpuMatchResult(
     int Seed, string Winner, int TurnsPlayed, int[] ShipsBuilt, int[] ShipsLost, int[] PlanetsHeld, string WorldHash,
-    List<double> UnitActionMicroseconds, List<double> PlayerTurnMicroseconds, long PeakManagedBytes, List<string> Violations);
+    List<double> UnitActionMicroseconds, List<double> PlayerTurnMicroseconds, long PeakManagedBytes, List<string> Violations,
+    List<int> UnitsAtAction);
 
 /// <summary>
 /// A match of CPU players alone, played headless with every wait skipped: the same seed and choices give
@@ -74,13 +75,17 @@ public sealed class CpuMatch
         var unitTimes = new List<double>();
         var turnTimes = new List<double>();
         var violations = new List<string>();
+        var unitsAtAction = new List<int>();
         long peak = GC.GetTotalMemory(false);
         var watch = new Stopwatch();
         double actionTicks = 0, turnTicks = 0;
         long lastAction = 0;
         string lastTurnKey = "";
         bool wasActing = false;
+        // The first action may start inside the click: its time counts with the frames that follow.
+        watch.Start();
         g.ClickOn_NextTurn();
+        double actionTicksBefore = watch.Elapsed.TotalMicroseconds;
         while (g.turnCounter <= maxTurns && SidesAlive().Count > 1)
         {
             watch.Restart();
@@ -89,8 +94,9 @@ public sealed class CpuMatch
             if (g.cpuActionsStarted != lastAction)
             {
                 if (lastAction > 0) unitTimes.Add(actionTicks);
-                actionTicks = 0;
+                actionTicks = lastAction == 0 ? actionTicksBefore : 0;
                 lastAction = g.cpuActionsStarted;
+                unitsAtAction.Add(g.listOfUnitsCharacters.Count(u => u.isUnitGroupActive));
             }
             actionTicks += elapsed;
             // Between two units' actions every exchange has been settled.
@@ -118,7 +124,7 @@ public sealed class CpuMatch
         return new CpuMatchResult(seed, winner, Math.Min(g.turnCounter, maxTurns + 1) - 1,
             g.playersInfo.Select(p => p.shipsBuilt).ToArray(), g.playersInfo.Select(p => p.shipsLost).ToArray(),
             Enumerable.Range(1, n).Select(k => g.listOfLocations.Count(l => l.isPlanet && l.belongToPlayer == k)).ToArray(),
-            WorldHash.Of(g), unitTimes, turnTimes, peak, violations);
+            WorldHash.Of(g), unitTimes, turnTimes, peak, violations, unitsAtAction);
     }
 
     /// <summary>The sides that still hold a unit or a planet: "team T" for allies, "player K" for a player alone.</summary>

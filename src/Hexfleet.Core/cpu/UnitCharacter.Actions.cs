@@ -196,27 +196,35 @@ public sealed partial class UnitCharacter
     /// <summary>The point, or one of its neighbours that the unit may enter, can be reached from <paramref name="fromPoint"/>.</summary>
     public bool CanGetToTheDestinationFrom(HexPoint fromPoint, HexPoint thisPoint)
     {
-        var g = generator;
-        if (g.grid is null) return false;
-        var reachable = new HexList(6);
-        bool direct = ReachableNeighbours(fromPoint, thisPoint, reachable);
-        return direct || reachable.Count > 0;
+        if (generator.grid is null) return false;
+        return Reachable(fromPoint, thisPoint, stopAtFirst: true, out _) != 0;
     }
 
     /// <summary>
-    /// One flood of the unit's hull from a point answers both questions a path search per cell would: whether
-    /// the target itself can be walked to, and which of its enterable neighbours can (in neighbour order).
+    /// The target's neighbours other than <paramref name="fromPoint"/> that can be walked to from there, in
+    /// neighbour order; true when the target itself can.
     /// </summary>
     private bool ReachableNeighbours(HexPoint fromPoint, HexPoint target, HexList reachable)
     {
-        var g = generator;
         reachable.Clear();
-        g.FloodFrom(this, fromPoint);
-        bool direct = g.WasReached(target);
+        int found = Reachable(fromPoint, target, stopAtFirst: false, out int count);
+        for (int i = 1; i < count; i++)
+            if ((found & (1 << i)) != 0) reachable.Add(cpuGoals[i]);
+        return (found & 1) != 0;
+    }
+
+    private readonly HexPoint[] cpuGoals = new HexPoint[7];
+
+    /// <summary>One search for the target (bit 0) and its neighbours other than the start (the bits after it).</summary>
+    private int Reachable(HexPoint fromPoint, HexPoint target, bool stopAtFirst, out int count)
+    {
+        var g = generator;
         g.grid!.GetNeighbours(target, cpuNeighbours);
+        count = 0;
+        cpuGoals[count++] = target;
         foreach (var n in cpuNeighbours)
-            if (n != fromPoint && g.WasReached(n)) reachable.Add(n);
-        return direct;
+            if (n != fromPoint) cpuGoals[count++] = n;
+        return g.ReachFrom(this, fromPoint, target, cpuGoals.AsSpan(0, count), stopAtFirst);
     }
 
     /// <summary>An enemy to shoot now: one the unit hits hard (base attack above 3) if any, else any; none ends the action.</summary>

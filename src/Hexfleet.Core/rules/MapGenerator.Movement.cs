@@ -60,15 +60,11 @@ public sealed partial class MapGenerator
         grid is not null && grid.Search.Path(from, goal, HullRules.For(this, unit), path);
 
     /// <summary>
-    /// Marks every cell the unit's hull could walk to from a point, whatever the distance; ask
-    /// <see cref="WasReached"/> before the next search.
+    /// Which of the goals the unit's hull could walk to from a point, whatever the distance, as bits (bit i
+    /// for goals[i]); with <paramref name="stopAtFirst"/> any answer but 0 may name only the first one found.
     /// </summary>
-    internal void FloodFrom(UnitCharacter unit, HexPoint from)
-    {
-        if (grid is not null) grid.Search.Flood(from, HullRules.For(this, unit));
-    }
-
-    internal bool WasReached(HexPoint p) => grid is not null && grid.Search.WasReached(p);
+    internal int ReachFrom(UnitCharacter unit, HexPoint from, HexPoint toward, ReadOnlySpan<HexPoint> goals, bool stopAtFirst) =>
+        grid is null ? 0 : grid.Search.Reach(from, toward, goals, stopAtFirst, HullRules.For(this, unit));
 
     /// <summary>Marks the cells the unit can reach with its points left, then its targets.</summary>
     public void SetPossibleMovePointsFrom(UnitCharacter thisUnit)

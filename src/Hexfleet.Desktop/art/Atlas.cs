@@ -65,11 +65,42 @@ public sealed class AtlasBuilder
                 canvas.Restore();
             }
         }
-        var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
-        var pixels = new byte[Width * height * 4];
-        System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), pixels, 0, pixels.Length);
-        texture.SetData(pixels);
+        var texture = Upload(device, bitmap);
+        // The painters' own bitmaps are only needed while painting.
+        foreach (var d in owned) d.Dispose();
+        owned.Clear();
+        pictures.Clear();
         return new Atlas(texture, places);
+    }
+
+    private readonly List<IDisposable> owned = new();
+
+    /// <summary>Something a painter draws from, released once the atlas is painted.</summary>
+    public T Own<T>(T disposable) where T : IDisposable
+    {
+        owned.Add(disposable);
+        return disposable;
+    }
+
+    /// <summary>
+    /// A texture with the bitmap's pixels, sent in bands of rows through one small buffer: a copy of the whole
+    /// picture in managed memory would outlive the start-up in the heap's high-water mark.
+    /// </summary>
+    public static Texture2D Upload(GraphicsDevice device, SKBitmap bitmap)
+    {
+        int width = bitmap.Width, height = bitmap.Height;
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        int band = Math.Max(1, Math.Min(height, (1 << 20) / (width * 4)));
+        var buffer = new byte[band * width * 4];
+        var pixels = bitmap.GetPixels();
+        for (int y = 0; y < height; y += band)
+        {
+            int rows = Math.Min(band, height - y);
+            int bytes = rows * width * 4;
+            System.Runtime.InteropServices.Marshal.Copy(pixels + y * width * 4, buffer, 0, bytes);
+            texture.SetData(0, new Rectangle(0, y, width, rows), buffer, 0, bytes);
+        }
+        return texture;
     }
 
     /// <summary>The whole atlas as a PNG, for looking at the art.</summary>

@@ -53,8 +53,8 @@ public static class PlanetArt
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
         for (int k = 0; k < 20; k++)
         {
-            var planet = planets[k];
-            var giant = giants[k];
+            var planet = atlas.Own(planets[k]);
+            var giant = atlas.Own(giants[k]);
             atlas.Add($"planet/surface/{k}", PlanetSize, PlanetSize, c => c.DrawBitmap(planet, 0, 0, sampling, null));
             atlas.Add($"giant/surface/{k}", GiantSize, GiantSize, c => c.DrawBitmap(giant, 0, 0, sampling, null));
         }

@@ -47,10 +47,6 @@ public static class Starfield
                 c.DrawCircle(Hash(i, 6, starSeed) * Size, Hash(i, 7, starSeed) * Size, size > 0.97f ? 1.8f : size > 0.85f ? 1.1f : 0.6f, star);
             }
         }
-        var texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
-        var pixels = new byte[Size * Size * 4];
-        System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), pixels, 0, pixels.Length);
-        texture.SetData(pixels);
-        return texture;
+        return AtlasBuilder.Upload(device, bitmap);
     }
 }

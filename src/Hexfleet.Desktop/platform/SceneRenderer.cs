@@ -7,46 +7,63 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Hexfleet.Desktop.Platform;
 
+/// <summary>One sprite as drawn: enough to draw exactly it again from the same texture.</summary>
+public readonly record struct DrawnSprite(Texture2D Texture, Rectangle? Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects);
+
 /// <summary>
 /// Draws the shown scene nodes from the atlas in drawing order (older first within an order), seen through
-/// the camera, with their labels in the outlined font. Nodes off screen are skipped.
+/// the camera, with their labels in the outlined font. The scene is walked down from its roots: a hidden
+/// node's whole branch is skipped, positions add up on the way down, and nodes off screen are dropped
+/// before anything is sorted. Nothing is allocated per frame once the lists have grown.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly Atlas atlas;
     private readonly FontSystem labels;
+    private readonly LabelRenderer labelRenderer;
     private SceneNode[] drawList = new SceneNode[1024];
     private long[] drawKeys = new long[1024];
+    private Vector2[] drawAt = new Vector2[1024];
+    private int[] drawSlot = new int[1024];
+    private (SceneNode Node, System.Numerics.Vector3 Origin)[] stack = new (SceneNode, System.Numerics.Vector3)[256];
     private static readonly int[] FontSizes = [10, 14, 18, 24, 32, 44, 60];
 
     public SceneRenderer(Atlas atlas, FontSystem labels)
     {
         this.atlas = atlas;
         this.labels = labels;
+        labelRenderer = new LabelRenderer(this);
     }
 
+    /// <summary>Atlas sprites drawn in the last frame (labels not counted).</summary>
     public int LastSpriteCount { get; private set; }
+
+    /// <summary>Sprites of ships drawn in the last frame.</summary>
+    public int LastShipCount { get; private set; }
 
     /// <summary>The player's grey-scale filter over everything drawn here and the backdrop under it.</summary>
     public GrayscaleFilter Filter { get; } = new();
 
-    /// <summary>When set, the sprites of each frame are kept, so a benchmark can draw exactly them again.</summary>
-    public List<(Rectangle Region, Vector2 At, Color Color, float Rotation, Vector2 Origin, Vector2 Scale, SpriteEffects Effects)>? Recorded;
+    /// <summary>When set, every sprite of each frame is kept, glyphs of labels included, so a benchmark can draw exactly them again.</summary>
+    public List<DrawnSprite>? Recorded;
+
+    private SpriteBatch? currentBatch;
 
     public void Draw(SpriteBatch batch, Scene scene, CameraRTS camera, System.Numerics.Vector2 view)
     {
-        Recorded?.Clear();
-        int count = Collect(scene);
-        Array.Sort(drawKeys, drawList, 0, count);
         float ppu = camera.PixelsPerUnit(view.Y);
         float margin = 160 * ppu;
-        int sprites = 0;
+        int count = Collect(scene, camera, view, margin);
+        for (int i = 0; i < count; i++) drawSlot[i] = i;
+        Array.Sort(drawKeys, drawSlot, 0, count);
+        int sprites = 0, ships = 0;
+        currentBatch = batch;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         for (int i = 0; i < count; i++)
         {
-            var node = drawList[i];
-            var at = (Vector2)camera.WorldToScreen(node.WorldPosition, view);
-            if (at.X < -margin || at.Y < -margin || at.X > view.X + margin || at.Y > view.Y + margin) continue;
+            int k = drawSlot[i];
+            var node = drawList[k];
+            var at = drawAt[k];
             var t = node.Tint;
             var color = new Color(t.R * t.A, t.G * t.A, t.B * t.A, t.A);
             if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var region))
@@ -56,16 +73,19 @@ public sealed class SceneRenderer
                 var scale = new Vector2(node.Scale.X, node.Scale.Y) * ppu;
                 var effects = node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
                 batch.Draw(atlas.Texture, at, region, color, rotation, origin, scale, effects, 0);
-                Recorded?.Add((region, at, color, rotation, origin, scale, effects));
+                Recorded?.Add(new DrawnSprite(atlas.Texture, region, at, color, rotation, origin, scale, effects));
                 sprites++;
+                if (node.Picture.StartsWith("ship/", StringComparison.Ordinal)) ships++;
             }
-            if (!string.IsNullOrEmpty(node.Text)) DrawLabel(batch, node.Text!, at, node.TextSize * node.Scale.Y * ppu, color);
+            if (!string.IsNullOrEmpty(node.Text)) DrawLabel(node.Text!, at, node.TextSize * node.Scale.Y * ppu, color);
         }
         batch.End();
+        currentBatch = null;
         LastSpriteCount = sprites;
+        LastShipCount = ships;
     }
 
-    private void DrawLabel(SpriteBatch batch, string text, Vector2 centre, float pixelSize, Color color)
+    private void DrawLabel(string text, Vector2 centre, float pixelSize, Color color)
     {
         if (pixelSize < 4) return;
         int size = FontSizes[^1];
@@ -74,28 +94,61 @@ public sealed class SceneRenderer
         float scale = pixelSize / size;
         var extent = font.MeasureString(text) * scale;
         // Outlined so that numbers read over anything on the map.
-        font.DrawText(batch, text, centre - extent / 2, color, scale: new Vector2(scale), effect: FontSystemEffect.Stroked, effectAmount: 2);
+        font.DrawText(labelRenderer, text, centre - extent / 2, color, scale: new Vector2(scale), effect: FontSystemEffect.Stroked, effectAmount: 2);
     }
 
-    private int Collect(Scene scene)
+    /// <summary>
+    /// The shown nodes with a picture or a label whose centre is on screen (or within the margin), with their
+    /// screen positions and sort keys, unsorted.
+    /// </summary>
+    private int Collect(Scene scene, CameraRTS camera, System.Numerics.Vector2 view, float margin)
     {
-        var nodes = scene.Nodes;
-        if (drawList.Length < nodes.Count)
+        int n = 0, top = 0;
+        var roots = scene.Roots;
+        for (int r = roots.Count - 1; r >= 0; r--) Push(ref top, roots[r], default);
+        while (top > 0)
         {
-            drawList = new SceneNode[nodes.Count * 2];
-            drawKeys = new long[nodes.Count * 2];
-        }
-        int n = 0;
-        for (int i = 0; i < nodes.Count; i++)
-        {
-            var node = nodes[i];
-            if ((node.Picture.Length > 0 || node.Text is not null) && node.IsShown)
-            {
-                // Drawing order in the high bits, creation number in the low ones: one number sorts both ways.
-                drawKeys[n] = ((long)node.Order + int.MaxValue) << 32 | (node.Id & 0xFFFFFFFF);
-                drawList[n++] = node;
-            }
+            var (node, origin) = stack[--top];
+            if (!node.Visible) continue;
+            var world = origin + node.LocalPosition;
+            var children = node.Children;
+            for (int c = children.Count - 1; c >= 0; c--) Push(ref top, children[c], world);
+            if (node.Picture.Length == 0 && node.Text is null) continue;
+            var at = (Vector2)camera.WorldToScreen(world, view);
+            if (at.X < -margin || at.Y < -margin || at.X > view.X + margin || at.Y > view.Y + margin) continue;
+            if (n == drawList.Length) Grow();
+            // Drawing order in the high bits, creation number in the low ones: one number sorts both ways.
+            drawKeys[n] = ((long)node.Order + int.MaxValue) << 32 | (node.Id & 0xFFFFFFFF);
+            drawList[n] = node;
+            drawAt[n++] = at;
         }
         return n;
+    }
+
+    private void Push(ref int top, SceneNode node, System.Numerics.Vector3 origin)
+    {
+        if (top == stack.Length) Array.Resize(ref stack, stack.Length * 2);
+        stack[top++] = (node, origin);
+    }
+
+    private void Grow()
+    {
+        int size = drawList.Length * 2;
+        Array.Resize(ref drawList, size);
+        Array.Resize(ref drawKeys, size);
+        Array.Resize(ref drawAt, size);
+        Array.Resize(ref drawSlot, size);
+    }
+
+    /// <summary>Hands the font's glyphs to the frame's sprite batch, and to the recording when there is one.</summary>
+    private sealed class LabelRenderer(SceneRenderer owner) : FontStashSharp.Interfaces.IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice => owner.atlas.Texture.GraphicsDevice;
+
+        public void Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth)
+        {
+            owner.currentBatch!.Draw(texture, pos, src, color, rotation, Vector2.Zero, scale, SpriteEffects.None, depth);
+            owner.Recorded?.Add(new DrawnSprite(texture, src, pos, color, rotation, Vector2.Zero, scale, SpriteEffects.None));
+        }
     }
 }

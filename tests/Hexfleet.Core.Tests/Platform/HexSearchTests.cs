@@ -160,6 +160,38 @@ public class HexSearchTests
         Assert.False(grid.Search.Path(new HexPoint(0, 0), new HexPoint(9, 0), new Rules(grid), path));
     }
 
+    [Theory]
+    [InlineData(21, 0)]
+    [InlineData(22, 20)]
+    [InlineData(23, 35)]
+    [InlineData(24, 45)]
+    [InlineData(25, 60)]
+    public void Reach_names_exactly_the_goals_a_whole_map_flood_connects_to_the_start(int seed, int blocked)
+    {
+        // Dense maps wall goals into pockets and cut the start off; each must be told apart from a long way round.
+        var grid = RandomMap(10, seed, blocked, false);
+        var random = new GameRandom(seed);
+        var points = grid.Points.ToArray();
+        var ring = new HexList();
+        for (int trial = 0; trial < 40; trial++)
+        {
+            var start = random.Item(points);
+            var target = trial % 5 == 0 ? start : random.Item(points);
+            grid.GetNeighbours(target, ring);
+            var goals = new List<HexPoint> { target, new HexPoint(40, 0) };
+            goals.AddRange(ring);
+            var connected = ReferenceCosts(grid, start);
+            int expected = 0;
+            for (int i = 0; i < goals.Count; i++)
+                if (connected.ContainsKey(goals[i])) expected |= 1 << i;
+
+            Assert.Equal(expected, grid.Search.Reach(start, target, goals.ToArray(), stopAtFirst: false, new Rules(grid)));
+            int any = grid.Search.Reach(start, target, goals.ToArray(), stopAtFirst: true, new Rules(grid));
+            Assert.Equal(expected != 0, any != 0);
+            Assert.Equal(0, any & ~expected);
+        }
+    }
+
     [Fact]
     public void Delegate_rules_serve_callers_without_a_rules_struct()
     {

@@ -12,8 +12,11 @@ public sealed class HexSearch<T>
     private readonly int[] costStamp;
     private readonly int[] doneStamp;
     private readonly int[] parent;
+    private readonly int[] backQueue;
+    private readonly int[] backStamp;
     private readonly HexHeap heap;
     private int generation;
+    private int backGeneration;
 
     internal HexSearch(HexGrid<T> grid)
     {
@@ -23,6 +26,8 @@ public sealed class HexSearch<T>
         costStamp = new int[n];
         doneStamp = new int[n];
         parent = new int[n];
+        backQueue = new int[n];
+        backStamp = new int[n];
         heap = new HexHeap(n);
     }
 
@@ -94,6 +99,111 @@ public sealed class HexSearch<T>
         }
     }
 
+    /// <summary>
+    /// Which of the goals (at most 32) are connected to the start through accessible cells, whatever the
+    /// distance, as bits of the result (bit i for goals[i]); with <paramref name="stopAtFirst"/> it may stop
+    /// once one is known. The answer is the one a whole-map flood gives, but found with work that follows
+    /// the distance instead of the map: a search grows from the start, nearest to <paramref name="toward"/>
+    /// first, and a plain flood grows at the same pace from one open goal at a time, so that a goal walled
+    /// into a pocket is known cut off once its pocket is filled, and one that is reached from both sides is
+    /// known connected where they meet, together with every goal its flood passed.
+    /// </summary>
+    public int Reach<TRules>(HexPoint start, HexPoint toward, ReadOnlySpan<HexPoint> goals, bool stopAtFirst, TRules rules)
+        where TRules : IHexRules<T>
+    {
+        if (goals.Length > 32) throw new ArgumentException("at most 32 goals", nameof(goals));
+        int s = grid.IndexOf(start);
+        if (s < 0) return 0;
+        NextGeneration();
+        var points = grid.Points;
+        int reached = 0, open = 0;
+        Span<int> goalCells = stackalloc int[goals.Length];
+        for (int i = 0; i < goals.Length; i++)
+        {
+            int c = grid.IndexOf(goals[i]);
+            goalCells[i] = c;
+            if (c == s) reached |= 1 << i;
+            else if (c >= 0 && rules.IsAccessible(grid[c])) open |= 1 << i;
+        }
+        if (open == 0 || (stopAtFirst && reached != 0)) return reached;
+
+        heap.Clear();
+        doneStamp[s] = generation;
+        heap.Push(HexPoint.Distance(start, toward), 0, s);
+        int goal = -1, head = 0, tail = 0;
+        while (open != 0)
+        {
+            // The flood from the goal: picks the next open goal once the last one is settled.
+            if (goal < 0)
+            {
+                goal = System.Numerics.BitOperations.TrailingZeroCount(open);
+                NextBackGeneration();
+                head = tail = 0;
+                int g0 = goalCells[goal];
+                if (doneStamp[g0] == generation) { reached |= 1 << goal; open &= ~(1 << goal); goal = -1; continue; }
+                backStamp[g0] = backGeneration;
+                backQueue[tail++] = g0;
+            }
+            bool met = false;
+            if (head < tail)
+            {
+                int c = backQueue[head++];
+                var slots = grid.NeighbourSlots(c);
+                for (int d = 0; d < 6 && !met; d++)
+                {
+                    int n = slots[d];
+                    if (n < 0 || backStamp[n] == backGeneration) continue;
+                    if (doneStamp[n] == generation) { met = true; break; }
+                    if (!rules.IsAccessible(grid[n])) continue;
+                    backStamp[n] = backGeneration;
+                    backQueue[tail++] = n;
+                }
+            }
+            else
+            {
+                // The goal's pocket is full and the search never entered it: it and every goal in it are cut off.
+                open &= ~PassedGoals(goalCells, open);
+                goal = -1;
+                continue;
+            }
+            if (!met && heap.Count > 0)
+            {
+                heap.Pop(out _, out _, out int c);
+                var slots = grid.NeighbourSlots(c);
+                for (int d = 0; d < 6; d++)
+                {
+                    int n = slots[d];
+                    if (n < 0 || doneStamp[n] == generation || !rules.IsAccessible(grid[n])) continue;
+                    doneStamp[n] = generation;
+                    if (backStamp[n] == backGeneration) met = true;
+                    heap.Push(HexPoint.Distance(points[n], toward), 0, n);
+                }
+            }
+            // Goals the search found are connected; so are all the flood passed once the two have met.
+            for (int i = 0; i < goalCells.Length; i++)
+                if ((open & (1 << i)) != 0 && doneStamp[goalCells[i]] == generation) { reached |= 1 << i; open &= ~(1 << i); }
+            if (met)
+            {
+                int passed = PassedGoals(goalCells, open);
+                reached |= passed;
+                open &= ~passed;
+                goal = -1;
+            }
+            else if (goal >= 0 && (open & (1 << goal)) == 0) goal = -1;
+            // With nothing left to search from the start, every goal not found is cut off.
+            if ((stopAtFirst && reached != 0) || heap.Count == 0) break;
+        }
+        return reached;
+    }
+
+    private int PassedGoals(ReadOnlySpan<int> goalCells, int open)
+    {
+        int passed = 0;
+        for (int i = 0; i < goalCells.Length; i++)
+            if ((open & (1 << i)) != 0 && backStamp[goalCells[i]] == backGeneration) passed |= 1 << i;
+        return passed;
+    }
+
     /// <summary>True when the last range search or flood reached the point; valid until the next search.</summary>
     public bool WasReached(HexPoint p)
     {
@@ -155,6 +265,15 @@ public sealed class HexSearch<T>
     {
         cost[index] = value;
         costStamp[index] = generation;
+    }
+
+    private void NextBackGeneration()
+    {
+        if (++backGeneration == int.MaxValue)
+        {
+            Array.Clear(backStamp);
+            backGeneration = 1;
+        }
     }
 
     private void NextGeneration()
