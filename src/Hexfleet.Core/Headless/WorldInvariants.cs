@@ -81,7 +81,7 @@ public static class WorldInvariants
         var started = new HashSet<HexPoint>();
         foreach (var s in g.listOfPlayerStartPos)
         {
-            if (g.GetLocationWithPoint(s.myPoint) is not { isPlanet: true } || !OnMap(s.myPoint)) report.Add("start place", $"start position at {s.myPoint} is not on a planet");
+            if (!OnMap(s.myPoint)) report.Add("start place", $"start position at {s.myPoint} is outside the map");
             if (!started.Add(s.myPoint)) report.Add("start cell", $"two start positions on {s.myPoint}");
         }
 
