@@ -116,7 +116,8 @@ public sealed class CpuMatch
         if (lastAction > 0) unitTimes.Add(actionTicks);
         if (lastTurnKey.Length > 0) turnTimes.Add(turnTicks);
         peak = Math.Max(peak, GC.GetTotalMemory(false));
-        violations.AddRange(WorldInvariants.Check(g).Select(v => "at the end: " + v));
+        // The turn cap can fall inside an exchange, whose loser is not yet taken off: only a settled world is checked.
+        if (g.actingUnit is null) violations.AddRange(WorldInvariants.Check(g).Select(v => "at the end: " + v));
 
         var sides = SidesAlive();
         string winner = sides.Count == 1 ? sides[0] : "none";

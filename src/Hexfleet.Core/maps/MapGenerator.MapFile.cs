@@ -42,7 +42,10 @@ public sealed partial class MapGenerator
         for (int k = 0; k < grid.Count; k++) file.SetString(Key("tile", k), grid[k].GetObjectInSaveFormat());
         for (int j = 0; j < listOfLocations.Count; j++) file.SetString(Key("location", j), listOfLocations[j].GetObjectInSaveFormat());
         for (int m = 0; m < listOfPlayerStartPos.Count; m++) file.SetString(Key("playerStartPos", m), listOfPlayerStartPos[m].GetObjectInSaveFormat());
-        for (int i = 0; i < listOfUnitsCharacters.Count; i++) file.SetString(Key("units", i), listOfUnitsCharacters[i].GetObjectInSaveFormat());
+        // Destroyed units wait in the pool for reuse; written out, they would come back to life on the next load.
+        int written = 0;
+        foreach (var u in listOfUnitsCharacters)
+            if (u.isUnitGroupActive) file.SetString(Key("units", written++), u.GetObjectInSaveFormat());
         for (int k = 0; k < listOfUnitSpawners.Count; k++) file.SetString(Key("spawners", k), listOfUnitSpawners[k].GetObjectInSaveFormat());
         file.SetInt("numberOfPlayers", listOfPlayerStartPos.Count);
         return Platform.Store.Save(MapsFolder + name + MapFileExtension, file);
@@ -84,6 +87,7 @@ public sealed partial class MapGenerator
             lists[f].Clear();
             for (int i = 0; file.TryGetString(Key(Families[f], i), out var record); i++) lists[f].Add(record);
         }
+        PrepareLoadedRecords(path, width);
         manager.mapLoadError = "";
         Platform.Frames.Start(BuildGridRoutine(width, isLoad: true));
     }

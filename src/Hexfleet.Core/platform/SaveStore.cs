@@ -1,23 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
 namespace Hexfleet.Platform;
 
 /// <summary>
 /// Named key-value files under the storage root. A name is a file name, optionally after one folder
-/// ("settings.txt", "Maps/2P Duel"); anything that could leave the root is refused before any file is
-/// opened. Writes go to a temporary file that replaces the old one only once it is complete.
+/// ("settings.txt", "Maps/2P Duel"); anything that could leave the root, or that another desktop system could
+/// not store, is refused before any file is opened. Writes go to a temporary file of the writing process that
+/// replaces the old one only once it is complete. Nothing a file holds makes a read throw: a file that cannot
+/// be read whole is kept aside and reads as empty.
 /// </summary>
 public sealed class SaveStore
 {
     private const string TempSuffix = ".tmp~";
     public const string CorruptSuffix = ".corrupt";
 
+    /// <summary>Far above any map or settings file the game writes (the largest map is under 1 MB); a bigger file is not ours.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    /// <summary>A temporary file this old is left over from an interrupted write, whoever wrote it.</summary>
+    private static readonly TimeSpan StaleTempAge = TimeSpan.FromMinutes(10);
+
+    private static readonly string[] ReservedDeviceNames =
+    [
+        "CON", "PRN", "AUX", "NUL", "COM0", "COM1", "COM2", "COM3", "COM4", "COM5", "COM6", "COM7", "COM8", "COM9",
+        "LPT0", "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9", "COM\u00b9", "COM\u00b2", "COM\u00b3",
+        "LPT\u00b9", "LPT\u00b2", "LPT\u00b3",
+    ];
+
     private readonly Log log;
     private readonly string rootFull;
+    private static int storesMade;
+
+    /// <summary>".PID-N.tmp~": the writing process and which of its stores, so no two writers share a temporary file.</summary>
+    private readonly string tempTag = string.Create(CultureInfo.InvariantCulture,
+        $".{Environment.ProcessId}-{Interlocked.Increment(ref storesMade)}{TempSuffix}");
 
     public SaveStore(string root, Log log)
     {
         this.log = log;
         rootFull = Path.GetFullPath(root);
         Directory.CreateDirectory(rootFull);
+        RemoveStaleTemporaryFiles();
     }
 
     public string Root => rootFull;
@@ -26,13 +51,29 @@ public sealed class SaveStore
     public static string DefaultRoot() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Hexfleet");
 
-    /// <summary>True when the text can name one file or folder inside its folder.</summary>
-    public static bool IsSafeName(string segment)
+    /// <summary>
+    /// True when the text can name one file or folder inside its folder on every desktop system: no separator,
+    /// control character or character Windows refuses, no trailing dot or space, no reserved device name.
+    /// </summary>
+    public static bool IsSafeName(string segment) => NameProblem(segment) is null;
+
+    /// <summary>Why the text cannot name a file portably, or null when it can.</summary>
+    public static string? NameProblem(string? segment)
     {
-        if (string.IsNullOrEmpty(segment) || segment == "." || segment == "..") return false;
+        if (string.IsNullOrEmpty(segment) || segment == "." || segment == "..") return "it names no file";
         foreach (char c in segment)
-            if (c < ' ' || c == '\u007f' || c == '/' || c == '\\' || c == ':') return false;
-        return !Path.IsPathRooted(segment);
+        {
+            if (c < ' ' || c == '\u007f') return "it holds a control character";
+            if (c is '/' or '\\' or ':') return "it would leave its folder";
+            if (c is '*' or '?' or '<' or '>' or '|' or '"') return $"\"{c}\" cannot be part of a file name on every system";
+        }
+        if (Path.IsPathRooted(segment)) return "it would leave its folder";
+        if (segment[^1] is '.' or ' ') return "a file name cannot end in a dot or a space on every system";
+        // "CON", "con.txt" and "Nul .map" all name the device on Windows.
+        string stem = segment.Split('.')[0].TrimEnd(' ');
+        if (Array.Exists(ReservedDeviceNames, n => string.Equals(n, stem, StringComparison.OrdinalIgnoreCase)))
+            return $"\"{stem}\" is the name of a device on Windows";
+        return null;
     }
 
     /// <summary>Reads a whole file. False, with the reason, when it is missing, refused, unreadable or corrupt.</summary>
@@ -48,9 +89,23 @@ public sealed class SaveStore
         byte[] bytes;
         try
         {
+            // A pipe or a device would block the read or never end it: only plain files are store files.
+            if (!FileNature.IsRegularFile(full))
+            {
+                error = $"\"{name}\" is not a plain file; not read";
+                log.Error(error);
+                return false;
+            }
+            long length = new FileInfo(full).Length;
+            if (length > MaxFileBytes)
+            {
+                error = $"\"{name}\" holds {length} bytes, more than the {MaxFileBytes} a store file may";
+                SetAside(full, name, error);
+                return false;
+            }
             bytes = File.ReadAllBytes(full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error = $"cannot read \"{name}\": {e.Message}";
             log.Error(error);
@@ -60,10 +115,15 @@ public sealed class SaveStore
         if (!StoreJson.TryRead(bytes, out file, skipped))
         {
             error = $"\"{name}\" is not a valid store file";
-            SetAside(full, name);
+            SetAside(full, name, error);
             return false;
         }
-        if (skipped.Count > 0) log.Warning($"\"{name}\": skipped malformed values under {string.Join(", ", skipped)}");
+        if (skipped.Count > 0)
+        {
+            string names = string.Join(", ", skipped.Take(10).Select(Printable));
+            if (skipped.Count > 10) names += $" and {skipped.Count - 10} more";
+            log.Warning($"\"{name}\": skipped malformed values under {names}");
+        }
         error = "";
         return true;
     }
@@ -78,7 +138,10 @@ public sealed class SaveStore
     /// <summary>Replaces the file as a whole. False, with the old file intact, when the write fails.</summary>
     public bool Save(string name, StoreFile file) => WriteBytes(name, StoreJson.Write(file));
 
-    /// <summary>Writes raw bytes as a file, with the same all-or-nothing replacement as <see cref="Save"/>.</summary>
+    /// <summary>
+    /// Writes raw bytes as a file, with the same all-or-nothing replacement as <see cref="Save"/>. Each process
+    /// writes through a temporary file of its own, so two writers of one file never meet in the same one.
+    /// </summary>
     public bool WriteBytes(string name, byte[] bytes)
     {
         if (!TryResolve(name, out var full, out var error))
@@ -86,12 +149,19 @@ public sealed class SaveStore
             log.Error(error);
             return false;
         }
-        string temp = full + TempSuffix;
+        if (bytes.LongLength > MaxFileBytes)
+        {
+            log.Error($"cannot write \"{name}\": {bytes.LongLength} bytes, more than the {MaxFileBytes} a store file may hold");
+            return false;
+        }
+        string temp = full + tempTag;
+        bool made = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                made = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -101,7 +171,7 @@ public sealed class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"cannot write \"{name}\": {e.Message}");
-            TryDelete(temp);
+            if (made) TryDelete(temp);
             return false;
         }
     }
@@ -138,7 +208,7 @@ public sealed class SaveStore
 
     /// <summary>
     /// File names in a folder of the root ("" for the root itself), sorted by ordinal. The store's own
-    /// temporary files and set-aside corrupt files are not listed.
+    /// temporary files, set-aside corrupt files and names the store would refuse are not listed.
     /// </summary>
     public IReadOnlyList<string> ListFolder(string folder)
     {
@@ -146,11 +216,20 @@ public sealed class SaveStore
         if (trimmed.Length > 0 && !IsSafeName(trimmed)) return Array.Empty<string>();
         string dir = Path.Combine(rootFull, trimmed);
         if (!Directory.Exists(dir)) return Array.Empty<string>();
-        var names = Directory.EnumerateFiles(dir)
-            .Select(Path.GetFileName)
-            .OfType<string>()
-            .Where(n => !n.EndsWith(TempSuffix, StringComparison.Ordinal) && !n.EndsWith(CorruptSuffix, StringComparison.Ordinal))
-            .ToList();
+        List<string> names;
+        try
+        {
+            names = Directory.EnumerateFiles(dir)
+                .Select(Path.GetFileName)
+                .OfType<string>()
+                .Where(n => !n.EndsWith(TempSuffix, StringComparison.Ordinal) && !n.EndsWith(CorruptSuffix, StringComparison.Ordinal) && IsSafeName(n))
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot list \"{folder}\": {e.Message}");
+            return Array.Empty<string>();
+        }
         names.Sort(StringComparer.Ordinal);
         return names;
     }
@@ -163,24 +242,94 @@ public sealed class SaveStore
         var parts = name.Split('/');
         if (parts.Length > 2) return false;
         foreach (var part in parts)
-            if (!IsSafeName(part)) return false;
+        {
+            if (NameProblem(part) is not { } problem) continue;
+            error = $"refused the file name \"{Printable(name)}\": {problem}";
+            return false;
+        }
         full = Path.GetFullPath(Path.Combine(rootFull, Path.Combine(parts)));
         if (!full.StartsWith(rootFull + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return false;
         error = "";
         return true;
     }
 
-    /// <summary>Moves an unreadable file aside so that no later save silently overwrites what it held.</summary>
-    private void SetAside(string full, string name)
+    /// <summary>
+    /// Moves an unreadable file aside so that no later save silently overwrites what it held: as name.corrupt,
+    /// or name.2.corrupt, name.3.corrupt … when earlier ones are kept already.
+    /// </summary>
+    private void SetAside(string full, string name, string reason)
     {
         try
         {
-            File.Move(full, full + CorruptSuffix, overwrite: true);
-            log.Warning($"\"{name}\" is not a valid store file; kept as \"{name}{CorruptSuffix}\" and read as empty");
+            for (int n = 1; n < 1000; n++)
+            {
+                string infix = n == 1 ? "" : "." + n.ToString(CultureInfo.InvariantCulture);
+                string target = full + infix + CorruptSuffix;
+                if (File.Exists(target)) continue;
+                try
+                {
+                    File.Move(full, target, overwrite: false);
+                }
+                catch (IOException) when (File.Exists(target) && File.Exists(full))
+                {
+                    continue; // another process took this number first
+                }
+                log.Warning($"{reason}; kept as \"{name}{infix}{CorruptSuffix}\" and read as empty");
+                return;
+            }
+            log.Error($"{reason}; read as empty and left in place: a thousand earlier copies are kept already");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"\"{name}\" is not a valid store file and could not be set aside: {e.Message}");
+            log.Error($"{reason} and could not be set aside: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Temporary files left by a write that never finished: those of processes that are gone, and any old enough
+    /// that no write can still be on it. A live process's fresh one is its write in progress and stays.
+    /// </summary>
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            var folders = new List<string> { rootFull };
+            folders.AddRange(Directory.EnumerateDirectories(rootFull));
+            foreach (var dir in folders)
+                foreach (var temp in Directory.EnumerateFiles(dir, "*" + TempSuffix))
+                {
+                    var info = new FileInfo(temp);
+                    bool old = DateTime.UtcNow - info.LastWriteTimeUtc > StaleTempAge;
+                    if (!old && WriterIsAlive(info.Name)) continue;
+                    if (TryDelete(temp)) log.Info($"removed \"{info.Name}\", left by a write that did not finish");
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"cannot look for unfinished writes in the storage folder: {e.Message}");
+        }
+    }
+
+    /// <summary>The temporary file a write of <paramref name="name"/> goes through, for tests that stand in its way.</summary>
+    internal string TemporaryPathOf(string name) => TryResolve(name, out var full, out _) ? full + tempTag : "";
+
+    /// <summary>Whether the process named in a temporary file's name ("name.PID-N.tmp~") still runs.</summary>
+    private static bool WriterIsAlive(string tempName)
+    {
+        string stem = tempName[..^TempSuffix.Length];
+        int dot = stem.LastIndexOf('.');
+        int dash = stem.LastIndexOf('-');
+        if (dot < 0 || dash < dot) return false;
+        if (!int.TryParse(stem.AsSpan(dot + 1, dash - dot - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 
@@ -201,4 +350,42 @@ public sealed class SaveStore
 
     private static string Printable(string? name) =>
         name is null ? "" : new string(name.Select(c => c < ' ' || c == '\u007f' ? '?' : c).ToArray());
+}
+
+/// <summary>What kind of file system object a path is, where the system can tell.</summary>
+internal static partial class FileNature
+{
+    private const int AtFdCwd = -100;
+    private const uint StatxType = 0x1;
+    private const int ModeOffset = 28;
+    private const int TypeMask = 0xF000, RegularType = 0x8000;
+
+    private static bool statxMissing;
+
+    /// <summary>
+    /// False for pipes, sockets and devices (followed through links). Linux is asked directly; other systems
+    /// keep such objects out of a user's folders or have no call we can reach here, so any file passes there.
+    /// </summary>
+    public static bool IsRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux() || statxMissing) return true;
+        var buffer = new byte[256];
+        try
+        {
+            byte[] name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+            if (Statx(AtFdCwd, name, 0, StatxType, buffer) != 0) return File.Exists(path);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            statxMissing = true;
+            return true;
+        }
+        int mode = BitConverter.ToUInt16(buffer, ModeOffset);
+        return (mode & TypeMask) == RegularType;
+    }
+
+    // statx has one layout on every Linux architecture, which plain stat does not.
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Statx(int dirfd, byte[] nulTerminatedPath, int flags, uint mask, [Out] byte[] buffer);
 }

@@ -42,31 +42,35 @@ internal static class StoreJson
     }
 
     /// <summary>
-    /// Parses a file. False when the bytes are not a JSON object; a single value of the wrong shape is
-    /// skipped and named in <paramref name="skipped"/>, the rest of the file still reads.
+    /// Parses a file. False when the bytes are not a JSON object of readable text: bad syntax, bad UTF-8, an
+    /// escaped lone surrogate or nesting past the reader's depth. A single value of the wrong shape is skipped
+    /// and named in <paramref name="skipped"/>; the rest of the file still reads. Never throws.
     /// </summary>
     public static bool TryRead(byte[] bytes, out StoreFile file, List<string> skipped)
     {
         file = new StoreFile();
-        JsonDocument doc;
+        // The reader checks UTF-8 only where it turns text into strings, and that happens below, name by name.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return false;
         try
         {
-            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-        using (doc)
-        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
+            var read = new StoreFile();
             foreach (var member in doc.RootElement.EnumerateObject())
             {
-                if (TryReadValue(member.Value, out var value)) file.Set(member.Name, value);
-                else skipped.Add(member.Name);
+                string name = member.Name;
+                if (TryReadValue(member.Value, out var value)) read.Set(name, value);
+                else skipped.Add(name);
             }
+            file = read;
+            return true;
         }
-        return true;
+        // Text that is valid UTF-8 but escapes half a surrogate pair fails only when read as a string.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            skipped.Clear();
+            return false;
+        }
     }
 
     private static bool TryReadValue(JsonElement e, out StoreValue value)

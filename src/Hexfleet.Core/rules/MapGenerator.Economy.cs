@@ -12,14 +12,21 @@ public sealed partial class MapGenerator
         if (playerNumberIndex < 0 || playerNumberIndex >= playersInfo.Count) return;
         var player = playersInfo[playerNumberIndex];
         int owner = playerNumberIndex + 1;
-        int sum = 0;
+        long sum = 0;
         foreach (var l in listOfLocations)
         {
             if (l.belongToPlayer != owner) continue;
-            sum += l.planetClass * 10 + l.GetTotalIncomeFromMarkets();
-            if (owner == currentHumanPlayerIndexTurn) l.SetMoneyIn(sum);
+            sum += (long)l.planetClass * 10 + l.GetTotalIncomeFromMarkets();
+            if (owner == currentHumanPlayerIndexTurn) l.SetMoneyIn(Saturated(sum));
         }
-        player.currentCredits += sum;
-        if (!player.isHumanPlayer && player.WillPlay && player.cpuDifficlty > 0) player.currentCredits += player.cpuDifficlty * (sum / 2);
+        long credits = player.currentCredits + sum;
+        if (!player.isHumanPlayer && player.WillPlay && player.cpuDifficlty > 0) credits += player.cpuDifficlty * (sum / 2);
+        player.currentCredits = Saturated(credits);
     }
+
+    /// <summary>
+    /// Credits stop at the largest amount an int holds instead of wrapping to a debt: starting credits and map
+    /// values can be anything a file or a command line says.
+    /// </summary>
+    public static int Saturated(long credits) => (int)Math.Clamp(credits, int.MinValue, int.MaxValue);
 }

@@ -63,6 +63,8 @@ public sealed class LocalizationManager
         }
         if (filesAlreadyLoaded.Contains(fileName)) return;
         filesAlreadyLoaded.Add(fileName);
+        // A file is taken whole or not at all: bad bytes half way must not leave half a language behind.
+        var read = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -75,13 +77,14 @@ public sealed class LocalizationManager
                     if (item.ValueKind == JsonValueKind.Object
                         && item.TryGetProperty("key", out var k) && k.ValueKind == JsonValueKind.String
                         && item.TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.String)
-                        localizedText[k.GetString()!] = v.GetString()!;
+                        read[k.GetString()!] = v.GetString()!;
                 }
             }
+            foreach (var (key, value) in read) localizedText[key] = value;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            // Bad bytes in a string are as broken as bad JSON: keep what was read before them.
+            // An escaped lone surrogate is as broken as bad JSON; the caller falls back to English.
             log.Error($"{fileName} is not a valid language file: {e.Message}");
         }
         log.Info($"Data loaded, dictionary contains: {localizedText.Count} entries");

@@ -5,13 +5,43 @@ public sealed partial class Location
 {
     private const string NoSlots = "?";
 
+    /// <summary>The longest planet name a record keeps; the names the game draws are far shorter.</summary>
+    public const int MaxPlanetNameLength = 40;
+
+    /// <summary>
+    /// A planet name as a record can hold it: the field separator ";" and control characters taken out, spaces
+    /// trimmed, at most <see cref="MaxPlanetNameLength"/> characters. Where a name is typed, refuse what this changes.
+    /// </summary>
+    public static string CleanPlanetName(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return "";
+        var kept = new System.Text.StringBuilder(name.Length);
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            if (char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]))
+            {
+                if (kept.Length + 2 <= MaxPlanetNameLength) kept.Append(c).Append(name[i + 1]);
+                i++;
+                continue;
+            }
+            // A lone half of a pair could not be written to a file as text at all.
+            if (c == ';' || char.IsControl(c) || char.IsSurrogate(c)) continue;
+            if (kept.Length < MaxPlanetNameLength) kept.Append(c);
+        }
+        return kept.ToString().Trim();
+    }
+
+    /// <summary>True when a typed name is one a map record keeps as it is.</summary>
+    public static bool IsAcceptablePlanetName(string name) => name.Length > 0 && CleanPlanetName(name) == name;
+
     public string GetObjectInSaveFormat()
     {
         static string I(int v) => MapRecord.Write(v);
         return MapRecord.Join(
             I(numberInGrid), I(locationType), I(belongToPlayer), I(usefullValue), I(health), I(planetClass),
             string.Join(',', listOfBuildings.Select(I)),
-            I(currentPlanetBase), I(currentTerrain), I(currentAmosphere), planetName, I(maxHealth));
+            I(currentPlanetBase), I(currentTerrain), I(currentAmosphere), CleanPlanetName(planetName), I(maxHealth));
     }
 
     /// <summary>Fields 3 to 12 of a record, applied to a location already made on the cell of field 1.</summary>

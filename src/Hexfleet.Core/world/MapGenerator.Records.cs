@@ -12,6 +12,7 @@ public sealed partial class MapGenerator
         for (int m = 0; m < allPlayerStartPosSaveFormat.Count; m++) SetPlayerStartPosFromTheString(allPlayerStartPosSaveFormat[m], m);
         for (int i = 0; i < allUnitsSaveFormat.Count; i++) SetUnitsFromTheString(allUnitsSaveFormat[i], i);
         for (int k = 0; k < allSpawnersInSaveFormat.Count; k++) SetSpawnersFromTheString(allSpawnersInSaveFormat[k], k);
+        RepairLoadedWorld();
     }
 
     public void SetTileFromTheString(WalkableCell cell, string record) => cell.ApplyRecord(record);

@@ -105,7 +105,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(store.Save("Maps/keep.txt", first));
 
         // The temporary file the store writes first points at a device that is always full.
-        string temp = Path.Combine(folder.Path, "Maps", "keep.txt.tmp~");
+        string temp = store.TemporaryPathOf("Maps/keep.txt");
         File.CreateSymbolicLink(temp, "/dev/full");
         var second = new StoreFile();
         second.SetString("tile0", new string('x', 100_000));
