@@ -25,6 +25,18 @@ public static class WorldInvariants
             if (g.GetPlayer(l.belongToPlayer) is not { WillPlay: true })
                 report.Add("planet owner", $"planet at {l.myPoint} belongs to player {l.belongToPlayer}, who does not play");
         }
+        foreach (var u in g.listOfUnitsCharacters)
+        {
+            if (!u.isUnitGroupActive || u.belongToPlayer == 0) continue;
+            if (g.GetPlayer(u.belongToPlayer) is not { WillPlay: true })
+                report.Add("unit in play", $"unit {u.UNIT_ID_INTERNAL} belongs to player {u.belongToPlayer}, who does not play");
+        }
+        foreach (var s in g.listOfUnitSpawners)
+        {
+            if (s.belongToPlayer == 0) continue;
+            if (g.GetPlayer(s.belongToPlayer) is not { WillPlay: true })
+                report.Add("spawner in play", $"spawner at {s.myPoint} belongs to player {s.belongToPlayer}, who does not play");
+        }
         report.Close();
         return broken;
     }

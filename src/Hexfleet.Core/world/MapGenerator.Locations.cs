@@ -19,6 +19,8 @@ public sealed partial class MapGenerator
     private void PlaceLocation(HexPoint p, Action<Location> set)
     {
         if (GetCell(p) is not { } cell) return;
+        // One location to a cell: a crowded generator's last draw may land on a planet, which the new one replaces.
+        RemoveLocationHere(p);
         cell.ResetValues();
         var location = new Location(this, cell);
         set(location);

@@ -65,8 +65,8 @@ public sealed partial class MapGenerator
         var playerAt = new Dictionary<int, int>();
         for (int i = 0; i < playersInfo.Count; i++)
             if (playersInfo[i].WillPlay && playersInfo[i].startingPos >= 1) playerAt.TryAdd(playersInfo[i].startingPos, i + 1);
-        if (playerAt.All(kv => kv.Key == kv.Value)) return;
-        int Owner(int start) => start >= 1 && playerAt.TryGetValue(start, out int player) ? player : start;
+        // What belonged to a start nobody sits at belongs to nobody: that player is not in the match.
+        int Owner(int start) => start >= 1 ? playerAt.GetValueOrDefault(start) : start;
         // Every owner is read before any is written, so two players trading places do not take each other's twice.
         foreach (var (u, owner) in listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => (u, Owner(u.belongToPlayer))).ToList()) u.belongToPlayer = owner;
         foreach (var (l, owner) in listOfLocations.Select(l => (l, Owner(l.belongToPlayer))).ToList()) l.belongToPlayer = owner;

@@ -140,6 +140,22 @@ public sealed class DamagedMapTests : GameTest
         Assert.Empty(WorldInvariants.Check(G));
     }
 
+    [Fact]
+    public void On_a_map_for_more_players_what_belongs_to_an_empty_start_belongs_to_nobody()
+    {
+        Game.OpenMainMenu().LoadScenarioMaps();
+        Game.OpenGameplayScreen();
+        var players = new List<PlayerInfo>
+        {
+            new() { WillPlay = true, cpuDifficlty = 2, startingPos = 1, currentColor = 0 },
+            new() { WillPlay = true, cpuDifficlty = 2, faction = 1, startingPos = 3, currentColor = 1 },
+        };
+        Assert.True(Game.StartMatch(new MatchDescription(MapSource.StoreFile("Maps/4P Random Attack"), players) { Seed = 5 }));
+        Assert.Empty(WorldInvariants.Check(G));
+        // The map's spawners belong to starts 1, 2, 3, 4 twice over: start 3's are now player 2's, those of 2 and 4 nobody's.
+        Assert.Equal([1, 0, 2, 0, 1, 0, 2, 0], G.listOfUnitSpawners.Select(sp => sp.belongToPlayer));
+    }
+
     public static TheoryData<string, byte[], string> Refused() => new()
     {
         { "a map width of 0", Encoding.UTF8.GetBytes("{\"mapWidth\": {\"int\": 0}}"), "outside 1 to 50" },
