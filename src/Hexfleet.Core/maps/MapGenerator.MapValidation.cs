@@ -70,7 +70,7 @@ public sealed partial class MapGenerator
         if (r.Records == 0) return;
         string template = Platform.Localization.GetLocalizedValue("mapDamagedRecords");
         if (!template.Contains("{0}", StringComparison.Ordinal)) template = "This map had {0} damaged records; they were skipped.";
-        mapRepairNotice = string.Format(CultureInfo.InvariantCulture, template, r.Records);
+        mapRepairNotice = template.Replace("{0}", r.Records.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         Platform.Log.Warning(mapRepairNotice);
     }
 

@@ -18,6 +18,9 @@ public sealed class ScenarioPanel
     public readonly UiElement panel = new();
     public readonly UiButton showHideButton = new();
 
+    /// <summary>What the loader had to mend in the chosen map, for the player to know; empty for a sound map.</summary>
+    public readonly UiText notice = new();
+
     private readonly List<MapEntry> entries = new();
     public IReadOnlyList<MapEntry> mapEntries => entries;
 

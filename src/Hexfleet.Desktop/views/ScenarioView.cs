@@ -22,7 +22,7 @@ public sealed class ScenarioView
     private readonly Button[] filters = new Button[ScenarioPanel.FilterOptions];
     private readonly VerticalStackPanel mapList = new() { Spacing = 4 };
     private readonly List<Button> mapButtons = new();
-    private readonly Label hint;
+    private readonly Label hint, notice;
     private readonly Widget options;
     private readonly RowView[] rows;
     private readonly Button[] credits;
@@ -67,6 +67,10 @@ public sealed class ScenarioView
 
         hint = kit.Label(T("chooseMap"), 17, new Color(170, 190, 225));
         column.Widgets.Add(hint);
+        notice = kit.Label("", 15, new Color(255, 200, 120));
+        notice.Wrap = true;
+        notice.Width = 620;
+        column.Widgets.Add(notice);
 
         var optionsColumn = new VerticalStackPanel { Spacing = 10 };
         rows = Enumerable.Range(0, GameManager.MaxPlayers).Select(i => new RowView(manager, kit, i, T)).ToArray();
@@ -122,6 +126,8 @@ public sealed class ScenarioView
         RefreshMapList(s);
         bool chosen = manager.setup.playerRows.Any(r => r.Visible);
         hint.Visible = !chosen;
+        notice.Visible = s.notice.Visible;
+        notice.Text = s.notice.Text;
         options.Visible = chosen;
         foreach (var r in rows) r.Refresh();
         for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.startingCreditsValue == c);

@@ -209,4 +209,20 @@ public sealed class ScenarioSetupTests : GameTest
         Assert.Equal(2, UnitAt(-2, 0).belongToPlayer);
         Assert.Equal(1, G.listOfLocations.First(l => l.myPoint == P(3, 0)).belongToPlayer);
     }
+
+    [Fact]
+    public void A_map_the_loader_had_to_mend_says_so_on_the_panel()
+    {
+        SaveMap("Mended", 2);
+        var file = Game.Store.Load("Maps/Mended.txt");
+        // A second ship on the first one's cell: two uncarried units cannot share a cell.
+        file.SetString("units" + G.listOfUnitsCharacters.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), file.GetString("units0"));
+        Game.Store.Save("Maps/Mended.txt", file);
+        OpenScenarioMode(("Sound", 2));
+        Choose("Mended");
+        Assert.True(M.scenario.notice.Visible);
+        Assert.Contains("1", M.scenario.notice.Text, StringComparison.Ordinal);
+        Choose("Sound");
+        Assert.False(M.scenario.notice.Visible);
+    }
 }
