@@ -297,6 +297,8 @@ public sealed partial class MapGenerator
         {
             if (pathDots.Count < i) pathDots.Add(effectsRoot.CreateChild("pathDot", "marker/pathDot", visible: false));
             var dot = pathDots[i - 1];
+            // The cell the walk ends on is framed rather than dotted.
+            dot.Picture = i == steps ? "marker/pathEnd" : "marker/pathDot";
             dot.LocalPosition = WorldPosition(previewPath[i]);
             dot.Order = (GetCell(previewPath[i])?.myLayerOrder ?? 0) + 53;
             dot.Visible = true;

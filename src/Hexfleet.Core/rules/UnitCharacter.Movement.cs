@@ -19,6 +19,8 @@ public sealed partial class UnitCharacter
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         if (Refused(CanMoveTo(thisPoint))) return 0;
+        // The preview has done its job once the walk begins.
+        generator.HidePathPreview();
         generator.StartAction(MoveCharacter(new HexList(path)));
         return 1;
     }

@@ -18,13 +18,17 @@ public static class UiArt
         atlas.Add("marker/repair", w, h, c => HexRing(c, w, h, r - 6, Hex("#3DDC84")));
         atlas.Add("marker/radar", w, h, c => HexRing(c, w, h, r - 6, Hex("#FFB020")));
         atlas.Add("marker/hover", w, h, c => { using var p = Stroke(SKColors.White, 3); c.DrawPath(Hexagon(w / 2f, h / 2f, r - 3), p); });
-        atlas.Add("marker/pathDot", 22, 22, c =>
+        // The path is amber, larger than any star, with a dark rim, so it reads over the backdrop and any terrain.
+        atlas.Add("marker/pathDot", 30, 30, c =>
         {
-            using var glow = Radial(new SKPoint(11, 11), 10, Alpha(Hex("#8FE8FF"), 0.7f), Alpha(Hex("#8FE8FF"), 0));
-            c.DrawCircle(11, 11, 10, glow);
-            using var dot = Fill(SKColors.White);
-            c.DrawCircle(11, 11, 4, dot);
+            using var glow = Radial(new SKPoint(15, 15), 14, Alpha(Hex("#FFC857"), 0.75f), Alpha(Hex("#FFC857"), 0));
+            c.DrawCircle(15, 15, 14, glow);
+            using var rim = Fill(Hex("#3A2400"));
+            c.DrawCircle(15, 15, 7, rim);
+            using var dot = Fill(Hex("#FFE2A0"));
+            c.DrawCircle(15, 15, 5.5f, dot);
         });
+        atlas.Add("marker/pathEnd", w, h, c => HexRing(c, w, h, r - 8, Hex("#FFC857")));
         atlas.Add("marker/blocked", 40, 40, c =>
         {
             using var p = Stroke(Hex("#FF3B30"), 5);

@@ -42,4 +42,19 @@ public sealed class SelectionRouteTests : GameTest
         Assert.NotEmpty(lit);
         Assert.Contains(P(1, 0), lit);
     }
+
+    [Fact]
+    public void The_path_preview_frames_its_last_cell_and_goes_once_the_ship_flies()
+    {
+        new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Assert.True(Game.StartMatch(fogOfWar: false));
+        var ship = UnitAt(0, 0);
+        G.SelectThisUnit(ship);
+        G.PreviewPathTo(P(2, 0));
+        Assert.Equal(2, G.PathPreviewLength);
+        var shown = G.Platform.Scene.Nodes.Where(n => n.Name == "pathDot" && n.Visible).ToList();
+        Assert.Equal(["marker/pathDot", "marker/pathEnd"], shown.OrderBy(n => n.LocalPosition.X).Select(n => n.Picture));
+        Walk(ship, 2, 0);
+        Assert.Equal(0, G.PathPreviewLength);
+    }
 }
