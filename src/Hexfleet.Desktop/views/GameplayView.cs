@@ -47,11 +47,12 @@ public sealed class GameplayView : IScreenView
         hintPlate = kit.Plate(12);
         hintPlate.Id = "hint";
         hintPlate.HorizontalAlignment = HorizontalAlignment.Center;
-        hintPlate.VerticalAlignment = VerticalAlignment.Bottom;
-        hintPlate.Margin = new Thickness(0, 0, 0, 24);
+        // Under the top bar's row, where neither the unit panel nor End Turn can be.
+        hintPlate.VerticalAlignment = VerticalAlignment.Top;
+        hintPlate.Margin = new Thickness(0, 64, 0, 0);
         hintText = kit.Label("", 18, new Color(255, 230, 150));
         hintText.Wrap = true;
-        hintText.MaxWidth = 620;
+        hintText.MaxWidth = 560;
         hintPlate.Widgets.Add(hintText);
         matchInterface = new Panel();
         foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
