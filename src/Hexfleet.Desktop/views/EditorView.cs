@@ -287,6 +287,20 @@ public sealed class EditorView
 
     private int saveShown = -1, loadShown = -1;
 
+    /// <summary>A button per saved map, pressing it passes the map's index on.</summary>
+    private void FillList(VerticalStackPanel list, IReadOnlyList<FileEntry> entries, Action<int> press, string idPrefix)
+    {
+        list.Widgets.Clear();
+        foreach (var e in entries)
+        {
+            int index = e.index;
+            var b = kit.Button(e.caption, 15, () => press(index));
+            b.HorizontalAlignment = HorizontalAlignment.Stretch;
+            b.Id = idPrefix + index.ToString(CultureInfo.InvariantCulture);
+            list.Widgets.Add(b);
+        }
+    }
+
     private void RefreshSave(SavePanel s)
     {
         savePanel.Visible = s.panel.Visible;
@@ -298,15 +312,7 @@ public sealed class EditorView
         if (saveShown != s.entries.Count)
         {
             saveShown = s.entries.Count;
-            saveList.Widgets.Clear();
-            foreach (var e in s.entries)
-            {
-                int index = e.index;
-                var b = kit.Button(e.caption, 15, () => editor.PressMapInfoSaveAs(index));
-                b.HorizontalAlignment = HorizontalAlignment.Stretch;
-                b.Id = "editor/saveEntry/" + index.ToString(CultureInfo.InvariantCulture);
-                saveList.Widgets.Add(b);
-            }
+            FillList(saveList, s.entries, editor.PressMapInfoSaveAs, "editor/saveEntry/");
             problems.Widgets.Clear();
             foreach (var line in s.problems)
             {
@@ -331,15 +337,7 @@ public sealed class EditorView
         if (loadShown != l.entries.Count)
         {
             loadShown = l.entries.Count;
-            loadList.Widgets.Clear();
-            foreach (var e in l.entries)
-            {
-                int index = e.index;
-                var b = kit.Button(e.caption, 15, () => editor.PressLoadSavedFile(index));
-                b.HorizontalAlignment = HorizontalAlignment.Stretch;
-                b.Id = "editor/loadEntry/" + index.ToString(CultureInfo.InvariantCulture);
-                loadList.Widgets.Add(b);
-            }
+            FillList(loadList, l.entries, editor.PressLoadSavedFile, "editor/loadEntry/");
         }
         for (int i = 0; i < l.entries.Count && i < loadList.Widgets.Count; i++) UiKit.SetLit((Button)loadList.Widgets[i], l.entries[i].marked);
         loadButton.Visible = l.loadButton.Visible;
