@@ -42,7 +42,7 @@ public sealed class ScenarioView
         plate.HorizontalAlignment = HorizontalAlignment.Left;
         plate.VerticalAlignment = VerticalAlignment.Center;
         plate.Margin = new Thickness(20);
-        var column = new VerticalStackPanel { Spacing = 10, Width = 640 };
+        var column = new VerticalStackPanel { Spacing = 10, Width = 690 };
 
         var head = new Grid();
         head.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
@@ -218,7 +218,7 @@ public sealed class ScenarioView
             Root.Widgets.Add(startPosition);
             team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (manager.PlayersList[row].team + 1) % (GameManager.MaxPlayers + 1)));
             team.Id = id + "/team";
-            team.Width = 110;
+            team.Width = 150;
             Root.Widgets.Add(team);
         }
 
