@@ -30,6 +30,7 @@ public sealed partial class GameManager
         p.Hull = u.typeOfUnit;
         p.Veterancy = u.veterancyLevel;
         p.Own = u.belongToPlayer == g.currentHumanPlayerIndexTurn;
+        p.LaunchVisible = p.Own && u.IsCarrier();
         p.Moves = UnitInfoPanel.OfMax(u.NumberOfMoves, u.GetMaxNumberOfMoves());
         p.Sight = MapRecord.Write(u.LineOfSight);
         p.AttackRange = UnitInfoPanel.RangeText(u.MinAttackRange, u.MaxAttackRange);

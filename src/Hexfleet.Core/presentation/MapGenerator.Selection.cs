@@ -29,6 +29,9 @@ public sealed partial class MapGenerator
         selectedTile = GetCell(P);
         actionMenu.HideAll();
         if (selectedTile is null) return;
+        // A ship only looked at gives no orders: the next click starts afresh.
+        if (isInspecting) DeselectPreviousSelectedCharacter();
+        isInspecting = false;
         var selected = selectedUnit;
         if (selected is not null)
         {
@@ -102,6 +105,13 @@ public sealed partial class MapGenerator
             SelectThisUnit(mine);
             return;
         }
+        // Another player's ship in sight is shown to be looked at: its panel, and where it could go, no orders.
+        if (selected is null && GetUnitWithPoint(P) is { } other && other.IsVisible())
+        {
+            SelectThisUnit(other);
+            isInspecting = true;
+            return;
+        }
         if (GetLocationWithPoint(P) is { isPlanet: true } planet && planet.belongToPlayer == currentHumanPlayerIndexTurn && !HasPlayerUnitHere(P))
         {
             manager.OpenManagePlanet(planet);
@@ -146,6 +156,9 @@ public sealed partial class MapGenerator
         frame.Order = (GetCell(p)?.myLayerOrder ?? 0) + 53;
         frame.Visible = true;
     }
+
+    /// <summary>The selected ship is another player's, shown only to be looked at.</summary>
+    public bool isInspecting;
 
     /// <summary>The editor's selection: the cell chosen with the select tool and what stood on it then.</summary>
     public HexPoint pointSelectedInEditor;

@@ -39,6 +39,9 @@ public sealed class UnitInfoPanel
     public int Veterancy { get; internal set; }
     /// <summary>The unit belongs to the player in turn: only then are its orders and its cargo offered.</summary>
     public bool Own { get; internal set; }
+
+    /// <summary>The carrier's launch button: for a carrier of the player in turn only.</summary>
+    public bool LaunchVisible { get; internal set; }
     public string Moves { get; internal set; } = "";
     public string Sight { get; internal set; } = "";
     public string AttackRange { get; internal set; } = "";

@@ -27,6 +27,7 @@ public sealed partial class MapGenerator
     public void SelectThisUnit(UnitCharacter unit)
     {
         DeselectPreviousSelectedCharacter();
+        isInspecting = false;
         selectedUnit = unit;
         unit.SelectUnit();
         SetPossibleMovePointsFrom(unit);

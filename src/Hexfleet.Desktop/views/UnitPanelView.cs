@@ -25,7 +25,7 @@ public sealed class UnitPanelView
     private readonly Grid statGrid = new() { ColumnSpacing = 16, RowSpacing = 2 };
     private readonly VerticalStackPanel cargo;
     private readonly List<CargoRowView> cargoRows = new();
-    private readonly Button capture, warp;
+    private readonly Button capture, warp, missile, carrier;
     private readonly Label warpName, warpTurns;
     private readonly IBrush warpReady, warpGreyed;
 
@@ -99,8 +99,8 @@ public sealed class UnitPanelView
         warpReady = warp.Background;
         var grey = UnitInfoPanel.ButtonGreyed;
         warpGreyed = new SolidBrush(new Color(grey.R, grey.G, grey.B));
-        var missile = tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106);
-        var carrier = tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115);
+        missile = tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106);
+        carrier = tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
         deselect.Id = "unit/deselect";
         foreach (var b in new[] { capture, warp, missile, carrier, deselect }) buttons.Widgets.Add(b);
@@ -141,6 +141,9 @@ public sealed class UnitPanelView
 
         capture.Visible = state.Own && state.CaptureVisible && !state.Capturing;
         warp.Visible = state.Own && state.HyperspaceVisible;
+        // Another player's ship is only looked at: none of its orders are offered.
+        missile.Visible = state.Own;
+        carrier.Visible = state.LaunchVisible;
         warp.Background = state.HyperspaceColor == Rgba.White ? warpReady : warpGreyed;
         warpName.Text = state.WarpLabel;
         warpTurns.Text = state.HyperspaceTurns;

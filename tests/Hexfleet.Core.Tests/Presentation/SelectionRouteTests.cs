@@ -57,4 +57,24 @@ public sealed class SelectionRouteTests : GameTest
         Walk(ship, 2, 0);
         Assert.Equal(0, G.PathPreviewLength);
     }
+
+    [Fact]
+    public void An_enemy_ship_is_looked_at_without_orders_and_a_key_then_picks_an_own_ship_for_good()
+    {
+        new MapBuilder(6).Unit(6, P(0, 0), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Assert.True(Game.StartMatch(fogOfWar: false));
+        var m = Game.Manager;
+        G.SetClickAction(P(2, 0));
+        Assert.Same(UnitAt(2, 0), G.selectedUnit);
+        Assert.False(m.unitsInfoPanel.Own);
+        Assert.False(m.unitsInfoPanel.LaunchVisible);
+        var carrier = UnitAt(0, 0);
+        m.PressNextAvailableUnit();
+        Assert.Same(carrier, G.selectedUnit);
+        Assert.True(m.unitsInfoPanel.Own);
+        Assert.True(m.unitsInfoPanel.LaunchVisible);
+        // Picked by a key the carrier is really selected: a lit cell clicked is an order, not a fresh start.
+        G.SetClickAction(P(1, 0));
+        Assert.True(Game.RunUntil(() => carrier.myPoint == P(1, 0), 10));
+    }
 }

@@ -23,8 +23,10 @@ public sealed class SelectionTests : GameTest
     public void With_nothing_selected_a_click_selects_an_own_unit_or_opens_an_own_planet()
     {
         Start(new MapBuilder(5).Unit(2, P(0, 0), 1).Planet(P(2, 0), owner: 1).Planet(P(-2, 0), owner: 1).Unit(0, P(-2, 0), 1).Unit(0, P(3, 0), 2));
+        // Another player's ship is only looked at: its panel, nothing to order; the next click starts afresh.
         G.SetClickAction(P(3, 0));
-        Assert.Null(G.selectedUnit);
+        Assert.Same(UnitAt(3, 0), G.selectedUnit);
+        Assert.False(Game.Manager.unitsInfoPanel.Own);
         G.SetClickAction(P(2, 0));
         Assert.True(Game.Manager.managePlanet.panel.Visible);
         Assert.Same(G.GetLocationWithPoint(P(2, 0)), Game.Manager.auxLocation);
