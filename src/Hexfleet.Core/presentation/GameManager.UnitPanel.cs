@@ -35,9 +35,7 @@ public sealed partial class GameManager
         p.Sight = MapRecord.Write(u.LineOfSight);
         p.AttackRange = UnitInfoPanel.RangeText(u.MinAttackRange, u.MaxAttackRange);
         p.Fuel = UnitInfoPanel.OfMax(u.currentFuel, u.maxFuel);
-        p.Ammo = UnitInfoPanel.OfMax(u.currentAmmo, u.maxAmmo);
         p.FuelVisible = u.maxFuel > 0;
-        p.AmmoVisible = u.maxAmmo > 0;
         p.TransportVisible = u.isTransport;
         p.Transport = UnitInfoPanel.OfMax(cargo.Count, u.maxTroopsTransport);
         p.RadarVisible = u.isRadar;

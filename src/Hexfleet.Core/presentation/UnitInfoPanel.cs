@@ -46,7 +46,6 @@ public sealed class UnitInfoPanel
     public string Sight { get; internal set; } = "";
     public string AttackRange { get; internal set; } = "";
     public string Fuel { get; internal set; } = "";
-    public string Ammo { get; internal set; } = "";
     public string AttackVsLight { get; internal set; } = "";
     public string AttackVsMedium { get; internal set; } = "";
     public string AttackVsHeavy { get; internal set; } = "";
@@ -58,7 +57,6 @@ public sealed class UnitInfoPanel
     public bool DefenseVisible { get; internal set; }
     /// <summary>Only ships that carry fuel or ammunition show those lines.</summary>
     public bool FuelVisible { get; internal set; }
-    public bool AmmoVisible { get; internal set; }
     public bool CargoVisible { get; internal set; }
     private readonly List<CargoRow> cargo = new();
     public IReadOnlyList<CargoRow> Cargo => cargo;

@@ -21,7 +21,7 @@ public sealed class UnitPanelView
     private readonly Label title, capturing;
     private readonly Image portrait, hull, veterancy;
     private readonly Panel healthFill;
-    private readonly Label moves, sight, range, fuel, ammo, transport, radar, vsLight, vsMedium, vsHeavy, defense, health;
+    private readonly Label moves, sight, range, fuel, transport, radar, vsLight, vsMedium, vsHeavy, defense, health;
     private readonly Grid statGrid = new() { ColumnSpacing = 16, RowSpacing = 2 };
     private readonly VerticalStackPanel cargo;
     private readonly List<CargoRowView> cargoRows = new();
@@ -81,7 +81,7 @@ public sealed class UnitPanelView
         transport = Stat("transCapacity", 8);
         radar = Stat("radarRange", 9);
         fuel = Stat("fuel", 7);
-        ammo = Stat("ammo", 6);
+        // Ammunition is carried but no rule spends or checks it: a number that never moves is left off the panel.
         column.Widgets.Add(statGrid);
 
         cargo = new VerticalStackPanel { Spacing = 3 };
@@ -136,7 +136,6 @@ public sealed class UnitPanelView
         Show(transport, state.TransportVisible, state.Transport);
         Show(radar, state.RadarVisible, state.Radar);
         Show(fuel, state.FuelVisible, state.Fuel);
-        Show(ammo, state.AmmoVisible, state.Ammo);
         FlowStats();
 
         capture.Visible = state.Own && state.CaptureVisible && !state.Capturing;
