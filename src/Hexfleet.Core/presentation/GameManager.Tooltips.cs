@@ -77,6 +77,9 @@ public sealed partial class GameManager
         return OneLineKeys.TryGetValue(number, out var key) ? text.GetLocalizedValue(key) : null;
     }
 
+    /// <summary>The titled tooltip of the cruise-missile button.</summary>
+    public const int CruiseMissileTooltip = 106;
+
     /// <summary>Title and description of titled tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
     public (string Title, string Text)? TitledText(int number)
     {
@@ -86,8 +89,10 @@ public sealed partial class GameManager
             string key = UnitCatalogue.ClassNames[number];
             return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(unitsCost[number]) + " C");
         }
-        return TitledKeys.TryGetValue(number, out var keys)
-            ? (text.GetLocalizedValue(keys.Title), text.GetLocalizedValue(keys.Text))
-            : null;
+        if (!TitledKeys.TryGetValue(number, out var keys)) return null;
+        string body = text.GetLocalizedValue(keys.Text);
+        // The missile needs credits in hand to fire: the price belongs in its explanation.
+        if (number == CruiseMissileTooltip) body += "\n\n" + MapRecord.Write(World.MapGenerator.CruiseMissileCredits) + " C";
+        return (text.GetLocalizedValue(keys.Title), body);
     }
 }

@@ -286,5 +286,7 @@ public sealed class PanelTests : GameTest
             if (m.OneLineText(n) is { } line) Assert.DoesNotContain(missing, line);
         foreach (int n in Enumerable.Range(0, 120))
             if (m.TitledText(n) is { } titled) Assert.DoesNotContain(missing, titled.Title + titled.Text);
+        // The missile's price is part of its explanation: it fires only with that many credits in hand.
+        Assert.EndsWith("350 C", m.TitledText(Hexfleet.Match.GameManager.CruiseMissileTooltip)!.Value.Text, StringComparison.Ordinal);
     }
 }
