@@ -78,17 +78,26 @@ public sealed partial class GameManager
         }
 
         var owner = generator.GetPlayer(planet.belongToPlayer);
+        int credits = owner?.currentCredits ?? 0;
+        // What the owner cannot pay for now is greyed, and says how much is missing.
+        string Short(int price) => price > credits
+            ? "\n" + text.GetLocalizedValue("missingCredits").Replace("{0}", MapRecord.Write(price - credits), StringComparison.Ordinal)
+            : "";
         for (int c = 0; c < UnitCatalogue.ClassCount; c++)
         {
             var ship = p.ships[c];
             ship.Visible = true;
             ship.Picture = ShipPictureOf(c, owner);
             ship.TooltipTitle = text.GetLocalizedValue(UnitCatalogue.ClassNames[c]);
-            ship.TooltipText = MapRecord.Write(unitsCost[c]) + " C";
+            ship.TooltipText = MapRecord.Write(unitsCost[c]) + " C" + Short(unitsCost[c]);
+            ship.Enabled = unitsCost[c] <= credits;
             ship.Lit = c == currentShipSelectedToBuild;
         }
         for (int b = 0; b < p.buildButtons.Length; b++)
+        {
             p.buildButtons[b].Text = text.GetLocalizedValue(BuildingNameKeys[b]) + " " + MapRecord.Write(priceOfBuildings[b]) + " C";
+            p.buildButtons[b].Enabled = priceOfBuildings[b] <= credits;
+        }
     }
 
     /// <summary>Turns the panel's planet still needs for an item at the head of its queue.</summary>

@@ -100,6 +100,9 @@ public sealed class ManagePlanetView
     }
 
     public Panel Root { get; }
+
+    /// <summary>What the owner cannot pay for yet.</summary>
+    private static readonly Color Greyed = new(110, 115, 130);
     public PanelDrag Drag { get; }
 
     public void Refresh()
@@ -121,12 +124,15 @@ public sealed class ManagePlanetView
         {
             build[c].Visible = state.buildButtons[c].Visible;
             buildLabels[c].Text = state.buildButtons[c].Text;
+            buildLabels[c].TextColor = state.buildButtons[c].Enabled ? Color.White : Greyed;
         }
         remove.Visible = state.removeButton.Visible;
         for (int c = 0; c < 7; c++)
         {
             kit.SetPicture(shipPictures[c], state.ships[c].Picture);
             shipPrices[c].Text = state.ships[c].TooltipTitle + " " + state.ships[c].TooltipText;
+            shipPrices[c].TextColor = state.ships[c].Enabled ? Color.White : Greyed;
+            shipPictures[c].Color = state.ships[c].Enabled ? Color.White : Greyed;
             ships[c].IsPressed = state.ships[c].Lit;
         }
         order.Visible = state.buildShipButton.Visible;

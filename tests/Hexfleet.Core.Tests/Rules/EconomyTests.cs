@@ -69,7 +69,8 @@ public sealed class EconomyTests : GameTest
         Assert.Equal("building/factory", panel.slots[0].Picture);
         Assert.Equal("building/empty", panel.slots[1].Picture);
         Assert.Equal("ship/bee/carrier/3", panel.ships[6].Picture);
-        Assert.Equal(("Gunboat", "500 C"), (panel.ships[2].TooltipTitle, panel.ships[2].TooltipText));
+        Assert.Equal(("Gunboat", "500 C\n500 C short"), (panel.ships[2].TooltipTitle, panel.ships[2].TooltipText));
+        Assert.False(panel.ships[2].Enabled);
     }
 
     [Fact]
