@@ -174,8 +174,9 @@ public sealed partial class GameManager
         }
         Platform.Audio.Play(SoundCue.Click);
         planet.stuffBeingBuildInTheQueue.Add(GetUnitStringIDByIndex(currentShipSelectedToBuild));
-        RefreshMangePlanetPanel();
         player.currentCredits -= price;
+        // Refreshed after paying, so what can no longer be afforded is greyed at once.
+        RefreshMangePlanetPanel();
         RefreshTopPanel();
     }
 
