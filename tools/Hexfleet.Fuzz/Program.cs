@@ -159,7 +159,7 @@ internal sealed class Tally
         }
         return string.Create(inv,
             $"fuzz: {count} files from seed {seed}: {Kind(FileKind.Map, "repaired", "refused")}, {Kind(FileKind.Settings, "defaulted", "set aside")}, " +
-            $"{Kind(FileKind.Language, "partly read", "fell back")}; {matches} CPU matches; " +
+            $"{Kind(FileKind.Language, "damaged English, nothing to fall back to", "fell back to English")}; {matches} CPU matches; " +
             $"{Failed("exception", "exceptions")}, {Failed("hang", "hangs")}, {Failed("broken invariant", "broken invariants")}; " +
             $"slowest file {slowest:0.00} s; {seconds:0.0} s");
     }
