@@ -74,16 +74,24 @@ public sealed class CameraRTS
         }
         HoldInBounds(mapWidth);
         float wheel = input.Axis("Mouse ScrollWheel");
-        if (wheel != 0 && view is { } size) zoomAnchor = input.PointerPosition;
-        var anchorWorld = view is { } v && zoomAnchor is { } at ? ScreenToWorld(at, v) : (Vector3?)null;
-        ZoomStep(wheel, deltaTime);
-        if (anchorWorld is { } before && view is { } v2 && zoomAnchor is { } at2)
+        if (view is not { } size)
         {
-            // The point under the pointer stays under it while the zoom eases in.
-            var shift = before - ScreenToWorld(at2, v2);
-            position += shift;
-            target += shift;
-            if (Math.Abs(targetZoom - orthographicSize) < 0.5f) zoomAnchor = null;
+            ZoomStep(wheel, deltaTime);
+        }
+        else
+        {
+            if (wheel != 0) zoomAnchor = input.PointerPosition;
+            var anchor = zoomAnchor;
+            var before = anchor is { } a ? ScreenToWorld(a, size) : default;
+            ZoomStep(wheel, deltaTime);
+            if (anchor is { } at)
+            {
+                // The point under the pointer stays under it while the zoom eases in.
+                var shift = before - ScreenToWorld(at, size);
+                position += shift;
+                target += shift;
+                if (Math.Abs(targetZoom - orthographicSize) < 0.5f) zoomAnchor = null;
+            }
         }
         Follow(deltaTime);
         if (isSwipping) position = new Vector3(target.X, target.Y, position.Z);

@@ -20,6 +20,8 @@ public sealed partial class GameManager
             eventFeed.readUpTo = g.matchLog.LastSequence;
             return;
         }
+        // Most frames record nothing: the log is only read when it has grown.
+        if (g.matchLog.LastSequence == eventFeed.readUpTo) return;
         foreach (var e in g.matchLog.Since(eventFeed.readUpTo))
         {
             eventFeed.readUpTo = e.Sequence;

@@ -57,15 +57,18 @@ public sealed partial class GameSettings
     {
         var file = store.Load(FileName);
         var defaulted = new HashSet<string>(StringComparer.Ordinal);
+        bool written = false;
         foreach (var key in keys)
         {
             var entry = Entry(key);
             if (entry.TryRead(file, this)) continue;
             defaulted.Add(key);
             entry.Reset(this, Screen);
-            if (entry.WritesDefault(Screen)) entry.Write(file, this);
+            if (!entry.WritesDefault(Screen)) continue;
+            entry.Write(file, this);
+            written = true;
         }
-        if (defaulted.Any(k => Entry(k).WritesDefault(Screen))) store.Save(FileName, file);
+        if (written) store.Save(FileName, file);
         return defaulted;
     }
 

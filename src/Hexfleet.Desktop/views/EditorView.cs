@@ -3,7 +3,6 @@ using Hexfleet.Maps;
 using Hexfleet.Match;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
-using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;
@@ -138,11 +137,7 @@ public sealed class EditorView
         root.Widgets.Add(properties);
 
         // Saving: the list, the name, what the check found, and Save.
-        savePanel = kit.Plate(16);
-        savePanel.Id = "editor/savePanel";
-        savePanel.Background = new SolidBrush(UiKit.ModalColor);
-        savePanel.HorizontalAlignment = HorizontalAlignment.Center;
-        savePanel.VerticalAlignment = VerticalAlignment.Center;
+        savePanel = kit.ModalPlate(16, "editor/savePanel");
         var saveColumn = new VerticalStackPanel { Spacing = 8, Width = 460 };
         saveColumn.Widgets.Add(kit.Label(text("editorSave"), 24, UiKit.AccentColor));
         saveColumn.Widgets.Add(new ScrollViewer { Content = saveList, Height = 160 });
@@ -160,11 +155,7 @@ public sealed class EditorView
         savePanel.Widgets.Add(saveColumn);
         root.Widgets.Add(savePanel);
 
-        loadPanel = kit.Plate(16);
-        loadPanel.Id = "editor/loadPanel";
-        loadPanel.Background = new SolidBrush(UiKit.ModalColor);
-        loadPanel.HorizontalAlignment = HorizontalAlignment.Center;
-        loadPanel.VerticalAlignment = VerticalAlignment.Center;
+        loadPanel = kit.ModalPlate(16, "editor/loadPanel");
         var loadColumn = new VerticalStackPanel { Spacing = 8, Width = 460 };
         loadColumn.Widgets.Add(kit.Label(text("editorLoad"), 24, UiKit.AccentColor));
         loadColumn.Widgets.Add(new ScrollViewer { Content = loadList, Height = 240 });

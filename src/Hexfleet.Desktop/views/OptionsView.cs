@@ -20,11 +20,7 @@ public sealed class OptionsView
     {
         this.state = state;
         string T(string key) => texts.Text(key).Text;
-        Root = kit.Plate(20);
-        Root.Background = new Myra.Graphics2D.Brushes.SolidBrush(UiKit.ModalColor);
-        Root.Id = "options";
-        Root.HorizontalAlignment = HorizontalAlignment.Center;
-        Root.VerticalAlignment = VerticalAlignment.Center;
+        Root = kit.ModalPlate(20, "options");
         var column = new VerticalStackPanel { Spacing = 14 };
 
         var head = new Grid();

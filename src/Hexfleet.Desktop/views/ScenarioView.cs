@@ -36,9 +36,7 @@ public sealed class ScenarioView
         string T(string key) => manager.texts.Text(key).Text;
         Root = new Panel();
 
-        plate = kit.Plate(16);
-        plate.Id = "scenario";
-        plate.Background = new SolidBrush(UiKit.ModalColor);
+        plate = kit.ModalPlate(16, "scenario");
         plate.HorizontalAlignment = HorizontalAlignment.Left;
         plate.VerticalAlignment = VerticalAlignment.Center;
         plate.Margin = new Thickness(20);

@@ -52,6 +52,17 @@ public sealed partial class UiKit
         Padding = new Thickness(padding),
     };
 
+    /// <summary>A centred plate that hides what lies under it, for panels that ask for the player's whole attention.</summary>
+    public Panel ModalPlate(int padding, string id)
+    {
+        var plate = Plate(padding);
+        plate.Background = new SolidBrush(ModalColor);
+        plate.HorizontalAlignment = HorizontalAlignment.Center;
+        plate.VerticalAlignment = VerticalAlignment.Center;
+        plate.Id = id;
+        return plate;
+    }
+
     public Button Button(string text, int size, Action pressed)
     {
         var button = new Button
