@@ -95,9 +95,17 @@ public sealed partial class MapGenerator
                 actionMenu.Show(ActionMenu.RepairUnit);
                 actionMenu.Show(ActionMenu.CancelAction);
                 OpenActionMenuAt(P);
+            }
+            if (actionMenu.IsOpen)
+            {
+                // Another own ship where nothing else could be done is selected at once, without a menu.
+                if (OnlySelectionOffered() && OwnUnitOn(P) is { } next)
+                {
+                    HideActionMenuNow();
+                    SelectThisUnit(next);
+                }
                 return;
             }
-            if (offered) return;
         }
         if (selected is null && GetUnitWithPoint(P) is { } mine && mine.belongToPlayer == currentHumanPlayerIndexTurn)
         {
@@ -126,6 +134,13 @@ public sealed partial class MapGenerator
             return;
         }
         if (AnswerOrder(selected.CanMoveTo(P))) selected.MoveTo(P);
+    }
+
+    private bool OnlySelectionOffered()
+    {
+        for (int option = 0; option < ActionMenu.OptionCount; option++)
+            if (actionMenu.shown[option] != option is ActionMenu.SelectGroundUnit or ActionMenu.CancelAction) return false;
+        return true;
     }
 
     /// <summary>The menu offers an order only when the player in turn may give it now.</summary>

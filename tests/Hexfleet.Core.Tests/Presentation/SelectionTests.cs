@@ -38,23 +38,31 @@ public sealed class SelectionTests : GameTest
 
     public static TheoryData<int, int, int[]> ClicksWithAUnitSelected => new()
     {
-        // the selected destroyer stands at (0, 0); clicked cell → options
-        { 0, 0, [ActionMenu.SelectGroundUnit, ActionMenu.CancelAction] },
+        // the selected destroyer stands at (0, 0); clicked cell → options (none: the own ship there is selected at once)
+        { 0, 0, [] },
         { 1, 0, [ActionMenu.SelectGroundUnit, ActionMenu.SwapPosition, ActionMenu.CancelAction] },
         { 0, 2, [ActionMenu.SelectBase, ActionMenu.MoveToPlace, ActionMenu.CancelAction] },
         { -1, 0, [ActionMenu.AttackGroundUnit, ActionMenu.CancelAction] },
-        { 2, -2, [ActionMenu.SelectGroundUnit, ActionMenu.CancelAction] },
+        { 2, -2, [] },
     };
 
     [Theory]
     [MemberData(nameof(ClicksWithAUnitSelected))]
-    public void A_click_with_a_unit_selected_opens_the_menu_the_cell_calls_for(int x, int y, int[] options)
+    public void A_click_with_a_unit_selected_opens_the_menu_the_cell_calls_for_or_selects_the_own_ship_there(int x, int y, int[] options)
     {
         Start(new MapBuilder(5).Unit(3, P(0, 0), 1).Unit(2, P(1, 0), 1).Planet(P(0, 2), owner: 1).Unit(0, P(-1, 0), 2).Unit(2, P(2, -2), 1));
         G.SelectThisUnit(UnitAt(0, 0));
         G.SetClickAction(P(x, y));
-        Assert.True(Menu.IsOpen);
         Assert.Equal(options, Shown());
+        if (options.Length == 0)
+        {
+            Assert.False(Menu.IsOpen);
+            Assert.Same(UnitAt(x, y), G.selectedUnit);
+            Assert.True(UnitAt(x, y).selectionMarker.Visible);
+            Assert.NotEmpty(G.pointsOfPossibleMove);
+            return;
+        }
+        Assert.True(Menu.IsOpen);
         Assert.Equal(G.WorldPosition(P(x, y)).Y - 50, Menu.position.Y);
     }
 

@@ -131,7 +131,7 @@ public sealed class OrderTests : GameTest
         string before = Snapshot();
         int refusalSounds = Game.Audio.Count("notAvailable");
 
-        GiveAsHuman(c);
+        GiveAsHuman(c, actor);
         Game.Tick(180);
 
         Assert.Equal(c.Human, G.lastOrderRefusal);
@@ -139,8 +139,8 @@ public sealed class OrderTests : GameTest
         ChangedOnlyIfAllowed(c.Human, before);
     }
 
-    /// <summary>The click, then the menu option it offered (or, a stale menu, the option's command anyway); the panel buttons.</summary>
-    private void GiveAsHuman(OrderCase c)
+    /// <summary>The click, then the menu option it offered (or, from a stale menu, the option's command anyway); the panel buttons.</summary>
+    private void GiveAsHuman(OrderCase c, UnitCharacter actor)
     {
         var m = Game.Manager;
         switch (c.Order)
@@ -161,6 +161,13 @@ public sealed class OrderTests : GameTest
         G.SetClickAction(c.Target);
         if (G.lastOrderRefusal is not null) return; // the click was the order: a direct move
         if (MenuOption.TryGetValue(c.Order, out int option)) Assert.Equal(c.Human == OrderRefusal.Allowed, G.actionMenu.shown[option]);
+        if (!G.actionMenu.IsOpen && G.GetUnitWithPoint(c.Target) is { } clicked && clicked != actor && clicked.belongToPlayer == G.currentHumanPlayerIndexTurn)
+        {
+            // Nothing could be done with the own ship clicked, so it was selected at once; the order can
+            // then only come from a menu left open from before.
+            Assert.Same(clicked, G.selectedUnit);
+            G.SelectThisUnit(actor);
+        }
         switch (c.Order)
         {
             case Order.Move: G.ActionMoveTo(); break;
