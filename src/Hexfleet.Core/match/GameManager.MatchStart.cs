@@ -43,6 +43,7 @@ public sealed partial class GameManager
         SetHint(0);
         handOver.endTurnButton.Visible = false;
         handOver.turnTextLine.Visible = false;
+        generator.cpuPlaying = 0;
         HideTurnBanner();
         handOver.startTurnButton.Visible = false;
         handOver.blackCover.Visible = false;

@@ -57,6 +57,9 @@ public sealed partial class MapGenerator
         return Platform.Frames.Start(NextTurn());
     }
 
+    /// <summary>The CPU player (1-based) whose turn is playing now; 0 while none is.</summary>
+    public int cpuPlaying;
+
     public IEnumerator<Wait> NextTurn()
     {
         // A: the human turn ends, once the last order has played out: a target still dying could act in the next turn.
@@ -107,6 +110,7 @@ public sealed partial class MapGenerator
 
         // C: hand over.
         manager.handOver.turnTextLine.Visible = false;
+        cpuPlaying = 0;
         manager.SetInfoPlayerTurnPanel();
         canDoAnyPlayerAction = true;
         yield return Wait.Until(() => canContinueStartingTurn);
@@ -181,6 +185,7 @@ public sealed partial class MapGenerator
     {
         var player = playersInfo[i];
         int owner = i + 1;
+        cpuPlaying = owner;
         player.isSecondRecruitRound = false;
         var text = Platform.Localization;
         string difficulty = text.GetLocalizedValue(player.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });

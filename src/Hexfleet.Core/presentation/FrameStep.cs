@@ -46,11 +46,22 @@ public sealed class FrameStep
         manager.Platform.Frames.Tick(seconds);
         manager.HandleShortcuts(input);
         manager.RefreshEventFeed();
+        manager.RefreshNotice();
+        manager.RestPointer(RestingCell(input, view, editing), seconds);
         manager.RefreshHint();
         var g = manager.generator;
         var camera = manager.cameraRTS;
-        if (g.actingUnit is { } acting && acting.IsVisible()) camera.target = acting.node.WorldPosition;
+        // The player's own ships are always followed; CPU players' ones as the player chose.
+        if (g.actingUnit is { } acting && acting.IsVisible() && (g.GetPlayer(acting.belongToPlayer)?.isHumanPlayer == true || manager.Settings.followCpuTurns))
+            camera.target = acting.node.WorldPosition;
         camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing, view);
+    }
+
+    /// <summary>The map cell the pointer rests on in a match, free of buttons, presses and covers; null otherwise.</summary>
+    private HexPoint? RestingCell(InputState input, Vector2 view, bool editing)
+    {
+        if (editing || input.PointerOverInterface || input.PrimaryDown || dragged || !manager.hasStartedTheGame || manager.handOver.blackCover.Visible) return null;
+        return CellAt(input.PointerPosition, view) is { IsPartOfMap: true } cell ? cell.myPoint : null;
     }
 
     /// <summary>Editor mode with no match started on the map: the pointer edits the map.</summary>

@@ -1,4 +1,5 @@
 using Hexfleet.Presentation;
+using Hexfleet.Shell;
 using Hexfleet.World;
 
 namespace Hexfleet.Match;
@@ -20,16 +21,43 @@ public sealed partial class GameManager
             eventFeed.readUpTo = g.matchLog.LastSequence;
             return;
         }
+        eventFeed.Status = CpuStatus();
         // Most frames record nothing: the log is only read when it has grown.
         if (g.matchLog.LastSequence == eventFeed.readUpTo) return;
+        // Each planet's pay comes as the running total of its owner's pass: one line says the sum.
+        int income = -1;
+        bool ring = false;
         foreach (var e in g.matchLog.Since(eventFeed.readUpTo))
         {
             eventFeed.readUpTo = e.Sequence;
-            if (e.Seen && FeedLine(e) is { } line) eventFeed.Add(new FeedEntry(line.Text, e.Cell, now, line.Good));
+            if (!e.Seen) continue;
+            if (e.Kind == MatchEventKind.Income && e.Owner == g.currentHumanPlayerIndexTurn) income = e.Amount;
+            else if (FeedLine(e) is { } line)
+            {
+                eventFeed.Add(new FeedEntry(line.Text, e.Cell, now, line.Good));
+                ring |= line.Ring;
+            }
         }
+        if (income >= 0)
+            eventFeed.Add(new FeedEntry(Platform.Localization.GetLocalizedValue("feedIncome").Replace("{0}", MapRecord.Write(income), StringComparison.Ordinal), null, now, true));
+        if (ring) Platform.Audio.Play(SoundCue.FeedNotice);
     }
 
-    private (string Text, bool Good)? FeedLine(MatchEvent e)
+    /// <summary>"CPU1 (hard) is moving" while a CPU turn plays.</summary>
+    private string CpuStatus()
+    {
+        if (generator.GetPlayer(generator.cpuPlaying) is not { } cpu) return "";
+        var text = Platform.Localization;
+        string difficulty = text.GetLocalizedValue(cpu.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });
+        // The name comes in its player's colour already.
+        return text.GetLocalizedValue("feedMoving").Replace("{0}", cpu.playerName + " (" + difficulty + ")", StringComparison.Ordinal);
+    }
+
+    /// <summary>The camera follows CPU players' ships, or not; the same setting as in the options.</summary>
+    public void PressFollowCpu() => options.PressFollowCpu();
+
+    /// <summary>A feed line, and whether it rings: events that make no sound of their own ring the feed's.</summary>
+    private (string Text, bool Good, bool Ring)? FeedLine(MatchEvent e)
     {
         var g = generator;
         var text = Platform.Localization;
@@ -39,13 +67,13 @@ public sealed partial class GameManager
         string With(string key, string value) => text.GetLocalizedValue(key).Replace("{0}", value, StringComparison.Ordinal);
         return e.Kind switch
         {
-            MatchEventKind.UnitBuilt when Ours(e.Owner) => (With("feedBuilt", Place()), true),
-            MatchEventKind.Explosion when Ours(e.Owner) => (text.GetLocalizedValue("feedLost"), false),
-            MatchEventKind.Explosion => (text.GetLocalizedValue("feedDestroyed"), true),
-            MatchEventKind.PlanetCaptured when Ours(e.Owner) => (With("feedCaptured", Place()), true),
-            MatchEventKind.PlanetCaptured when Ours(e.Amount) => (With("feedPlanetLost", Place()), false),
-            MatchEventKind.PlanetCaptured => (With("feedPlanetTaken", Place()), false),
-            MatchEventKind.ProductionBlocked when Ours(e.Owner) => (With("feedBlocked", Place()), false),
+            MatchEventKind.UnitBuilt when Ours(e.Owner) => (With("feedBuilt", Place()), true, false),
+            MatchEventKind.Explosion when Ours(e.Owner) => (text.GetLocalizedValue("feedLost"), false, false),
+            MatchEventKind.Explosion => (text.GetLocalizedValue("feedDestroyed"), true, false),
+            MatchEventKind.PlanetCaptured when Ours(e.Owner) => (With("feedCaptured", Place()), true, true),
+            MatchEventKind.PlanetCaptured when Ours(e.Amount) => (With("feedPlanetLost", Place()), false, true),
+            MatchEventKind.PlanetCaptured => (With("feedPlanetTaken", Place()), false, true),
+            MatchEventKind.ProductionBlocked when Ours(e.Owner) => (With("feedBlocked", Place()), false, true),
             _ => null,
         };
     }
@@ -53,7 +81,7 @@ public sealed partial class GameManager
     /// <summary>A feed line pressed: the view goes to where it happened.</summary>
     public void PressFeedEntry(int index)
     {
-        if (index < 0 || index >= eventFeed.Entries.Count) return;
-        cameraRTS.target = generator.WorldPosition(eventFeed.Entries[index].Cell) + CameraRTS.FocusLift;
+        if (index < 0 || index >= eventFeed.Entries.Count || eventFeed.Entries[index].Cell is not { } cell) return;
+        cameraRTS.target = generator.WorldPosition(cell) + CameraRTS.FocusLift;
     }
 }

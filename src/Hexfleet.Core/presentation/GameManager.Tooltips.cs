@@ -20,6 +20,7 @@ public sealed partial class GameManager
 
     private static readonly Dictionary<int, (string Title, string Text)> TitledKeys = new()
     {
+        [16] = ("cover", "coverDesc"), [17] = ("planetClass", "planetClassDesc"),
         [50] = ("factory", "factoryDesc"), [51] = ("market", "marketDesc"), [52] = ("defensePlanet", "planetDefenseDesc"),
         [100] = ("capture", "captureDesc"), [101] = ("repair", "repairDesc"), [102] = ("placeMine", "placeMineDesc"),
         [103] = ("swapToMedic", "swapToMedicDesc"), [104] = ("swapToGun", "swapToGunDesc"),
@@ -57,6 +58,7 @@ public sealed partial class GameManager
     {
         tooltipOneLine.FollowMouse(pointerAt);
         tooltipSmall.FollowMouse(pointerAt);
+        tooltipMap.FollowMouse(pointerAt);
     }
 
     /// <summary>The text of one-line tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
@@ -80,6 +82,9 @@ public sealed partial class GameManager
     /// <summary>The titled tooltip of the cruise-missile button.</summary>
     public const int CruiseMissileTooltip = 106;
 
+    /// <summary>Titled tooltips of the planet panel's building slots: this number plus the slot's index.</summary>
+    public const int BuildingSlotTooltip = 60;
+
     /// <summary>Title and description of titled tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
     public (string Title, string Text)? TitledText(int number)
     {
@@ -88,6 +93,13 @@ public sealed partial class GameManager
         {
             string key = UnitCatalogue.ClassNames[number];
             return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(unitsCost[number]) + " C");
+        }
+        if (number is >= BuildingSlotTooltip and < BuildingSlotTooltip + Location.SlotCount && auxLocation is { } planet)
+        {
+            int code = planet.listOfBuildings[number - BuildingSlotTooltip];
+            return code is >= 1 and <= 3
+                ? (text.GetLocalizedValue(BuildingNameKeys[code - 1]), text.GetLocalizedValue(BuildingDescriptionKeys[code]))
+                : (text.GetLocalizedValue("buildingSlot"), text.GetLocalizedValue(BuildingDescriptionKeys[0]));
         }
         if (!TitledKeys.TryGetValue(number, out var keys)) return null;
         string body = text.GetLocalizedValue(keys.Text);

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Hexfleet.Presentation;
 
 /// <summary>
-/// One of the two shared tooltip boxes: filled when the pointer enters a control that has a tooltip, hidden
-/// when it leaves, and kept next to the pointer while shown.
+/// One of the shared tooltip boxes: filled when the pointer enters a control (or rests on a map cell) that
+/// has a tooltip, hidden when it leaves, and kept next to the pointer while shown.
 /// </summary>
 public sealed class TooltipBox
 {

@@ -37,6 +37,13 @@ public sealed partial class GameManager
     public void PressCruiseMissile()
     {
         if (!PanelOrder(u => u.CanFireMissile())) return;
+        // A missile with nothing in reach would leave the player in a mode with nothing to click.
+        if (generator.ReturnEnemiesOnRangeOfCruiseMissile(generator.selectedUnit!).Count == 0)
+        {
+            Platform.Audio.Play(SoundCue.NotAvailable);
+            ShowNotice("noMissileTarget");
+            return;
+        }
         Platform.Audio.Play(SoundCue.Click);
         generator.SetPointsOfPossibleCruiseMissileTargetFrom(generator.selectedUnit!);
     }

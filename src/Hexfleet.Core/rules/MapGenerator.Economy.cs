@@ -16,7 +16,7 @@ public sealed partial class MapGenerator
         foreach (var l in listOfLocations)
         {
             if (l.belongToPlayer != owner) continue;
-            sum += (long)l.planetClass * 10 + l.GetTotalIncomeFromMarkets();
+            sum += l.IncomePerTurn;
             if (owner == currentHumanPlayerIndexTurn) l.SetMoneyIn(Saturated(sum));
         }
         long credits = player.currentCredits + sum;

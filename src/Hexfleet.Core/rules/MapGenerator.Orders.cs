@@ -14,12 +14,13 @@ public sealed partial class MapGenerator
         : unit.belongToPlayer != currentHumanPlayerIndexTurn ? OrderRefusal.NotYourUnit
         : rule(unit);
 
-    /// <summary>Gives the human the answer: it is kept, and a refusal plays the not-available sound. True when the order may go ahead.</summary>
+    /// <summary>Gives the human the answer: it is kept, and a refusal sounds and says why. True when the order may go ahead.</summary>
     public bool AnswerOrder(OrderRefusal answer)
     {
         lastOrderRefusal = answer;
         if (answer == OrderRefusal.Allowed) return true;
         Platform.Audio.Play(SoundCue.NotAvailable);
+        manager.ShowNotice("refuse" + answer);
         return false;
     }
 }

@@ -60,6 +60,7 @@ public sealed partial class GameSettings
         Flag("showGrids", s => s.showGrids, (s, v) => s.showGrids = v, true),
         Flag("willDisplayGroundInfo", s => s.willDisplayGroundInfo, (s, v) => s.willDisplayGroundInfo = v, true),
         Flag("hasTutorialTooltips", s => s.hasTutorialTooltips, (s, v) => s.hasTutorialTooltips = v, true),
+        Flag("followCpuTurns", s => s.followCpuTurns, (s, v) => s.followCpuTurns = v, true),
         Flag("mouseMainActions", s => s.mouseMainActions, (s, v) => s.mouseMainActions = v, true),
         Level("grayScale", s => s.grayScale, (s, v) => s.grayScale = v, 0),
         Level("soundFxVolume", s => s.soundFxVolume, (s, v) => s.soundFxVolume = v, 1),

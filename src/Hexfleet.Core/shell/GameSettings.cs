@@ -25,6 +25,9 @@ public sealed partial class GameSettings
     public bool showGrids = true;
     public bool willDisplayGroundInfo = true;
     public bool hasTutorialTooltips = true;
+
+    /// <summary>The camera follows the ships of CPU players while they play.</summary>
+    public bool followCpuTurns = true;
     public bool mouseMainActions = true;
     public float grayScale;
     public float soundFxVolume = 1;

@@ -28,7 +28,7 @@ public sealed class OptionsPanel
 
     public readonly UiElement panel = new();
     public readonly UiButton[] tabs = [new(), new(), new()];
-    public readonly UiButton showGridsToggle = new(), groundInfoToggle = new(), hintsToggle = new(), vsyncToggle = new(), fullScreenToggle = new();
+    public readonly UiButton showGridsToggle = new(), groundInfoToggle = new(), hintsToggle = new(), followCpuToggle = new(), vsyncToggle = new(), fullScreenToggle = new();
     public readonly UiSlider grayScaleSlider = new(0, 1), uiScaleSlider = new(GameSettings.MinUiScale, GameSettings.MaxUiScale);
     public readonly UiSlider soundSlider = new(0, 1), ambientSlider = new(0, 1), musicSlider = new(0, 1);
     public readonly UiButton[] resolutionEntries = GameSettings.Resolutions.Select(_ => new UiButton()).ToArray();
@@ -99,6 +99,7 @@ public sealed class OptionsPanel
         showGridsToggle.Lit = S.showGrids;
         groundInfoToggle.Lit = S.willDisplayGroundInfo;
         hintsToggle.Lit = S.hasTutorialTooltips;
+        followCpuToggle.Lit = S.followCpuTurns;
         SetLevel(grayScaleSlider, S.grayScale);
         for (int i = 0; i < languageButtons.Length; i++) languageButtons[i].Lit = i == S.language;
     }
@@ -160,6 +161,15 @@ public sealed class OptionsPanel
         Click();
         S.hasTutorialTooltips = !S.hasTutorialTooltips;
         S.Write("hasTutorialTooltips");
+        RefreshOptionsGeneral();
+    }
+
+    /// <summary>The camera follows CPU players' ships as they play, or stays where the player left it.</summary>
+    public void PressFollowCpu()
+    {
+        Click();
+        S.followCpuTurns = !S.followCpuTurns;
+        S.Write("followCpuTurns");
         RefreshOptionsGeneral();
     }
 

@@ -23,6 +23,9 @@ public static class SoundCue
     public const string EnterIonStorm = "enterIonStorm";
     public const string IonStormDamage = "ionStormDamage";
 
+    /// <summary>A line in the event feed about something that made no sound of its own: a planet changing hands, production held up.</summary>
+    public const string FeedNotice = "feedNotice";
+
     /// <summary>The boot screen's splash sound.</summary>
     public const string Intro = "intro";
 

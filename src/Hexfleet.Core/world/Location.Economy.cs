@@ -10,6 +10,9 @@ public sealed partial class Location
     public int GetTotalIncomeFromMarkets() => 50 * (1 + CountBuildings(Market));
     public int GetTotalPlanetaryDefenses() => 1 + CountBuildings(PlanetaryDefense);
 
+    /// <summary>What the location pays its owner each turn: its class and its markets.</summary>
+    public long IncomePerTurn => (long)planetClass * 10 + GetTotalIncomeFromMarkets();
+
     public int BuildingsBuiltNumber()
     {
         int built = 0;

@@ -56,6 +56,9 @@ public static class SoundSynth
         return (Sine(f, t) * 0.5 + Sine(f * 2, t) * 0.15) * Env(t - note * step, 0.01, step);
     });
 
+    /// <summary>Two soft rising notes: a line in the event feed worth looking at.</summary>
+    public static short[] Notice() => Render(0.32, t => Sine(t < 0.11 ? 740 : 988, t) * 0.28 * Env(t < 0.11 ? t : t - 0.11, 0.004, t < 0.11 ? 0.11 : 0.21));
+
     public static short[] Chime(double root) => Render(0.7, t => (Sine(root, t) + 0.5 * Sine(root * 1.5, t) + 0.25 * Sine(root * 2.01, t)) * 0.35 * Math.Exp(-t * 5));
 
     public static short[] StartGame() => Render(1.2, t =>

@@ -93,6 +93,7 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         Add(SoundCue.Factory, SoundSynth.Chime(392));
         Add(SoundCue.Market, SoundSynth.Chime(523));
         Add(SoundCue.Defense, SoundSynth.Chime(294));
+        Add(SoundCue.FeedNotice, SoundSynth.Notice());
         Add(SoundCue.StartGame, SoundSynth.StartGame());
         Add(SoundCue.EnterIonStorm, SoundSynth.IonStormEntry());
         Add(SoundCue.IonStormDamage, SoundSynth.IonStormDamage());

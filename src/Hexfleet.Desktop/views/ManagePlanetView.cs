@@ -11,7 +11,7 @@ public sealed class ManagePlanetView
     private readonly GameManager manager;
     private readonly UiKit kit;
     private readonly ManagePlanetPanel state;
-    private readonly Label name, cover, planetClass, info;
+    private readonly Label name, cover, planetClass, info, queueEmpty;
     private readonly VerticalStackPanel queue;
     private readonly List<(Image Ship, Label Name, Label Status, Button Cancel, HorizontalStackPanel Row)> rows = new();
     private readonly Button[] slots = new Button[10];
@@ -24,6 +24,9 @@ public sealed class ManagePlanetView
     private readonly Label[] buildLabels = new Label[3];
     private readonly Button remove, order;
 
+    /// <summary>The panel keeps one size whatever it shows, so no button moves under the pointer.</summary>
+    private const int ContentWidth = 7 * ShipWidth + 6 * 6, ShipWidth = 92;
+
     public ManagePlanetView(GameManager manager, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
@@ -33,45 +36,53 @@ public sealed class ManagePlanetView
         Root = kit.Plate(14);
         Root.HorizontalAlignment = HorizontalAlignment.Center;
         Root.VerticalAlignment = VerticalAlignment.Center;
-        var column = new VerticalStackPanel { Spacing = 10 };
-        var header = new HorizontalStackPanel { Spacing = 18 };
+        var column = new VerticalStackPanel { Spacing = 10, Width = ContentWidth };
+        var header = new Panel { Height = 40 };
+        var titles = new HorizontalStackPanel { Spacing = 18 };
         name = kit.Label("", 24, UiKit.AccentColor);
-        cover = kit.Label("", 16);
-        planetClass = kit.Label("", 16);
+        cover = tips.Titled(kit.Label("", 16), 16);
+        planetClass = tips.Titled(kit.Label("", 16), 17);
+        foreach (var w in new Widget[] { name, cover, planetClass }) { w.VerticalAlignment = VerticalAlignment.Center; titles.Widgets.Add(w); }
+        header.Widgets.Add(titles);
         var close = kit.Button(text.GetLocalizedValue("close"), 14, manager.CloseManagePlanetPanel);
         close.Id = "closePlanet";
-        foreach (var w in new Widget[] { name, cover, planetClass, close }) { w.VerticalAlignment = VerticalAlignment.Center; header.Widgets.Add(w); }
+        close.HorizontalAlignment = HorizontalAlignment.Right;
+        close.VerticalAlignment = VerticalAlignment.Center;
+        header.Widgets.Add(close);
         column.Widgets.Add(header);
         Drag = new PanelDrag(Root, header);
 
-        var slotRow = new HorizontalStackPanel { Spacing = 4 };
+        var slotRow = new HorizontalStackPanel { Spacing = 4, Height = 48 };
         for (int k = 0; k < 10; k++)
         {
             int slot = k;
             slotPictures[k] = kit.Picture("building/empty", 40, 40);
-            slots[k] = UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) });
+            slots[k] = tips.Titled(UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) }), GameManager.BuildingSlotTooltip + k);
             slots[k].Click += (_, _) => manager.PressBuildBuildingOnPlanet(slot);
+            slots[k].Id = "slot/" + k;
             slotRow.Widgets.Add(slots[k]);
         }
         column.Widgets.Add(slotRow);
 
         infoBox = kit.Plate(8);
-        var infoRow = new HorizontalStackPanel { Spacing = 8 };
+        var infoColumn = new VerticalStackPanel { Spacing = 6 };
         info = kit.Label("", 14);
         info.Wrap = true;
-        info.Width = 360;
-        infoRow.Widgets.Add(info);
+        info.Width = ContentWidth - 20;
+        infoColumn.Widgets.Add(info);
+        var infoButtons = new HorizontalStackPanel { Spacing = 8 };
         for (int c = 0; c < 3; c++)
         {
             int code = c + 1;
             build[c] = tips.Titled(kit.Button("", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c);
             buildLabels[c] = (Label)build[c].Content;
-            infoRow.Widgets.Add(build[c]);
+            infoButtons.Widgets.Add(build[c]);
         }
         remove = kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot);
-        infoRow.Widgets.Add(remove);
-        infoBox.Widgets.Add(infoRow);
-        column.Widgets.Add(infoBox);
+        infoButtons.Widgets.Add(remove);
+        infoColumn.Widgets.Add(infoButtons);
+        infoBox.Widgets.Add(infoColumn);
+        column.Widgets.Add(Reserved(infoBox, 96));
 
         var shipRow = new HorizontalStackPanel { Spacing = 6 };
         for (int c = 0; c < 7; c++)
@@ -79,11 +90,12 @@ public sealed class ManagePlanetView
             int cls = c;
             var cell = new VerticalStackPanel { Spacing = 2 };
             shipPictures[c] = kit.Picture("ship/terran/fighter/0", 56, 40);
+            shipPictures[c].HorizontalAlignment = HorizontalAlignment.Center;
             shipPrices[c] = kit.Label("", 12, new Color(255, 225, 120));
             shipPrices[c].HorizontalAlignment = HorizontalAlignment.Center;
             cell.Widgets.Add(shipPictures[c]);
             cell.Widgets.Add(shipPrices[c]);
-            ships[c] = tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4) }), cls);
+            ships[c] = tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4), Width = ShipWidth, Height = 80 }), cls);
             ships[c].Click += (_, _) => manager.PressSelectShipToBuild(cls);
             ships[c].Id = "ship/" + c;
             shipRow.Widgets.Add(ships[c]);
@@ -92,11 +104,21 @@ public sealed class ManagePlanetView
         order = kit.Button(text.GetLocalizedValue("build"), 16, manager.PressRecruitUNIT);
         order.HorizontalAlignment = HorizontalAlignment.Center;
         order.Id = "orderShip";
-        column.Widgets.Add(order);
+        column.Widgets.Add(Reserved(order, 36));
 
         queue = new VerticalStackPanel { Spacing = 3 };
-        column.Widgets.Add(queue);
+        queueEmpty = kit.Label(text.GetLocalizedValue("queueEmpty"), 14, Greyed);
+        queue.Widgets.Add(queueEmpty);
+        column.Widgets.Add(new ScrollViewer { Content = queue, Height = 4 * 34, ShowHorizontalScrollBar = false });
         Root.Widgets.Add(column);
+    }
+
+    /// <summary>A place of fixed height for a widget that comes and goes, so what lies below it stays put.</summary>
+    private static Panel Reserved(Widget shown, int height)
+    {
+        var place = new Panel { Height = height };
+        place.Widgets.Add(shown);
+        return place;
     }
 
     public Panel Root { get; }
@@ -116,6 +138,7 @@ public sealed class ManagePlanetView
         for (int k = 0; k < 10; k++)
         {
             slots[k].Visible = state.slots[k].Visible;
+            slots[k].IsPressed = state.slots[k].Lit;
             kit.SetPicture(slotPictures[k], state.slots[k].Picture);
         }
         infoBox.Visible = state.infoBox.Visible;
@@ -148,14 +171,17 @@ public sealed class ManagePlanetView
             queue.Widgets.Add(line);
             rows.Add((ship, label, status, cancel, line));
         }
+        bool queued = false;
         for (int i = 0; i < rows.Count; i++)
         {
             var s = state.queueRows[i];
             rows[i].Row.Visible = s.Visible;
+            queued |= s.Visible;
             if (!s.Visible) continue;
             kit.SetPicture(rows[i].Ship, s.ship.Picture);
             rows[i].Name.Text = s.ship.Text;
             rows[i].Status.Text = s.status.Text;
         }
+        queueEmpty.Visible = !queued;
     }
 }

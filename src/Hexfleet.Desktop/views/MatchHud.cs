@@ -8,7 +8,8 @@ using Myra.Graphics2D.UI;
 namespace Hexfleet.Desktop.Views;
 
 /// <summary>
-/// The match screen's interface: the top bar, the CPU turn line, the End Turn button, and (in a layer of its
+/// The match screen's interface: the top bar, the line of the CPU playing with its follow switch, the notice
+/// of a refused order, the End Turn button, and (in a layer of its
 /// own) the hand-over banner over its black cover. It builds its widgets once and follows the core's state every frame.
 /// </summary>
 public sealed class MatchHud
@@ -16,10 +17,10 @@ public sealed class MatchHud
     private readonly GameManager manager;
     private readonly UiKit kit;
     private readonly Image faction;
-    private readonly Label credits, turn, turnLine, bannerName;
+    private readonly Label credits, turn, cpuLine, notice, bannerName;
     private readonly Image bannerEmblem;
-    private readonly Panel topBar, banner, cover;
-    private readonly Button endTurn, startTurn;
+    private readonly Panel topBar, banner, cover, cpuPlate, noticePlate;
+    private readonly Button endTurn, startTurn, follow;
     private readonly SolidBrush coverBrush = new(Color.Black);
 
     public MatchHud(GameManager manager, UiKit kit)
@@ -49,11 +50,29 @@ public sealed class MatchHud
         topBar.Widgets.Add(row);
         Root.Widgets.Add(topBar);
 
-        turnLine = kit.Label("", 22);
-        turnLine.HorizontalAlignment = HorizontalAlignment.Center;
-        turnLine.VerticalAlignment = VerticalAlignment.Top;
-        turnLine.Margin = new Thickness(0, 16, 0, 0);
-        Root.Widgets.Add(turnLine);
+        cpuPlate = kit.Plate(8);
+        cpuPlate.HorizontalAlignment = HorizontalAlignment.Center;
+        cpuPlate.VerticalAlignment = VerticalAlignment.Top;
+        cpuPlate.Margin = new Thickness(0, 12, 0, 0);
+        var cpuRow = new HorizontalStackPanel { Spacing = 14 };
+        cpuLine = kit.Label("", 22);
+        cpuLine.VerticalAlignment = VerticalAlignment.Center;
+        follow = kit.Button(text.GetLocalizedValue("followCpu"), 14, manager.PressFollowCpu);
+        follow.Id = "followCpu";
+        follow.VerticalAlignment = VerticalAlignment.Center;
+        cpuRow.Widgets.Add(cpuLine);
+        cpuRow.Widgets.Add(follow);
+        cpuPlate.Widgets.Add(cpuRow);
+        Root.Widgets.Add(cpuPlate);
+
+        noticePlate = kit.Plate(10);
+        noticePlate.HorizontalAlignment = HorizontalAlignment.Center;
+        noticePlate.VerticalAlignment = VerticalAlignment.Bottom;
+        noticePlate.Margin = new Thickness(0, 0, 0, 96);
+        noticePlate.Enabled = false;
+        notice = kit.Label("", 18, new Color(255, 200, 140));
+        noticePlate.Widgets.Add(notice);
+        Root.Widgets.Add(noticePlate);
 
         endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, manager.PressEndTurn);
         endTurn.Id = "endTurn";
@@ -97,8 +116,12 @@ public sealed class MatchHud
         kit.SetPicture(faction, top.faction.Picture);
         credits.Text = top.credits.Text;
         turn.Text = top.turn.Text;
-        turnLine.Visible = shown && hand.turnTextLine.Visible && hand.turnTextLine.Text.Length > 0;
-        turnLine.Text = UiKit.Markup(hand.turnTextLine.Text);
+        string status = manager.eventFeed.Status;
+        cpuPlate.Visible = shown && status.Length > 0;
+        cpuLine.Text = UiKit.Markup(status);
+        UiKit.SetLit(follow, manager.Settings.followCpuTurns);
+        noticePlate.Visible = shown && manager.orderNotice.Visible;
+        notice.Text = manager.orderNotice.Text;
         endTurn.Visible = shown && hand.endTurnButton.Visible;
         cover.Visible = hand.blackCover.Visible;
         coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));

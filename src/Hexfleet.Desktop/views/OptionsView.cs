@@ -70,6 +70,7 @@ public sealed class OptionsView
         if (state.groundInfoToggle.Visible)
             general.Widgets.Add(kit.OptionRow(T("groundInfo"), Toggle(state.groundInfoToggle, state.PressShowGroundInfo, "groundInfo")));
         general.Widgets.Add(kit.OptionRow(T("hints"), Toggle(state.hintsToggle, state.PressHints, "hints")));
+        general.Widgets.Add(kit.OptionRow(T("followCpuTurns"), Toggle(state.followCpuToggle, state.PressFollowCpu, "followCpuTurns")));
         if (state.grayScaleSlider.Visible)
             general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out var greyLabel), greyLabel));
         var languageRow = new HorizontalStackPanel { Spacing = 6 };

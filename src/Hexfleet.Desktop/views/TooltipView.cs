@@ -6,14 +6,14 @@ using Myra.Graphics2D.UI;
 namespace Hexfleet.Desktop.Views;
 
 /// <summary>
-/// The two shared tooltip boxes. Controls are given a tooltip number here; the boxes are filled by the core
-/// and drawn beside the pointer, kept inside the window.
+/// The shared tooltip boxes: controls are given a tooltip number here, and the map's box explains what the
+/// pointer rests on. The core fills them; they are drawn beside the pointer, kept inside the window.
 /// </summary>
 public sealed class TooltipView
 {
     private readonly GameManager manager;
-    private readonly Panel oneLine, titled;
-    private readonly Label oneLineText, title, description;
+    private readonly Panel oneLine, titled, onMap;
+    private readonly Label oneLineText, title, description, onMapText;
     private Widget? oneLineOwner, titledOwner;
     private static readonly System.Numerics.Vector2 Offset = new(18, 22);
 
@@ -25,10 +25,13 @@ public sealed class TooltipView
         oneLine.Widgets.Add(oneLineText);
         titled = Box(kit);
         titled.Widgets.Add(kit.TitledText(16, 13, 280, out title, out description));
-        Boxes = [oneLine, titled];
+        onMap = Box(kit);
+        onMapText = kit.Label("", 14);
+        onMap.Widgets.Add(onMapText);
+        Boxes = [oneLine, titled, onMap];
     }
 
-    /// <summary>The two boxes, added last to the interface's root so that they lie over everything.</summary>
+    /// <summary>The boxes (one line, titled, and the map's), added last to the interface's root so that they lie over everything.</summary>
     public Widget[] Boxes { get; }
 
     private static Panel Box(UiKit kit)
@@ -68,6 +71,8 @@ public sealed class TooltipView
         Place(titled, manager.tooltipSmall, window);
         title.Text = manager.tooltipSmall.Title;
         description.Text = manager.tooltipSmall.Text;
+        Place(onMap, manager.tooltipMap, window);
+        onMapText.Text = UiKit.Markup(manager.tooltipMap.Text);
     }
 
     private static bool IsShown(Widget control)

@@ -7,37 +7,39 @@ namespace Hexfleet.Tests.Presentation;
 /// <summary>The event feed: what the player's side saw happen becomes a line; what it could not see does not.</summary>
 public sealed class EventFeedTests : GameTest
 {
-    /// <summary>The human's cruiser and planet in the west beside a CPU gunboat; the CPU's home far east under fog.</summary>
+    /// <summary>The human's cruiser and two planets in the west beside a CPU gunboat; the CPU's home far east under fog.</summary>
     private void Fixture()
     {
-        new MapBuilder(7).Planet(P(-5, 1), owner: 1).Unit(4, P(-5, 0), 1).Unit(2, P(-4, 0), 2)
+        new MapBuilder(7).Planet(P(-5, 1), owner: 1).Planet(P(-6, 2), owner: 1, planetClass: 3, 2).Unit(4, P(-5, 0), 1).Unit(2, P(-4, 0), 2)
             .Planet(P(5, 1), owner: 2).Unit(2, P(5, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
         Game.Manager.RefreshEventFeed();
     }
 
-    public static TheoryData<MatchEventKind, int, int, int, int, string?> Events() => new()
+    public static TheoryData<MatchEventKind, int, int, int, int, string?, bool> Events() => new()
     {
-        // kind, x, y, amount, owner → the line's key, or none
-        { MatchEventKind.Explosion, -4, 0, 1, 2, "feedDestroyed" },
-        { MatchEventKind.Explosion, 5, 0, 1, 2, null },
-        { MatchEventKind.Explosion, -5, 0, 2, 1, "feedLost" },
-        { MatchEventKind.PlanetCaptured, -5, 1, 1, 2, "feedPlanetLost" },
-        { MatchEventKind.PlanetCaptured, 5, 1, 2, 1, null },
-        { MatchEventKind.UnitBuilt, -5, 1, 0, 1, "feedBuilt" },
-        { MatchEventKind.UnitBuilt, -4, 0, 1, 2, null },
-        { MatchEventKind.ProductionBlocked, -5, 1, 0, 1, "feedBlocked" },
-        { MatchEventKind.Damage, -4, 0, 3, 2, null },
+        // kind, x, y, amount, owner → the line's key, or none; whether the feed rings (an explosion or a new ship sounds of its own)
+        { MatchEventKind.Explosion, -4, 0, 1, 2, "feedDestroyed", false },
+        { MatchEventKind.Explosion, 5, 0, 1, 2, null, false },
+        { MatchEventKind.Explosion, -5, 0, 2, 1, "feedLost", false },
+        { MatchEventKind.PlanetCaptured, -5, 1, 1, 2, "feedPlanetLost", true },
+        { MatchEventKind.PlanetCaptured, 5, 1, 2, 1, null, false },
+        { MatchEventKind.UnitBuilt, -5, 1, 0, 1, "feedBuilt", false },
+        { MatchEventKind.UnitBuilt, -4, 0, 1, 2, null, false },
+        { MatchEventKind.ProductionBlocked, -5, 1, 0, 1, "feedBlocked", true },
+        { MatchEventKind.Damage, -4, 0, 3, 2, null, false },
     };
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void A_seen_event_of_a_kind_worth_telling_becomes_one_line(MatchEventKind kind, int x, int y, int amount, int owner, string? key)
+    public void A_seen_event_of_a_kind_worth_telling_becomes_one_line(MatchEventKind kind, int x, int y, int amount, int owner, string? key, bool rings)
     {
         Fixture();
+        int rung = Game.Audio.Count("feedNotice");
         G.Present(new MatchEvent(kind, P(x, y), amount, owner));
         Game.Manager.RefreshEventFeed();
+        Assert.Equal(rings ? 1 : 0, Game.Audio.Count("feedNotice") - rung);
         var lines = Game.Manager.eventFeed.Entries;
         if (key is null)
         {
@@ -62,5 +64,22 @@ public sealed class EventFeedTests : GameTest
         Game.RunUntil(() => false, EventFeed.Lifetime + 1);
         Game.Manager.RefreshEventFeed();
         Assert.Empty(Game.Manager.eventFeed.Entries);
+    }
+
+    [Fact]
+    public void Ending_the_turn_tells_the_income_in_one_line_and_the_cpu_turn_while_it_plays()
+    {
+        Fixture();
+        long pay = G.listOfLocations.Where(l => l.belongToPlayer == 1).Sum(l => l.IncomePerTurn);
+        Assert.Equal(100 + 130, pay);
+        Game.Manager.PressEndTurn();
+        Assert.True(Game.RunUntil(() => G.cpuPlaying == 2, 5));
+        Game.Manager.RefreshEventFeed();
+        var income = Assert.Single(Game.Manager.eventFeed.Entries, e => e.Cell is null);
+        Assert.Equal("Income: +230 C", income.Text);
+        Assert.Equal(G.GetPlayer(2)!.playerName + " (Easy) is moving", Game.Manager.eventFeed.Status);
+        Assert.True(Game.RunUntil(() => G.cpuPlaying == 0, 60));
+        Game.Manager.RefreshEventFeed();
+        Assert.Equal("", Game.Manager.eventFeed.Status);
     }
 }

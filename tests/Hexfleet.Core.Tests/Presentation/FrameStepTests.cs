@@ -65,6 +65,17 @@ public sealed class FrameStepTests : GameTest
 
     private static readonly Dictionary<string, (Action<FrameStepTests> Act, Action<FrameStepTests> Check)> PointerCases = new()
     {
+        ["the pointer resting on a ship explains it after a moment, and a press puts that away"] = (t =>
+        {
+            var at = t.Screen(P(1, -1));
+            int frames = (int)(Hexfleet.Match.GameManager.MapTooltipDelay / HeadlessGame.FrameSeconds);
+            for (int k = 0; k < frames - 2; k++) t.Frame(i => i.PointerPosition = at);
+            Assert.False(t.Game.Manager.tooltipMap.Visible);
+            for (int k = 0; k < 4; k++) t.Frame(i => i.PointerPosition = at);
+            Assert.True(t.Game.Manager.tooltipMap.Visible);
+            Assert.StartsWith("Gunboat", t.Game.Manager.tooltipMap.Text, StringComparison.Ordinal);
+            t.Press(at);
+        }, t => Assert.False(t.Game.Manager.tooltipMap.Visible)),
         ["a click on an own ship selects it"] = (t => t.Click(P(0, 0)), t =>
         {
             Assert.Equal(P(0, 0), t.Selected);

@@ -260,4 +260,20 @@ public sealed class SelectionTests : GameTest
         G.PointerReleasedOnCell();
         Assert.False(frame.Visible);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cruise_missile_with_no_enemy_in_reach_says_so_instead_of_waiting_for_a_target(bool enemyInReach)
+    {
+        Start(new MapBuilder(13).Unit(4, P(-6, 0), 1).Unit(2, enemyInReach ? P(-1, 0) : P(6, 0), 2));
+        G.playersInfo[0].currentCredits = 1000;
+        G.SelectThisUnit(UnitAt(-6, 0));
+        int refusals = Game.Audio.Count("notAvailable");
+        Game.Manager.PressCruiseMissile();
+        Assert.Equal(enemyInReach, G.isLaunchingCruiseMissile);
+        Assert.Equal(!enemyInReach, Game.Manager.orderNotice.Visible);
+        Assert.Equal(enemyInReach ? 0 : 1, Game.Audio.Count("notAvailable") - refusals);
+        if (!enemyInReach) Assert.Equal(Game.Platform.Localization.GetLocalizedValue("noMissileTarget"), Game.Manager.orderNotice.Text);
+    }
 }

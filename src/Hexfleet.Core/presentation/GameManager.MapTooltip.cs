@@ -1,0 +1,91 @@
+using System.Numerics;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>
+/// The pointer resting on a ship or a planet explains the numbers drawn on the map: health, moves, cargo,
+/// cover, class and pay. Only what the player's side may see is told.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>Seconds the pointer must rest on a cell before its tooltip shows.</summary>
+    public const double MapTooltipDelay = 0.45;
+
+    public readonly TooltipBox tooltipMap = new();
+    private HexPoint? restingOn;
+    private double restedFor;
+    private static readonly Vector2 MapTooltipOffset = new(20, 24);
+
+    /// <summary>Once a frame: the cell the pointer rests on, or null while it is busy elsewhere.</summary>
+    internal void RestPointer(HexPoint? cell, double seconds)
+    {
+        if (cell != restingOn)
+        {
+            restingOn = cell;
+            restedFor = 0;
+            tooltipMap.Hide();
+            return;
+        }
+        if (cell is not { } p) return;
+        restedFor += seconds;
+        if (restedFor < MapTooltipDelay) return;
+        // Refilled while shown: a number may change under the resting pointer.
+        if (MapTooltipText(p) is { } text)
+        {
+            tooltipMap.Text = text;
+            tooltipMap.Show(MapTooltipOffset);
+        }
+        else tooltipMap.Hide();
+    }
+
+    /// <summary>What the tooltip of the cell says, or null when there is nothing the side may be told there.</summary>
+    public string? MapTooltipText(HexPoint p)
+    {
+        var g = generator;
+        var lines = new List<string>();
+        if (g.GetUnitWithPoint(p) is { } unit && unit.IsVisible()) ShipLines(unit, lines);
+        if (g.GetLocationWithPoint(p) is { isPlanet: true } planet && g.GetCell(p) is { } cell
+            && (!cell.blackTile.Visible || planet.belongToPlayer == g.currentHumanPlayerIndexTurn))
+        {
+            if (lines.Count > 0) lines.Add("");
+            PlanetLines(planet, lines);
+        }
+        return lines.Count == 0 ? null : string.Join("\n", lines);
+    }
+
+    private void ShipLines(UnitCharacter unit, List<string> lines)
+    {
+        var text = Platform.Localization;
+        var g = generator;
+        lines.Add(text.GetLocalizedValue(UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(unit.UNIT_ID)]) + " — " + OwnerName(unit.belongToPlayer));
+        lines.Add(Fill("tipHealth", unit.currentHealth, unit.GetMaxHealth()));
+        // Moves and cargo are drawn on the player's own ships only.
+        if (unit.belongToPlayer == g.currentHumanPlayerIndexTurn)
+        {
+            lines.Add(Fill("tipMoves", unit.NumberOfMoves));
+            if (unit.isTransport) lines.Add(Fill("tipAboard", g.GetUnitsOnTransport(unit).Count, unit.maxTroopsTransport));
+        }
+        if (unit.veterancyLevel is >= 1 and <= 5) lines.Add(text.GetLocalizedValue("veterancy" + MapRecord.Write(unit.veterancyLevel)));
+    }
+
+    private void PlanetLines(Location planet, List<string> lines)
+    {
+        lines.Add(planet.planetName + " — " + (planet.belongToPlayer == 0 ? Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
+        lines.Add(Fill("tipCover", planet.health, planet.GetMaxHealth()));
+        lines.Add(Fill("tipClass", planet.planetClass, planet.IncomePerTurn));
+    }
+
+    private string OwnerName(int owner) => generator.GetPlayer(owner)?.playerName ?? "";
+
+    /// <summary>The text of <paramref name="key"/> with {0}, {1}… replaced by the numbers.</summary>
+    private string Fill(string key, params long[] numbers)
+    {
+        string line = Platform.Localization.GetLocalizedValue(key);
+        for (int i = 0; i < numbers.Length; i++)
+            line = line.Replace("{" + MapRecord.Write(i) + "}", numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return line;
+    }
+}
