@@ -73,9 +73,18 @@ public sealed class CommandTests
         host.Click(host.ScreenOf(CellCentre(P(-1, 0))));
         Assert.True(host.RunUntil(g => g.Session.Manager.managePlanet.panel.Visible, 30));
         host.RunFrames(30);
+        // Whatever the panel shows, its buttons stay where the pointer found them.
+        var close = host.CentreOf("closePlanet");
+        var firstShip = host.CentreOf("ship/0");
         host.ClickWidget("ship/2");
+        var order = host.CentreOf("orderShip");
         host.ClickWidget("orderShip");
+        host.ClickWidget("slot/1");
         host.RunFrames(5);
+        Assert.Equal((close, firstShip, order), (host.CentreOf("closePlanet"), host.CentreOf("ship/0"), host.CentreOf("orderShip")));
+        Assert.True(host.Invoke(g => g.FindWidget("slot/1") is Myra.Graphics2D.UI.Button { IsPressed: true }));
+        host.Hover(host.CentreOf("slot/1"));
+        Assert.True(host.Invoke(g => g.Session.Manager.tooltipSmall is { Visible: true, Title: "Building slot" }));
         host.Screenshot("manage-planet");
         Assert.Equal(["gunboat"], host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
         Assert.Equal("1500 C", host.Invoke(g => g.Session.Manager.topBar.credits.Text));

@@ -25,6 +25,8 @@ public sealed class GrayscaleFilterTests
                 .Terrain(P(2, 1), CellTerrain.Asteroid)
                 .Player(human: true).Player(human: false),
             timeScale: 1, zoom: 330);
+        // The pointer rests on a button, where no map tooltip can rise in the middle of the comparison.
+        host.Hover(host.CentreOf("endTurn"));
         // Time stands still, so every strength is applied to the same picture.
         host.Invoke(g => g.Session.Frames.TimeScale = 0);
         WaitUntilStill();

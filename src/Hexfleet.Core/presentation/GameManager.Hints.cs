@@ -26,7 +26,9 @@ public sealed partial class GameManager
         else if (hintStep == 2 && (g.turnCounter > 1 || g.listOfUnitsCharacters.Exists(u =>
                      u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn && u.NumberOfMoves < u.MaxNumberOfMoves)))
             SetHint(3);
-        hint.Visible = hintStep is 1 or 2 && !handOver.blackCover.Visible && !handOver.turnBanner.Visible;
+        // Out of the way while the planet panel or a CPU turn holds the player's eyes.
+        hint.Visible = hintStep is 1 or 2 && !handOver.blackCover.Visible && !handOver.turnBanner.Visible
+            && !managePlanet.panel.Visible && g.cpuPlaying == 0;
     }
 
     private void SetHint(int step)

@@ -109,7 +109,7 @@ public sealed class ManagePlanetView
         queue = new VerticalStackPanel { Spacing = 3 };
         queueEmpty = kit.Label(text.GetLocalizedValue("queueEmpty"), 14, Greyed);
         queue.Widgets.Add(queueEmpty);
-        column.Widgets.Add(new ScrollViewer { Content = queue, Height = 4 * 34, ShowHorizontalScrollBar = false });
+        column.Widgets.Add(new ScrollViewer { Content = queue, Height = 3 * 34, ShowHorizontalScrollBar = false });
         Root.Widgets.Add(column);
     }
 

@@ -100,6 +100,7 @@ public sealed class UnitPanelView
         var grey = UnitInfoPanel.ButtonGreyed;
         warpGreyed = new SolidBrush(new Color(grey.R, grey.G, grey.B));
         missile = tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106);
+        missile.Id = "unit/missile";
         carrier = tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
         deselect.Id = "unit/deselect";
