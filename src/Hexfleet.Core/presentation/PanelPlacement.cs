@@ -10,15 +10,43 @@ public static class PanelPlacement
 
     /// <summary>
     /// The top-left corner of a menu of <paramref name="size"/> opened at <paramref name="anchor"/>: centred
-    /// below it when there is room, above it when the bottom edge is near, and pushed in from any edge.
+    /// below it when there is room, above it when the bottom edge is near or the point to keep clear would be
+    /// covered, and pushed in from any edge.
     /// </summary>
-    public static Vector2 MenuAt(Vector2 anchor, Vector2 size, Vector2 view, float below = 24)
+    public static Vector2 MenuAt(Vector2 anchor, Vector2 size, Vector2 view, float below = 24, Vector2? keepClear = null)
     {
         float x = anchor.X - size.X / 2;
-        float y = anchor.Y + below;
-        if (y + size.Y > view.Y - Margin) y = anchor.Y - below - size.Y;
-        return Inside(new Vector2(x, y), size, view);
+        var under = Inside(new Vector2(x, anchor.Y + below), size, view);
+        var over = Inside(new Vector2(x, anchor.Y - below - size.Y), size, view);
+        bool roomBelow = anchor.Y + below + size.Y <= view.Y - Margin;
+        // Below unless the bottom edge is near or the selected ship would vanish under it.
+        if (roomBelow && !Covers(under, size, keepClear)) return under;
+        return Covers(over, size, keepClear) && roomBelow ? under : over;
     }
+
+    /// <summary>Pixels around a ship that a panel keeps clear of.</summary>
+    public const float ShipClearance = 40;
+
+    /// <summary>
+    /// The corner of a docked panel moved aside so that it does not cover <paramref name="keepClear"/> (the
+    /// selected ship on screen): as it is, else mirrored across the window, side to side, then top to bottom.
+    /// </summary>
+    public static Vector2 Aside(Vector2 corner, Vector2 size, Vector2 view, Vector2? keepClear)
+    {
+        var mirrored = new Vector2(view.X - corner.X - size.X, view.Y - corner.Y - size.Y);
+        ReadOnlySpan<Vector2> candidates = [corner, new Vector2(mirrored.X, corner.Y), new Vector2(corner.X, mirrored.Y), mirrored];
+        foreach (var candidate in candidates)
+        {
+            var inside = Inside(candidate, size, view);
+            if (!Covers(inside, size, keepClear)) return inside;
+        }
+        return Inside(corner, size, view);
+    }
+
+    /// <summary>Whether a panel at the corner lies over the point, or within the ship clearance of it.</summary>
+    public static bool Covers(Vector2 corner, Vector2 size, Vector2? point) => point is { } p
+        && p.X > corner.X - ShipClearance && p.X < corner.X + size.X + ShipClearance
+        && p.Y > corner.Y - ShipClearance && p.Y < corner.Y + size.Y + ShipClearance;
 
     /// <summary>The corner moved the least that puts the whole panel inside the window (the top-left wins when it cannot fit).</summary>
     public static Vector2 Inside(Vector2 corner, Vector2 size, Vector2 view) => new(

@@ -100,8 +100,9 @@ public sealed class GameplayView : IScreenView
         editor.Refresh();
         if (shown)
         {
-            actionMenu.Refresh(manager.cameraRTS, new System.Numerics.Vector2(area.X, area.Y));
-            unitPanel.Refresh();
+            var view = new System.Numerics.Vector2(area.X, area.Y);
+            actionMenu.Refresh(manager.cameraRTS, view);
+            unitPanel.Refresh(manager.cameraRTS, view);
             planetPanel.Refresh();
             tileInfo.Refresh();
             score.Refresh();

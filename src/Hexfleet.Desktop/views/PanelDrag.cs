@@ -18,6 +18,12 @@ public sealed class PanelDrag
         handle.TouchDown += (_, _) => grabbedAt = handle.Desktop?.TouchPosition;
     }
 
+    /// <summary>The player has put the panel somewhere: it no longer steps aside by itself.</summary>
+    public bool Moved { get; private set; }
+
+    /// <summary>Where the panel would be without its Left and Top shift.</summary>
+    public Point AlignedCorner => panel.ToGlobal(Point.Zero) - new Point(panel.Left, panel.Top);
+
     /// <summary>A drag of this panel is on: the map must not pan under it.</summary>
     public bool IsDragging => drag.IsDragging || grabbedAt is not null;
 
@@ -52,6 +58,7 @@ public sealed class PanelDrag
             drag.EndDrag();
             return;
         }
+        Moved = true;
         var size = new System.Numerics.Vector2(panel.Bounds.Width, panel.Bounds.Height);
         var p = drag.Drag(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y), size, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(area.X, area.Y));
         panel.Left = (int)p.X - aligned.X;

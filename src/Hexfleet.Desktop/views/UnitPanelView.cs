@@ -114,10 +114,24 @@ public sealed class UnitPanelView
 
     private string T(string key) => manager.Platform.Localization.GetLocalizedValue(key);
 
-    public void Refresh()
+    /// <summary>Until the player moves it, the panel steps aside from the ship it shows.</summary>
+    private void StepAside(Hexfleet.Presentation.CameraRTS camera, System.Numerics.Vector2 view)
+    {
+        if (Drag.Moved) return;
+        var ship = manager.generator.selectedUnit;
+        System.Numerics.Vector2? keepClear = ship is null ? null : camera.WorldToScreen(ship.node.WorldPosition, view);
+        var docked = Drag.AlignedCorner;
+        var corner = new System.Numerics.Vector2(docked.X, docked.Y);
+        var aside = Hexfleet.Presentation.PanelPlacement.Aside(corner, new System.Numerics.Vector2(Root.Bounds.Width, Root.Bounds.Height), view, keepClear);
+        Root.Left = (int)(aside.X - corner.X);
+        Root.Top = (int)(aside.Y - corner.Y);
+    }
+
+    public void Refresh(Hexfleet.Presentation.CameraRTS camera, System.Numerics.Vector2 view)
     {
         Root.Visible = state.Visible;
         if (!Root.Visible) return;
+        StepAside(camera, view);
         title.Text = state.Name;
         kit.SetPicture(portrait, state.Portrait);
         kit.SetPicture(hull, HullIcons[(int)state.Hull]);
