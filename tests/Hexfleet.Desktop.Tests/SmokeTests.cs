@@ -89,4 +89,62 @@ public sealed class SmokeTests
         Thread.Sleep(2000); // the menu's fader clears
         Photograph(window, "smoke-main-menu.png");
     });
+
+    /// <summary>
+    /// Where the quick match of this seed draws the player's planet (its only holding) in a window of this
+    /// size, worked out by the same core without a window: the match and its first view depend on nothing else.
+    /// </summary>
+    private static (int X, int Y) OwnPlanetOnScreen(int seed, System.Numerics.Vector2 view)
+    {
+        string storage = Path.Combine(Path.GetTempPath(), "hexfleet-replica-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var game = Hexfleet.Headless.HeadlessGame.Create(seed, storage);
+            var manager = game.OpenGameplayScreen();
+            Hexfleet.Match.QuickMatch.Start(manager);
+            var input = new Hexfleet.Platform.InputState();
+            for (int frame = 0; frame < 240; frame++)
+            {
+                input.BeginFrame();
+                game.Frame(input, Hexfleet.Headless.HeadlessGame.FrameSeconds, view);
+            }
+            var planet = game.Generator.listOfLocations.First(l => l.isPlanet && l.belongToPlayer == 1);
+            var at = manager.cameraRTS.WorldToScreen(game.Generator.WorldPosition(planet.myPoint), view);
+            return ((int)at.X, (int)at.Y);
+        }
+        finally
+        {
+            try { Directory.Delete(storage, recursive: true); } catch (DirectoryNotFoundException) { }
+        }
+    }
+
+    /// <summary>How different two screenshots are inside a rectangle: the root mean square of the channels, 0 to 1.</summary>
+    private static double Difference(string a, string b, string crop)
+    {
+        using var p = Process.Start(new ProcessStartInfo("compare", $"-metric RMSE \"{a}[{crop}]\" \"{b}[{crop}]\" null:") { RedirectStandardError = true })!;
+        string report = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        // "1234.5 (0.0188)": the share in brackets.
+        int open = report.IndexOf('(', StringComparison.Ordinal);
+        return double.Parse(report[(open + 1)..report.IndexOf(')', open)], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void A_click_held_no_time_at_all_on_the_players_planet_opens_it()
+    {
+        var (x, y) = OwnPlanetOnScreen(5, new System.Numerics.Vector2(1280, 720));
+        WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
+        {
+            Thread.Sleep(2500); // the hand-over banner and the fader clear
+            Run("xdotool", $"mousemove --window {window} 5 5");
+            Thread.Sleep(300);
+            Photograph(window, "smoke-before-click.png");
+            Run("xdotool", $"mousemove --window {window} {x} {y} mousedown 1 mouseup 1 mousemove --window {window} 5 5");
+            Thread.Sleep(600);
+            Photograph(window, "smoke-planet-opened.png");
+            // The planet's panel opens over the middle of the window; before the click only the map lay there.
+            double change = Difference(Path.Combine(GameHost.Screenshots, "smoke-before-click.png"), Path.Combine(GameHost.Screenshots, "smoke-planet-opened.png"), "600x300+340+210");
+            Assert.True(change > 0.05, $"the click at {x},{y} changed the middle of the window by only {change:0.000}");
+        });
+    }
 }

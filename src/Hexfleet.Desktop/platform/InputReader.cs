@@ -13,7 +13,10 @@ public sealed class InputReader
     private MouseState lastMouse;
     private GamePadState lastPad;
     private readonly SdlEventWatch? events;
-    private bool releaseNextFrame, wasDown;
+    private bool wasDown, streamDown;
+
+    /// <summary>Pointer events of the stream not yet taken by a frame, oldest first.</summary>
+    private readonly List<SdlEventWatch.DeviceEvent> pending = new();
 
     public InputReader(SdlEventWatch? events) => this.events = events;
 
@@ -59,31 +62,33 @@ public sealed class InputReader
     }
 
     /// <summary>
-    /// The pointer where the stream last saw it. A press that was already released again when the frame
-    /// came is held for this frame and let go the next, so the map and the widgets both see a whole click.
+    /// The pointer as the stream saw it, one change of the primary button per frame: a frame takes the events
+    /// up to the next press or release and leaves the rest for the frames after. So a click quicker than a
+    /// frame is a press in one frame and a release in the next, both where it happened, even when the pointer
+    /// moved on at once; the map and the widgets both see the whole click. Without a stream, polling decides.
     /// </summary>
     private void ReadPointer(InputState input, MouseState mouse, List<SdlEventWatch.DeviceEvent> queued)
     {
         var at = new System.Numerics.Vector2(mouse.X, mouse.Y);
-        bool pressedMeanwhile = false;
-        foreach (var e in queued)
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+        if (events is not null)
         {
-            if (e.Kind is SdlEventWatch.EventKind.KeyDown or SdlEventWatch.EventKind.KeyUp) continue;
-            at = new System.Numerics.Vector2(e.X, e.Y);
-            if (e.Kind == SdlEventWatch.EventKind.PrimaryDown) pressedMeanwhile = true;
+            foreach (var e in queued)
+                if (e.Kind is not (SdlEventWatch.EventKind.KeyDown or SdlEventWatch.EventKind.KeyUp)) pending.Add(e);
+            int used = 0;
+            foreach (var e in pending)
+            {
+                used++;
+                at = new System.Numerics.Vector2(e.X, e.Y);
+                if (e.Kind == SdlEventWatch.EventKind.PrimaryDown && !streamDown) { streamDown = true; break; }
+                if (e.Kind == SdlEventWatch.EventKind.PrimaryUp && streamDown) { streamDown = false; break; }
+            }
+            pending.RemoveRange(0, used);
+            // With nothing replayed this frame the polled state is the truth: a press from before the watch, a window regained.
+            if (used == 0) streamDown = down;
+            down = streamDown;
         }
         input.PointerPosition = at;
-        bool down = mouse.LeftButton == ButtonState.Pressed;
-        if (releaseNextFrame)
-        {
-            releaseNextFrame = false;
-            down = false;
-        }
-        else if (pressedMeanwhile && !down && !wasDown)
-        {
-            down = true;
-            releaseNextFrame = true;
-        }
         input.PrimaryDown = down;
         input.PrimaryReleased = wasDown && !down;
         wasDown = down;
