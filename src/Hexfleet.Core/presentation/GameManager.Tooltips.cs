@@ -16,6 +16,7 @@ public sealed partial class GameManager
         [12] = "attackvsHeavyHull", [15] = "cover", [21] = "selectGroundUnit", [22] = "selectAirUnit", [23] = "moveTo",
         [24] = "cancelAction", [25] = "enterCarrier", [26] = "attack", [27] = "swapPos", [28] = "enterAirAPC",
         [29] = "repairVehicle", [30] = "attackAir", [31] = "enterNaval", [32] = "selectNavalUnit", [33] = "nextAvailableChar",
+        [CreditsTooltip] = "creditsDesc", [TurnTooltip] = "turnDesc",
     };
 
     private static readonly Dictionary<int, (string Title, string Text)> TitledKeys = new()
@@ -78,6 +79,9 @@ public sealed partial class GameManager
         }
         return OneLineKeys.TryGetValue(number, out var key) ? text.GetLocalizedValue(key) : null;
     }
+
+    /// <summary>One-line tooltips of the top bar's credits and turn.</summary>
+    public const int CreditsTooltip = 40, TurnTooltip = 41;
 
     /// <summary>The titled tooltip of the cruise-missile button.</summary>
     public const int CruiseMissileTooltip = 106;

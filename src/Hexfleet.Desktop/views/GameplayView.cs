@@ -34,8 +34,8 @@ public sealed class GameplayView : IScreenView
     {
         this.manager = manager;
         string T(string key) => manager.texts.Text(key).Text;
-        Hud = new MatchHud(manager, kit);
         tooltips = new TooltipView(manager, kit);
+        Hud = new MatchHud(manager, kit, tooltips);
         actionMenu = new ActionMenuView(manager.generator, kit, tooltips);
         unitPanel = new UnitPanelView(manager, kit, tooltips);
         planetPanel = new ManagePlanetView(manager, kit, tooltips);

@@ -11,7 +11,7 @@ public sealed class ManagePlanetView
     private readonly GameManager manager;
     private readonly UiKit kit;
     private readonly ManagePlanetPanel state;
-    private readonly Label name, cover, planetClass, info, queueEmpty;
+    private readonly Label name, cover, planetClass, info, queueEmpty, prompt;
     private readonly VerticalStackPanel queue;
     private readonly List<(Image Ship, Label Name, Label Status, Button Cancel, HorizontalStackPanel Row)> rows = new();
     private readonly Button[] slots = new Button[10];
@@ -82,7 +82,12 @@ public sealed class ManagePlanetView
         infoButtons.Widgets.Add(remove);
         infoColumn.Widgets.Add(infoButtons);
         infoBox.Widgets.Add(infoColumn);
-        column.Widgets.Add(Reserved(infoBox, 96));
+        var infoPlace = Reserved(infoBox, 96);
+        // Until a slot or a ship is chosen the space says what choosing does.
+        prompt = kit.Label(text.GetLocalizedValue("planetPanelPrompt"), 15, new Color(180, 200, 230));
+        prompt.VerticalAlignment = VerticalAlignment.Center;
+        infoPlace.Widgets.Add(prompt);
+        column.Widgets.Add(infoPlace);
 
         var shipRow = new HorizontalStackPanel { Spacing = 6 };
         for (int c = 0; c < 7; c++)
@@ -142,6 +147,7 @@ public sealed class ManagePlanetView
             kit.SetPicture(slotPictures[k], state.slots[k].Picture);
         }
         infoBox.Visible = state.infoBox.Visible;
+        prompt.Visible = !state.infoBox.Visible && !state.buildShipButton.Visible;
         info.Text = state.infoText.Text;
         for (int c = 0; c < 3; c++)
         {

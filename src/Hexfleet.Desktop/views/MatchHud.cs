@@ -23,7 +23,7 @@ public sealed class MatchHud
     private readonly Button endTurn, startTurn, follow;
     private readonly SolidBrush coverBrush = new(Color.Black);
 
-    public MatchHud(GameManager manager, UiKit kit)
+    public MatchHud(GameManager manager, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
         this.kit = kit;
@@ -40,9 +40,9 @@ public sealed class MatchHud
         topBar.Margin = new Thickness(10);
         var row = new HorizontalStackPanel { Spacing = 14 };
         faction = kit.Picture("faction/terran", 40, 40);
-        credits = kit.Label("", 24, new Color(255, 225, 120));
+        credits = tips.OneLine(kit.Label("", 24, new Color(255, 225, 120)), GameManager.CreditsTooltip);
         credits.VerticalAlignment = VerticalAlignment.Center;
-        turn = kit.Label("", 16);
+        turn = tips.OneLine(kit.Label("", 16), GameManager.TurnTooltip);
         turn.VerticalAlignment = VerticalAlignment.Center;
         row.Widgets.Add(faction);
         row.Widgets.Add(credits);
