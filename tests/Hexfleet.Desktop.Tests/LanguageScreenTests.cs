@@ -53,4 +53,38 @@ public sealed class LanguageScreenTests
         }
         Open(0, 1);
     }
+
+    [Fact]
+    public void The_match_panels_tooltips_and_notices_read_in_every_language()
+    {
+        for (int code = 0; code < LanguageNames.Length; code++)
+        {
+            Open(code, 1);
+            host.WaitFor(s => !s.Manager.blackFader.cover.Visible, "the gameplay screen");
+            host.BeginFixture(
+                new Hexfleet.Headless.MapBuilder(13).Planet(new(-1, 1), owner: 1).Unit(4, new(0, 0), 1).Unit(2, new(11, 0), 2).Planet(new(11, 1), owner: 2)
+                    .Player(human: true, credits: 1200).Player(human: false),
+                timeScale: 1, zoom: 400);
+            host.Click(host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(new(-1, 1)))));
+            host.WaitFor(s => s.Manager.managePlanet.panel.Visible && s.Manager.managePlanet.panel.Scale.X >= 1, "the planet panel");
+            host.ClickWidget("slot/0");
+            host.ClickWidget("ship/6");
+            host.Hover(host.CentreOf("ship/6"));
+            host.RunFrames(3);
+            NoMissingText("planet panel in " + LanguageNames[code]);
+            host.Screenshot("planet-" + LanguageNames[code]);
+            host.ClickWidget("closePlanet");
+            host.WaitFor(s => !s.Manager.managePlanet.panel.Visible, "the planet panel to close");
+
+            var cruiser = host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(new(0, 0))));
+            host.Click(cruiser);
+            host.ClickWidget("unit/missile");
+            host.Hover(cruiser);
+            host.WaitFor(s => s.Manager.tooltipMap.Visible, "the map's tooltip", 120);
+            host.RunFrames(2);
+            NoMissingText("match in " + LanguageNames[code]);
+            host.Screenshot("match-" + LanguageNames[code]);
+        }
+        Open(0, 1);
+    }
 }

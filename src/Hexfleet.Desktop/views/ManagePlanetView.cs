@@ -98,9 +98,10 @@ public sealed class ManagePlanetView
             shipPictures[c].HorizontalAlignment = HorizontalAlignment.Center;
             shipPrices[c] = kit.Label("", 12, new Color(255, 225, 120));
             shipPrices[c].HorizontalAlignment = HorizontalAlignment.Center;
+            shipPrices[c].TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
             cell.Widgets.Add(shipPictures[c]);
             cell.Widgets.Add(shipPrices[c]);
-            ships[c] = tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4), Width = ShipWidth, Height = 80 }), cls);
+            ships[c] = tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4), Width = ShipWidth, Height = 96 }), cls);
             ships[c].Click += (_, _) => manager.PressSelectShipToBuild(cls);
             ships[c].Id = "ship/" + c;
             shipRow.Widgets.Add(ships[c]);
@@ -159,7 +160,8 @@ public sealed class ManagePlanetView
         for (int c = 0; c < 7; c++)
         {
             kit.SetPicture(shipPictures[c], state.ships[c].Picture);
-            shipPrices[c].Text = state.ships[c].TooltipTitle + " " + state.ships[c].TooltipText;
+            // Name and price on lines of their own: names run long in some languages.
+            shipPrices[c].Text = state.ships[c].TooltipTitle + "\n" + state.ships[c].TooltipText;
             shipPrices[c].TextColor = state.ships[c].Enabled ? Color.White : Greyed;
             shipPictures[c].Color = state.ships[c].Enabled ? Color.White : Greyed;
             ships[c].IsPressed = state.ships[c].Lit;
