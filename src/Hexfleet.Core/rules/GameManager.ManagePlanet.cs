@@ -133,6 +133,7 @@ public sealed partial class GameManager
         if (player.currentCredits < price)
         {
             Platform.Audio.Play(SoundCue.NotAvailable);
+            ShowNotice("refuseNotEnoughCredits");
             return;
         }
         planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
@@ -170,6 +171,7 @@ public sealed partial class GameManager
         if (player.currentCredits < price)
         {
             Platform.Audio.Play(SoundCue.NotAvailable);
+            ShowNotice("refuseNotEnoughCredits");
             return;
         }
         Platform.Audio.Play(SoundCue.Click);
