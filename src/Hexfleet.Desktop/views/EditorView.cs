@@ -90,10 +90,7 @@ public sealed class EditorView
         root.Widgets.Add(top);
 
         // The tool column on the left, and the ships to place beside it.
-        toolColumn = kit.Plate(6);
-        toolColumn.HorizontalAlignment = HorizontalAlignment.Left;
-        toolColumn.VerticalAlignment = VerticalAlignment.Center;
-        toolColumn.Margin = new Thickness(10, 0, 0, 0);
+        toolColumn = kit.Plate(6, HorizontalAlignment.Left, VerticalAlignment.Center, new Thickness(10, 0, 0, 0));
         var toolGrid = new Grid { ColumnSpacing = 4, RowSpacing = 4 };
         for (int i = 0; i < Tools.Length; i++)
         {

@@ -34,10 +34,7 @@ public sealed class MatchHud
         cover = new Panel { Background = coverBrush, Visible = false };
         HandOverLayer.Widgets.Add(cover);
 
-        topBar = kit.Plate(8);
-        topBar.HorizontalAlignment = HorizontalAlignment.Left;
-        topBar.VerticalAlignment = VerticalAlignment.Top;
-        topBar.Margin = new Thickness(10);
+        topBar = kit.Plate(8, HorizontalAlignment.Left, VerticalAlignment.Top, new Thickness(10));
         var row = new HorizontalStackPanel { Spacing = 14 };
         faction = kit.Picture("faction/terran", 40, 40);
         credits = tips.OneLine(kit.Label("", 24, new Color(255, 225, 120)), GameManager.CreditsTooltip);
@@ -50,10 +47,7 @@ public sealed class MatchHud
         topBar.Widgets.Add(row);
         Root.Widgets.Add(topBar);
 
-        cpuPlate = kit.Plate(8);
-        cpuPlate.HorizontalAlignment = HorizontalAlignment.Center;
-        cpuPlate.VerticalAlignment = VerticalAlignment.Top;
-        cpuPlate.Margin = new Thickness(0, 12, 0, 0);
+        cpuPlate = kit.Plate(8, HorizontalAlignment.Center, VerticalAlignment.Top, new Thickness(0, 12, 0, 0));
         var cpuRow = new HorizontalStackPanel { Spacing = 14 };
         cpuLine = kit.Label("", 22);
         cpuLine.VerticalAlignment = VerticalAlignment.Center;
@@ -65,10 +59,7 @@ public sealed class MatchHud
         cpuPlate.Widgets.Add(cpuRow);
         Root.Widgets.Add(cpuPlate);
 
-        noticePlate = kit.Plate(10);
-        noticePlate.HorizontalAlignment = HorizontalAlignment.Center;
-        noticePlate.VerticalAlignment = VerticalAlignment.Bottom;
-        noticePlate.Margin = new Thickness(0, 0, 0, 96);
+        noticePlate = kit.Plate(10, HorizontalAlignment.Center, VerticalAlignment.Bottom, new Thickness(0, 0, 0, 96));
         noticePlate.Enabled = false;
         notice = kit.Label("", 18, new Color(255, 200, 140));
         noticePlate.Widgets.Add(notice);

@@ -52,6 +52,16 @@ public sealed partial class UiKit
         Padding = new Thickness(padding),
     };
 
+    /// <summary>A plate held to a side or corner of its parent, the margin away from the edges.</summary>
+    public Panel Plate(int padding, HorizontalAlignment across, VerticalAlignment down, Thickness margin)
+    {
+        var plate = Plate(padding);
+        plate.HorizontalAlignment = across;
+        plate.VerticalAlignment = down;
+        plate.Margin = margin;
+        return plate;
+    }
+
     /// <summary>A centred plate that hides what lies under it, for panels that ask for the player's whole attention.</summary>
     public Panel ModalPlate(int padding, string id)
     {
