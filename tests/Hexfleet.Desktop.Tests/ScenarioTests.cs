@@ -47,6 +47,21 @@ public sealed class ScenarioTests
         host.RunFrames(2);
         Assert.Equal(2000, host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits));
         host.Screenshot("scenario-first-turn");
+        // The first view takes in the player's planets and ships.
+        var own = host.Invoke(g =>
+        {
+            var gen = g.Session.Generator;
+            int me = gen.currentHumanPlayerIndexTurn;
+            return gen.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == me).Select(u => gen.WorldPosition(u.myPoint))
+                .Concat(gen.listOfLocations.Where(l => l.belongToPlayer == me).Select(l => gen.WorldPosition(l.myPoint))).ToList();
+        });
+        Assert.NotEmpty(own);
+        var (width, height) = host.Invoke(g => (g.GraphicsDevice.Viewport.Width, g.GraphicsDevice.Viewport.Height));
+        foreach (var spot in own)
+        {
+            var at = host.ScreenOf(spot);
+            Assert.True(at.X > 0 && at.X < width && at.Y > 0 && at.Y < height, $"a holding of the player is drawn at {at}, off the first view of {width}x{height}");
+        }
         Assert.True(host.Invoke(g => g.FindWidget("hint") is { Visible: true }));
         host.Screenshot("hint-first-turn");
 
