@@ -30,9 +30,11 @@ public sealed partial class GameManager
             return;
         }
         if (cell is not { } p) return;
+        double before = restedFor;
         restedFor += seconds;
         if (restedFor < MapTooltipDelay) return;
-        // Refilled while shown: a number may change under the resting pointer.
+        // Filled when it rises, then a few times a second: a number may change under the resting pointer.
+        if (before >= MapTooltipDelay && Math.Floor(before / MapTooltipRefill) == Math.Floor(restedFor / MapTooltipRefill)) return;
         if (MapTooltipText(p) is { } text)
         {
             tooltipMap.Text = text;
@@ -40,6 +42,9 @@ public sealed partial class GameManager
         }
         else tooltipMap.Hide();
     }
+
+    /// <summary>Seconds between two fillings of a shown map tooltip.</summary>
+    private const double MapTooltipRefill = 0.25;
 
     /// <summary>What the tooltip of the cell says, or null when there is nothing the side may be told there.</summary>
     public string? MapTooltipText(HexPoint p)
