@@ -13,10 +13,8 @@ public sealed class InputReader
     private MouseState lastMouse;
     private GamePadState lastPad;
     private readonly SdlEventWatch? events;
-    private bool wasDown, streamDown;
-
-    /// <summary>Pointer events of the stream not yet taken by a frame, oldest first.</summary>
-    private readonly List<SdlEventWatch.DeviceEvent> pending = new();
+    private bool wasDown;
+    private readonly PointerReplay replay = new();
 
     public InputReader(SdlEventWatch? events) => this.events = events;
 
@@ -61,33 +59,12 @@ public sealed class InputReader
         lastPad = pad;
     }
 
-    /// <summary>
-    /// The pointer as the stream saw it, one change of the primary button per frame: a frame takes the events
-    /// up to the next press or release and leaves the rest for the frames after. So a click quicker than a
-    /// frame is a press in one frame and a release in the next, both where it happened, even when the pointer
-    /// moved on at once; the map and the widgets both see the whole click. Without a stream, polling decides.
-    /// </summary>
+    /// <summary>The pointer from polling, or as the event stream replays it when there is one.</summary>
     private void ReadPointer(InputState input, MouseState mouse, List<SdlEventWatch.DeviceEvent> queued)
     {
         var at = new System.Numerics.Vector2(mouse.X, mouse.Y);
         bool down = mouse.LeftButton == ButtonState.Pressed;
-        if (events is not null)
-        {
-            foreach (var e in queued)
-                if (e.Kind is not (SdlEventWatch.EventKind.KeyDown or SdlEventWatch.EventKind.KeyUp)) pending.Add(e);
-            int used = 0;
-            foreach (var e in pending)
-            {
-                used++;
-                at = new System.Numerics.Vector2(e.X, e.Y);
-                if (e.Kind == SdlEventWatch.EventKind.PrimaryDown && !streamDown) { streamDown = true; break; }
-                if (e.Kind == SdlEventWatch.EventKind.PrimaryUp && streamDown) { streamDown = false; break; }
-            }
-            pending.RemoveRange(0, used);
-            // With nothing replayed this frame the polled state is the truth: a press from before the watch, a window regained.
-            if (used == 0) streamDown = down;
-            down = streamDown;
-        }
+        if (events is not null) (at, down) = replay.Next(at, down, queued);
         input.PointerPosition = at;
         input.PrimaryDown = down;
         input.PrimaryReleased = wasDown && !down;
