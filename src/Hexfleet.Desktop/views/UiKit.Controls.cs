@@ -44,12 +44,12 @@ public sealed partial class UiKit
         return Pressable(button);
     }
 
-    /// <summary>On: the knob at the switch's left end on a lit track; off: at its right end on a dark one.</summary>
+    /// <summary>On: the knob at the switch's right end on a lit track; off: at its left end on a dark one, as switches go everywhere.</summary>
     public static void SetSwitch(Button button, Panel knob, bool on)
     {
         if (button.Tag is bool was && was == on) return;
         button.Tag = on;
-        knob.HorizontalAlignment = on ? HorizontalAlignment.Left : HorizontalAlignment.Right;
+        knob.HorizontalAlignment = on ? HorizontalAlignment.Right : HorizontalAlignment.Left;
         ((Panel)button.Content).Background = new SolidBrush(on ? new Color(60, 170, 110) : new Color(40, 50, 75));
     }
 
