@@ -80,8 +80,9 @@ public sealed partial class UnitCharacter
     public readonly SceneNode lightDamageEffects;
     public readonly SceneNode heavyDamageEffects;
 
-    // Three light ships fly in a loose wedge.
+    // Three light ships fly in a loose wedge; the broader bombers spread wider so their hulls do not merge.
     private static readonly Vector3[] WedgeOffsets = [new(14, 0, 0), new(-12, 16, 0), new(-12, -16, 0)];
+    private static readonly Vector3[] BomberWedgeOffsets = [new(16, 0, 0), new(-14, 19, 0), new(-14, -19, 0)];
 
     public UnitCharacter(MapGenerator generator, Vector3 position)
     {
