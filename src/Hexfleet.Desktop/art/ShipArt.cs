@@ -363,9 +363,10 @@ public static class ShipArt
             // A broad heavy skull with short horns and a tail of spines.
             1 => Scaled(hl, hw, (0.85f, -0.22f), (1, -0.6f), (0.55f, -0.55f), (0.25f, -0.92f), (-0.35f, -1), (-0.55f, -0.72f), (-1, -0.86f), (-0.8f, -0.35f),
                 (-1, 0), (-0.8f, 0.35f), (-1, 0.86f), (-0.55f, 0.72f), (-0.35f, 1), (0.25f, 0.92f), (0.55f, 0.55f), (1, 0.6f), (0.85f, 0.22f)),
-            // A squat shell behind one long fang, two spines raked back on top, one below.
-            2 => Scaled(hl, hw, (1, 0), (0.35f, -0.2f), (0.25f, -0.6f), (-0.1f, -0.8f), (-0.3f, -1), (-0.4f, -0.78f), (-0.62f, -0.95f), (-0.7f, -0.7f),
-                (-1, -0.55f), (-0.9f, 0), (-1, 0.6f), (-0.65f, 0.8f), (-0.55f, 1), (-0.35f, 0.82f), (0.2f, 0.66f), (0.35f, 0.2f)),
+            // A squat shell behind a forked gun longer than its nose, two spines raked back on top, one below.
+            2 => Scaled(hl, hw, (1, -0.3f), (0.55f, -0.08f), (0.55f, 0.08f), (1, 0.3f), (0.35f, 0.46f), (0.3f, 0.62f), (0.2f, 0.66f), (-0.35f, 0.82f),
+                (-0.55f, 1), (-0.65f, 0.8f), (-1, 0.6f), (-0.9f, 0), (-1, -0.55f), (-0.7f, -0.7f), (-0.62f, -0.95f), (-0.4f, -0.78f), (-0.3f, -1), (-0.1f, -0.8f),
+                (0.25f, -0.6f), (0.35f, -0.46f)),
             // A long serrated blade, three spines above and two below.
             3 => Scaled(hl, hw, (1, 0), (0.55f, -0.34f), (0.35f, -0.42f), (0.24f, -0.85f), (0.14f, -0.44f), (-0.12f, -0.5f), (-0.22f, -0.95f),
                 (-0.3f, -0.52f), (-0.55f, -0.55f), (-0.68f, -1), (-0.76f, -0.55f), (-1, -0.4f), (-0.86f, 0), (-1, 0.42f), (-0.5f, 0.55f), (-0.42f, 0.92f),
@@ -388,7 +389,7 @@ public static class ShipArt
         float crackWidth = cls <= 1 ? 0.9f : 1.2f;
         using (var crack = Stroke(Hex("#FF4A1C"), crackWidth))
         {
-            if (cls != 6) c.DrawLine(hl * 0.7f, 0, -hl * 0.7f, 0, crack);
+            if (cls != 6) c.DrawLine(hl * (cls == 2 ? 0.45f : 0.7f), 0, -hl * 0.7f, 0, crack);
             int ribs = cls switch { 0 => 0, 1 => 2, 2 => 2, 3 => 5, 4 => 4, 5 => 5, _ => 0 };
             for (int i = 0; i < ribs; i++)
             {
@@ -418,6 +419,11 @@ public static class ShipArt
                         for (int i = 0; i < 7; i++) c.DrawLine((-0.78f + i * 0.24f) * hl, -0.36f * hw, (-0.78f + i * 0.24f) * hl, 0.36f * hw, rib);
                     using (var ember = Fill(Hex("#FF4A1C"))) c.DrawRect(0.74f * hl, -0.28f * hw, 0.06f * hl, 0.56f * hw, ember);
                     break;
+                case 2:
+                    // The forked gun's prongs glow in the player's colour.
+                    c.DrawLine(hl * 0.3f, 0, -hl * 0.55f, 0, spine);
+                    foreach (float side in new[] { -1f, 1f }) c.DrawLine(hl * 0.5f, side * hw * 0.22f, hl * 0.9f, side * hw * 0.3f, spine);
+                    break;
                 default:
                     c.DrawLine(hl * 0.45f, 0, -hl * 0.55f, 0, spine);
                     break;
@@ -430,7 +436,7 @@ public static class ShipArt
             foreach (var (x, y) in SpikeTips(cls)) c.DrawCircle(x * hl, y * hw, r, tip);
         }
         using (var eye = Fill(Mix(player, Hex("#FFD0A0"), 0.4f)))
-            c.DrawCircle(hl * (cls == 6 ? 0.9f : cls == 1 ? 0.72f : 0.7f), cls == 6 ? -0.55f * hw : 0, Math.Max(1.4f, hw * 0.1f), eye);
+            c.DrawCircle(hl * (cls switch { 6 => 0.9f, 2 => 0.42f, 1 => 0.72f, _ => 0.7f }), cls == 6 ? -0.55f * hw : 0, Math.Max(1.4f, hw * 0.1f), eye);
         float glow = hw * (cls == 3 ? 0.65f : 0.4f) + 2;
         EngineGlow(c, -hl * 0.9f, 0, glow, Hex("#FFE0A0"), Hex("#FF3A00"));
     }
@@ -439,7 +445,7 @@ public static class ShipArt
     {
         0 => [(0.62f, -0.9f), (0.62f, 0.9f)],
         1 => [(0.95f, -0.58f), (0.95f, 0.58f), (-0.92f, -0.82f), (-0.92f, 0.82f)],
-        2 => [(-0.3f, -0.94f), (-0.55f, 0.94f), (0.9f, 0)],
+        2 => [(-0.3f, -0.94f), (-0.55f, 0.94f), (0.92f, -0.28f), (0.92f, 0.28f)],
         3 => [(0.24f, -0.8f), (-0.22f, -0.9f), (-0.68f, -0.94f), (-0.42f, 0.86f), (0.1f, 0.74f)],
         4 => [(-0.45f, -0.94f), (-0.8f, -0.74f), (-0.65f, 0.88f)],
         5 => [(0.5f, -0.8f), (0.02f, -0.94f), (-0.5f, -0.92f), (-0.97f, -0.84f), (-0.6f, 0.9f), (-0.08f, 0.94f), (0.42f, 0.84f), (-0.97f, 0.8f)],
