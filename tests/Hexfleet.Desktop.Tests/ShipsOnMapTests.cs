@@ -28,7 +28,7 @@ public sealed class ShipsOnMapTests
             int i = 0;
             foreach (var u in g.listOfUnitsCharacters)
             {
-                // Full, two thirds, a third: every health band, and numbers such as 25 and 28 side by side.
+                // Full, two thirds, a third: every health band, numbers of one digit and of two.
                 u.currentHealth = (i % 3) switch { 0 => u.maxHealth, 1 => u.maxHealth * 2 / 3, _ => Math.Max(1, u.maxHealth / 3) };
                 u.veterancyLevel = i % 6;
                 u.SetVeterancyXPAccordingValue();
@@ -38,20 +38,10 @@ public sealed class ShipsOnMapTests
         host.RunFrames(3);
     }
 
-    [Fact]
-    public void Every_ship_is_seen_on_the_map_at_the_closest_a_middle_and_the_farthest_zoom()
-    {
-        foreach (var (zoom, name) in new[] { (200f, "ships-zoom-closest"), (400f, "ships-zoom-default"), (800f, "ships-zoom-farthest") })
-        {
-            Fleet(zoom);
-            host.Screenshot(name);
-        }
-    }
-
     /// <summary>
-    /// The number on every health, moves and cargo plate is white ink at least this many pixels high on the
-    /// screen, at the nearest and the farthest zoom of the smallest window: a tinted number on a plate of the
-    /// same tint shows no white at all, and one shrunk with the camera falls under the bound.
+    /// The number on every health, moves and cargo plate wholly on screen is white ink standing enough rows
+    /// high to read, from the nearest zoom to the farthest, in the default 1280×720 window: a number tinted like
+    /// its plate shows no white at all, and one shrunk with the camera falls under the bound.
     /// </summary>
     [Theory]
     [InlineData(200f)]
@@ -62,6 +52,7 @@ public sealed class ShipsOnMapTests
         // A 13-pixel DejaVu digit inks 8 rows; one of them may fall to anti-aliasing.
         const int MinInkRows = 7;
         Fleet(zoom);
+        host.Screenshot(zoom switch { 200f => "ships-zoom-closest", 400f => "ships-zoom-default", _ => "ships-zoom-farthest" });
         var failures = host.Invoke(g =>
         {
             var pp = g.GraphicsDevice.PresentationParameters;
