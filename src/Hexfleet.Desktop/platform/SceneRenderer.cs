@@ -103,12 +103,20 @@ public sealed class SceneRenderer
         var font = labels.GetFont(size);
         float scale = pixelSize / size;
         int outline = size <= 16 ? 1 : size <= 40 ? 2 : 3;
-        // Centred on the inked glyphs rather than the line box, which carries the descender below the digits.
-        var bounds = font.TextBounds(text, Vector2.Zero, new Vector2(scale), effect: FontSystemEffect.Stroked, effectAmount: outline);
-        var at = new Vector2(centre.X - (bounds.X + bounds.X2) / 2, centre.Y - (bounds.Y + bounds.Y2) / 2);
+        // Centred on the inked digits rather than the line box, which carries the descender below them; the
+        // font caches measured widths, and the digits' rows are measured once for each glyph size.
+        if (!digitRows.TryGetValue(size, out var rows))
+        {
+            var bounds = font.TextBounds("0123456789", Vector2.Zero, effect: FontSystemEffect.Stroked, effectAmount: outline);
+            digitRows[size] = rows = new Vector2(bounds.Y, bounds.Y2);
+        }
+        float width = font.MeasureString(text, effect: FontSystemEffect.Stroked, effectAmount: outline).X * scale;
+        var at = new Vector2(centre.X - width / 2, centre.Y - (rows.X + rows.Y) / 2 * scale);
         font.DrawText(labelRenderer, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), color, scale: new Vector2(scale),
             effect: FontSystemEffect.Stroked, effectAmount: outline);
     }
+
+    private readonly Dictionary<int, Vector2> digitRows = new();
 
     /// <summary>No map label is drawn smaller than this, however far the camera is.</summary>
     public const float MinLabelPixels = 12;
