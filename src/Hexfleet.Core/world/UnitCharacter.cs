@@ -100,10 +100,13 @@ public sealed partial class UnitCharacter
         }
         largeShip = node.CreateChild("largeShip");
         largeShip.Visible = false;
-        healthBadge = Badge("health", "badge/health", new Vector3(-30, -34, 0));
-        movesBadge = Badge("moves", "badge/moves", new Vector3(30, -34, 0));
-        veterancyBadge = Badge("veterancy", "badge/veterancy/0", new Vector3(-30, 30, 0));
-        transportBadge = Badge("transport", "badge/transport", new Vector3(30, 30, 0));
+        // Far enough apart that two plates held at their smallest size on screen still leave a gap between them.
+        healthBadge = Badge("health", "badge/health", new Vector3(-34, -34, 0));
+        movesBadge = Badge("moves", "badge/moves", new Vector3(34, -34, 0));
+        veterancyBadge = Badge("veterancy", "badge/veterancy/0", new Vector3(-34, 30, 0));
+        // Chevrons are counted, not read: held smaller, they leave the ship under them in sight.
+        veterancyBadge.MinScreenScale = 0.6f;
+        transportBadge = Badge("transport", "badge/transport", new Vector3(34, 30, 0));
         selectionMarker = Part("selection", "marker/selection", Vector3.Zero);
         captureMarker = Part("capture", "marker/capture", new Vector3(0, 34, 0));
         lightDamageEffects = Part("lightDamage", "effect/damage/light", Vector3.Zero);
