@@ -16,6 +16,16 @@ public sealed partial class UnitCharacter
         smallShipsGroup.Mirrored = value != 0;
         foreach (var ship in smallShips) ship.Mirrored = value != 0;
         largeShip.Mirrored = value != 0;
+        PlaceWedge();
+    }
+
+    /// <summary>The wedge of light ships points the way they face, its leader ahead.</summary>
+    private void PlaceWedge()
+    {
+        var offsets = UnitCatalogue.IsKind(UNIT_ID) && IsBomber() ? BomberWedgeOffsets : WedgeOffsets;
+        float ahead = facingSide == 0 ? 1 : -1;
+        for (int i = 0; i < smallShips.Length; i++)
+            smallShips[i].LocalPosition = offsets[i] with { X = offsets[i].X * ahead };
     }
 
     /// <summary>Chooses the body pose and, unless fog hides the unit from the player at the screen, shows its ships.</summary>
@@ -32,7 +42,11 @@ public sealed partial class UnitCharacter
     {
         if (!UnitCatalogue.IsKind(UNIT_ID)) return;
         string picture = OwnPicture();
-        if (IsSmallHullClass()) foreach (var ship in smallShips) ship.Picture = picture;
+        if (IsSmallHullClass())
+        {
+            foreach (var ship in smallShips) ship.Picture = picture;
+            PlaceWedge();
+        }
         else largeShip.Picture = picture;
     }
 

@@ -80,8 +80,9 @@ public sealed partial class UnitCharacter
     public readonly SceneNode lightDamageEffects;
     public readonly SceneNode heavyDamageEffects;
 
-    // Three light ships fly in a loose wedge.
+    // Three light ships fly in a loose wedge; the broader bombers spread wider so their hulls do not merge.
     private static readonly Vector3[] WedgeOffsets = [new(14, 0, 0), new(-12, 16, 0), new(-12, -16, 0)];
+    private static readonly Vector3[] BomberWedgeOffsets = [new(16, 0, 0), new(-14, 19, 0), new(-14, -19, 0)];
 
     public UnitCharacter(MapGenerator generator, Vector3 position)
     {
@@ -99,10 +100,13 @@ public sealed partial class UnitCharacter
         }
         largeShip = node.CreateChild("largeShip");
         largeShip.Visible = false;
-        healthBadge = Part("health", "badge/health", new Vector3(-30, -34, 0));
-        movesBadge = Part("moves", "badge/moves", new Vector3(30, -34, 0));
-        veterancyBadge = Part("veterancy", "badge/veterancy/0", new Vector3(-30, 30, 0));
-        transportBadge = Part("transport", "badge/transport", new Vector3(30, 30, 0));
+        // Far enough apart that two plates held at their smallest size on screen still leave a gap between them.
+        healthBadge = Badge("health", "badge/health", new Vector3(-34, -34, 0));
+        movesBadge = Badge("moves", "badge/moves", new Vector3(34, -34, 0));
+        veterancyBadge = Badge("veterancy", "badge/veterancy/0", new Vector3(-34, 30, 0));
+        // Chevrons are counted, not read: held smaller, they leave the ship under them in sight.
+        veterancyBadge.MinScreenScale = 0.6f;
+        transportBadge = Badge("transport", "badge/transport", new Vector3(34, 30, 0));
         selectionMarker = Part("selection", "marker/selection", Vector3.Zero);
         captureMarker = Part("capture", "marker/capture", new Vector3(0, 34, 0));
         lightDamageEffects = Part("lightDamage", "effect/damage/light", Vector3.Zero);
@@ -143,6 +147,20 @@ public sealed partial class UnitCharacter
     }
 
     internal void Destroy() => node.Destroy();
+
+    /// <summary>
+    /// Badges hold their size on screen once the camera is far enough for them to shrink under it, so a number
+    /// stays at least <see cref="BadgeMinTextPixels"/> pixels high at every zoom.
+    /// </summary>
+    public const float BadgeTextSize = 18, BadgeMinTextPixels = 13;
+
+    private SceneNode Badge(string name, string picture, Vector3 offset)
+    {
+        var badge = Part(name, picture, offset);
+        badge.TextSize = BadgeTextSize;
+        badge.MinScreenScale = BadgeMinTextPixels / BadgeTextSize;
+        return badge;
+    }
 
     private SceneNode Part(string name, string picture, Vector3 offset)
     {

@@ -63,11 +63,11 @@ public static class UiArt
             c.DrawPath(Star(26, 26, 22, 9, 5), star);
         });
         foreach (var name in new[] { "health", "moves", "transport" })
-            atlas.Add("badge/" + name, 30, 22, c => Badge(c, 30, 22, name switch { "moves" => Hex("#2E6FD8"), "transport" => Hex("#8A5AD8"), _ => SKColors.White }));
+            atlas.Add("badge/" + name, BadgeW, BadgeH, c => Badge(c, BadgeW, BadgeH, name switch { "moves" => Hex("#2E6FD8"), "transport" => Hex("#8A5AD8"), _ => SKColors.White }));
         for (int level = 1; level <= 5; level++)
         {
             int n = level;
-            atlas.Add($"badge/veterancy/{level - 1}", 30, 30, c => Chevrons(c, n));
+            atlas.Add($"badge/veterancy/{level - 1}", 30, 34, c => Chevrons(c, n));
         }
         atlas.Add("effect/damage/light", 44, 44, c => Smoke(c, Hex("#9A9A9A"), 3));
         atlas.Add("effect/damage/heavy", 44, 44, c => Smoke(c, Hex("#FF6A20"), 5));
@@ -83,24 +83,35 @@ public static class UiArt
         c.DrawPath(Hexagon(w / 2f, h / 2f, r), ring);
     }
 
+    /// <summary>The number plates: wide enough for "50" at the badge's text size with its outline.</summary>
+    public const int BadgeW = 34, BadgeH = 25;
+
     private static void Badge(SKCanvas c, int w, int h, SKColor color)
     {
-        using var shadow = Fill(Alpha(SKColors.Black, 0.55f));
-        c.DrawRoundRect(1, 2, w - 2, h - 3, 6, 6, shadow);
-        using var plate = Fill(color);
-        c.DrawRoundRect(1, 1, w - 2, h - 3, 6, 6, plate);
-        using var edge = Stroke(Alpha(SKColors.Black, 0.7f), 1.2f);
-        c.DrawRoundRect(1, 1, w - 2, h - 3, 6, 6, edge);
+        var rect = new SKRect(1.5f, 1.5f, w - 1.5f, h - 3);
+        using var shadow = Fill(Alpha(SKColors.Black, 0.6f));
+        c.DrawRoundRect(new SKRect(rect.Left, rect.Top + 2, rect.Right, rect.Bottom + 2), 7, 7, shadow);
+        // A plate darker toward the bottom keeps a white number readable even on the light green band.
+        using var plate = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
+                [Mix(color, SKColors.Black, 0.05f), Mix(color, SKColors.Black, 0.35f)], SKShaderTileMode.Clamp),
+        };
+        c.DrawRoundRect(rect, 7, 7, plate);
+        using var edge = Stroke(Alpha(Hex("#05070F"), 0.9f), 1.5f);
+        c.DrawRoundRect(rect, 7, 7, edge);
     }
 
+    /// <summary>One to five bold chevrons stacked upwards, each clear of the next at the smallest badge size.</summary>
     private static void Chevrons(SKCanvas c, int n)
     {
         using var fill = Fill(Hex("#FFD23A"));
-        using var edge = Stroke(Hex("#3A2A00"), 1.2f);
+        using var edge = Stroke(Hex("#2A1E00"), 1.4f);
         for (int i = 0; i < n; i++)
         {
-            float y = 24 - i * 4.5f;
-            using var p = Polygon((3, y), (15, y - 6), (27, y), (27, y - 3), (15, y - 9), (3, y - 3));
+            float y = 32.5f - i * 5.7f;
+            using var p = Polygon((2, y), (15, y - 5.5f), (28, y), (28, y - 3.6f), (15, y - 9.1f), (2, y - 3.6f));
             c.DrawPath(p, fill);
             c.DrawPath(p, edge);
         }

@@ -26,7 +26,7 @@ public sealed class SceneRenderer
     private Vector2[] drawAt = new Vector2[1024];
     private int[] drawSlot = new int[1024];
     private (SceneNode Node, System.Numerics.Vector3 Origin)[] stack = new (SceneNode, System.Numerics.Vector3)[256];
-    private static readonly int[] FontSizes = [10, 14, 18, 24, 32, 44, 60];
+    private static readonly int[] FontSizes = [12, 13, 14, 15, 16, 18, 20, 22, 24, 27, 30, 34, 38, 43, 48, 54, 60, 68, 76, 86, 96, 108, 122, 136];
 
     public SceneRenderer(Atlas atlas, FontSystem labels)
     {
@@ -70,14 +70,19 @@ public sealed class SceneRenderer
             {
                 float rotation = -MathHelper.ToRadians(node.Rotation);
                 var origin = new Vector2(region.Width / 2f, region.Height / 2f);
-                var scale = new Vector2(node.Scale.X, node.Scale.Y) * ppu;
+                var scale = new Vector2(node.Scale.X, node.Scale.Y) * NodeScale(node, ppu);
                 var effects = node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
                 batch.Draw(atlas.Texture, at, region, color, rotation, origin, scale, effects, 0);
                 Recorded?.Add(new DrawnSprite(atlas.Texture, region, at, color, rotation, origin, scale, effects));
                 sprites++;
                 if (node.Picture.StartsWith("ship/", StringComparison.Ordinal)) ships++;
             }
-            if (!string.IsNullOrEmpty(node.Text)) DrawLabel(node.Text!, at, node.TextSize * node.Scale.Y * ppu, color);
+            if (!string.IsNullOrEmpty(node.Text))
+            {
+                // A label on its own picture is a number on a plate: white, so the plate's tint cannot swallow it.
+                var ink = node.Picture.Length > 0 ? new Color(t.A, t.A, t.A, t.A) : color;
+                DrawLabel(node.Text!, at, node.TextSize * node.Scale.Y * NodeScale(node, ppu), ink);
+            }
         }
         batch.End();
         currentBatch = null;
@@ -85,16 +90,42 @@ public sealed class SceneRenderer
         LastShipCount = ships;
     }
 
+    private static float NodeScale(SceneNode node, float ppu) => node.MinScreenScale > ppu ? node.MinScreenScale : ppu;
+
+    /// <summary>
+    /// Glyphs are rasterised at the first size at or above the drawn one and only ever scaled down, by at most
+    /// about an eighth, so digits keep their shapes; the outline grows with the size but never fills a counter.
+    /// </summary>
     private void DrawLabel(string text, Vector2 centre, float pixelSize, Color color)
     {
-        if (pixelSize < 4) return;
-        int size = FontSizes[^1];
-        foreach (int s in FontSizes) if (s >= pixelSize) { size = s; break; }
+        if (pixelSize < MinLabelPixels) pixelSize = MinLabelPixels;
+        int size = GlyphSize(pixelSize);
         var font = labels.GetFont(size);
         float scale = pixelSize / size;
-        var extent = font.MeasureString(text) * scale;
-        // Outlined so that numbers read over anything on the map.
-        font.DrawText(labelRenderer, text, centre - extent / 2, color, scale: new Vector2(scale), effect: FontSystemEffect.Stroked, effectAmount: 2);
+        int outline = size <= 16 ? 1 : size <= 40 ? 2 : 3;
+        // Centred on the inked digits rather than the line box, which carries the descender below them; the
+        // font caches measured widths, and the digits' rows are measured once for each glyph size.
+        if (!digitRows.TryGetValue(size, out var rows))
+        {
+            var bounds = font.TextBounds("0123456789", Vector2.Zero, effect: FontSystemEffect.Stroked, effectAmount: outline);
+            digitRows[size] = rows = new Vector2(bounds.Y, bounds.Y2);
+        }
+        float width = font.MeasureString(text, effect: FontSystemEffect.Stroked, effectAmount: outline).X * scale;
+        var at = new Vector2(centre.X - width / 2, centre.Y - (rows.X + rows.Y) / 2 * scale);
+        font.DrawText(labelRenderer, text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), color, scale: new Vector2(scale),
+            effect: FontSystemEffect.Stroked, effectAmount: outline);
+    }
+
+    private readonly Dictionary<int, Vector2> digitRows = new();
+
+    /// <summary>No map label is drawn smaller than this, however far the camera is.</summary>
+    public const float MinLabelPixels = 12;
+
+    /// <summary>The glyph size a label drawn this many pixels high is rasterised at: never below the drawn size.</summary>
+    public static int GlyphSize(float pixelSize)
+    {
+        foreach (int s in FontSizes) if (s >= pixelSize) return s;
+        return (int)MathF.Ceiling(pixelSize);
     }
 
     /// <summary>

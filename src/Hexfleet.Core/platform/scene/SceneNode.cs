@@ -36,6 +36,12 @@ public sealed class SceneNode
     public Rgba Tint { get; set; } = Rgba.White;
     public Vector2 Scale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// Screen pixels per world unit that the picture and label never drop under as the camera zooms out,
+    /// so badges stay readable; 0 follows the zoom.
+    /// </summary>
+    public float MinScreenScale { get; set; }
+
     /// <summary>Rotation in degrees, counter-clockwise on screen.</summary>
     public float Rotation { get; set; }
 
