@@ -69,37 +69,92 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The viewing side sees the point through a unit or a location.</summary>
-    public bool ViewingSideSees(HexPoint p) => OtherPlayerOrAlliedCharsHaveThisPoint(p) || OtherPlayerOrAlliedLocationsHaveThisPoint(p);
+    public bool ViewingSideSees(HexPoint p)
+    {
+        if (grid is null) return false;
+        CountSightSources();
+        int i = grid.IndexOf(p);
+        return i >= 0 && sightSources[i] > 0;
+    }
 
     /// <summary>In a started match with fog of war, a unit outside the viewing side is hidden while that side does not see its cell.</summary>
     public bool IsHiddenFromViewingSide(UnitCharacter unit) =>
         manager.hasStartedTheGame && manager.hasFogOfwar && !IsOfViewingSide(unit) && !seeAllUnits && !ViewingSideSees(unit.myPoint);
 
     /// <summary>
-    /// The cells the viewing side sees without <paramref name="exclude"/>: through its other active, uncarried
-    /// units and its locations. One pass over their sight lists answers every cell of a recomputation.
+    /// For each cell, how many sight sources of the viewing side — its active, uncarried units and its
+    /// locations — have it in their sight lists. Rebuilt from every list only when an input changed behind
+    /// the recomputations below (which update it for the one source they redraw): a sight list, an owner,
+    /// a unit's active or carried flag, the lists of units and locations, the player in turn or the teams.
     /// </summary>
-    private CellMask SeenByViewingSide(UnitCharacter? exclude)
+    private int[] sightSources = [];
+
+    private int sightInputChanges;
+    private object? sightCountedFor;
+    private int sightCountedAtChange = -1;
+    private int sightCountedViewer;
+    private int sightCountedUnits;
+    private int sightCountedLocations;
+    private int sightCountedTeams;
+
+    internal void SightInputsChanged() => sightInputChanges++;
+
+    private bool IsSightSource(UnitCharacter u) => u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u);
+
+    private int TeamsKey()
     {
-        viewMask.Clear(grid!.Count);
-        foreach (var u in listOfUnitsCharacters)
-            if (!ReferenceEquals(u, exclude) && u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u))
-                foreach (var p in u.pointsWithVisibility) viewMask.Set(grid.IndexOf(p));
-        foreach (var l in listOfLocations)
-            if (IsOfViewingSide(l))
-                foreach (var p in l.pointsWithVisibility) viewMask.Set(grid.IndexOf(p));
-        return viewMask;
+        int key = playersInfo.Count;
+        foreach (var p in playersInfo) key = key * 31 + p.team;
+        return key;
     }
 
-    private readonly CellMask viewMask = new();
+    private void CountSightSources()
+    {
+        var g = grid!;
+        int teams = TeamsKey();
+        if (ReferenceEquals(sightCountedFor, g) && sightCountedAtChange == sightInputChanges
+            && sightCountedViewer == currentHumanPlayerIndexTurn && sightCountedUnits == listOfUnitsCharacters.Count
+            && sightCountedLocations == listOfLocations.Count && sightCountedTeams == teams)
+            return;
+        if (sightSources.Length != g.Count) sightSources = new int[g.Count];
+        else Array.Clear(sightSources);
+        foreach (var u in listOfUnitsCharacters)
+            if (IsSightSource(u)) AddSight(u.pointsWithVisibility, 1);
+        foreach (var l in listOfLocations)
+            if (IsOfViewingSide(l)) AddSight(l.pointsWithVisibility, 1);
+        sightCountedFor = g;
+        sightCountedViewer = currentHumanPlayerIndexTurn;
+        sightCountedUnits = listOfUnitsCharacters.Count;
+        sightCountedLocations = listOfLocations.Count;
+        sightCountedTeams = teams;
+        SightCounted();
+    }
 
-    /// <summary>Marks, before the new sight is drawn, which units outside the viewing side nobody else sees any more.</summary>
-    private void MarkUnitsOutOfSight(CellMask seen)
+    /// <summary>The counts are current again: every change since the last count was made through <see cref="AddSight"/>.</summary>
+    private void SightCounted() => sightCountedAtChange = sightInputChanges;
+
+    private void AddSight(HexList points, int sign)
+    {
+        foreach (var p in points)
+        {
+            int i = grid!.IndexOf(p);
+            if (i >= 0) sightSources[i] += sign;
+        }
+    }
+
+    private bool SeenBySightSources(HexPoint p)
+    {
+        int i = grid!.IndexOf(p);
+        return i >= 0 && sightSources[i] > 0;
+    }
+
+    /// <summary>Marks, before the new sight is drawn, which units outside the viewing side no counted source sees any more.</summary>
+    private void MarkUnitsOutOfSight()
     {
         foreach (var w in listOfUnitsCharacters)
         {
             w.willSetOutOfSight = !seeAllUnits && (IsOfViewingSide(w) || !w.isUnitGroupActive || w.isBeingTransported
-                || !seen.Has(grid!.IndexOf(w.myPoint)));
+                || !SeenBySightSources(w.myPoint));
         }
     }
 
@@ -107,13 +162,17 @@ public sealed partial class MapGenerator
     public void SetLineOfSightForThisCharacter(UnitCharacter thisUnit)
     {
         if (grid is null) return;
-        var seen = SeenByViewingSide(thisUnit);
+        CountSightSources();
+        // Its old sight leaves the counts first, so that they tell what the others see.
+        if (IsSightSource(thisUnit)) AddSight(thisUnit.pointsWithVisibility, -1);
         foreach (var c in thisUnit.pointsWithVisibility)
-            if (!seen.Has(grid.IndexOf(c))) Cover(c);
-        MarkUnitsOutOfSight(seen);
+            if (!SeenBySightSources(c)) Cover(c);
+        MarkUnitsOutOfSight();
         thisUnit.pointsWithVisibility.Clear();
         if (thisUnit.isUnitGroupActive && !thisUnit.isBeingTransported)
             See(thisUnit.myPoint, thisUnit.LineOfSight, thisUnit.pointsWithVisibility, neighboursAlways: true);
+        if (IsSightSource(thisUnit)) AddSight(thisUnit.pointsWithVisibility, 1);
+        SightCounted();
         HideUnitsMarkedOutOfSight();
     }
 
@@ -123,24 +182,28 @@ public sealed partial class MapGenerator
         if (grid is null) return;
         bool present = listOfLocations.Contains(thisLocation);
         // The location itself still counts while it belongs to the viewing side; a unit outside that side
-        // adds nothing to its own cell's sight, so one mask serves every unit below.
-        var seen = SeenByViewingSide(null);
+        // adds nothing to its own cell's sight, so the same counts serve every unit below.
+        CountSightSources();
+        bool counted = present && IsOfViewingSide(thisLocation);
         foreach (var c in thisLocation.pointsWithVisibility)
-            if (!seen.Has(grid.IndexOf(c))) Cover(c);
-        MarkUnitsOutOfSight(seen);
+            if (!SeenBySightSources(c)) Cover(c);
+        MarkUnitsOutOfSight();
+        if (counted) AddSight(thisLocation.pointsWithVisibility, -1);
         thisLocation.pointsWithVisibility.Clear();
-        if (present && IsOfViewingSide(thisLocation))
+        if (counted)
         {
             if (thisLocation.isPlanet) See(thisLocation.myPoint, 2, thisLocation.pointsWithVisibility, neighboursAlways: true);
             else See(thisLocation.myPoint, 0, thisLocation.pointsWithVisibility, neighboursAlways: false);
+            AddSight(thisLocation.pointsWithVisibility, 1);
         }
+        SightCounted();
         HideUnitsMarkedOutOfSight();
     }
 
     /// <summary>A unit outside the viewing side is shown where that side sees its cell, and hidden elsewhere.</summary>
     public void SetLineOfSightForThisCharacterNPC(UnitCharacter thisUnit)
     {
-        if (ViewingSideSees(thisUnit.myPoint) || seeAllUnits || !manager.hasFogOfwar) thisUnit.ShowCharacter();
+        if (!manager.hasFogOfwar || seeAllUnits || ViewingSideSees(thisUnit.myPoint)) thisUnit.ShowCharacter();
         else thisUnit.HideCharacter();
     }
 

@@ -13,8 +13,13 @@ public sealed partial class MapGenerator
 
     private readonly UnitIndex unitIndex = new();
 
-    /// <summary>A fresh snapshot of the units by cell, for a rule that is about to ask about many cells.</summary>
-    internal UnitIndex IndexUnits() => unitIndex.Rebuild(this);
+    /// <summary>Counts every change of a unit's cell or of its active and carried flags, so the unit index knows when it is stale.</summary>
+    internal int unitPlaceChanges;
+
+    internal void UnitPlacesChanged() => unitPlaceChanges++;
+
+    /// <summary>The units by cell as they stand now, for a rule that is about to ask about many cells; rebuilt only after a unit changed.</summary>
+    internal UnitIndex IndexUnits() => unitIndex.Current(this);
 
     /// <summary>The unit on a point according to a snapshot just taken.</summary>
     internal UnitCharacter? UnitAt(UnitIndex units, Platform.Hex.HexPoint p) => grid is null ? null : units.At(grid.IndexOf(p));

@@ -1,19 +1,28 @@
 namespace Hexfleet.World;
 
 /// <summary>
-/// A snapshot of which active, uncarried unit stands on each cell — the first in list order, as the point
-/// queries answer. Bulk rules (searches, sight, target lists) take one before they ask cell after cell,
-/// instead of scanning the unit list for every cell; units do not move while such a rule runs.
+/// Which active, uncarried unit stands on each cell — the first in list order, as the point queries answer.
+/// Bulk rules (searches, sight, target lists) ask it cell after cell instead of scanning the unit list for
+/// every cell. It is rebuilt only when a unit has moved, come, gone or boarded since the last build, so the
+/// many searches of one CPU decision share one build.
 /// </summary>
 public sealed class UnitIndex
 {
     private UnitCharacter?[] at = Array.Empty<UnitCharacter?>();
     private int[] stamp = Array.Empty<int>();
     private int generation;
+    private object? builtFor;
+    private int builtAtChange;
+    private int builtUnits;
 
-    internal UnitIndex Rebuild(MapGenerator g)
+    internal UnitIndex Current(MapGenerator g)
     {
         if (g.grid is not { } grid) return this;
+        if (ReferenceEquals(builtFor, grid) && builtAtChange == g.unitPlaceChanges && builtUnits == g.listOfUnitsCharacters.Count)
+            return this;
+        builtFor = grid;
+        builtAtChange = g.unitPlaceChanges;
+        builtUnits = g.listOfUnitsCharacters.Count;
         if (at.Length != grid.Count)
         {
             at = new UnitCharacter?[grid.Count];
