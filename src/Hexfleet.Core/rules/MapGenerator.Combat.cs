@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
 
@@ -43,6 +44,7 @@ public sealed partial class MapGenerator
         return found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> ReturnEnemiesInTheSameTileToAttack(UnitCharacter thisUnit)
     {
         var found = new List<UnitCharacter>();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
 
@@ -40,6 +41,7 @@ public sealed partial class MapGenerator
         location.belongToPlayer == currentHumanPlayerIndexTurn || LocationAlliedToCurrentPlayerPlaying(location);
 
     /// <summary>Clear when no cell after the first has a nebula or an asteroid field; the target cell counts, the start does not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CheckIfCellCanBeTargetUsingRaycast(HexPoint fromPoint, HexPoint toPoint)
     {
         HexLayout.Line(fromPoint, toPoint, lineBuffer);
@@ -108,6 +110,7 @@ public sealed partial class MapGenerator
         return key;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CountSightSources()
     {
         var g = grid!;
@@ -133,6 +136,7 @@ public sealed partial class MapGenerator
     /// <summary>The counts are current again: every change since the last count was made through <see cref="AddSight"/>.</summary>
     private void SightCounted() => sightCountedAtChange = sightInputChanges;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSight(HexList points, int sign)
     {
         foreach (var p in points)
@@ -149,6 +153,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Marks, before the new sight is drawn, which units outside the viewing side no counted source sees any more.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkUnitsOutOfSight()
     {
         foreach (var w in listOfUnitsCharacters)
@@ -280,6 +285,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Adds the cells seen from a point to <paramref name="seen"/>, uncovering them and showing the outside units on them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void See(HexPoint from, int range, HexList seen, bool neighboursAlways)
     {
         var units = IndexUnits();
@@ -298,6 +304,7 @@ public sealed partial class MapGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void HideUnitsMarkedOutOfSight()
     {
         foreach (var w in listOfUnitsCharacters)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.World;
@@ -67,17 +68,13 @@ public sealed partial class MapGenerator
 
     public bool HasAnyUnitHere(HexPoint p) => HasUnitHere(p);
 
-    /// <summary>The active unit on p that is not inside a carrier.</summary>
-    public UnitCharacter? GetUnitWithPoint(HexPoint p)
-    {
-        foreach (var u in listOfUnitsCharacters)
-            if (u.isUnitGroupActive && !u.isBeingTransported && u.myPoint == p) return u;
-        return null;
-    }
+    /// <summary>The active unit on p that is not inside a carrier: the first in list order, as the unit index holds it.</summary>
+    public UnitCharacter? GetUnitWithPoint(HexPoint p) => grid is null ? null : IndexUnits().At(grid.IndexOf(p));
 
     public UnitCharacter? GetAnyUnitWithPoint(HexPoint p) => GetUnitWithPoint(p);
 
     /// <summary>The first active unit on p that is inside a carrier.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public UnitCharacter? GetTransportUnitWithPoint(HexPoint p)
     {
         foreach (var u in listOfUnitsCharacters)
@@ -86,6 +83,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>An active unit of the player in turn is on p, carried or not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasPlayerUnitHere(HexPoint p)
     {
         foreach (var u in listOfUnitsCharacters)
@@ -96,6 +94,7 @@ public sealed partial class MapGenerator
     public bool HasAnyPlayerUnitHere(HexPoint p) => HasPlayerUnitHere(p);
 
     /// <summary>An active unit of the player in turn, not carried, is on p.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasAnyPlayerUnitHere(HexPoint p, out UnitCharacter? unit)
     {
         foreach (var u in listOfUnitsCharacters)
@@ -111,6 +110,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>A unit on p is an enemy of the selected unit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasEnemyHere(HexPoint p)
     {
         if (selectedUnit is null) return false;
@@ -120,6 +120,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The active units inside carrier t, in list order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> GetUnitsOnTransport(UnitCharacter t)
     {
         var aboard = new List<UnitCharacter>();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Hexfleet.World;
 
 /// <summary>
@@ -15,6 +16,7 @@ public sealed class UnitIndex
     private int builtAtChange;
     private int builtUnits;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal UnitIndex Current(MapGenerator g)
     {
         if (g.grid is not { } grid) return this;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Hexfleet.Platform.Hex;
@@ -33,6 +34,7 @@ public sealed class HexLayout
     /// The mapping is linear, so the segment is walked in axial space: the same cells as walking it in
     /// world space and mapping each position back.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Line(HexPoint start, HexPoint end, HexList result)
     {
         result.Clear();

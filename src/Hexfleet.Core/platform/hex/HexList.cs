@@ -17,6 +17,12 @@ public sealed class HexList : IReadOnlyList<HexPoint>
     /// <summary>A list that reports every change, for owners that keep something derived from it.</summary>
     public HexList(Action changed) : this() => this.changed = changed;
 
+    public HexList(HexList source) : this(source.count)
+    {
+        source.AsSpan().CopyTo(items);
+        count = source.count;
+    }
+
     public HexList(IEnumerable<HexPoint> points) : this()
     {
         foreach (var p in points) Add(p);
