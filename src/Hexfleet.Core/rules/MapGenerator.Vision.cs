@@ -103,6 +103,7 @@ public sealed partial class MapGenerator
 
     private bool IsSightSource(UnitCharacter u) => u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int TeamsKey()
     {
         int key = playersInfo.Count;
@@ -230,6 +231,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The enemies a unit sees, refreshed into its own list; fog of war plays no part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> ReturnEnemiesOnSight(UnitCharacter thisUnit, PlayerInfo? thisPlayer)
     {
         thisUnit.listOfEnemyUnitsOnSight.Clear();

@@ -134,6 +134,7 @@ public sealed partial class MapGenerator
     public bool IsThisUnitNeighbourOfThis(UnitCharacter a, UnitCharacter b) =>
         grid is not null && grid.Contains(b.myPoint) && HexPoint.Distance(a.myPoint, b.myPoint) == 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Location? GetLocationWithPoint(HexPoint p)
     {
         foreach (var l in listOfLocations)

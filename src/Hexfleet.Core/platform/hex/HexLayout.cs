@@ -66,6 +66,7 @@ internal static class HexRounding
     private const double NudgeX = 1e-6;
     private const double NudgeY = 2e-6;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static HexPoint Round(double x, double y)
     {
         x += NudgeX;
