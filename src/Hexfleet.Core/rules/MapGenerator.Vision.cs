@@ -28,11 +28,40 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The cells within <paramref name="range"/> of a point, in search order, into <paramref name="result"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CellsWithin(HexPoint centre, int range, HexList result)
     {
         if (grid is null) { result.Clear(); return; }
-        grid.Search.Range(centre, range, new AllCells(), result);
+        int i = grid.IndexOf(centre);
+        if (i < 0 || range < 0 || range >= CachedDiscRanges)
+        {
+            grid.Search.Range(centre, range, new AllCells(), result);
+            return;
+        }
+        if (!ReferenceEquals(discsFor, grid))
+        {
+            discs = new HexPoint[]?[CachedDiscRanges][];
+            discsFor = grid;
+        }
+        var byCell = discs[range] ??= new HexPoint[]?[grid.Count];
+        if (byCell[i] is not { } disc)
+        {
+            grid.Search.Range(centre, range, new AllCells(), result);
+            byCell[i] = result.AsSpan().ToArray();
+            return;
+        }
+        disc.CopyTo(result.Storage(disc.Length));
+        result.SetCount(disc.Length);
     }
+
+    /// <summary>
+    /// The search's answer for every cell and small range asked so far: it depends on the grid's shape alone,
+    /// and sight and target lists ask for the same few discs at every step.
+    /// </summary>
+    private HexPoint[]?[][] discs = [];
+
+    private object? discsFor;
+    private const int CachedDiscRanges = 8;
 
     public bool IsOfViewingSide(UnitCharacter unit) =>
         unit.belongToPlayer == currentHumanPlayerIndexTurn || UnitCharacterAlliedToCurrentPlayerPlaying(unit);
