@@ -320,14 +320,17 @@ public sealed partial class MapGenerator
     private void See(HexPoint from, int range, HexList seen, bool neighboursAlways)
     {
         var units = IndexUnits();
+        var g = grid!;
         CellsWithin(from, range, sightBuffer);
         foreach (var c in sightBuffer)
         {
             bool near = HexPoint.Distance(from, c) <= (neighboursAlways ? 1 : 0);
             if (!near && !CheckIfCellCanBeTargetUsingRaycast(from, c)) continue;
             seen.Add(c);
-            Uncover(c);
-            if (UnitAt(units, c) is { } w && !IsOfViewingSide(w))
+            // Every cell of the disc is on the grid.
+            int i = g.IndexOf(c);
+            Uncover(g[i]);
+            if (units.At(i) is { } w && !IsOfViewingSide(w))
             {
                 w.ShowCharacter();
                 w.willSetOutOfSight = false;
@@ -347,15 +350,16 @@ public sealed partial class MapGenerator
         if (GetCell(p) is { } cell) Cover(cell);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(WalkableCell cell)
     {
         cell.blackTile.Visible = true;
         foreach (var rock in cell.asteroids) rock.Tint = outOfSightValue;
     }
 
-    private void Uncover(HexPoint p)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Uncover(WalkableCell cell)
     {
-        if (GetCell(p) is not { } cell) return;
         cell.blackTile.Visible = false;
         foreach (var rock in cell.asteroids) rock.Tint = Rgba.White;
     }
