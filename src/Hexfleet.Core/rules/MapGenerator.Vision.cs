@@ -140,15 +140,16 @@ public sealed partial class MapGenerator
         return key;
     }
 
+    private bool SightCountsAreCurrent() =>
+        ReferenceEquals(sightCountedFor, grid) && grid is not null && sightCountedAtChange == sightInputChanges
+        && sightCountedViewer == currentHumanPlayerIndexTurn && sightCountedUnits == listOfUnitsCharacters.Count
+        && sightCountedLocations == listOfLocations.Count && sightCountedTeams == TeamsKey();
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CountSightSources()
     {
+        if (SightCountsAreCurrent()) return;
         var g = grid!;
-        int teams = TeamsKey();
-        if (ReferenceEquals(sightCountedFor, g) && sightCountedAtChange == sightInputChanges
-            && sightCountedViewer == currentHumanPlayerIndexTurn && sightCountedUnits == listOfUnitsCharacters.Count
-            && sightCountedLocations == listOfLocations.Count && sightCountedTeams == teams)
-            return;
         if (sightSources.Length != g.Count) sightSources = new int[g.Count];
         else Array.Clear(sightSources);
         foreach (var u in listOfUnitsCharacters)
@@ -159,8 +160,30 @@ public sealed partial class MapGenerator
         sightCountedViewer = currentHumanPlayerIndexTurn;
         sightCountedUnits = listOfUnitsCharacters.Count;
         sightCountedLocations = listOfLocations.Count;
-        sightCountedTeams = teams;
+        sightCountedTeams = TeamsKey();
         SightCounted();
+    }
+
+    /// <summary>
+    /// A unit of the list is about to change its active or carried flag or its owner: while the counts are
+    /// current its sight leaves them now and comes back, if it still counts, in <see cref="EndSightSourceChange"/>,
+    /// so that a boarding or a death costs its own sight list instead of a recount of every list.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal bool BeginSightSourceChange(UnitCharacter unit)
+    {
+        if (!SightCountsAreCurrent() || !listOfUnitsCharacters.Contains(unit))
+        {
+            SightInputsChanged();
+            return false;
+        }
+        if (IsSightSource(unit)) AddSight(unit.pointsWithVisibility, -1);
+        return true;
+    }
+
+    internal void EndSightSourceChange(UnitCharacter unit, bool counted)
+    {
+        if (counted && IsSightSource(unit)) AddSight(unit.pointsWithVisibility, 1);
     }
 
     /// <summary>The counts are current again: every change since the last count was made through <see cref="AddSight"/>.</summary>

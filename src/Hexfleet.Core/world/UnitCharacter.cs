@@ -25,8 +25,9 @@ public sealed partial class UnitCharacter
         set
         {
             if (owner == value) return;
+            bool counted = generator.BeginSightSourceChange(this);
             owner = value;
-            generator.SightInputsChanged();
+            generator.EndSightSourceChange(this, counted);
         }
     }
 
@@ -80,9 +81,10 @@ public sealed partial class UnitCharacter
         set
         {
             if (active == value) return;
+            bool counted = generator.BeginSightSourceChange(this);
             active = value;
             generator.UnitPlacesChanged();
-            generator.SightInputsChanged();
+            generator.EndSightSourceChange(this, counted);
         }
     }
 
@@ -98,9 +100,10 @@ public sealed partial class UnitCharacter
         set
         {
             if (transported == value) return;
+            bool counted = generator.BeginSightSourceChange(this);
             transported = value;
             generator.UnitPlacesChanged();
-            generator.SightInputsChanged();
+            generator.EndSightSourceChange(this, counted);
         }
     }
     public string myTransport_ID_INTERNAL = "";
