@@ -132,7 +132,6 @@ public sealed partial class MapGenerator
 
     private bool IsSightSource(UnitCharacter u) => u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int TeamsKey()
     {
         int key = playersInfo.Count;
@@ -169,7 +168,6 @@ public sealed partial class MapGenerator
     /// current its sight leaves them now and comes back, if it still counts, in <see cref="EndSightSourceChange"/>,
     /// so that a boarding or a death costs its own sight list instead of a recount of every list.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool BeginSightSourceChange(UnitCharacter unit)
     {
         if (!SightCountsAreCurrent() || !listOfUnitsCharacters.Contains(unit))

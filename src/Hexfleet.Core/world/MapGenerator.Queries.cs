@@ -68,13 +68,19 @@ public sealed partial class MapGenerator
 
     public bool HasAnyUnitHere(HexPoint p) => HasUnitHere(p);
 
-    /// <summary>The active unit on p that is not inside a carrier: the first in list order, as the unit index holds it.</summary>
-    public UnitCharacter? GetUnitWithPoint(HexPoint p) => grid is null ? null : IndexUnits().At(grid.IndexOf(p));
+    /// <summary>The active unit on p that is not inside a carrier, the first in list order: from the unit index, or from one scan while it is stale.</summary>
+    public UnitCharacter? GetUnitWithPoint(HexPoint p)
+    {
+        if (grid is null) return null;
+        if (unitIndex.ServesOneQuestion(this)) return unitIndex.At(grid.IndexOf(p));
+        foreach (var u in listOfUnitsCharacters)
+            if (u.isUnitGroupActive && !u.isBeingTransported && u.myPoint == p) return u;
+        return null;
+    }
 
     public UnitCharacter? GetAnyUnitWithPoint(HexPoint p) => GetUnitWithPoint(p);
 
     /// <summary>The first active unit on p that is inside a carrier.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public UnitCharacter? GetTransportUnitWithPoint(HexPoint p)
     {
         foreach (var u in listOfUnitsCharacters)
@@ -83,7 +89,6 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>An active unit of the player in turn is on p, carried or not.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasPlayerUnitHere(HexPoint p)
     {
         foreach (var u in listOfUnitsCharacters)
@@ -94,7 +99,6 @@ public sealed partial class MapGenerator
     public bool HasAnyPlayerUnitHere(HexPoint p) => HasPlayerUnitHere(p);
 
     /// <summary>An active unit of the player in turn, not carried, is on p.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasAnyPlayerUnitHere(HexPoint p, out UnitCharacter? unit)
     {
         foreach (var u in listOfUnitsCharacters)
@@ -110,7 +114,6 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>A unit on p is an enemy of the selected unit.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasEnemyHere(HexPoint p)
     {
         if (selectedUnit is null) return false;
@@ -134,7 +137,6 @@ public sealed partial class MapGenerator
     public bool IsThisUnitNeighbourOfThis(UnitCharacter a, UnitCharacter b) =>
         grid is not null && grid.Contains(b.myPoint) && HexPoint.Distance(a.myPoint, b.myPoint) == 1;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Location? GetLocationWithPoint(HexPoint p)
     {
         foreach (var l in listOfLocations)

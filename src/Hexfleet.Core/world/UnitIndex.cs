@@ -17,12 +17,30 @@ public sealed class UnitIndex
     private int builtAtChange;
     private int builtUnits;
 
+    private int staleAsks;
+
+    internal bool IsCurrent(MapGenerator g) =>
+        ReferenceEquals(builtFor, g.grid) && builtAtChange == g.unitPlaceChanges && builtUnits == g.listOfUnitsCharacters.Count;
+
+    /// <summary>
+    /// For a single question: true when the index is current, or is worth rebuilding because this is the
+    /// second question since the last change; otherwise the caller scans the list once, which costs less than
+    /// a rebuild, as when a map's units are placed one by one and each placement asks whether its cell is free.
+    /// </summary>
+    internal bool ServesOneQuestion(MapGenerator g)
+    {
+        if (IsCurrent(g)) return true;
+        if (++staleAsks < 2) return false;
+        Current(g);
+        return true;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal UnitIndex Current(MapGenerator g)
     {
         if (g.grid is not { } grid) return this;
-        if (ReferenceEquals(builtFor, grid) && builtAtChange == g.unitPlaceChanges && builtUnits == g.listOfUnitsCharacters.Count)
-            return this;
+        if (IsCurrent(g)) return this;
+        staleAsks = 0;
         builtFor = grid;
         builtAtChange = g.unitPlaceChanges;
         builtUnits = g.listOfUnitsCharacters.Count;
