@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.World;
@@ -31,6 +32,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The nearest location of neither the unit's owner nor an ally (nobody's count); a tie is a coin toss for the later one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Location? GetNearestBaseToRaid(UnitCharacter unit)
     {
         Location? best = null;

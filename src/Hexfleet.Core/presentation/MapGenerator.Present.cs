@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
@@ -97,6 +98,7 @@ public sealed partial class MapGenerator
     /// war off or with every unit shown, everything is; otherwise the side must see the cell. A unit always
     /// sees its own cell, also in the moment before its stored sight catches up, as when it lands from a jump.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool ShowsEventsAt(HexPoint p)
     {
         if (!manager.hasStartedTheGame || !manager.hasFogOfwar || seeAllUnits) return true;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
 
@@ -17,6 +18,7 @@ public sealed partial class MapGenerator
     };
 
     /// <summary>Enemies within the unit's range along a clear line of fire, or next to it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> ReturnEnemiesOnRangeOfFire(UnitCharacter thisUnit)
     {
         var found = new List<UnitCharacter>();
@@ -32,6 +34,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>An enemy on the unit's own cell, then those on its neighbours in neighbour order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> ReturnEnemiesNearToAttack(UnitCharacter thisUnit)
     {
         var found = ReturnEnemiesInTheSameTileToAttack(thisUnit);
@@ -43,6 +46,7 @@ public sealed partial class MapGenerator
         return found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> ReturnEnemiesInTheSameTileToAttack(UnitCharacter thisUnit)
     {
         var found = new List<UnitCharacter>();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
 
@@ -27,11 +28,40 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The cells within <paramref name="range"/> of a point, in search order, into <paramref name="result"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CellsWithin(HexPoint centre, int range, HexList result)
     {
         if (grid is null) { result.Clear(); return; }
-        grid.Search.Range(centre, range, new AllCells(), result);
+        int i = grid.IndexOf(centre);
+        if (i < 0 || range < 0 || range >= CachedDiscRanges)
+        {
+            grid.Search.Range(centre, range, new AllCells(), result);
+            return;
+        }
+        if (!ReferenceEquals(discsFor, grid))
+        {
+            discs = new HexPoint[]?[CachedDiscRanges][];
+            discsFor = grid;
+        }
+        var byCell = discs[range] ??= new HexPoint[]?[grid.Count];
+        if (byCell[i] is not { } disc)
+        {
+            grid.Search.Range(centre, range, new AllCells(), result);
+            byCell[i] = result.AsSpan().ToArray();
+            return;
+        }
+        disc.CopyTo(result.Storage(disc.Length));
+        result.SetCount(disc.Length);
     }
+
+    /// <summary>
+    /// The search's answer for every cell and small range asked so far: it depends on the grid's shape alone,
+    /// and sight and target lists ask for the same few discs at every step.
+    /// </summary>
+    private HexPoint[]?[][] discs = [];
+
+    private object? discsFor;
+    private const int CachedDiscRanges = 8;
 
     public bool IsOfViewingSide(UnitCharacter unit) =>
         unit.belongToPlayer == currentHumanPlayerIndexTurn || UnitCharacterAlliedToCurrentPlayerPlaying(unit);
@@ -40,6 +70,7 @@ public sealed partial class MapGenerator
         location.belongToPlayer == currentHumanPlayerIndexTurn || LocationAlliedToCurrentPlayerPlaying(location);
 
     /// <summary>Clear when no cell after the first has a nebula or an asteroid field; the target cell counts, the start does not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CheckIfCellCanBeTargetUsingRaycast(HexPoint fromPoint, HexPoint toPoint)
     {
         HexLayout.Line(fromPoint, toPoint, lineBuffer);
@@ -69,37 +100,117 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The viewing side sees the point through a unit or a location.</summary>
-    public bool ViewingSideSees(HexPoint p) => OtherPlayerOrAlliedCharsHaveThisPoint(p) || OtherPlayerOrAlliedLocationsHaveThisPoint(p);
+    public bool ViewingSideSees(HexPoint p)
+    {
+        if (grid is null) return false;
+        CountSightSources();
+        int i = grid.IndexOf(p);
+        return i >= 0 && sightSources[i] > 0;
+    }
 
     /// <summary>In a started match with fog of war, a unit outside the viewing side is hidden while that side does not see its cell.</summary>
     public bool IsHiddenFromViewingSide(UnitCharacter unit) =>
         manager.hasStartedTheGame && manager.hasFogOfwar && !IsOfViewingSide(unit) && !seeAllUnits && !ViewingSideSees(unit.myPoint);
 
     /// <summary>
-    /// The cells the viewing side sees without <paramref name="exclude"/>: through its other active, uncarried
-    /// units and its locations. One pass over their sight lists answers every cell of a recomputation.
+    /// For each cell, how many sight sources of the viewing side — its active, uncarried units and its
+    /// locations — have it in their sight lists. Rebuilt from every list only when an input changed behind
+    /// the recomputations below (which update it for the one source they redraw): a sight list, an owner,
+    /// a unit's active or carried flag, the lists of units and locations, the player in turn or the teams.
     /// </summary>
-    private CellMask SeenByViewingSide(UnitCharacter? exclude)
+    private int[] sightSources = [];
+
+    private int sightInputChanges;
+    private object? sightCountedFor;
+    private int sightCountedAtChange = -1;
+    private int sightCountedViewer;
+    private int sightCountedUnits;
+    private int sightCountedLocations;
+    private int sightCountedTeams;
+
+    internal void SightInputsChanged() => sightInputChanges++;
+
+    private bool IsSightSource(UnitCharacter u) => u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u);
+
+    private int TeamsKey()
     {
-        viewMask.Clear(grid!.Count);
-        foreach (var u in listOfUnitsCharacters)
-            if (!ReferenceEquals(u, exclude) && u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u))
-                foreach (var p in u.pointsWithVisibility) viewMask.Set(grid.IndexOf(p));
-        foreach (var l in listOfLocations)
-            if (IsOfViewingSide(l))
-                foreach (var p in l.pointsWithVisibility) viewMask.Set(grid.IndexOf(p));
-        return viewMask;
+        int key = playersInfo.Count;
+        foreach (var p in playersInfo) key = key * 31 + p.team;
+        return key;
     }
 
-    private readonly CellMask viewMask = new();
+    private bool SightCountsAreCurrent() =>
+        ReferenceEquals(sightCountedFor, grid) && grid is not null && sightCountedAtChange == sightInputChanges
+        && sightCountedViewer == currentHumanPlayerIndexTurn && sightCountedUnits == listOfUnitsCharacters.Count
+        && sightCountedLocations == listOfLocations.Count && sightCountedTeams == TeamsKey();
 
-    /// <summary>Marks, before the new sight is drawn, which units outside the viewing side nobody else sees any more.</summary>
-    private void MarkUnitsOutOfSight(CellMask seen)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CountSightSources()
+    {
+        if (SightCountsAreCurrent()) return;
+        var g = grid!;
+        if (sightSources.Length != g.Count) sightSources = new int[g.Count];
+        else Array.Clear(sightSources);
+        foreach (var u in listOfUnitsCharacters)
+            if (IsSightSource(u)) AddSight(u.pointsWithVisibility, 1);
+        foreach (var l in listOfLocations)
+            if (IsOfViewingSide(l)) AddSight(l.pointsWithVisibility, 1);
+        sightCountedFor = g;
+        sightCountedViewer = currentHumanPlayerIndexTurn;
+        sightCountedUnits = listOfUnitsCharacters.Count;
+        sightCountedLocations = listOfLocations.Count;
+        sightCountedTeams = TeamsKey();
+        SightCounted();
+    }
+
+    /// <summary>
+    /// A unit of the list is about to change its active or carried flag or its owner: while the counts are
+    /// current its sight leaves them now and comes back, if it still counts, in <see cref="EndSightSourceChange"/>,
+    /// so that a boarding or a death costs its own sight list instead of a recount of every list.
+    /// </summary>
+    internal bool BeginSightSourceChange(UnitCharacter unit)
+    {
+        if (!SightCountsAreCurrent() || !listOfUnitsCharacters.Contains(unit))
+        {
+            SightInputsChanged();
+            return false;
+        }
+        if (IsSightSource(unit)) AddSight(unit.pointsWithVisibility, -1);
+        return true;
+    }
+
+    internal void EndSightSourceChange(UnitCharacter unit, bool counted)
+    {
+        if (counted && IsSightSource(unit)) AddSight(unit.pointsWithVisibility, 1);
+    }
+
+    /// <summary>The counts are current again: every change since the last count was made through <see cref="AddSight"/>.</summary>
+    private void SightCounted() => sightCountedAtChange = sightInputChanges;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddSight(HexList points, int sign)
+    {
+        foreach (var p in points)
+        {
+            int i = grid!.IndexOf(p);
+            if (i >= 0) sightSources[i] += sign;
+        }
+    }
+
+    private bool SeenBySightSources(HexPoint p)
+    {
+        int i = grid!.IndexOf(p);
+        return i >= 0 && sightSources[i] > 0;
+    }
+
+    /// <summary>Marks, before the new sight is drawn, which units outside the viewing side no counted source sees any more.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void MarkUnitsOutOfSight()
     {
         foreach (var w in listOfUnitsCharacters)
         {
             w.willSetOutOfSight = !seeAllUnits && (IsOfViewingSide(w) || !w.isUnitGroupActive || w.isBeingTransported
-                || !seen.Has(grid!.IndexOf(w.myPoint)));
+                || !SeenBySightSources(w.myPoint));
         }
     }
 
@@ -107,13 +218,17 @@ public sealed partial class MapGenerator
     public void SetLineOfSightForThisCharacter(UnitCharacter thisUnit)
     {
         if (grid is null) return;
-        var seen = SeenByViewingSide(thisUnit);
+        CountSightSources();
+        // Its old sight leaves the counts first, so that they tell what the others see.
+        if (IsSightSource(thisUnit)) AddSight(thisUnit.pointsWithVisibility, -1);
         foreach (var c in thisUnit.pointsWithVisibility)
-            if (!seen.Has(grid.IndexOf(c))) Cover(c);
-        MarkUnitsOutOfSight(seen);
+            if (!SeenBySightSources(c)) Cover(c);
+        MarkUnitsOutOfSight();
         thisUnit.pointsWithVisibility.Clear();
         if (thisUnit.isUnitGroupActive && !thisUnit.isBeingTransported)
             See(thisUnit.myPoint, thisUnit.LineOfSight, thisUnit.pointsWithVisibility, neighboursAlways: true);
+        if (IsSightSource(thisUnit)) AddSight(thisUnit.pointsWithVisibility, 1);
+        SightCounted();
         HideUnitsMarkedOutOfSight();
     }
 
@@ -123,24 +238,28 @@ public sealed partial class MapGenerator
         if (grid is null) return;
         bool present = listOfLocations.Contains(thisLocation);
         // The location itself still counts while it belongs to the viewing side; a unit outside that side
-        // adds nothing to its own cell's sight, so one mask serves every unit below.
-        var seen = SeenByViewingSide(null);
+        // adds nothing to its own cell's sight, so the same counts serve every unit below.
+        CountSightSources();
+        bool counted = present && IsOfViewingSide(thisLocation);
         foreach (var c in thisLocation.pointsWithVisibility)
-            if (!seen.Has(grid.IndexOf(c))) Cover(c);
-        MarkUnitsOutOfSight(seen);
+            if (!SeenBySightSources(c)) Cover(c);
+        MarkUnitsOutOfSight();
+        if (counted) AddSight(thisLocation.pointsWithVisibility, -1);
         thisLocation.pointsWithVisibility.Clear();
-        if (present && IsOfViewingSide(thisLocation))
+        if (counted)
         {
             if (thisLocation.isPlanet) See(thisLocation.myPoint, 2, thisLocation.pointsWithVisibility, neighboursAlways: true);
             else See(thisLocation.myPoint, 0, thisLocation.pointsWithVisibility, neighboursAlways: false);
+            AddSight(thisLocation.pointsWithVisibility, 1);
         }
+        SightCounted();
         HideUnitsMarkedOutOfSight();
     }
 
     /// <summary>A unit outside the viewing side is shown where that side sees its cell, and hidden elsewhere.</summary>
     public void SetLineOfSightForThisCharacterNPC(UnitCharacter thisUnit)
     {
-        if (ViewingSideSees(thisUnit.myPoint) || seeAllUnits || !manager.hasFogOfwar) thisUnit.ShowCharacter();
+        if (!manager.hasFogOfwar || seeAllUnits || ViewingSideSees(thisUnit.myPoint)) thisUnit.ShowCharacter();
         else thisUnit.HideCharacter();
     }
 
@@ -162,6 +281,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The enemies a unit sees, refreshed into its own list; fog of war plays no part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> ReturnEnemiesOnSight(UnitCharacter thisUnit, PlayerInfo? thisPlayer)
     {
         thisUnit.listOfEnemyUnitsOnSight.Clear();
@@ -217,17 +337,21 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Adds the cells seen from a point to <paramref name="seen"/>, uncovering them and showing the outside units on them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void See(HexPoint from, int range, HexList seen, bool neighboursAlways)
     {
         var units = IndexUnits();
+        var g = grid!;
         CellsWithin(from, range, sightBuffer);
         foreach (var c in sightBuffer)
         {
             bool near = HexPoint.Distance(from, c) <= (neighboursAlways ? 1 : 0);
             if (!near && !CheckIfCellCanBeTargetUsingRaycast(from, c)) continue;
             seen.Add(c);
-            Uncover(c);
-            if (UnitAt(units, c) is { } w && !IsOfViewingSide(w))
+            // Every cell of the disc is on the grid.
+            int i = g.IndexOf(c);
+            Uncover(g[i]);
+            if (units.At(i) is { } w && !IsOfViewingSide(w))
             {
                 w.ShowCharacter();
                 w.willSetOutOfSight = false;
@@ -235,6 +359,7 @@ public sealed partial class MapGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void HideUnitsMarkedOutOfSight()
     {
         foreach (var w in listOfUnitsCharacters)
@@ -246,15 +371,16 @@ public sealed partial class MapGenerator
         if (GetCell(p) is { } cell) Cover(cell);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(WalkableCell cell)
     {
         cell.blackTile.Visible = true;
         foreach (var rock in cell.asteroids) rock.Tint = outOfSightValue;
     }
 
-    private void Uncover(HexPoint p)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Uncover(WalkableCell cell)
     {
-        if (GetCell(p) is not { } cell) return;
         cell.blackTile.Visible = false;
         foreach (var rock in cell.asteroids) rock.Tint = Rgba.White;
     }

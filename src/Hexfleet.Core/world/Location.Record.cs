@@ -47,7 +47,9 @@ public sealed partial class Location
     /// <summary>Fields 3 to 12 of a record, applied to a location already made on the cell of field 1.</summary>
     internal void ApplyRecord(MapRecord r)
     {
-        r.Int(2, ref belongToPlayer);
+        int read = belongToPlayer;
+        r.Int(2, ref read);
+        belongToPlayer = read;
         r.Int(3, ref usefullValue);
         r.Int(4, ref health);
         r.Int(5, ref planetClass);

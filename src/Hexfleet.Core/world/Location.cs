@@ -22,14 +22,26 @@ public sealed partial class Location
     public int currentPlanetBase;
     public int currentTerrain;
     public int currentAmosphere;
-    public int belongToPlayer;
+    /// <summary>The owner; a change reaches the viewing side's shared sight.</summary>
+    public int belongToPlayer
+    {
+        get => owner;
+        set
+        {
+            if (owner == value) return;
+            owner = value;
+            generator.SightInputsChanged();
+        }
+    }
+
+    private int owner;
     public int usefullValue;
     public HexPoint myPoint;
     public int numberInGrid;
     public int myLayerOrder;
     public int creditsIncome;
     public bool willSetOutOfSight;
-    public readonly HexList pointsWithVisibility = new();
+    public readonly HexList pointsWithVisibility;
     public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
     public readonly List<string> stuffBeingBuildInTheQueue = new();
     public int currentTimeToFinishCrafting;
@@ -47,6 +59,7 @@ public sealed partial class Location
     public Location(MapGenerator generator, WalkableCell cell)
     {
         this.generator = generator;
+        pointsWithVisibility = new HexList(generator.SightInputsChanged);
         myPoint = cell.myPoint;
         numberInGrid = cell.numberInGrid;
         myLayerOrder = cell.myLayerOrder;

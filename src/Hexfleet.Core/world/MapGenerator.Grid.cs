@@ -92,6 +92,8 @@ public sealed partial class MapGenerator
         foreach (var s in listOfUnitSpawners) s.Destroy();
         listOfLocations.Clear();
         listOfUnitsCharacters.Clear();
+        UnitPlacesChanged();
+        SightInputsChanged();
         listOfPlayerStartPos.Clear();
         listOfUnitSpawners.Clear();
         if (grid is not null)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.World;
@@ -13,8 +14,13 @@ public sealed partial class MapGenerator
 
     private readonly UnitIndex unitIndex = new();
 
-    /// <summary>A fresh snapshot of the units by cell, for a rule that is about to ask about many cells.</summary>
-    internal UnitIndex IndexUnits() => unitIndex.Rebuild(this);
+    /// <summary>Counts every change of a unit's cell or of its active and carried flags, so the unit index knows when it is stale.</summary>
+    internal int unitPlaceChanges;
+
+    internal void UnitPlacesChanged() => unitPlaceChanges++;
+
+    /// <summary>The units by cell as they stand now, for a rule that is about to ask about many cells; rebuilt only after a unit changed.</summary>
+    internal UnitIndex IndexUnits() => unitIndex.Current(this);
 
     /// <summary>The unit on a point according to a snapshot just taken.</summary>
     internal UnitCharacter? UnitAt(UnitIndex units, Platform.Hex.HexPoint p) => grid is null ? null : units.At(grid.IndexOf(p));
@@ -62,9 +68,11 @@ public sealed partial class MapGenerator
 
     public bool HasAnyUnitHere(HexPoint p) => HasUnitHere(p);
 
-    /// <summary>The active unit on p that is not inside a carrier.</summary>
+    /// <summary>The active unit on p that is not inside a carrier, the first in list order: from the unit index, or from one scan while it is stale.</summary>
     public UnitCharacter? GetUnitWithPoint(HexPoint p)
     {
+        if (grid is null) return null;
+        if (unitIndex.ServesOneQuestion(this)) return unitIndex.At(grid.IndexOf(p));
         foreach (var u in listOfUnitsCharacters)
             if (u.isUnitGroupActive && !u.isBeingTransported && u.myPoint == p) return u;
         return null;
@@ -115,6 +123,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The active units inside carrier t, in list order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<UnitCharacter> GetUnitsOnTransport(UnitCharacter t)
     {
         var aboard = new List<UnitCharacter>();

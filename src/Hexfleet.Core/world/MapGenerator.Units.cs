@@ -52,6 +52,8 @@ public sealed partial class MapGenerator
     {
         if (GetUnitWithPoint(p) is not { } unit) return;
         listOfUnitsCharacters.Remove(unit);
+        UnitPlacesChanged();
+        SightInputsChanged();
         unit.Destroy();
     }
 }

@@ -25,7 +25,9 @@ public sealed partial class UnitCharacter
     internal void ApplyRecord(MapRecord r)
     {
         if (r.TryInt(1, out int id)) SetNewUnit(id);
-        r.Int(2, ref belongToPlayer);
+        int read = belongToPlayer;
+        r.Int(2, ref read);
+        belongToPlayer = read;
         r.Int(3, ref LineOfSight);
         r.Int(4, ref NumberOfAttacks);
         r.Int(5, ref NumberOfMoves);

@@ -16,10 +16,22 @@ public sealed partial class UnitCharacter
     public readonly MapEditor mapEditor;
     public readonly MapGenerator generator;
 
-    public readonly HexList pointsWithVisibility = new();
+    public readonly HexList pointsWithVisibility;
     public string UNIT_ID_INTERNAL = "";
     public int UNIT_ID;
-    public int belongToPlayer;
+    public int belongToPlayer
+    {
+        get => owner;
+        set
+        {
+            if (owner == value) return;
+            bool counted = generator.BeginSightSourceChange(this);
+            owner = value;
+            generator.EndSightSourceChange(this, counted);
+        }
+    }
+
+    private int owner;
     public int LineOfSight = 2;
     public int NumberOfAttacks = 1;
     public int MaxNumberOfAttacks = 1;
@@ -48,14 +60,52 @@ public sealed partial class UnitCharacter
     public int attackVsMediumHull;
     public int attackVsHeavyHull;
     public TypeOfUnit typeOfUnit;
-    public HexPoint myPoint;
+    /// <summary>The unit's cell. This and the two flags below feed the generator's unit index and shared sight, which they keep current.</summary>
+    public HexPoint myPoint
+    {
+        get => point;
+        set
+        {
+            if (point == value) return;
+            point = value;
+            generator.UnitPlacesChanged();
+        }
+    }
+
     public int numberInGrid;
     public int myLayerOrder;
-    public bool isUnitGroupActive;
+
+    public bool isUnitGroupActive
+    {
+        get => active;
+        set
+        {
+            if (active == value) return;
+            bool counted = generator.BeginSightSourceChange(this);
+            active = value;
+            generator.UnitPlacesChanged();
+            generator.EndSightSourceChange(this, counted);
+        }
+    }
+
+    private HexPoint point;
+    private bool active;
+    private bool transported;
     public bool canAction;
     public bool isCapturingLocation;
     public bool justSpawned;
-    public bool isBeingTransported;
+    public bool isBeingTransported
+    {
+        get => transported;
+        set
+        {
+            if (transported == value) return;
+            bool counted = generator.BeginSightSourceChange(this);
+            transported = value;
+            generator.UnitPlacesChanged();
+            generator.EndSightSourceChange(this, counted);
+        }
+    }
     public string myTransport_ID_INTERNAL = "";
     public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
     public bool willSetOutOfSight;
@@ -87,6 +137,7 @@ public sealed partial class UnitCharacter
     public UnitCharacter(MapGenerator generator, Vector3 position)
     {
         this.generator = generator;
+        pointsWithVisibility = new HexList(generator.SightInputsChanged);
         manager = generator.manager;
         mapEditor = generator.mapEditor;
         node = generator.mapRoot.CreateChild("unit");

@@ -188,4 +188,58 @@ public sealed class VisionTests : GameTest
         Assert.Equal(0, CoveredCount());
         Assert.True(UnitAt(4, 0).IsVisible());
     }
+    public static TheoryData<string> ChangesBehindTheRecomputation => new()
+    {
+        "the scout is taken off", "the scout boards", "the scout changes owner", "the scout leaves the unit list",
+        "the other player takes the turn", "the scout's sight list is emptied",
+    };
+
+    /// <summary>
+    /// The viewing side's sight is counted once and then kept: every change made without a recomputation must
+    /// still reach the answer, else enemies would stay shown or hidden wrongly.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesBehindTheRecomputation))]
+    public void What_the_viewing_side_sees_follows_a_change_made_behind_the_recomputation(string change)
+    {
+        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(2, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Game.StartMatch(fogOfWar: true);
+        var scout = UnitAt(0, 0);
+        Assert.True(G.ViewingSideSees(P(2, 0)));
+        switch (change)
+        {
+            case "the scout is taken off": scout.isUnitGroupActive = false; break;
+            case "the scout boards": scout.isBeingTransported = true; break;
+            case "the scout changes owner": scout.belongToPlayer = 2; break;
+            case "the scout leaves the unit list": G.listOfUnitsCharacters.Remove(scout); break;
+            case "the other player takes the turn": G.currentHumanPlayerIndexTurn = 2; break;
+            case "the scout's sight list is emptied": scout.pointsWithVisibility.Clear(); break;
+        }
+        Assert.False(G.ViewingSideSees(P(2, 0)));
+    }
+
+    [Fact]
+    public void An_enemy_given_to_the_viewing_side_lends_its_sight_at_once()
+    {
+        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(2, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Game.StartMatch(fogOfWar: true);
+        var enemy = UnitAt(5, 0);
+        enemy.pointsWithVisibility.Add(P(6, 0));
+        Assert.False(G.ViewingSideSees(P(6, 0)));
+        enemy.belongToPlayer = 1;
+        Assert.True(G.ViewingSideSees(P(6, 0)));
+    }
+
+    [Fact]
+    public void Target_lists_see_a_unit_where_it_stands_now()
+    {
+        new MapBuilder(8).Unit(4, P(0, 0), 1).Unit(0, P(6, -1), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Game.StartMatch(fogOfWar: true);
+        var enemy = UnitAt(2, 0);
+        Assert.Equal(new[] { enemy }, G.ReturnEnemiesOnSight(UnitAt(0, 0), null));
+        Assert.Empty(G.ReturnEnemiesOnSight(UnitAt(6, -1), null));
+        enemy.myPoint = P(6, 0);
+        Assert.Empty(G.ReturnEnemiesOnSight(UnitAt(0, 0), null));
+        Assert.Equal(new[] { enemy }, G.ReturnEnemiesOnSight(UnitAt(6, -1), null));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexfleet.Platform.Hex;
 
@@ -33,6 +34,7 @@ public sealed class HexLayout
     /// The mapping is linear, so the segment is walked in axial space: the same cells as walking it in
     /// world space and mapping each position back.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Line(HexPoint start, HexPoint end, HexList result)
     {
         result.Clear();
@@ -64,6 +66,7 @@ internal static class HexRounding
     private const double NudgeX = 1e-6;
     private const double NudgeY = 2e-6;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static HexPoint Round(double x, double y)
     {
         x += NudgeX;

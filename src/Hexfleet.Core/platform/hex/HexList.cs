@@ -10,8 +10,18 @@ public sealed class HexList : IReadOnlyList<HexPoint>
 {
     private HexPoint[] items;
     private int count;
+    private readonly Action? changed;
 
     public HexList(int capacity = 8) => items = new HexPoint[Math.Max(1, capacity)];
+
+    /// <summary>A list that reports every change, for owners that keep something derived from it.</summary>
+    public HexList(Action changed) : this() => this.changed = changed;
+
+    public HexList(HexList source) : this(source.count)
+    {
+        source.AsSpan().CopyTo(items);
+        count = source.count;
+    }
 
     public HexList(IEnumerable<HexPoint> points) : this()
     {
@@ -31,6 +41,7 @@ public sealed class HexList : IReadOnlyList<HexPoint>
         {
             if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
             items[index] = value;
+            changed?.Invoke();
         }
     }
 
@@ -38,6 +49,7 @@ public sealed class HexList : IReadOnlyList<HexPoint>
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count++] = p;
+        changed?.Invoke();
     }
 
     /// <summary>Removes the first occurrence of the point; false when it is not listed.</summary>
@@ -54,6 +66,7 @@ public sealed class HexList : IReadOnlyList<HexPoint>
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
         count--;
         Array.Copy(items, index + 1, items, index, count - index);
+        changed?.Invoke();
     }
 
     public int IndexOf(HexPoint p)
@@ -65,7 +78,11 @@ public sealed class HexList : IReadOnlyList<HexPoint>
 
     public bool Contains(HexPoint p) => IndexOf(p) >= 0;
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        changed?.Invoke();
+    }
 
     public ReadOnlySpan<HexPoint> AsSpan() => new(items, 0, count);
 
@@ -76,7 +93,11 @@ public sealed class HexList : IReadOnlyList<HexPoint>
         return items;
     }
 
-    internal void SetCount(int n) => count = n;
+    internal void SetCount(int n)
+    {
+        count = n;
+        changed?.Invoke();
+    }
 
     public Enumerator GetEnumerator() => new(this);
     IEnumerator<HexPoint> IEnumerable<HexPoint>.GetEnumerator() => GetEnumerator();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hexfleet.Platform.Hex;
 
 /// <summary>
@@ -35,6 +37,7 @@ public sealed class HexSearch<T>
     /// Every point whose cheapest path from <paramref name="start"/> costs at most <paramref name="range"/>,
     /// each once, start first, in the order the expansion settles them. The start cell is not tested.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Range<TRules>(HexPoint start, int range, TRules rules, HexList result) where TRules : IHexRules<T>
     {
         result.Clear();
@@ -108,6 +111,7 @@ public sealed class HexSearch<T>
     /// into a pocket is known cut off once its pocket is filled, and one that is reached from both sides is
     /// known connected where they meet, together with every goal its flood passed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Reach<TRules>(HexPoint start, HexPoint toward, ReadOnlySpan<HexPoint> goals, bool stopAtFirst, TRules rules)
         where TRules : IHexRules<T>
     {
@@ -215,6 +219,7 @@ public sealed class HexSearch<T>
     /// Cheapest path from start to goal, both included, into <paramref name="path"/>; false (and an
     /// empty list) when the goal cannot be reached. Cells that fail the accessibility test are never entered.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Path<TRules>(HexPoint start, HexPoint goal, TRules rules, HexList path) where TRules : IPathRules<T>
     {
         path.Clear();
@@ -308,6 +313,7 @@ internal sealed class HexHeap
 
     public void Clear() => Count = 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Push(int key, int g, int cell)
     {
         if (Count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
@@ -323,6 +329,7 @@ internal sealed class HexHeap
         entries[i] = entry;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Pop(out int key, out int g, out int cell)
     {
         ref var top = ref entries[0];
