@@ -93,6 +93,7 @@ public sealed class HexfleetGame : Game
         renderer = new SceneRenderer(Atlas, text);
         menuBackdrop = new MenuBackdrop(Atlas);
         MyraEnvironment.Game = this;
+        Myra.Graphics2D.UI.Styles.Stylesheet.Current = UiSkin.Load(GraphicsDevice);
         kit = new UiKit(text, Atlas);
         scaler = new Myra.Graphics2D.UI.Panel { TransformOrigin = Vector2.Zero };
         desktop = new Myra.Graphics2D.UI.Desktop { Root = scaler, HasExternalTextInput = true };
