@@ -21,7 +21,9 @@ public static class Fonts
 
     public static FontSystem Load(Log log)
     {
-        var system = new FontSystem(new FontSystemSettings { FontLoader = new MappedLoader() });
+        // A match fills 38 rows of a glyph page, and the window tests' screens in every language less than 256, so the
+        // page is a quarter of the library's 1024x1024 (1 MB instead of 4); a fuller page adds another.
+        var system = new FontSystem(new FontSystemSettings { FontLoader = new MappedLoader(), TextureWidth = 1024, TextureHeight = 256 });
         int added = 0;
         foreach (var file in Chain())
         {
