@@ -69,7 +69,6 @@ public sealed class HexfleetGame : Game
     public SceneRenderer Renderer => renderer;
     public InputState Input => input;
     public DesktopDisplay Display => display;
-    public MonoGameAudio Audio => audio;
 
     /// <summary>Milliseconds from the start of the process to the first frame drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
@@ -195,7 +194,6 @@ public sealed class HexfleetGame : Game
         var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         ScaleInterface(area);
         view?.Refresh(pointer, input.PrimaryDown, area);
-        audio.Update();
         base.Update(gameTime);
     }
 

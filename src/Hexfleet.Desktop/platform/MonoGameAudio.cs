@@ -45,98 +45,38 @@ public sealed class MonoGameAudio : IAudio, IDisposable
 
     public ISound? Track(string name) => tracks.GetValueOrDefault(name);
 
-    /// <summary>The track by name, with what only the window's audio tells.</summary>
-    public LoadedTrack? Loaded(string name) => tracks.GetValueOrDefault(name);
-
-    /// <summary>Every track stops and lets go of its samples: a screen makes again what it plays.</summary>
     public void StopAll()
     {
-        foreach (var track in tracks.Values) track.Release();
+        foreach (var track in tracks.Values) track.Stop();
     }
 
-    /// <summary>Each frame on the game's thread: tracks whose samples are made start playing.</summary>
-    public void Update()
+    /// <summary>A track as one sound instance; the menu track and the ambience loop, match tracks play once.</summary>
+    private sealed class LoadedTrack : ISound, IDisposable
     {
-        foreach (var track in tracks.Values) track.Update();
-    }
+        private readonly SoundEffect effect;
+        private readonly SoundEffectInstance instance;
 
-    /// <summary>
-    /// A track as one sound instance; the menu track and the ambience loop, match tracks play once. Its samples
-    /// are made on a worker when it is first played (the main theme takes 50 ms, a match track 25) and dropped
-    /// when its screen closes, so only the music of the open screen is held: the main theme's 2.3 MB is not
-    /// kept through a match, nor a match track that has not played yet. It counts as playing from the call to
-    /// <see cref="Play"/>, so nothing else is picked while it is being made; the first few hundredths of a
-    /// second of its fade in are lost, inaudible at that volume.
-    /// </summary>
-    public sealed class LoadedTrack : ISound, IDisposable
-    {
-        private readonly Func<short[]> synthesize;
-        private readonly bool looped;
-        private Task<byte[]>? making;
-        private SoundEffect? effect;
-        private SoundEffectInstance? instance;
-        private float volume = 1;
-        private bool wanted;
-
-        public LoadedTrack(Func<short[]> synthesize, bool looped)
+        public LoadedTrack(short[] pcm, bool looped)
         {
-            this.synthesize = synthesize;
-            this.looped = looped;
+            effect = Make(pcm);
+            instance = effect.CreateInstance();
+            instance.IsLooped = looped;
         }
-
-        /// <summary>Whether the track holds its samples now.</summary>
-        public bool Holds => effect is not null;
 
         public float Volume
         {
-            get => volume;
-            set
-            {
-                volume = Math.Clamp(value, 0, 1);
-                if (instance is not null) instance.Volume = volume;
-            }
+            get => instance.Volume;
+            set => instance.Volume = Math.Clamp(value, 0, 1);
         }
 
-        public bool IsPlaying => instance is null ? wanted : instance.State == SoundState.Playing;
-
-        public void Play()
-        {
-            wanted = true;
-            if (instance is not null) instance.Play();
-            else making ??= Task.Run(() => Bytes(synthesize()));
-        }
-
-        public void Stop()
-        {
-            wanted = false;
-            instance?.Stop();
-        }
-
-        public void Update()
-        {
-            if (making is not { IsCompleted: true } done) return;
-            making = null;
-            effect = new SoundEffect(done.Result, SoundSynth.Rate, AudioChannels.Mono);
-            instance = effect.CreateInstance();
-            instance.IsLooped = looped;
-            instance.Volume = volume;
-            if (wanted) instance.Play();
-        }
-
-        /// <summary>Stops and drops the samples (one being made is dropped when done); the next play makes them again.</summary>
-        public void Release()
-        {
-            wanted = false;
-            making = null;
-            Dispose();
-        }
+        public bool IsPlaying => instance.State == SoundState.Playing;
+        public void Play() => instance.Play();
+        public void Stop() => instance.Stop();
 
         public void Dispose()
         {
-            instance?.Dispose();
-            effect?.Dispose();
-            instance = null;
-            effect = null;
+            instance.Dispose();
+            effect.Dispose();
         }
     }
 
@@ -162,23 +102,19 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         Add(SoundCue.CancelHyperspaceVoice, SoundSynth.Voice(rising: false));
         Add(SoundCue.RadarDetection, SoundSynth.Radar());
         Add(SoundCue.Intro, ThemeSynth.Intro());
-        tracks["menu"] = new LoadedTrack(SoundSynth.MenuTrack, looped: true);
-        tracks["mainTheme"] = new LoadedTrack(ThemeSynth.MainTheme, looped: true);
-        tracks["ambient"] = new LoadedTrack(SoundSynth.AmbientLoop, looped: true);
-        for (int v = 0; v < MatchTrackNames.Length; v++)
-        {
-            int variant = v;
-            tracks[MatchTrackNames[v]] = new LoadedTrack(() => SoundSynth.MatchTrack(variant), looped: false);
-        }
+        tracks["menu"] = new LoadedTrack(SoundSynth.MenuTrack(), looped: true);
+        tracks["mainTheme"] = new LoadedTrack(ThemeSynth.MainTheme(), looped: true);
+        tracks["ambient"] = new LoadedTrack(SoundSynth.AmbientLoop(), looped: true);
+        for (int v = 0; v < MatchTrackNames.Length; v++) tracks[MatchTrackNames[v]] = new LoadedTrack(SoundSynth.MatchTrack(v), looped: false);
     }
 
-    private void Add(string cue, params short[][] variants) => cues[cue] = variants.Select(v => new SoundEffect(Bytes(v), SoundSynth.Rate, AudioChannels.Mono)).ToArray();
+    private void Add(string cue, params short[][] variants) => cues[cue] = variants.Select(Make).ToArray();
 
-    private static byte[] Bytes(short[] pcm)
+    private static SoundEffect Make(short[] pcm)
     {
         var bytes = new byte[pcm.Length * 2];
         Buffer.BlockCopy(pcm, 0, bytes, 0, bytes.Length);
-        return bytes;
+        return new SoundEffect(bytes, SoundSynth.Rate, AudioChannels.Mono);
     }
 
     public void Dispose()
