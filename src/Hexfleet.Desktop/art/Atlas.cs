@@ -31,36 +31,26 @@ public sealed class AtlasBuilder
 
     public void Add(string key, int width, int height, Action<SKCanvas> paint) => pictures.Add((key, width, height, paint));
 
-    /// <summary>
-    /// Paints every picture into its place and uploads it; pictures are premultiplied like the sprite batch
-    /// expects. Each picture is painted on its own small bitmap and sent at once, so no copy of the whole atlas
-    /// exists beside the texture while it is built.
-    /// </summary>
+    /// <summary>Paints every picture into its place and uploads the result; pictures are premultiplied like the sprite batch expects.</summary>
     public Atlas Build(GraphicsDevice device)
     {
         var places = Pack(pictures.Select(p => (p.Key, p.W, p.H)), Width, Gap, out int height);
-        var texture = new Texture2D(device, Width, height, false, SurfaceFormat.Color);
-        // The gaps must be transparent: a sprite drawn with filtering samples a little beyond its picture.
-        var buffer = new byte[Math.Max(pictures.Max(p => p.W * p.H), 1 << 16) * 4];
-        int band = buffer.Length / (Width * 4);
-        for (int y = 0; y < height; y += band)
+        var info = new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
         {
-            int rows = Math.Min(band, height - y);
-            texture.SetData(0, new Rectangle(0, y, Width, rows), buffer, 0, rows * Width * 4);
-        }
-        foreach (var p in pictures)
-        {
-            var r = places[p.Key];
-            using var bitmap = new SKBitmap(new SKImageInfo(r.Width, r.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
+            canvas.Clear(SKColors.Transparent);
+            foreach (var p in pictures)
             {
-                canvas.Clear(SKColors.Transparent);
+                var r = places[p.Key];
+                canvas.Save();
+                canvas.Translate(r.X, r.Y);
+                canvas.ClipRect(new SKRect(0, 0, r.Width, r.Height));
                 p.Paint(canvas);
+                canvas.Restore();
             }
-            int bytes = r.Width * r.Height * 4;
-            System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), buffer, 0, bytes);
-            texture.SetData(0, r, buffer, 0, bytes);
         }
+        var texture = Upload(device, bitmap);
         // The painters' own bitmaps are only needed while painting.
         foreach (var d in owned) d.Dispose();
         owned.Clear();
