@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using FontStashSharp;
 using Hexfleet.Desktop.Art;
 using Hexfleet.Desktop.Platform;
@@ -40,6 +41,8 @@ public sealed class HexfleetGame : Game
     private DesktopDisplay display = null!;
     private MenuBackdrop menuBackdrop = null!;
     private FrameBenchmark? benchmark;
+    private System.Runtime.InteropServices.PosixSignalRegistration? endedFromOutside;
+    private int endTold;
 
     public HexfleetGame(string[] args)
     {
@@ -79,6 +82,12 @@ public sealed class HexfleetGame : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
+        // Ended from outside, as the memory script ends it, the window tells what it held.
+        if (OperatingSystem.IsLinux())
+            endedFromOutside = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, _ =>
+            {
+                if (Interlocked.Exchange(ref endTold, 1) == 0 && PaintingMemory.Resident() is var (peak, now)) log.Info(string.Create(CultureInfo.InvariantCulture, $"resident memory: peak {peak:0} MB, at the end {now:0} MB"));
+            });
         sdlEvents = SdlEventWatch.TryStart(log);
         reader = new InputReader(sdlEvents);
         audio = new MonoGameAudio(log);
@@ -93,6 +102,7 @@ public sealed class HexfleetGame : Game
         renderer = new SceneRenderer(Atlas, text);
         menuBackdrop = new MenuBackdrop(Atlas);
         MyraEnvironment.Game = this;
+        Myra.Graphics2D.UI.Styles.Stylesheet.Current = UiSkin.Load(GraphicsDevice);
         kit = new UiKit(text, Atlas);
         scaler = new Myra.Graphics2D.UI.Panel { TransformOrigin = Vector2.Zero };
         desktop = new Myra.Graphics2D.UI.Desktop { Root = scaler, HasExternalTextInput = true };
@@ -236,6 +246,7 @@ public sealed class HexfleetGame : Game
             FirstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
             log.Info($"first frame after {FirstFrameMilliseconds:0} ms");
             PaintingMemory.Release(); // the art is painted and the first frame's shaders are built
+            if (PaintingMemory.Resident() is var (peak, _)) log.Info(string.Create(CultureInfo.InvariantCulture, $"resident memory: start-up peak {peak:0} MB"));
         }
         base.Draw(gameTime);
         frames++;
@@ -286,6 +297,7 @@ public sealed class HexfleetGame : Game
     {
         sdlEvents?.Dispose();
         audio?.Dispose();
+        endedFromOutside?.Dispose();
         base.UnloadContent();
     }
 }

@@ -20,6 +20,21 @@ public static class PaintingMemory
             _ = Marshal.GetDelegateForFunctionPointer<MallocTrim>(trim)(0);
     }
 
+    /// <summary>The process's peak and present resident memory in MB, where the system tells them (Linux).</summary>
+    public static (double Peak, double Now)? Resident()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        double peak = 0, now = 0;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kilobytes(line) / 1024;
+            else if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) now = Kilobytes(line) / 1024;
+        }
+        return (peak, now);
+    }
+
+    private static double Kilobytes(string line) => double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int MallocTrim(nuint pad);
 }

@@ -1,4 +1,6 @@
+using System.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Hexfleet.Platform;
 
 namespace Hexfleet.Desktop.Platform;
@@ -19,18 +21,18 @@ public static class Fonts
 
     public static FontSystem Load(Log log)
     {
-        var system = new FontSystem();
+        // A match fills 38 rows of a glyph page, and the window tests' screens in every language less than 256, so the
+        // page is a quarter of the library's 1024x1024 (1 MB instead of 4); a fuller page adds another.
+        var system = new FontSystem(new FontSystemSettings { FontLoader = new MappedLoader(), TextureWidth = 1024, TextureHeight = 256 });
         int added = 0;
-        foreach (var names in Wanted)
+        foreach (var file in Chain())
         {
-            var file = Find(names);
-            if (file is null) continue;
             try
             {
-                system.AddFont(file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) ? FirstFaceOf(File.ReadAllBytes(file)) : File.ReadAllBytes(file));
+                system.AddFont(Encoding.UTF8.GetBytes(file));
                 added++;
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 log.Warning($"font {file} could not be read: {e.Message}");
             }
@@ -38,6 +40,15 @@ public static class Fonts
         if (added == 0) throw new InvalidOperationException("no usable font was found; run scripts/setup to install fonts-dejavu-core and fonts-droid-fallback");
         return system;
     }
+
+    /// <summary>The font system takes its faces as bytes; the bytes it is given here are the path of the file to map.</summary>
+    private sealed class MappedLoader : IFontLoader
+    {
+        public IFontSource Load(byte[] data) => new MappedFont(Encoding.UTF8.GetString(data));
+    }
+
+    /// <summary>The font file found for each place of the chain, in order.</summary>
+    public static IEnumerable<string> Chain() => Wanted.Select(Find).OfType<string>();
 
     private static string? Find(string[] names)
     {
@@ -48,15 +59,5 @@ public static class Fonts
                 if (hit is not null) return hit;
             }
         return null;
-    }
-
-    /// <summary>A collection's first face as a single font: its offset table and table records moved to the start.</summary>
-    private static byte[] FirstFaceOf(byte[] collection)
-    {
-        int offset = (collection[12] << 24) | (collection[13] << 16) | (collection[14] << 8) | collection[15];
-        int tables = (collection[offset + 4] << 8) | collection[offset + 5];
-        var copy = (byte[])collection.Clone();
-        Array.Copy(collection, offset, copy, 0, 12 + 16 * tables);
-        return copy;
     }
 }
