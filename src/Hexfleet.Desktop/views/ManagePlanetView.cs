@@ -130,7 +130,7 @@ public sealed class ManagePlanetView
     public Panel Root { get; }
 
     /// <summary>What the owner cannot pay for yet.</summary>
-    private static readonly Color Greyed = new(110, 115, 130);
+    private static readonly Color Greyed = new(110, 115, 130), GreyedOnLit = new(215, 225, 240);
     public PanelDrag Drag { get; }
 
     public void Refresh()
@@ -162,7 +162,8 @@ public sealed class ManagePlanetView
             kit.SetPicture(shipPictures[c], state.ships[c].Picture);
             // Name and price on lines of their own: names run long in some languages.
             shipPrices[c].Text = state.ships[c].TooltipTitle + "\n" + state.ships[c].TooltipText;
-            shipPrices[c].TextColor = state.ships[c].Enabled ? Color.White : Greyed;
+            // Greyed stays readable on the lit face of the chosen ship.
+            shipPrices[c].TextColor = state.ships[c].Enabled ? Color.White : state.ships[c].Lit ? GreyedOnLit : Greyed;
             shipPictures[c].Color = state.ships[c].Enabled ? Color.White : Greyed;
             ships[c].IsPressed = state.ships[c].Lit;
         }
