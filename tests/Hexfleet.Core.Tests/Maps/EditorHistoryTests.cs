@@ -1,16 +1,10 @@
-using System.Diagnostics;
 using Hexfleet.Platform.Hex;
-using Xunit.Abstractions;
 
 namespace Hexfleet.Tests.Maps;
 
-/// <summary>Undo and redo: depth, strokes as one step, panel edits, the keys, and the time an undo takes.</summary>
+/// <summary>Undo and redo: depth, strokes as one step, panel edits and the keys.</summary>
 public sealed class EditorHistoryTests : EditorTest
 {
-    private readonly ITestOutputHelper output;
-
-    public EditorHistoryTests(ITestOutputHelper output) => this.output = output;
-
     [Fact]
     public void Two_hundred_and_fifty_edits_go_back_two_hundred_steps_state_by_state_and_forward_again()
     {
@@ -126,9 +120,12 @@ public sealed class EditorHistoryTests : EditorTest
         Assert.Equal(8, G.mapWidth);
     }
 
-    /// <summary>A 100-cell stroke on the largest map the editor makes, undone and redone inside a frame's time.</summary>
+    /// <summary>
+    /// A 100-cell stroke on the largest map the editor makes is one step, undone and redone whole, again and
+    /// again (how long that takes is measured by the editor-history benchmark).
+    /// </summary>
     [Fact]
-    public void Undoing_or_redoing_a_hundred_cell_stroke_on_a_side_20_map_takes_well_under_a_frame()
+    public void A_hundred_cell_stroke_on_a_side_20_map_is_undone_and_redone_whole_again_and_again()
     {
         NewMap("20");
         var snake = Snake(100);
@@ -138,25 +135,13 @@ public sealed class EditorHistoryTests : EditorTest
         E.EndStroke();
         int Asteroids() => Enumerable.Range(0, G.grid!.Count).Count(k => G.grid[k].hasAsteroid);
         Assert.Equal(100, Asteroids());
-
-        var undo = new List<double>();
-        var redo = new List<double>();
-        for (int round = 0; round < 7; round++)
+        for (int round = 0; round < 3; round++)
         {
-            var clock = Stopwatch.StartNew();
             E.Undo();
-            undo.Add(clock.Elapsed.TotalMilliseconds);
             Assert.Equal(0, Asteroids());
-            clock.Restart();
             E.Redo();
-            redo.Add(clock.Elapsed.TotalMilliseconds);
             Assert.Equal(100, Asteroids());
         }
-        // The first round pays for the code's first run; the rest is what a person waits.
-        double Median(List<double> ms) => ms.Skip(1).Order().ElementAt(3);
-        output.WriteLine($"undo median {Median(undo):F2} ms, redo median {Median(redo):F2} ms (all: {string.Join(", ", undo.Select(m => m.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)))} / {string.Join(", ", redo.Select(m => m.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)))})");
-        Assert.True(Median(undo) < 8, $"undo takes {Median(undo):F2} ms");
-        Assert.True(Median(redo) < 8, $"redo takes {Median(redo):F2} ms");
     }
 
     /// <summary>Cells from the bottom row up, each row walked the other way from the last, so each follows its neighbour.</summary>
