@@ -5,17 +5,14 @@ namespace Hexfleet.Bench;
 
 /// <summary>Undoing and redoing a 100-cell asteroid stroke on a side-20 map in the editor: what a person waits after Ctrl+Z.</summary>
 [MemoryDiagnoser, MedianColumn]
-public class EditorHistoryBenchmarks
+public class EditorHistoryBenchmarks : GameBenchmark
 {
     private HeadlessGame game = null!;
-    private string folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "hexfleet-bench-" + Guid.NewGuid().ToString("N"));
-        game = HeadlessGame.Create(20, folder);
-        game.OpenGameplayScreen();
+        game = OpenGame(20);
         game.Manager.currentTypeOfGame = 0;
         var editor = game.Editor;
         editor.OnChangeSizeField("20");
@@ -26,9 +23,6 @@ public class EditorHistoryBenchmarks
         foreach (var p in game.Generator.grid!.Points.ToArray().Take(100)) editor.PaintAt(p);
         editor.EndStroke();
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
 
     [Benchmark(Description = "Undo then redo a 100-cell stroke, side 20")]
     public bool UndoRedo()

@@ -7,17 +7,14 @@ namespace Hexfleet.Bench;
 
 /// <summary>Deleting the map, then reading and building a side-20 map file that carries every kind of record.</summary>
 [MemoryDiagnoser, MedianColumn]
-public class MapFileBenchmarks
+public class MapFileBenchmarks : GameBenchmark
 {
     private HeadlessGame game = null!;
-    private string folder = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "hexfleet-bench-" + Guid.NewGuid().ToString("N"));
-        game = HeadlessGame.Create(20, folder);
-        game.OpenGameplayScreen();
+        game = OpenGame(20);
         game.BuildEmptyMap(20);
         RandomMapContent.Fill(game.Generator, new GameRandom(20), locations: 30, units: 150, spawners: 6);
         game.Editor.saveFileName = "bench";
@@ -26,9 +23,6 @@ public class MapFileBenchmarks
         game.Editor.mapsSavedFiles = MapFileList.Refresh(game.Store);
         game.Editor.currentSlotToLoadFileSelected = 0;
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
 
     [Benchmark(Description = "Build plus load, side 20, every kind of record")]
     public int BuildAndLoad()

@@ -11,9 +11,8 @@ namespace Hexfleet.Bench;
 /// players and fog of war, seen by player 1. Each case moves one ship back and forth between two cells.
 /// </summary>
 [MemoryDiagnoser, MedianColumn]
-public class SightBenchmarks
+public class SightBenchmarks : GameBenchmark
 {
-    private string folder = "";
     private MapGenerator g = null!;
     private UnitCharacter scout = null!;
     private UnitCharacter enemy = null!;
@@ -25,9 +24,7 @@ public class SightBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "hexfleet-sight-bench-" + Environment.ProcessId);
-        var game = HeadlessGame.Create(40, folder);
-        game.OpenGameplayScreen();
+        var game = OpenGame(40);
         var random = new GameRandom(40);
         var map = new MapBuilder(40);
         var grid = new HexGrid<bool>(40);
@@ -60,12 +57,6 @@ public class SightBenchmarks
         var ships = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).ToList();
         probes = Enumerable.Range(0, 10).Select(k => ships[k * ships.Count / 10].myPoint)
             .Concat(Enumerable.Range(0, 10).Select(k => FreeNeighbour(ships[k * ships.Count / 10 + 1].myPoint))).ToArray();
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
     }
 
     private HexPoint FreeNeighbour(HexPoint p)
