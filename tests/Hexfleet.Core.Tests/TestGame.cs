@@ -43,6 +43,35 @@ public abstract class GameTest : IDisposable
         return Game.RunUntil(() => !r.IsRunning, maxSeconds);
     }
 
+    /// <summary>The window the frame helpers pretend to draw in.</summary>
+    protected static readonly System.Numerics.Vector2 View = new(1280, 720);
+
+    /// <summary>The input the next frame reads; each frame begins it anew.</summary>
+    protected readonly InputState input = new();
+
+    /// <summary>Where a cell's centre is drawn in the view now.</summary>
+    protected System.Numerics.Vector2 Screen(Hexfleet.Platform.Hex.HexPoint p) => Game.Manager.cameraRTS.WorldToScreen(G.WorldPosition(p), View);
+
+    /// <summary>One display frame with the input as <paramref name="set"/> makes it.</summary>
+    protected void Frame(Action<InputState>? set = null)
+    {
+        input.BeginFrame();
+        set?.Invoke(input);
+        Game.Step.Run(input, HeadlessGame.FrameSeconds, View);
+    }
+
+    /// <summary>Every record of the map now, family by family, as the map file would hold them.</summary>
+    protected List<string> Records()
+    {
+        var all = new List<string> { "width " + Hexfleet.World.MapRecord.Write(G.mapWidth) };
+        for (int k = 0; k < G.grid!.Count; k++) all.Add(G.grid[k].GetObjectInSaveFormat());
+        all.AddRange(G.listOfLocations.Select(l => l.GetObjectInSaveFormat()));
+        all.AddRange(G.listOfPlayerStartPos.Select(s => s.GetObjectInSaveFormat()));
+        all.AddRange(G.listOfUnitsCharacters.Select(u => u.GetObjectInSaveFormat()));
+        all.AddRange(G.listOfUnitSpawners.Select(s => s.GetObjectInSaveFormat()));
+        return all;
+    }
+
     /// <summary>Orders a walk and waits until the unit's action is over.</summary>
     protected int Walk(Hexfleet.World.UnitCharacter unit, int x, int y)
     {

@@ -235,17 +235,6 @@ public sealed class ShippedMapRoundTripTests : GameTest
 {
     public static TheoryData<string> Maps() => new(MainMenu.ScenarioMapNames);
 
-    private List<string> Records()
-    {
-        var all = new List<string> { "width " + MapRecord.Write(G.mapWidth) };
-        for (int k = 0; k < G.grid!.Count; k++) all.Add(G.grid[k].GetObjectInSaveFormat());
-        all.AddRange(G.listOfLocations.Select(l => l.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfPlayerStartPos.Select(s => s.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfUnitsCharacters.Select(u => u.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfUnitSpawners.Select(s => s.GetObjectInSaveFormat()));
-        return all;
-    }
-
     private void Load(string path)
     {
         Game.Manager.canChangeMap = false;

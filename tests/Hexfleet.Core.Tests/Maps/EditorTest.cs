@@ -9,9 +9,6 @@ namespace Hexfleet.Tests.Maps;
 /// <summary>The editor on an open gameplay screen in editor mode, with short ways to use its tools and panels.</summary>
 public abstract class EditorTest : GameTest
 {
-    protected static readonly Vector2 View = new(1280, 720);
-    protected readonly InputState input = new();
-
     protected EditorTest() => Game.Manager.currentTypeOfGame = 0;
 
     protected MapEditor E => Game.Editor;
@@ -55,33 +52,12 @@ public abstract class EditorTest : GameTest
 
     protected byte[] MapBytes(string name) => File.ReadAllBytes(Path.Combine(t.Folder, "Maps", name + ".txt"));
 
-    /// <summary>Every record of the map now, family by family, as the map file would hold them.</summary>
-    protected List<string> Records()
-    {
-        var all = new List<string> { "width " + G.mapWidth };
-        for (int k = 0; k < G.grid!.Count; k++) all.Add(G.grid[k].GetObjectInSaveFormat());
-        all.AddRange(G.listOfLocations.Select(l => l.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfPlayerStartPos.Select(s => s.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfUnitsCharacters.Select(u => u.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfUnitSpawners.Select(s => s.GetObjectInSaveFormat()));
-        return all;
-    }
-
     /// <summary>The camera on the centre of the map, so cells near it are on screen.</summary>
     protected void CentreCamera()
     {
         var camera = Game.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 400;
-    }
-
-    protected Vector2 Screen(HexPoint p) => Game.Manager.cameraRTS.WorldToScreen(G.WorldPosition(p), View);
-
-    protected void Frame(Action<InputState>? set = null)
-    {
-        input.BeginFrame();
-        set?.Invoke(input);
-        Game.Step.Run(input, HeadlessGame.FrameSeconds, View);
     }
 
     /// <summary>Presses on the first cell, moves through the others frame by frame, and releases.</summary>

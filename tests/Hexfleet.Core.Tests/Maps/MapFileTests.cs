@@ -23,18 +23,6 @@ public sealed class MapFileTests : GameTest
         return Game.LoadChosenMap();
     }
 
-    /// <summary>Every record text of the current map, family by family.</summary>
-    private List<string> Records()
-    {
-        var all = new List<string> { "width " + G.mapWidth };
-        for (int k = 0; k < G.grid!.Count; k++) all.Add(G.grid[k].GetObjectInSaveFormat());
-        all.AddRange(G.listOfLocations.Select(l => l.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfPlayerStartPos.Select(s => s.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfUnitsCharacters.Select(u => u.GetObjectInSaveFormat()));
-        all.AddRange(G.listOfUnitSpawners.Select(s => s.GetObjectInSaveFormat()));
-        return all;
-    }
-
     [Fact]
     public void A_side_6_map_is_written_under_exactly_its_keys_and_reads_back_the_same()
     {

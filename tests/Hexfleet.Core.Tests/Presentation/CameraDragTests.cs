@@ -7,18 +7,13 @@ namespace Hexfleet.Tests.Presentation;
 /// <summary>The map under the pointer follows a drag at every zoom, and the wheel zooms toward the pointer.</summary>
 public sealed class CameraDragTests : GameTest
 {
-    private static readonly Vector2 View = new(1280, 720);
-
-    private void Frame(Vector2 pointer, bool down, float wheel = 0)
+    private void Frame(Vector2 pointer, bool down, float wheel = 0) => Frame(i =>
     {
-        var input = new InputState();
-        input.BeginFrame();
-        input.PointerPosition = pointer;
-        input.PrimaryDown = down;
-        input.PrimaryReleased = !down;
-        input.SetAxis("Mouse ScrollWheel", wheel);
-        Game.Step.Run(input, HeadlessGame.FrameSeconds, View);
-    }
+        i.PointerPosition = pointer;
+        i.PrimaryDown = down;
+        i.PrimaryReleased = !down;
+        i.SetAxis("Mouse ScrollWheel", wheel);
+    });
 
     private Vector3 Under(Vector2 screen) => Game.Manager.cameraRTS.ScreenToWorld(screen, View);
 

@@ -9,9 +9,6 @@ namespace Hexfleet.Tests.Presentation;
 /// <summary>Pointer, keys and wheel as the window hands them to the core's frame, without a window.</summary>
 public sealed class FrameStepTests : GameTest
 {
-    private static readonly Vector2 View = new(1280, 720);
-    private readonly InputState input = new();
-
     /// <summary>
     /// The player's destroyer in the middle with a gunboat beside it, an enemy fighter next to them, an own planet
     /// below and a nebula off to the side; the camera on the centre.
@@ -26,15 +23,6 @@ public sealed class FrameStepTests : GameTest
         var camera = Game.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 400;
-    }
-
-    private Vector2 Screen(HexPoint p) => Game.Manager.cameraRTS.WorldToScreen(G.WorldPosition(p), View);
-
-    private void Frame(Action<InputState>? set = null)
-    {
-        input.BeginFrame();
-        set?.Invoke(input);
-        Game.Step.Run(input, HeadlessGame.FrameSeconds, View);
     }
 
     private void Press(Vector2 at) => Frame(i => { i.PointerPosition = at; i.PrimaryDown = true; });
