@@ -9,6 +9,9 @@ public sealed partial class GameManager
 {
     public readonly EventFeed eventFeed = new();
 
+    /// <summary>The CPU player (0 for none) and language version the feed's status line was written for.</summary>
+    private (int Cpu, int Language) statusOf = (-1, -1);
+
     /// <summary>Once a frame: new events the viewing side saw become feed lines; old lines expire.</summary>
     public void RefreshEventFeed()
     {
@@ -21,7 +24,13 @@ public sealed partial class GameManager
             eventFeed.readUpTo = g.matchLog.LastSequence;
             return;
         }
-        eventFeed.Status = CpuStatus();
+        // Written when the CPU at play or the language changes, not every frame.
+        var status = (generator.cpuPlaying, Platform.Localization.Version);
+        if (status != statusOf)
+        {
+            statusOf = status;
+            eventFeed.Status = CpuStatus();
+        }
         // Most frames record nothing: the log is only read when it has grown.
         if (g.matchLog.LastSequence == eventFeed.readUpTo) return;
         // Each planet's pay comes as the running total of its owner's pass: one line says the sum.

@@ -132,8 +132,7 @@ public sealed partial class GameManager
         int price = priceOfBuildings[indexOfBuildingToBuild - 1];
         if (player.currentCredits < price)
         {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            ShowNotice("refuseNotEnoughCredits");
+            generator.AnswerOrder(OrderRefusal.NotEnoughCredits);
             return;
         }
         planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
@@ -170,8 +169,7 @@ public sealed partial class GameManager
         int price = GetPrice(currentShipSelectedToBuild);
         if (player.currentCredits < price)
         {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            ShowNotice("refuseNotEnoughCredits");
+            generator.AnswerOrder(OrderRefusal.NotEnoughCredits);
             return;
         }
         Platform.Audio.Play(SoundCue.Click);

@@ -109,7 +109,7 @@ public sealed class MatchHud
         turn.Text = top.turn.Text;
         string status = manager.eventFeed.Status;
         cpuPlate.Visible = shown && status.Length > 0;
-        cpuLine.Text = UiKit.Markup(status);
+        UiKit.SetMarkup(cpuLine, status);
         UiKit.SetLit(follow, manager.Settings.followCpuTurns);
         noticePlate.Visible = shown && manager.orderNotice.Visible;
         notice.Text = manager.orderNotice.Text;
@@ -118,7 +118,7 @@ public sealed class MatchHud
         coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));
         banner.Visible = hand.turnBanner.Visible;
         banner.Scale = new Vector2(hand.turnBanner.Scale.X, hand.turnBanner.Scale.Y);
-        bannerName.Text = UiKit.Markup(hand.bannerName.Text);
+        UiKit.SetMarkup(bannerName, hand.bannerName.Text);
         kit.SetPicture(bannerEmblem, hand.bannerEmblem.Picture);
         startTurn.Visible = hand.startTurnButton.Visible;
     }

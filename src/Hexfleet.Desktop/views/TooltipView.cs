@@ -72,7 +72,7 @@ public sealed class TooltipView
         title.Text = manager.tooltipSmall.Title;
         description.Text = manager.tooltipSmall.Text;
         Place(onMap, manager.tooltipMap, window);
-        onMapText.Text = UiKit.Markup(manager.tooltipMap.Text);
+        UiKit.SetMarkup(onMapText, manager.tooltipMap.Text);
     }
 
     private static bool IsShown(Widget control)

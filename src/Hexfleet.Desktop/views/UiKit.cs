@@ -115,6 +115,14 @@ public sealed partial class UiKit
     }
 
     /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
+    /// <summary>Shows the core's text with its colour tags on the label, converting only when the text changed: labels follow the core every frame.</summary>
+    public static void SetMarkup(Label label, string text)
+    {
+        if (label.Tag is string shown && shown == text) return;
+        label.Tag = text;
+        label.Text = Markup(text);
+    }
+
     public static string Markup(string text) =>
         System.Text.RegularExpressions.Regex.Replace(text, "<color=(#[0-9A-Fa-f]{6})>", "/c[$1]").Replace("</color>", "/cd");
 }
