@@ -30,6 +30,7 @@ public sealed class HexfleetGame : Game
     private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private SpriteBatch batch = null!;
     private SceneRenderer renderer = null!;
+    private ArtSupply art = null!;
     private Texture2D starfield = null!;
     private int starfieldVariant;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
@@ -94,9 +95,10 @@ public sealed class HexfleetGame : Game
         display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.Screenshot is not null || options.Windowed);
         Session = HeadlessGame.Create(options.Seed, options.Storage ?? SaveStore.DefaultRoot(), new EmbeddedResources(), audio, log, display);
         var watch = Stopwatch.StartNew();
-        Atlas = GameArt.Build(GraphicsDevice);
-        starfield = Starfield.Build(GraphicsDevice);
-        log.Info($"art painted: {Atlas.Count} pictures, {Atlas.Texture.Width}×{Atlas.Texture.Height}, in {watch.ElapsedMilliseconds} ms");
+        art = new ArtSupply(log, BakedArt.DefaultFolder);
+        Atlas = art.Atlas(GraphicsDevice);
+        starfield = art.Starfield(GraphicsDevice, 0);
+        log.Info($"art {(art.ReadsBakedArt ? "read" : "painted")}: {Atlas.Count} pictures, {Atlas.Texture.Width}×{Atlas.Texture.Height}, in {watch.ElapsedMilliseconds} ms");
         PaintingMemory.Release();
         var text = Fonts.Load(log);
         renderer = new SceneRenderer(Atlas, text);
@@ -188,7 +190,7 @@ public sealed class HexfleetGame : Game
         {
             starfield.Dispose();
             starfieldVariant = m.backgroundIndex;
-            starfield = Starfield.Build(GraphicsDevice, starfieldVariant);
+            starfield = art.Starfield(GraphicsDevice, starfieldVariant);
         }
         FollowGreyFilter();
         var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);

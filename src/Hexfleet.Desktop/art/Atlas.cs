@@ -31,8 +31,15 @@ public sealed class AtlasBuilder
 
     public void Add(string key, int width, int height, Action<SKCanvas> paint) => pictures.Add((key, width, height, paint));
 
-    /// <summary>Paints every picture into its place and uploads the result; pictures are premultiplied like the sprite batch expects.</summary>
+    /// <summary>Paints every picture into its place and uploads the result.</summary>
     public Atlas Build(GraphicsDevice device)
+    {
+        using var painted = Paint();
+        return new Atlas(Upload(device, painted.Bitmap), painted.Places);
+    }
+
+    /// <summary>Paints every picture into its place of one bitmap; pictures are premultiplied like the sprite batch expects.</summary>
+    public PaintedAtlas Paint()
     {
         var places = new Dictionary<string, Rectangle>(StringComparer.Ordinal);
         int x = Gap, y = Gap, shelf = 0;
@@ -50,8 +57,7 @@ public sealed class AtlasBuilder
         }
         // Exactly as tall as the shelves need: rounding up to a power of two would waste up to half the texture.
         int height = y + shelf + Gap;
-        var info = new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -65,12 +71,11 @@ public sealed class AtlasBuilder
                 canvas.Restore();
             }
         }
-        var texture = Upload(device, bitmap);
         // The painters' own bitmaps are only needed while painting.
         foreach (var d in owned) d.Dispose();
         owned.Clear();
         pictures.Clear();
-        return new Atlas(texture, places);
+        return new PaintedAtlas(bitmap, places);
     }
 
     private readonly List<IDisposable> owned = new();
@@ -82,25 +87,13 @@ public sealed class AtlasBuilder
         return disposable;
     }
 
-    /// <summary>
-    /// A texture with the bitmap's pixels, sent in bands of rows through one small buffer: a copy of the whole
-    /// picture in managed memory would outlive the start-up in the heap's high-water mark.
-    /// </summary>
+    /// <summary>A texture with the bitmap's pixels.</summary>
     public static Texture2D Upload(GraphicsDevice device, SKBitmap bitmap)
     {
-        int width = bitmap.Width, height = bitmap.Height;
-        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-        int band = Math.Max(1, Math.Min(height, (1 << 20) / (width * 4)));
-        var buffer = new byte[band * width * 4];
         var pixels = bitmap.GetPixels();
-        for (int y = 0; y < height; y += band)
-        {
-            int rows = Math.Min(band, height - y);
-            int bytes = rows * width * 4;
-            System.Runtime.InteropServices.Marshal.Copy(pixels + y * width * 4, buffer, 0, bytes);
-            texture.SetData(0, new Rectangle(0, y, width, rows), buffer, 0, bytes);
-        }
-        return texture;
+        int rowBytes = bitmap.Width * 4;
+        return TextureBands.Fill(device, bitmap.Width, bitmap.Height, (band, row) =>
+            System.Runtime.InteropServices.Marshal.Copy(pixels + row * rowBytes, band.Array!, band.Offset, band.Count));
     }
 
     /// <summary>The whole atlas as a PNG, for looking at the art.</summary>
@@ -109,4 +102,10 @@ public sealed class AtlasBuilder
         using var stream = File.Create(path);
         atlas.Texture.SaveAsPng(stream, atlas.Texture.Width, atlas.Texture.Height);
     }
+}
+
+/// <summary>The painted atlas before it is uploaded: its bitmap and where each picture lies in it.</summary>
+public sealed record PaintedAtlas(SKBitmap Bitmap, Dictionary<string, Rectangle> Places) : IDisposable
+{
+    public void Dispose() => Bitmap.Dispose();
 }

@@ -6,7 +6,10 @@ namespace Hexfleet.Desktop.Art;
 /// <summary>Paints every picture of the game into the atlas at start-up.</summary>
 public static class GameArt
 {
-    public static Atlas Build(GraphicsDevice device)
+    public static Atlas Build(GraphicsDevice device) => Builder().Build(device);
+
+    /// <summary>Every painter of the game's pictures, collected and not yet run.</summary>
+    public static AtlasBuilder Builder()
     {
         var builder = new AtlasBuilder();
         var palette = Hexfleet.World.PlayerColors.playerPossibleColors
@@ -16,6 +19,6 @@ public static class GameArt
         TerrainArt.Add(builder);
         UiArt.Add(builder);
         LogoArt.Add(builder);
-        return builder.Build(device);
+        return builder;
     }
 }

@@ -24,10 +24,16 @@ public static class Starfield
 
     public static Texture2D Build(GraphicsDevice device, int variant = 0)
     {
+        using var bitmap = Paint(variant);
+        return AtlasBuilder.Upload(device, bitmap);
+    }
+
+    public static SKBitmap Paint(int variant)
+    {
         var (from, to, dust) = Variants[Math.Abs(variant) % Variants.Length];
         int seed = 99 + variant * 17, starSeed = 42 + variant * 31;
         var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         using (var c = new SKCanvas(bitmap))
         {
             using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Size, Size), new[] { Hex(from), Hex(to) }, SKShaderTileMode.Clamp) };
@@ -47,6 +53,6 @@ public static class Starfield
                 c.DrawCircle(Hash(i, 6, starSeed) * Size, Hash(i, 7, starSeed) * Size, size > 0.97f ? 1.8f : size > 0.85f ? 1.1f : 0.6f, star);
             }
         }
-        return AtlasBuilder.Upload(device, bitmap);
+        return bitmap;
     }
 }

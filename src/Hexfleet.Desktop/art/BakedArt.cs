@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.IO.Compression;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+
+namespace Hexfleet.Desktop.Art;
+
+/// <summary>
+/// The art painted once, when the game is built, into a folder beside it: the atlas's pictures and places and
+/// every starfield. A session that reads them back never loads the painting library, which would otherwise
+/// hold its code and scratch memory for the rest of the run. The folder is stamped with the build that
+/// painted it, and the stamp is written last, so a folder from another build or a bake cut short is not used.
+/// </summary>
+public static class BakedArt
+{
+    private const string Stamp = "stamp", Places = "atlas.places", AtlasPixels = "atlas.pixels";
+    private static readonly byte[] Magic = "HXPX"u8.ToArray();
+
+    /// <summary>Where the build puts the art: a folder beside the game's own files.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
+
+    /// <summary>The build of the painters: art baked by any other build may look different.</summary>
+    private static string BuildId => typeof(BakedArt).Assembly.ManifestModule.ModuleVersionId.ToString();
+
+    public static bool IsCurrent(string folder)
+    {
+        string stamp = Path.Combine(folder, Stamp);
+        return File.Exists(stamp) && File.ReadAllText(stamp).Trim() == BuildId;
+    }
+
+    public static void Bake(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.Delete(Path.Combine(folder, Stamp));
+        using (var atlas = GameArt.Builder().Paint())
+        {
+            WritePixels(Path.Combine(folder, AtlasPixels), atlas.Bitmap);
+            File.WriteAllLines(Path.Combine(folder, Places), atlas.Places.Select(p => string.Join('\t',
+                p.Key, Number(p.Value.X), Number(p.Value.Y), Number(p.Value.Width), Number(p.Value.Height))));
+        }
+        for (int v = 0; v < Starfield.VariantCount; v++)
+        {
+            using var sky = Starfield.Paint(v);
+            WritePixels(StarfieldFile(folder, v), sky);
+        }
+        File.WriteAllText(Path.Combine(folder, Stamp), BuildId);
+    }
+
+    /// <summary>The atlas as it was baked; a damaged file is an <see cref="InvalidDataException"/>.</summary>
+    public static Atlas ReadAtlas(GraphicsDevice device, string folder)
+    {
+        var places = new Dictionary<string, Rectangle>(StringComparer.Ordinal);
+        foreach (var line in File.ReadLines(Path.Combine(folder, Places)))
+        {
+            var f = line.Split('\t');
+            if (f.Length != 5) throw new InvalidDataException("a damaged line in the atlas's places: " + line);
+            places[f[0]] = new Rectangle(Parse(f[1]), Parse(f[2]), Parse(f[3]), Parse(f[4]));
+        }
+        var texture = ReadPixels(device, Path.Combine(folder, AtlasPixels));
+        var bounds = texture.Bounds;
+        if (places.Count == 0 || places.Values.Any(r => !bounds.Contains(r)))
+        {
+            texture.Dispose();
+            throw new InvalidDataException("the atlas's places do not fit its pixels");
+        }
+        return new Atlas(texture, places);
+    }
+
+    public static Texture2D ReadStarfield(GraphicsDevice device, string folder, int variant) => ReadPixels(device, StarfieldFile(folder, variant));
+
+    private static string StarfieldFile(string folder, int variant) => Path.Combine(folder, "starfield-" + Number(variant) + ".pixels");
+
+    /// <summary>A picture's size, then its premultiplied RGBA rows compressed.</summary>
+    private static void WritePixels(string path, SKBitmap bitmap)
+    {
+        using var file = File.Create(path);
+        file.Write(Magic);
+        using (var header = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            header.Write(bitmap.Width);
+            header.Write(bitmap.Height);
+        }
+        using var packed = new ZLibStream(file, CompressionLevel.Optimal);
+        packed.Write(bitmap.GetPixelSpan());
+    }
+
+    private static Texture2D ReadPixels(GraphicsDevice device, string path)
+    {
+        using var file = File.OpenRead(path);
+        Span<byte> magic = stackalloc byte[4];
+        int width, height;
+        try
+        {
+            file.ReadExactly(magic);
+            using var header = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
+            width = header.ReadInt32();
+            height = header.ReadInt32();
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new InvalidDataException(path + " is cut short", e);
+        }
+        if (!magic.SequenceEqual(Magic) || width is < 1 or > 8192 || height is < 1 or > 8192)
+            throw new InvalidDataException(path + " holds no baked picture");
+        using var packed = new ZLibStream(file, CompressionMode.Decompress);
+        try
+        {
+            return TextureBands.Fill(device, width, height, (band, _) => packed.ReadExactly(band));
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new InvalidDataException(path + " is cut short", e);
+        }
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static int Parse(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+        ? n : throw new InvalidDataException("a damaged number in the atlas's places: " + s);
+}
