@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexfleet.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -31,27 +30,7 @@ public sealed class DesktopDisplay : IDisplay
     public bool RunsInBackground { get; private set; } = true;
     public bool HasQuit { get; private set; }
 
-    public string SystemLanguage => NameOf(CultureInfo.CurrentUICulture);
-
-    /// <summary>A culture as the game names languages; Chinese tells simplified and traditional apart.</summary>
-    public static string NameOf(CultureInfo culture)
-    {
-        string name = culture.Name;
-        if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
-        {
-            if (name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) || name.EndsWith("MO", StringComparison.OrdinalIgnoreCase)) return "ChineseTraditional";
-            return name.Length > 2 ? "ChineseSimplified" : "Chinese";
-        }
-        return culture.TwoLetterISOLanguageName switch
-        {
-            "es" => "Spanish",
-            "pt" => "Portuguese",
-            "ja" => "Japanese",
-            "en" => "English",
-            _ => culture.EnglishName,
-        };
-    }
+    public string SystemLanguage => SystemLocale.LanguageOf(SystemLocale.Name());
 
     public void SetFullScreen(bool enabled)
     {
