@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Hexfleet.Desktop.Audio;
 
@@ -40,7 +41,7 @@ public static class ImaAdpcm
     }
 
     /// <summary>A whole WAV file of the samples; the length must be a whole number of blocks.</summary>
-    public static byte[] Wav(ReadOnlySpan<short> pcm, int rate, int samplesPerBlock)
+    public static byte[] Wav(short[] pcm, int rate, int samplesPerBlock)
     {
         if (samplesPerBlock < 1 || samplesPerBlock % 8 != 1) throw new ArgumentOutOfRangeException(nameof(samplesPerBlock), "mono blocks hold 8m + 1 samples");
         if (pcm.Length == 0 || pcm.Length % samplesPerBlock != 0) throw new ArgumentException("the length is not a whole number of blocks", nameof(pcm));
@@ -67,17 +68,28 @@ public static class ImaAdpcm
         BinaryPrimitives.WriteInt32LittleEndian(w[48..], pcm.Length);
         "data"u8.CopyTo(w[52..]);
         BinaryPrimitives.WriteInt32LittleEndian(w[56..], data);
-        Encode(pcm, samplesPerBlock, w[Header..]);
+        // A track is up to a million samples, each waiting on the last: runs of blocks are encoded side by side,
+        // each run's step size settled on the block before it; the split does not depend on the machine, nor the output.
+        int runs = Math.Clamp(blocks / 16, 1, 16);
+        Parallel.For(0, runs, r =>
+        {
+            int from = (int)((long)blocks * r / runs), to = (int)((long)blocks * (r + 1) / runs);
+            var settleOn = pcm.AsSpan(Math.Max(0, from - 1) * samplesPerBlock, samplesPerBlock);
+            Encode(pcm.AsSpan(from * samplesPerBlock, (to - from) * samplesPerBlock), samplesPerBlock, wav.AsSpan(Header + from * block, (to - from) * block), SettledIndex(settleOn));
+        });
         return wav;
     }
 
-    /// <summary>The blocks alone, into <paramref name="output"/> (a whole number of blocks long).</summary>
-    public static void Encode(ReadOnlySpan<short> pcm, int samplesPerBlock, Span<byte> output)
+    /// <summary>
+    /// Whole blocks into <paramref name="output"/>. The step size carries over from block to block; the first starts
+    /// at <paramref name="index"/>, the size its samples settle to, or its first milliseconds would be off while the
+    /// step grows from the smallest (at a loop's start, audibly).
+    /// </summary>
+    // Run once a track at start-up, it would otherwise stay on the slow first tier for a whole minute of music.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Encode(ReadOnlySpan<short> pcm, int samplesPerBlock, Span<byte> output, int index)
     {
         int block = BlockBytes(samplesPerBlock);
-        // The step size carries over from block to block; the first block starts at the size the opening
-        // samples settle to, or the loop's first milliseconds would be off while it grows from the smallest.
-        int index = SettledIndex(pcm[..Math.Min(pcm.Length, samplesPerBlock)]);
         for (int b = 0; b * samplesPerBlock < pcm.Length; b++)
         {
             var samples = pcm.Slice(b * samplesPerBlock, samplesPerBlock);
@@ -96,6 +108,7 @@ public static class ImaAdpcm
         }
     }
 
+    /// <summary>The step index reached by encoding these samples from the smallest step.</summary>
     private static int SettledIndex(ReadOnlySpan<short> opening)
     {
         int predicted = opening[0], index = 0;
@@ -104,23 +117,30 @@ public static class ImaAdpcm
     }
 
     /// <summary>One sample's four-bit code, stepping the predictor and the step index exactly as a decoder will.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Quantize(int sample, ref int predicted, ref int index)
     {
-        int step = StepTable[index], diff = sample - predicted, code = 0;
+        int step = StepTable[index], diff = sample - predicted;
         // Even a code of zero moves the decoder by an eighth of a step; on a sample that is already right, move
         // towards the nearer rail, where the clamp holds it exactly (code 0 at the bottom rail would climb off it).
-        if (diff < 0 || (diff == 0 && predicted < 0))
-        {
-            code = 8;
-            diff = -diff;
-        }
-        int delta = step >> 3;
-        if (diff >= step) { code |= 4; diff -= step; delta += step; }
+        int negative = (diff >> 31) | (((diff - 1) >> 31) & (predicted >> 31));
+        int magnitude = (diff ^ negative) - negative;
+        // The three magnitude bits without branches: music makes them a coin toss for the branch predictor.
+        int delta = step >> 3, bit = (~(magnitude - step)) >> 31;
+        int code = bit & 4;
+        magnitude -= step & bit;
+        delta += step & bit;
         step >>= 1;
-        if (diff >= step) { code |= 2; diff -= step; delta += step; }
+        bit = (~(magnitude - step)) >> 31;
+        code |= bit & 2;
+        magnitude -= step & bit;
+        delta += step & bit;
         step >>= 1;
-        if (diff >= step) { code |= 1; delta += step; }
-        predicted = Math.Clamp((code & 8) != 0 ? predicted - delta : predicted + delta, short.MinValue, short.MaxValue);
+        bit = (~(magnitude - step)) >> 31;
+        code |= bit & 1;
+        delta += step & bit;
+        code |= negative & 8;
+        predicted = Math.Clamp(predicted + ((delta ^ negative) - negative), short.MinValue, short.MaxValue);
         index = Math.Clamp(index + IndexTable[code], 0, StepTable.Length - 1);
         return code;
     }
