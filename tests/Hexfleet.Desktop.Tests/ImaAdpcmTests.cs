@@ -173,9 +173,9 @@ public sealed class ImaAdpcmTests
     }
 
     [Theory]
-    [InlineData(4410 * 80, 1225)] // the menu track
-    [InlineData(4410 * 256, 441)] // the main theme: its odd part (2205) has no larger 8m + 1 divisor
-    [InlineData(4410 * 60, 1225)] // the ambience and the match tracks
+    [InlineData(4410 * 80, 1225)]
+    [InlineData(4410 * 256, 441)] // its odd part, 2205, has no larger 8m + 1 divisor
+    [InlineData(4410 * 60, 1225)]
     [InlineData(4410, 441)]
     [InlineData(2041 * 3, 2041)]
     [InlineData(65, 65)]
@@ -200,6 +200,21 @@ public sealed class ImaAdpcmTests
     {
         var e = Record.Exception(() => ImaAdpcm.Wav(new short[length], SoundSynth.Rate, spb));
         Assert.IsAssignableFrom<ArgumentException>(e);
+    }
+
+    [Fact]
+    public void Every_other_track_is_held_compressed_at_its_exact_length()
+    {
+        // A track whose length no block divides would quietly stay PCM, four times the size.
+        short[][] tracks = [SoundSynth.MenuTrack(), SoundSynth.AmbientLoop(), SoundSynth.MatchTrack(0), SoundSynth.MatchTrack(1), SoundSynth.MatchTrack(2)];
+        foreach (var track in tracks)
+        {
+            int spb = ImaAdpcm.SamplesPerBlockFor(track.Length);
+            Assert.True(spb > 0, $"no block divides {track.Length} samples");
+            var decoded = Decode(ImaAdpcm.Wav(track, SoundSynth.Rate, spb));
+            Assert.Equal(track.Length, decoded.Length);
+            Assert.InRange(RelativeError(track, decoded), 0, 0.02);
+        }
     }
 
     [Fact]
