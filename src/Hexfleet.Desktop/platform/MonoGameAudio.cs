@@ -50,7 +50,10 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         foreach (var track in tracks.Values) track.Stop();
     }
 
-    /// <summary>A track as one sound instance; the menu track and the ambience loop, match tracks play once.</summary>
+    /// <summary>
+    /// A track as one sound instance; the menu track and the ambience loop, match tracks play once. It is held as
+    /// IMA ADPCM, a quarter of its PCM size, in blocks that divide its length so a loop closes without padding.
+    /// </summary>
     private sealed class LoadedTrack : ISound, IDisposable
     {
         private readonly SoundEffect effect;
@@ -58,7 +61,7 @@ public sealed class MonoGameAudio : IAudio, IDisposable
 
         public LoadedTrack(short[] pcm, bool looped)
         {
-            effect = Make(pcm);
+            effect = MakeCompressed(pcm);
             instance = effect.CreateInstance();
             instance.IsLooped = looped;
         }
@@ -116,6 +119,18 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         var bytes = new byte[pcm.Length * 2];
         Buffer.BlockCopy(pcm, 0, bytes, 0, bytes.Length);
         return new SoundEffect(bytes, SoundSynth.Rate, AudioChannels.Mono);
+    }
+
+    /// <summary>
+    /// A track as IMA ADPCM where a block size divides its length, else as PCM. Without OpenAL's IMA4 extension
+    /// MonoGame decodes the file to PCM itself: it plays the same, only larger.
+    /// </summary>
+    public static SoundEffect MakeCompressed(short[] pcm)
+    {
+        int samplesPerBlock = ImaAdpcm.SamplesPerBlockFor(pcm.Length);
+        if (samplesPerBlock == 0) return Make(pcm);
+        using var wav = new MemoryStream(ImaAdpcm.Wav(pcm, SoundSynth.Rate, samplesPerBlock), writable: false);
+        return SoundEffect.FromStream(wav);
     }
 
     public void Dispose()
