@@ -268,10 +268,10 @@ public sealed class HexfleetGame : Game
     {
         var viewport = GraphicsDevice.Viewport;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        float cover = Math.Max(viewport.Width, viewport.Height) / (float)Starfield.Size;
+        float cover = Math.Max(viewport.Width / (float)Starfield.Width, viewport.Height / (float)Starfield.Height);
         var centre = new Vector2(viewport.Width / 2f, viewport.Height / 2f);
-        batch.Draw(starfield, centre, null, Color.White, 0, new Vector2(Starfield.Size / 2f), cover, SpriteEffects.None, 0);
-        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, new Vector2(Starfield.Size / 2f), new Vector2(cover), SpriteEffects.None));
+        batch.Draw(starfield, centre, null, Color.White, 0, new Vector2(Starfield.Width / 2f, Starfield.Height / 2f), cover, SpriteEffects.None, 0);
+        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, new Vector2(Starfield.Width / 2f, Starfield.Height / 2f), new Vector2(cover), SpriteEffects.None));
         batch.End();
     }
 

@@ -7,7 +7,9 @@ namespace Hexfleet.Desktop.Art;
 /// <summary>The deep-space backdrop: a near-black gradient, faint coloured dust and three sizes of stars, in one of several variants.</summary>
 public static class Starfield
 {
-    public const int Size = 1024;
+    // As wide as a wide screen's proportions: a square would hold 40 % of rows a 16:9 window never shows.
+    public const int Width = 1024, Height = 640;
+    private const int Stars = 560;
 
     // Sky gradient and dust colours of each variant; the stars differ by the variant's seed.
     private static readonly (string From, string To, string[] Dust)[] Variants =
@@ -32,25 +34,25 @@ public static class Starfield
     {
         var (from, to, dust) = Variants[Math.Abs(variant) % Variants.Length];
         int seed = 99 + variant * 17, starSeed = 42 + variant * 31;
-        var info = new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
         using (var c = new SKCanvas(bitmap))
         {
-            using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Size, Size), new[] { Hex(from), Hex(to) }, SKShaderTileMode.Clamp) };
-            c.DrawRect(0, 0, Size, Size, sky);
+            using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height), new[] { Hex(from), Hex(to) }, SKShaderTileMode.Clamp) };
+            c.DrawRect(0, 0, Width, Height, sky);
             for (int i = 0; i < 7; i++)
             {
-                float x = Hash(i, 1, seed) * Size, y = Hash(i, 2, seed) * Size, r = 120 + Hash(i, 3, seed) * 220;
+                float x = Hash(i, 1, seed) * Width, y = Hash(i, 2, seed) * Height, r = 120 + Hash(i, 3, seed) * 220;
                 var tint = Hex(dust[i % dust.Length]);
                 using var cloud = Radial(new SKPoint(x, y), r, Alpha(tint, 0.22f), Alpha(tint, 0));
                 c.DrawCircle(x, y, r, cloud);
             }
             using var star = Fill(SKColors.White);
-            for (int i = 0; i < 900; i++)
+            for (int i = 0; i < Stars; i++)
             {
                 float size = Hash(i, 4, starSeed);
                 star.Color = Alpha(Mix(Hex("#9FC0FF"), Hex("#FFF2D8"), Hash(i, 5, starSeed)), 0.35f + 0.65f * size);
-                c.DrawCircle(Hash(i, 6, starSeed) * Size, Hash(i, 7, starSeed) * Size, size > 0.97f ? 1.8f : size > 0.85f ? 1.1f : 0.6f, star);
+                c.DrawCircle(Hash(i, 6, starSeed) * Width, Hash(i, 7, starSeed) * Height, size > 0.97f ? 1.8f : size > 0.85f ? 1.1f : 0.6f, star);
             }
         }
         return bitmap;
