@@ -5,7 +5,6 @@ using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI.Styles;
-using SkiaSharp;
 
 namespace Hexfleet.Desktop.Platform;
 
@@ -13,8 +12,8 @@ namespace Hexfleet.Desktop.Platform;
 /// The interface library's default look for the widgets the game shows (buttons, labels, text boxes, scroll bars,
 /// sliders, tooltips), built here rather than read from the library's XML: parsing it pulled the XML libraries and
 /// the library's reflection-driven loader into the process for a few styles. The pictures and the font are still
-/// the library's own; only the skin's top rows, where those pictures lie, become a texture, and the font draws
-/// its glyphs on small pages of its own, only if some text ever uses it.
+/// the library's own; only the skin's top rows, where those pictures lie, are unpacked and become a texture, and
+/// the font draws its glyphs on small pages of its own, only if some text ever uses it.
 /// </summary>
 public static class UiSkin
 {
@@ -103,22 +102,15 @@ public static class UiSkin
     /// <summary>The skin's top rows as a texture, premultiplied as the library premultiplies its own (rounding down).</summary>
     private static Texture2D Cut(GraphicsDevice device, Assembly library, int rows)
     {
-        using var stream = new MemoryStream(Bytes(library, Skin));
-        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException("the interface skin is no picture");
-        int width = codec.Info.Width;
-        rows = Math.Min(rows, codec.Info.Height);
-        var info = new SKImageInfo(width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var whole = new SKBitmap(info);
-        if (codec.GetPixels(info, whole.GetPixels()) != SKCodecResult.Success) throw new InvalidDataException("the interface skin could not be read");
-        var pixels = new byte[width * rows * 4];
-        System.Runtime.InteropServices.Marshal.Copy(whole.GetPixels(), pixels, 0, pixels.Length);
-        for (int i = 0; i < width * rows * 4; i += 4)
+        var pixels = PngRows.Read(Bytes(library, Skin), rows, out int width, out _);
+        rows = pixels.Length / (width * 4);
+        for (int i = 0; i < pixels.Length; i += 4)
         {
             int a = pixels[i + 3];
             for (int c = 0; c < 3; c++) pixels[i + c] = (byte)(pixels[i + c] * a / 255);
         }
         var texture = new Texture2D(device, width, rows, false, SurfaceFormat.Color);
-        texture.SetData(pixels, 0, width * rows * 4);
+        texture.SetData(pixels);
         return texture;
     }
 
