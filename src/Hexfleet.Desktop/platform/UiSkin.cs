@@ -1,70 +1,116 @@
 using System.Reflection;
-using System.Xml.Linq;
 using FontStashSharp;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI.Styles;
-using SkiaSharp;
 
 namespace Hexfleet.Desktop.Platform;
 
 /// <summary>
-/// The interface library's default look (check marks, scroll bars, combo arrows, text cursors), loaded from the
-/// library's own files but without its 1024x1024 texture: the skin's pictures fill only its top rows, and the
-/// rest is room for the glyphs of the library's font. Here the texture is cut to the pictures (0.6 MB instead of
-/// 4 MB) and that font draws its glyphs on small pages of its own, only if some text ever uses it.
+/// The interface library's default look for the widgets the game shows (buttons, labels, text boxes, scroll bars,
+/// sliders, tooltips), built here rather than read from the library's XML: parsing it pulled the XML libraries and
+/// the library's reflection-driven loader into the process for a few styles. The pictures and the font are still
+/// the library's own; only the skin's top rows, where those pictures lie, are unpacked and become a texture, and
+/// the font draws its glyphs on small pages of its own, only if some text ever uses it.
 /// </summary>
 public static class UiSkin
 {
     private const string Resources = "Myra.Resources.";
+    private const string Skin = "default_ui_skin.png";
+    private const string FontFile = "Inter-Regular.ttf";
     private const int FontPage = 256;
+
+    /// <summary>The library's pictures that these styles show, where they lie in its skin, and their nine-patch borders.</summary>
+    private static readonly (string Id, Rectangle Bounds, Thickness? Borders)[] Pictures =
+    [
+        ("button", new(121, 0, 12, 20), new(5, 5, 5, 4)),
+        ("button-over", new(85, 0, 12, 20), new(5, 5, 5, 4)),
+        ("button-down", new(73, 0, 12, 20), new(5, 5, 5, 4)),
+        ("default-pane", new(376, 0, 5, 3), new(1, 1, 1, 1)),
+        ("textfield", new(960, 6, 14, 14), new(1, 1, 1, 1)),
+        ("cursor", new(374, 0, 1, 1), null),
+        ("selection", new(1009, 0, 1, 1), null),
+        ("scroll-horizontal", new(948, 0, 6, 17), new(2, 0, 2, 17)),
+        ("scroll-knob-horizontal", new(954, 0, 6, 17), new(2, 0, 2, 17)),
+        ("scroll", new(977, 0, 17, 6), new(2, 2, 2, 2)),
+        ("scroll-knob-vertical", new(960, 0, 17, 6), new(6, 2, 6, 2)),
+        ("slider", new(1023, 0, 1, 4), null),
+        ("slider-knob", new(903, 1, 11, 22), null),
+        ("slider-knob-over", new(885, 1, 11, 22), null),
+        ("slider-knob-down", new(874, 1, 11, 22), null),
+        // Solid brushes and the library's rectangles are drawn by stretching it.
+        ("white", new(901, 1, 1, 1), null),
+    ];
 
     public static Stylesheet Load(GraphicsDevice device)
     {
         var library = typeof(Stylesheet).Assembly;
-        string atlasXml = Text(library, "default_ui_skin.xmat");
-        string sheetXml = Text(library, "default_ui_skin.xmms");
-        var sheet = XDocument.Parse(sheetXml);
-        var atlas = TextureRegionAtlas.FromXml(atlasXml, image => Cut(device, library, image, Rows(atlasXml)));
-        var fonts = new Dictionary<string, SpriteFontBase>(StringComparer.Ordinal);
-        var systems = new Dictionary<string, FontSystem>(StringComparer.Ordinal);
-        foreach (var font in sheet.Descendants("Font"))
+        var texture = Cut(device, library, Pictures.Max(p => p.Bounds.Bottom));
+        var atlas = new TextureRegionAtlas { Image = Skin };
+        foreach (var (id, bounds, borders) in Pictures)
+            atlas.Regions[id] = borders is { } b ? new NinePatchRegion(texture, bounds, b) : new TextureRegion(texture, bounds);
+
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = FontPage, TextureHeight = FontPage });
+        system.AddFont(Bytes(library, FontFile));
+        var fonts = new Dictionary<string, SpriteFontBase>(StringComparer.Ordinal)
         {
-            string file = (string)font.Attribute("File")!;
-            if (!systems.TryGetValue(file, out var system))
+            ["default-font"] = system.GetFont(20),
+            ["tooltip-font"] = system.GetFont(16),
+        };
+        var font = fonts["default-font"];
+        LabelStyle Text() => new() { Font = font, TextColor = Color.White, DisabledTextColor = Color.Gray };
+        var region = atlas.Regions;
+
+        var sheet = new Stylesheet
+        {
+            LabelStyle = Text(),
+            TooltipStyle = new LabelStyle { Background = region["default-pane"], Padding = new Thickness(5), Font = fonts["tooltip-font"], TextColor = Color.White },
+            TextBoxStyle = new TextBoxStyle
             {
-                system = new FontSystem(new FontSystemSettings { TextureWidth = FontPage, TextureHeight = FontPage });
-                system.AddFont(Bytes(library, file));
-                systems[file] = system;
-            }
-            fonts[(string)font.Attribute("Id")!] = system.GetFont((float)font.Attribute("Size")!);
-        }
-        return Stylesheet.LoadFromSource(sheetXml, atlas, fonts);
+                Background = region["textfield"], TextColor = Color.White, DisabledTextColor = Color.Gray, Font = font,
+                Cursor = region["cursor"], Selection = region["selection"],
+            },
+            ScrollViewerStyle = new ScrollViewerStyle
+            {
+                HorizontalScrollBackground = region["scroll-horizontal"], HorizontalScrollKnob = region["scroll-knob-horizontal"],
+                VerticalScrollBackground = region["scroll"], VerticalScrollKnob = region["scroll-knob-vertical"],
+            },
+            ButtonStyle = new ButtonStyle
+            {
+                Background = region["button"], OverBackground = region["button-over"], PressedBackground = region["button-down"], LabelStyle = Text(),
+            },
+            HorizontalSliderStyle = new SliderStyle
+            {
+                Background = region["slider"],
+                KnobStyle = new ImageButtonStyle
+                {
+                    ImageStyle = new PressableImageStyle { Image = region["slider-knob"], OverImage = region["slider-knob-over"], PressedImage = region["slider-knob-down"] },
+                },
+            },
+        };
+        // The library sets these only while loading its XML; its white region is looked up in the atlas.
+        Set(sheet, nameof(Stylesheet.Atlas), atlas);
+        Set(sheet, nameof(Stylesheet.Fonts), fonts);
+        return sheet;
     }
 
-    /// <summary>How many rows of the skin its pictures take.</summary>
-    private static int Rows(string atlasXml) => XDocument.Parse(atlasXml).Root!.Elements()
-        .Max(e => (int)e.Attribute("Top")! + (int)e.Attribute("Height")!);
+    private static void Set(Stylesheet sheet, string property, object value) =>
+        (typeof(Stylesheet).GetProperty(property)?.SetMethod ?? throw new MissingMemberException(nameof(Stylesheet), property)).Invoke(sheet, [value]);
 
     /// <summary>The skin's top rows as a texture, premultiplied as the library premultiplies its own (rounding down).</summary>
-    private static Texture2D Cut(GraphicsDevice device, Assembly library, string image, int rows)
+    private static Texture2D Cut(GraphicsDevice device, Assembly library, int rows)
     {
-        using var stream = new MemoryStream(Bytes(library, image));
-        using var codec = SKCodec.Create(stream) ?? throw new InvalidDataException("the interface skin is no picture");
-        int width = codec.Info.Width;
-        rows = Math.Min(rows, codec.Info.Height);
-        var info = new SKImageInfo(width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var whole = new SKBitmap(info);
-        if (codec.GetPixels(info, whole.GetPixels()) != SKCodecResult.Success) throw new InvalidDataException("the interface skin could not be read");
-        var pixels = new byte[width * rows * 4];
-        System.Runtime.InteropServices.Marshal.Copy(whole.GetPixels(), pixels, 0, pixels.Length);
-        for (int i = 0; i < width * rows * 4; i += 4)
+        var pixels = PngRows.Read(Bytes(library, Skin), rows, out int width, out _);
+        rows = pixels.Length / (width * 4);
+        for (int i = 0; i < pixels.Length; i += 4)
         {
             int a = pixels[i + 3];
             for (int c = 0; c < 3; c++) pixels[i + c] = (byte)(pixels[i + c] * a / 255);
         }
         var texture = new Texture2D(device, width, rows, false, SurfaceFormat.Color);
-        texture.SetData(pixels, 0, width * rows * 4);
+        texture.SetData(pixels);
         return texture;
     }
 
@@ -74,11 +120,5 @@ public static class UiSkin
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();
-    }
-
-    private static string Text(Assembly library, string name)
-    {
-        using var reader = new StreamReader(new MemoryStream(Bytes(library, name)));
-        return reader.ReadToEnd();
     }
 }
