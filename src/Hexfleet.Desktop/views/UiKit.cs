@@ -114,6 +114,7 @@ public sealed partial class UiKit
         image.Tag = key;
     }
 
+    /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
     /// <summary>Shows the core's text with its colour tags on the label, converting only when the text changed: labels follow the core every frame.</summary>
     public static void SetMarkup(Label label, string text)
     {
@@ -122,32 +123,6 @@ public sealed partial class UiKit
         label.Text = Markup(text);
     }
 
-    /// <summary>
-    /// "&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd"; any other text is kept as it is.
-    /// Read by hand: a regular expression would bring its engine into the window for this one pattern.
-    /// </summary>
-    public static string Markup(string text)
-    {
-        const string Open = "<color=#", Close = "</color>";
-        if (!text.Contains('<', StringComparison.Ordinal)) return text;
-        var result = new System.Text.StringBuilder(text.Length);
-        for (int i = 0; i < text.Length;)
-        {
-            if (string.CompareOrdinal(text, i, Open, 0, Open.Length) == 0 && i + Open.Length + 7 <= text.Length
-                && text[i + Open.Length + 6] == '>' && !text.AsSpan(i + Open.Length, 6).ContainsAnyExcept(HexDigits))
-            {
-                result.Append("/c[#").Append(text, i + Open.Length, 6).Append(']');
-                i += Open.Length + 7;
-            }
-            else if (string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
-            {
-                result.Append("/cd");
-                i += Close.Length;
-            }
-            else result.Append(text[i++]);
-        }
-        return result.ToString();
-    }
-
-    private static readonly System.Buffers.SearchValues<char> HexDigits = System.Buffers.SearchValues.Create("0123456789ABCDEFabcdef");
+    public static string Markup(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "<color=(#[0-9A-Fa-f]{6})>", "/c[$1]").Replace("</color>", "/cd");
 }
