@@ -114,7 +114,6 @@ public sealed partial class UiKit
         image.Tag = key;
     }
 
-    /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
     /// <summary>Shows the core's text with its colour tags on the label, converting only when the text changed: labels follow the core every frame.</summary>
     public static void SetMarkup(Label label, string text)
     {
@@ -123,6 +122,7 @@ public sealed partial class UiKit
         label.Text = Markup(text);
     }
 
+    /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
     public static string Markup(string text) =>
         System.Text.RegularExpressions.Regex.Replace(text, "<color=(#[0-9A-Fa-f]{6})>", "/c[$1]").Replace("</color>", "/cd");
 }
