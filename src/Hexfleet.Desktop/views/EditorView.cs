@@ -18,8 +18,8 @@ public sealed class EditorView
     [
         ("marker/selection", "", "toolSelect"), ("cell/tile", "+", "toolAddCell"), ("cell/tile", "✕", "toolRemoveCell"),
         ("cell/outline", "", "toolClearTerrain"), ("terrain/asteroid/0", "", "toolAsteroids"), ("terrain/nebula", "", "toolNebula"),
-        ("terrain/ionstorm", "", "toolIonStorm"), ("terrain/wormhole", "", "toolWormhole"), ("planet/base/0", "", "toolPlanet"),
-        ("giant/base/1", "", "toolGiant"), ("marker/spawner", "", "toolSpawner"), ("marker/start", "", "toolStart"),
+        ("terrain/ionstorm", "", "toolIonStorm"), ("terrain/wormhole", "", "toolWormhole"), ("planet/surface/2", "", "toolPlanet"),
+        ("giant/surface/1", "", "toolGiant"), ("marker/spawner", "", "toolSpawner"), ("marker/start", "", "toolStart"),
         ("marker/start", "✕", "toolRemoveStart"), ("ship/terran/fighter/0", "✕", "toolRemoveUnit"),
     ];
 

@@ -9,7 +9,7 @@ namespace Hexfleet.Desktop.Views;
 public sealed class TileInfoView
 {
     // Picture of each entry, by the panel's picture number.
-    private static readonly string[] Pictures = ["", "planet/base/0", "giant/base/0", "terrain/nebula", "terrain/ionstorm", "terrain/wormhole", "terrain/asteroid/0"];
+    private static readonly string[] Pictures = ["", "planet/surface/2", "giant/surface/1", "terrain/nebula", "terrain/ionstorm", "terrain/wormhole", "terrain/asteroid/0"];
 
     private readonly TileInfoPanel state;
     private readonly UiKit kit;
