@@ -16,7 +16,7 @@ using Myra.Graphics2D.UI;
 namespace Hexfleet.Desktop;
 
 /// <summary>
-/// The window: it wires the core over MonoGame audio, paints the art, then each frame turns input into calls
+/// The window: it wires the core over MonoGame audio, loads the art, then each frame turns input into calls
 /// on the core, ticks the core, and draws the scene and the interface.
 /// </summary>
 public sealed class HexfleetGame : Game
@@ -247,7 +247,7 @@ public sealed class HexfleetGame : Game
         {
             FirstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
             log.Info($"first frame after {FirstFrameMilliseconds:0} ms");
-            PaintingMemory.Release(); // the art is painted and the first frame's shaders are built
+            PaintingMemory.Release(); // the art is in place and the first frame's shaders are built
             if (PaintingMemory.Resident() is var (peak, _)) log.Info(string.Create(CultureInfo.InvariantCulture, $"resident memory: start-up peak {peak:0} MB"));
         }
         base.Draw(gameTime);
@@ -270,8 +270,9 @@ public sealed class HexfleetGame : Game
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         float cover = Math.Max(viewport.Width / (float)Starfield.Width, viewport.Height / (float)Starfield.Height);
         var centre = new Vector2(viewport.Width / 2f, viewport.Height / 2f);
-        batch.Draw(starfield, centre, null, Color.White, 0, new Vector2(Starfield.Width / 2f, Starfield.Height / 2f), cover, SpriteEffects.None, 0);
-        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, new Vector2(Starfield.Width / 2f, Starfield.Height / 2f), new Vector2(cover), SpriteEffects.None));
+        var origin = new Vector2(Starfield.Width / 2f, Starfield.Height / 2f);
+        batch.Draw(starfield, centre, null, Color.White, 0, origin, cover, SpriteEffects.None, 0);
+        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, origin, new Vector2(cover), SpriteEffects.None));
         batch.End();
     }
 

@@ -188,7 +188,7 @@ public sealed partial class MapGenerator
         cpuPlaying = owner;
         player.isSecondRecruitRound = false;
         var text = Platform.Localization;
-        string difficulty = text.GetLocalizedValue(player.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });
+        string difficulty = text.GetLocalizedValue(player.DifficultyKey);
         // One template per language: word order around the number differs between them.
         manager.handOver.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
             + text.GetLocalizedValue("playerTurn").Replace("{0}", MapRecord.Write(owner), StringComparison.Ordinal) + PlayerColors.CloseTag;

@@ -57,7 +57,7 @@ public sealed partial class GameManager
     {
         if (generator.GetPlayer(generator.cpuPlaying) is not { } cpu) return "";
         var text = Platform.Localization;
-        string difficulty = text.GetLocalizedValue(cpu.cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" });
+        string difficulty = text.GetLocalizedValue(cpu.DifficultyKey);
         // The name comes in its player's colour already.
         return text.GetLocalizedValue("feedMoving").Replace("{0}", cpu.playerName + " (" + difficulty + ")", StringComparison.Ordinal);
     }

@@ -10,9 +10,10 @@ public sealed partial class GameManager
     public readonly UiText orderNotice = new();
     private double noticeUntil;
 
-    /// <summary>Shows the text of <paramref name="key"/> in the notice line for <see cref="NoticeSeconds"/>.</summary>
-    internal void ShowNotice(string key)
+    /// <summary>An order refused: the not-available sound, and the text of <paramref name="key"/> in the notice line for <see cref="NoticeSeconds"/>.</summary>
+    internal void Refuse(string key)
     {
+        Platform.Audio.Play(Shell.SoundCue.NotAvailable);
         orderNotice.Text = Platform.Localization.GetLocalizedValue(key);
         orderNotice.Visible = true;
         noticeUntil = Platform.Frames.Time + NoticeSeconds;

@@ -40,8 +40,7 @@ public sealed partial class GameManager
         // A missile with nothing in reach would leave the player in a mode with nothing to click.
         if (generator.ReturnEnemiesOnRangeOfCruiseMissile(generator.selectedUnit!).Count == 0)
         {
-            Platform.Audio.Play(SoundCue.NotAvailable);
-            ShowNotice("noMissileTarget");
+            Refuse("noMissileTarget");
             return;
         }
         Platform.Audio.Play(SoundCue.Click);

@@ -1,5 +1,3 @@
-using Hexfleet.Shell;
-
 namespace Hexfleet.World;
 
 /// <summary>The human's side of an order: it must be given to a unit of the player in turn, and a refusal sounds.</summary>
@@ -19,8 +17,7 @@ public sealed partial class MapGenerator
     {
         lastOrderRefusal = answer;
         if (answer == OrderRefusal.Allowed) return true;
-        Platform.Audio.Play(SoundCue.NotAvailable);
-        manager.ShowNotice("refuse" + answer);
+        manager.Refuse("refuse" + answer);
         return false;
     }
 }

@@ -7,6 +7,9 @@ public sealed class PlayerInfo
     public bool isHumanPlayer;
     public string playerName = "player";
     public int cpuDifficlty;
+
+    /// <summary>The text key naming the CPU's difficulty.</summary>
+    public string DifficultyKey => cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" };
     public int faction;
     public int currentColor;
     public int startingPos;

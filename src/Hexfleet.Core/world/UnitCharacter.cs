@@ -78,14 +78,7 @@ public sealed partial class UnitCharacter
     public bool isUnitGroupActive
     {
         get => active;
-        set
-        {
-            if (active == value) return;
-            bool counted = generator.BeginSightSourceChange(this);
-            active = value;
-            generator.UnitPlacesChanged();
-            generator.EndSightSourceChange(this, counted);
-        }
+        set => SetPlaceFlag(ref active, value);
     }
 
     private HexPoint point;
@@ -97,14 +90,17 @@ public sealed partial class UnitCharacter
     public bool isBeingTransported
     {
         get => transported;
-        set
-        {
-            if (transported == value) return;
-            bool counted = generator.BeginSightSourceChange(this);
-            transported = value;
-            generator.UnitPlacesChanged();
-            generator.EndSightSourceChange(this, counted);
-        }
+        set => SetPlaceFlag(ref transported, value);
+    }
+
+    /// <summary>The active or carried flag: it decides both where the unit index finds the unit and whether its sight counts.</summary>
+    private void SetPlaceFlag(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        bool counted = generator.BeginSightSourceChange(this);
+        flag = value;
+        generator.UnitPlacesChanged();
+        generator.EndSightSourceChange(this, counted);
     }
     public string myTransport_ID_INTERNAL = "";
     public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Hexfleet.Desktop.Art;
 
-/// <summary>Paints every picture of the game into the atlas at start-up.</summary>
+/// <summary>Paints every picture of the game into the atlas: once in the build, or at start-up where no baked art is found.</summary>
 public static class GameArt
 {
     public static Atlas Build(GraphicsDevice device) => Builder().Build(device);
