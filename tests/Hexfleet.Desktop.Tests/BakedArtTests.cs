@@ -21,7 +21,7 @@ public sealed class BakedArtTests : IDisposable
         BakedArt.Bake(folder);
     }
 
-    private static readonly string[] SampleKeys = ["ship/terran/carrier/3", "planet/surface/0", "cell/tile", "logo/wordmark", "badge/health"];
+    private static readonly string[] SampleKeys = ["ship/terran/carrier/3", "planet/surface/0", "giant/halo/2", "logo/emblemGlow", "cell/tile", "logo/wordmark", "badge/health"];
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

@@ -192,6 +192,22 @@ public sealed class ImaAdpcmTests
     }
 
     [Theory]
+    [InlineData(0, 505)]
+    [InlineData(1, 505)]
+    [InlineData(505, 505)]
+    [InlineData(506, 1010)]
+    [InlineData(74970, 75245)]
+    public void A_cue_is_padded_with_silence_to_whole_blocks_and_then_held_compressed(int length, int padded)
+    {
+        var pcm = Enumerable.Range(0, length).Select(i => (short)(1 + i % 3000)).ToArray();
+        var held = ImaAdpcm.PaddedToBlocks(pcm);
+        Assert.Equal(padded, held.Length);
+        Assert.Equal(pcm, held[..length]);
+        Assert.All(held[length..], s => Assert.Equal(0, s));
+        Assert.NotEqual(0, ImaAdpcm.SamplesPerBlockFor(held.Length));
+    }
+
+    [Theory]
     [InlineData(441 * 4, 440)]
     [InlineData(441 * 4, 443)]
     [InlineData(441 * 4 + 1, 441)]

@@ -9,8 +9,7 @@ namespace Hexfleet.Desktop.Tests;
 /// </summary>
 public sealed class ShipSilhouetteTests
 {
-    private static readonly string[] Factions = ["terran", "bee", "hell"];
-    private static readonly string[] Classes = ["fighter", "bomber", "gunboat", "destroyer", "cruiser", "battleship", "carrier"];
+    private static readonly string[] Factions = ShipArt.Factions, Classes = ShipArt.Classes;
     private static readonly SKColor Blue = SKColor.Parse("#21AEE2");
 
     /// <summary>The opaque pixels of one ship, centred in a box that holds every class.</summary>

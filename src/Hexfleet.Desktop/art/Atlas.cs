@@ -4,22 +4,69 @@ using SkiaSharp;
 
 namespace Hexfleet.Desktop.Art;
 
+/// <summary>
+/// A picture of the atlas. A picture in a player's colour is drawn as two: its region painted as if the colour
+/// were black, then its colour layer, how much of the colour each pixel takes, added over it in that colour.
+/// </summary>
+public readonly record struct AtlasPicture(Rectangle Region, Rectangle Layer, Color LayerColor, int Magnify = 1)
+{
+    public bool Layered => Layer.Width > 0;
+
+    /// <summary>The size it is shown at: a soft picture is held smaller than that and drawn magnified.</summary>
+    public Point Size => new(Region.Width * Magnify, Region.Height * Magnify);
+
+    /// <summary>
+    /// The layer's tint under the picture's own: the colour times the tint, and alpha zero, so the premultiplied
+    /// blend adds the layer instead of covering what lies below it.
+    /// </summary>
+    public Color LayerTint(Color tint) => new(tint.R * LayerColor.R / 255, tint.G * LayerColor.G / 255, tint.B * LayerColor.B / 255, 0);
+
+    /// <summary>Draws it and its colour layer; the scale is of the texture's pixels, magnification included.</summary>
+    public void Draw(SpriteBatch batch, Texture2D texture, Vector2 at, Color tint, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects)
+    {
+        batch.Draw(texture, at, Region, tint, rotation, origin, scale, effects, 0);
+        if (Layered) batch.Draw(texture, at, Layer, LayerTint(tint), rotation, origin, scale, effects, 0);
+    }
+}
+
 /// <summary>Every picture of the game in one texture, so the whole map draws without switching textures.</summary>
 public sealed class Atlas
 {
-    private readonly Dictionary<string, Rectangle> regions;
+    /// <summary>The suffix of a colour layer's key; its picture comes in every player colour, numbered from 0.</summary>
+    public const string ColourLayer = "/colour";
 
-    public Atlas(Texture2D texture, Dictionary<string, Rectangle> regions)
+    private readonly Dictionary<string, AtlasPicture> pictures = new(StringComparer.Ordinal);
+
+    public Atlas(Texture2D texture, Dictionary<string, AtlasPlace> places)
     {
         Texture = texture;
-        this.regions = regions;
+        Count = places.Count;
+        foreach (var (key, place) in places)
+        {
+            if (!key.EndsWith(ColourLayer, StringComparison.Ordinal)) pictures[key] = new AtlasPicture(place.Region, default, default, place.Magnify);
+        }
+        var palette = Hexfleet.World.PlayerColors.playerPossibleColors;
+        foreach (var (key, layer) in places)
+        {
+            if (!key.EndsWith(ColourLayer, StringComparison.Ordinal)) continue;
+            string name = key[..^ColourLayer.Length];
+            if (!places.TryGetValue(name, out var place)) continue;
+            for (int k = 0; k < palette.Length; k++)
+                pictures[name + "/" + k.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
+                    new AtlasPicture(place.Region, layer.Region, new Color(palette[k].R, palette[k].G, palette[k].B), place.Magnify);
+        }
     }
 
     public Texture2D Texture { get; }
-    public int Count => regions.Count;
 
-    public bool TryGet(string key, out Rectangle region) => regions.TryGetValue(key, out region);
+    /// <summary>Pictures painted into the texture, colour layers included.</summary>
+    public int Count { get; }
+
+    public bool TryGet(string key, out AtlasPicture picture) => pictures.TryGetValue(key, out picture);
 }
+
+/// <summary>Where a picture lies in the atlas, and how many times larger it is shown than it is held.</summary>
+public readonly record struct AtlasPlace(Rectangle Region, int Magnify = 1);
 
 /// <summary>Collects painters and packs their pictures into shelves of one bitmap.</summary>
 public sealed class AtlasBuilder
@@ -29,9 +76,14 @@ public sealed class AtlasBuilder
     private const int Width = 1024;
     private const int Gap = 2;
 
-    private readonly List<(string Key, int W, int H, Action<SKCanvas> Paint)> pictures = new();
+    private readonly List<(string Key, int W, int H, int Magnify, Action<SKCanvas> Paint)> pictures = new();
 
-    public void Add(string key, int width, int height, Action<SKCanvas> paint) => pictures.Add((key, width, height, paint));
+    /// <summary>
+    /// A picture of the given size, painted in its own coordinates. A soft one (a glow, a halo) can be held at a
+    /// fraction of its size and magnified where it is drawn: the painter still paints at full size.
+    /// </summary>
+    public void Add(string key, int width, int height, Action<SKCanvas> paint, int magnify = 1) =>
+        pictures.Add((key, (width + magnify - 1) / magnify, (height + magnify - 1) / magnify, magnify, paint));
 
     /// <summary>Paints every picture into its place and uploads the result.</summary>
     public Atlas Build(GraphicsDevice device)
@@ -43,7 +95,7 @@ public sealed class AtlasBuilder
     /// <summary>Paints every picture into its place of one bitmap; pictures are premultiplied like the sprite batch expects.</summary>
     public PaintedAtlas Paint()
     {
-        var places = new Dictionary<string, Rectangle>(StringComparer.Ordinal);
+        var places = new Dictionary<string, AtlasPlace>(StringComparer.Ordinal);
         int x = Gap, y = Gap, shelf = 0;
         foreach (var p in pictures.OrderByDescending(p => p.H))
         {
@@ -53,7 +105,7 @@ public sealed class AtlasBuilder
                 y += shelf + Gap;
                 shelf = 0;
             }
-            places[p.Key] = new Rectangle(x, y, p.W, p.H);
+            places[p.Key] = new AtlasPlace(new Rectangle(x, y, p.W, p.H), p.Magnify);
             x += p.W + Gap;
             shelf = Math.Max(shelf, p.H);
         }
@@ -65,10 +117,11 @@ public sealed class AtlasBuilder
             canvas.Clear(SKColors.Transparent);
             foreach (var p in pictures)
             {
-                var r = places[p.Key];
+                var r = places[p.Key].Region;
                 canvas.Save();
                 canvas.Translate(r.X, r.Y);
                 canvas.ClipRect(new SKRect(0, 0, r.Width, r.Height));
+                canvas.Scale(1f / p.Magnify);
                 p.Paint(canvas);
                 canvas.Restore();
             }
@@ -107,7 +160,7 @@ public sealed class AtlasBuilder
 }
 
 /// <summary>The painted atlas before it is uploaded: its bitmap and where each picture lies in it.</summary>
-public sealed record PaintedAtlas(SKBitmap Bitmap, Dictionary<string, Rectangle> Places) : IDisposable
+public sealed record PaintedAtlas(SKBitmap Bitmap, Dictionary<string, AtlasPlace> Places) : IDisposable
 {
     public void Dispose() => Bitmap.Dispose();
 }

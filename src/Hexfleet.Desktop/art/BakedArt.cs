@@ -37,7 +37,7 @@ public static class BakedArt
         {
             WritePixels(Path.Combine(folder, AtlasPixels), atlas.Bitmap);
             File.WriteAllLines(Path.Combine(folder, Places), atlas.Places.Select(p => string.Join('\t',
-                p.Key, Number(p.Value.X), Number(p.Value.Y), Number(p.Value.Width), Number(p.Value.Height))));
+                p.Key, Number(p.Value.Region.X), Number(p.Value.Region.Y), Number(p.Value.Region.Width), Number(p.Value.Region.Height), Number(p.Value.Magnify))));
         }
         for (int v = 0; v < Starfield.VariantCount; v++)
         {
@@ -50,16 +50,16 @@ public static class BakedArt
     /// <summary>The atlas as it was baked; a damaged file is an <see cref="InvalidDataException"/>.</summary>
     public static Atlas ReadAtlas(GraphicsDevice device, string folder)
     {
-        var places = new Dictionary<string, Rectangle>(StringComparer.Ordinal);
+        var places = new Dictionary<string, AtlasPlace>(StringComparer.Ordinal);
         foreach (var line in File.ReadLines(Path.Combine(folder, Places)))
         {
             var f = line.Split('\t');
-            if (f.Length != 5) throw new InvalidDataException("a damaged line in the atlas's places: " + line);
-            places[f[0]] = new Rectangle(Parse(f[1]), Parse(f[2]), Parse(f[3]), Parse(f[4]));
+            if (f.Length != 6 || Parse(f[5]) < 1) throw new InvalidDataException("a damaged line in the atlas's places: " + line);
+            places[f[0]] = new AtlasPlace(new Rectangle(Parse(f[1]), Parse(f[2]), Parse(f[3]), Parse(f[4])), Parse(f[5]));
         }
         var texture = ReadPixels(device, Path.Combine(folder, AtlasPixels));
         var bounds = texture.Bounds;
-        if (places.Count == 0 || places.Values.Any(r => !bounds.Contains(r)))
+        if (places.Count == 0 || places.Values.Any(p => !bounds.Contains(p.Region)))
         {
             texture.Dispose();
             throw new InvalidDataException("the atlas's places do not fit its pixels");

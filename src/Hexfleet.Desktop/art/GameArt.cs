@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 
 namespace Hexfleet.Desktop.Art;
 
@@ -12,9 +11,7 @@ public static class GameArt
     public static AtlasBuilder Builder()
     {
         var builder = new AtlasBuilder();
-        var palette = Hexfleet.World.PlayerColors.playerPossibleColors
-            .Select(c => new SKColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255))).ToArray();
-        ShipArt.Add(builder, palette);
+        ShipArt.Add(builder);
         PlanetArt.Add(builder);
         TerrainArt.Add(builder);
         UiArt.Add(builder);

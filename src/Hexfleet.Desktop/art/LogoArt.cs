@@ -44,12 +44,11 @@ public static class LogoArt
     private static void AddGlow(AtlasBuilder atlas, string key, int width, int height, Func<SKPath> silhouette, float blur)
     {
         var (w, h) = GlowSize(width, height);
-        atlas.Add(key, w / GlowScale, h / GlowScale, c =>
+        atlas.Add(key, w, h, c =>
         {
-            c.Scale(1f / GlowScale);
             c.Translate(GlowMargin, GlowMargin);
             GlowOf(c, silhouette(), blur);
-        });
+        }, magnify: GlowScale);
     }
 
     /// <summary>Deep space behind the splash: a navy light falling off to black, stretched over the screen.</summary>

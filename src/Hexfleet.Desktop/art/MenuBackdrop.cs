@@ -29,18 +29,19 @@ public sealed class MenuBackdrop
     public void Draw(SpriteBatch batch, System.Numerics.Vector2 view, double time)
     {
         float unit = view.Y / 720f;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         DrawLayers(batch, GiantLayers, new Vector2(view.X * 0.80f, view.Y * 0.86f), 3.4f * unit, (float)(time * 0.004));
         DrawLayers(batch, MoonLayers, new Vector2(view.X * 0.60f, view.Y * 0.76f), 0.9f * unit, 0);
         foreach (var (key, x, y, scale, left) in Fleet)
         {
-            if (!atlas.TryGet(key, out var region)) continue;
+            if (!atlas.TryGet(key, out var picture)) continue;
+            var region = picture.Region;
             // A slow bob, each ship at its own phase, so the scene breathes without pulling the eye.
             float bob = (float)Math.Sin(time * 0.6 + x * 17) * 4 * unit;
             float drift = (float)Math.Sin(time * 0.15 + y * 11) * 10 * unit;
             var at = new Vector2(view.X * x + (left ? -drift : drift), view.Y * y + bob);
-            batch.Draw(atlas.Texture, at, region, Color.White, 0, new Vector2(region.Width / 2f, region.Height / 2f), scale * unit,
-                left ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0);
+            picture.Draw(batch, atlas.Texture, at, Color.White, 0, new Vector2(region.Width / 2f, region.Height / 2f), new Vector2(scale * unit),
+                left ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
         }
         batch.End();
     }
@@ -49,9 +50,10 @@ public sealed class MenuBackdrop
     {
         foreach (var key in layers)
         {
-            if (!atlas.TryGet(key, out var region)) continue;
+            if (!atlas.TryGet(key, out var picture)) continue;
+            var region = picture.Region;
             batch.Draw(atlas.Texture, at, region, Color.White, key.Contains("surface", StringComparison.Ordinal) ? rotation : 0,
-                new Vector2(region.Width / 2f, region.Height / 2f), scale, SpriteEffects.None, 0);
+                new Vector2(region.Width / 2f, region.Height / 2f), scale * picture.Magnify, SpriteEffects.None, 0);
         }
     }
 }

@@ -11,6 +11,9 @@ public static class PlanetArt
     // A giant fills its hexagon and little more, so the rows in front of it do not cut it up.
     private const int PlanetSize = 120, GiantSize = 176;
 
+    /// <summary>A halo is a smooth falloff: held at a quarter of its size, magnified it looks the same.</summary>
+    private const int HaloMagnify = 4;
+
     /// <summary>Ten kinds of surface, twice each with another seed: light and dark tones and how the noise reads.</summary>
     private static readonly (string Light, string Dark, bool Banded)[] Surfaces =
     [
@@ -34,10 +37,10 @@ public static class PlanetArt
         for (int k = 0; k < 5; k++)
         {
             int i = k;
-            atlas.Add($"planet/halo/{k}", PlanetSize + 40, PlanetSize + 40, c => Halo(c, PlanetSize + 40, Hex(Halos[i])));
+            atlas.Add($"planet/halo/{k}", PlanetSize + 40, PlanetSize + 40, c => Halo(c, PlanetSize + 40, Hex(Halos[i])), HaloMagnify);
             atlas.Add($"planet/base/{k}", PlanetSize, PlanetSize, c => Base(c, PlanetSize, i));
             atlas.Add($"planet/atmosphere/{k}", PlanetSize, PlanetSize, c => Atmosphere(c, PlanetSize, Hex(Atmospheres[i]), i));
-            atlas.Add($"giant/halo/{k}", GiantSize + 40, GiantSize + 40, c => Halo(c, GiantSize + 40, Hex(Halos[i])));
+            atlas.Add($"giant/halo/{k}", GiantSize + 40, GiantSize + 40, c => Halo(c, GiantSize + 40, Hex(Halos[i])), HaloMagnify);
             atlas.Add($"giant/base/{k}", GiantSize, GiantSize, c => Rings(c, GiantSize, i));
             atlas.Add($"giant/atmosphere/{k}", GiantSize, GiantSize, c => Atmosphere(c, GiantSize, Hex(Atmospheres[i]), i));
         }

@@ -12,22 +12,60 @@ namespace Hexfleet.Desktop.Art;
 /// </summary>
 public static class ShipArt
 {
+    public static readonly string[] Factions = Hexfleet.World.UnitCatalogue.FactionNames, Classes = Hexfleet.World.UnitCatalogue.ClassNames;
+
+    /// <summary>The atlas key of a ship's picture; a player's colour index after it picks the colour.</summary>
+    public static string Key(int faction, int cls) => $"ship/{Factions[faction]}/{Classes[cls]}";
+
     /// <summary>Picture size by class: fighter and bomber fly three to a group.</summary>
     public static readonly (int W, int H)[] Sizes = [(30, 22), (40, 34), (60, 42), (100, 26), (100, 52), (124, 84), (130, 56)];
 
-    public static void Add(AtlasBuilder atlas, SKColor[] palette)
+    /// <summary>
+    /// Each ship once, not once per player colour: painted with the colour black, and its colour layer beside it.
+    /// Every use of the colour is a blend of it with other paint, so a ship in any colour is the black one plus
+    /// the layer in that colour (<see cref="AtlasPicture"/>), to a level or two of rounding.
+    /// </summary>
+    public static void Add(AtlasBuilder atlas)
     {
-        string[] factions = ["terran", "bee", "hell"];
-        string[] classes = ["fighter", "bomber", "gunboat", "destroyer", "cruiser", "battleship", "carrier"];
-        for (int f = 0; f < 3; f++)
-            for (int c = 0; c < 7; c++)
-                for (int k = 0; k < palette.Length; k++)
-                {
-                    int faction = f, cls = c;
-                    var color = palette[k];
-                    var (w, h) = Sizes[c];
-                    atlas.Add($"ship/{factions[f]}/{classes[c]}/{k}", w, h, canvas => Draw(canvas, faction, cls, w, h, color));
-                }
+        for (int f = 0; f < Factions.Length; f++)
+            for (int c = 0; c < Classes.Length; c++)
+            {
+                int faction = f, cls = c;
+                var (w, h) = Sizes[c];
+                string key = Key(f, c);
+                atlas.Add(key, w, h, canvas => Draw(canvas, faction, cls, w, h, SKColors.Black));
+                atlas.Add(key + Atlas.ColourLayer, w, h, canvas => ColourLayer(canvas, w, h, (into, colour) => Draw(into, faction, cls, w, h, colour)));
+            }
+    }
+
+    /// <summary>
+    /// How much of the player's colour each pixel takes: the picture in white less the picture in black, as a
+    /// white picture with that much alpha.
+    /// </summary>
+    public static void ColourLayer(SKCanvas canvas, int w, int h, Action<SKCanvas, SKColor> paint)
+    {
+        using var white = Painted(w, h, c => paint(c, SKColors.White));
+        using var black = Painted(w, h, c => paint(c, SKColors.Black));
+        using var layer = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        ReadOnlySpan<byte> lit = white.GetPixelSpan(), dark = black.GetPixelSpan();
+        var share = layer.GetPixelSpan();
+        for (int i = 0; i < share.Length; i += 4)
+        {
+            int sum = 0;
+            for (int ch = 0; ch < 3; ch++) sum += lit[i + ch] - dark[i + ch];
+            byte amount = (byte)Math.Clamp((sum + 1) / 3, 0, 255);
+            share[i] = share[i + 1] = share[i + 2] = share[i + 3] = amount;
+        }
+        canvas.DrawBitmap(layer, 0, 0, SKSamplingOptions.Default, null);
+    }
+
+    private static SKBitmap Painted(int w, int h, Action<SKCanvas> paint)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        paint(canvas);
+        return bitmap;
     }
 
     public static void Draw(SKCanvas c, int faction, int cls, int w, int h, SKColor player)

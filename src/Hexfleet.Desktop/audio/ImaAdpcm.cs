@@ -40,6 +40,18 @@ public static class ImaAdpcm
         return 0;
     }
 
+    /// <summary>Blocks of one-shot cues: a cue ends in silence, so up to a block of it more costs nothing heard.</summary>
+    public const int CueSamplesPerBlock = 505;
+
+    /// <summary>The samples followed by silence up to a whole number of cue blocks.</summary>
+    public static short[] PaddedToBlocks(short[] pcm)
+    {
+        int blocks = Math.Max(1, (pcm.Length + CueSamplesPerBlock - 1) / CueSamplesPerBlock);
+        var padded = new short[blocks * CueSamplesPerBlock];
+        pcm.CopyTo(padded, 0);
+        return padded;
+    }
+
     /// <summary>A whole WAV file of the samples; the length must be a whole number of blocks.</summary>
     public static byte[] Wav(short[] pcm, int rate, int samplesPerBlock)
     {

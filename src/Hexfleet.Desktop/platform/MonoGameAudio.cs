@@ -112,7 +112,8 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         for (int v = 0; v < MatchTrackNames.Length; v++) tracks[MatchTrackNames[v]] = new LoadedTrack(SoundSynth.MatchTrack(v), looped: false);
     }
 
-    private void Add(string cue, params short[][] variants) => cues[cue] = variants.Select(Make).ToArray();
+    /// <summary>A cue's variants, held compressed like the tracks: about 1 MB less than as PCM.</summary>
+    private void Add(string cue, params short[][] variants) => cues[cue] = variants.Select(v => MakeCompressed(ImaAdpcm.PaddedToBlocks(v))).ToArray();
 
     private static SoundEffect Make(short[] pcm)
     {

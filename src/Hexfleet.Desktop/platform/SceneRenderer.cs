@@ -66,15 +66,21 @@ public sealed class SceneRenderer
             var at = drawAt[k];
             var t = node.Tint;
             var color = new Color(t.R * t.A, t.G * t.A, t.B * t.A, t.A);
-            if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var region))
+            if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var picture))
             {
+                var region = picture.Region;
                 float rotation = -MathHelper.ToRadians(node.Rotation);
                 var origin = new Vector2(region.Width / 2f, region.Height / 2f);
-                var scale = new Vector2(node.Scale.X, node.Scale.Y) * NodeScale(node, ppu);
+                var scale = new Vector2(node.Scale.X, node.Scale.Y) * (NodeScale(node, ppu) * picture.Magnify);
                 var effects = node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-                batch.Draw(atlas.Texture, at, region, color, rotation, origin, scale, effects, 0);
+                picture.Draw(batch, atlas.Texture, at, color, rotation, origin, scale, effects);
                 Recorded?.Add(new DrawnSprite(atlas.Texture, region, at, color, rotation, origin, scale, effects));
                 sprites++;
+                if (picture.Layered)
+                {
+                    Recorded?.Add(new DrawnSprite(atlas.Texture, picture.Layer, at, picture.LayerTint(color), rotation, origin, scale, effects));
+                    sprites++;
+                }
                 if (node.Picture.StartsWith("ship/", StringComparison.Ordinal)) ships++;
             }
             if (!string.IsNullOrEmpty(node.Text))

@@ -109,8 +109,8 @@ public sealed partial class UiKit
     public void SetPicture(Image image, string key)
     {
         if (image.Tag as string == key) return;
-        if (!Atlas.TryGet(key, out var region)) return;
-        image.Renderable = new TextureRegion(Atlas.Texture, region);
+        if (!Atlas.TryGet(key, out var picture)) return;
+        image.Renderable = new AtlasImage(Atlas.Texture, picture);
         image.Tag = key;
     }
 
