@@ -123,6 +123,34 @@ public sealed partial class UiKit
     }
 
     /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
-    public static string Markup(string text) =>
-        System.Text.RegularExpressions.Regex.Replace(text, "<color=(#[0-9A-Fa-f]{6})>", "/c[$1]").Replace("</color>", "/cd");
+    /// <remarks>Read by hand: a regular expression would bring its engine into the window for this one pattern.</remarks>
+    public static string Markup(string text)
+    {
+        const string Open = "<color=#", Close = "</color>";
+        if (!text.Contains('<', StringComparison.Ordinal)) return text;
+        var result = new System.Text.StringBuilder(text.Length);
+        for (int i = 0; i < text.Length;)
+        {
+            if (IsColourTag(text, i, Open))
+            {
+                result.Append("/c[#").Append(text, i + Open.Length, 6).Append(']');
+                i += Open.Length + 7;
+            }
+            else if (string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
+            {
+                result.Append("/cd");
+                i += Close.Length;
+            }
+            else result.Append(text[i++]);
+        }
+        return result.ToString();
+    }
+
+    private static bool IsColourTag(string text, int at, string open)
+    {
+        if (at + open.Length + 7 > text.Length || string.CompareOrdinal(text, at, open, 0, open.Length) != 0) return false;
+        for (int k = 0; k < 6; k++)
+            if (!char.IsAsciiHexDigit(text[at + open.Length + k])) return false;
+        return text[at + open.Length + 6] == '>';
+    }
 }
