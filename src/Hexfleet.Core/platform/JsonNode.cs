@@ -14,13 +14,10 @@ internal sealed class JsonNode
     public static readonly JsonNode True = new(JsonKind.True);
     public static readonly JsonNode False = new(JsonKind.False);
 
-    private static readonly JsonNode[] NoItems = [];
-    private static readonly KeyValuePair<string, JsonNode>[] NoMembers = [];
-
     // A string's value, or a number's literal as written: ints and floats are told apart only when asked.
     private readonly string? text;
-    private readonly JsonNode[] items = NoItems;
-    private readonly KeyValuePair<string, JsonNode>[] members = NoMembers;
+    private readonly JsonNode[] items = [];
+    private readonly KeyValuePair<string, JsonNode>[] members = [];
 
     private JsonNode(JsonKind kind) => Kind = kind;
 

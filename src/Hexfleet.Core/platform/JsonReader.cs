@@ -220,14 +220,15 @@ internal static class JsonReader
                     break;
                 }
                 if (c < ' ') return Refuse("a control character inside a string");
-                if (c == '\\')
+                bool escaped = c == '\\';
+                if (escaped)
                 {
                     if (!TryEscape(out c)) return false;
                 }
                 else at++;
                 if (char.IsHighSurrogate(c))
                 {
-                    if (!TryLowSurrogate(out char low)) return Refuse("an unpaired surrogate");
+                    if (!TryLowSurrogate(escaped, out char low)) return Refuse("an unpaired surrogate");
                     built.Append(c).Append(low);
                 }
                 else if (char.IsLowSurrogate(c)) return Refuse("an unpaired surrogate");
@@ -237,12 +238,15 @@ internal static class JsonReader
             return true;
         }
 
-        /// <summary>The low half that must follow a high surrogate, raw or escaped.</summary>
-        private bool TryLowSurrogate(out char low)
+        /// <summary>
+        /// The low half that must follow a high surrogate in the same form: a raw half beside an escaped one
+        /// would be a lone surrogate in the text itself, which has no UTF-8 form.
+        /// </summary>
+        private bool TryLowSurrogate(bool escaped, out char low)
         {
             low = '\0';
-            if (at == text.Length) return false;
-            if (text[at] != '\\')
+            if (at == text.Length || (text[at] == '\\') != escaped) return false;
+            if (!escaped)
             {
                 low = text[at++];
                 return char.IsLowSurrogate(low);
