@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Hexfleet.Platform;
 
 /// <summary>
@@ -12,98 +10,77 @@ internal static class StoreJson
 
     public static byte[] Write(StoreFile file)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var w = new JsonWriter();
+        w.StartObject();
+        foreach (var key in file.Keys)
         {
-            w.WriteStartObject();
-            foreach (var key in file.Keys)
+            file.TryGet(key, out var value);
+            w.Name(key);
+            w.StartObject();
+            w.Name(TypeNames[(int)value.Type]);
+            switch (value.Type)
             {
-                file.TryGet(key, out var value);
-                w.WritePropertyName(key);
-                w.WriteStartObject();
-                w.WritePropertyName(TypeNames[(int)value.Type]);
-                switch (value.Type)
-                {
-                    case StoreValueType.Bool: w.WriteBooleanValue((bool)value.Value); break;
-                    case StoreValueType.Int: w.WriteNumberValue((int)value.Value); break;
-                    case StoreValueType.Float: w.WriteNumberValue((float)value.Value); break;
-                    case StoreValueType.String: w.WriteStringValue((string)value.Value); break;
-                    default:
-                        w.WriteStartArray();
-                        foreach (var s in (string[])value.Value) w.WriteStringValue(s);
-                        w.WriteEndArray();
-                        break;
-                }
-                w.WriteEndObject();
+                case StoreValueType.Bool: w.Value((bool)value.Value); break;
+                case StoreValueType.Int: w.Value((int)value.Value); break;
+                case StoreValueType.Float: w.Value((float)value.Value); break;
+                case StoreValueType.String: w.Value((string)value.Value); break;
+                default:
+                    w.StartArray();
+                    foreach (var s in (string[])value.Value) w.Value(s);
+                    w.EndArray();
+                    break;
             }
-            w.WriteEndObject();
+            w.EndObject();
         }
-        return buffer.ToArray();
+        w.EndObject();
+        return w.ToUtf8();
     }
 
     /// <summary>
     /// Parses a file. False when the bytes are not a JSON object of readable text: bad syntax, bad UTF-8, an
-    /// escaped lone surrogate or nesting past the reader's depth. A single value of the wrong shape is skipped
+    /// unpaired surrogate or nesting past the reader's depth. A single value of the wrong shape is skipped
     /// and named in <paramref name="skipped"/>; the rest of the file still reads. Never throws.
     /// </summary>
     public static bool TryRead(byte[] bytes, out StoreFile file, List<string> skipped)
     {
         file = new StoreFile();
-        // The reader checks UTF-8 only where it turns text into strings, and that happens below, name by name.
-        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return false;
-        try
+        if (!JsonReader.TryParse(bytes, out var root, out _) || root.Kind != JsonKind.Object) return false;
+        // A name given twice is read twice, in order: the later value stands unless it is malformed.
+        foreach (var (name, member) in root.Members)
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
-            var read = new StoreFile();
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                string name = member.Name;
-                if (TryReadValue(member.Value, out var value)) read.Set(name, value);
-                else skipped.Add(name);
-            }
-            file = read;
-            return true;
+            if (TryReadValue(member, out var value)) file.Set(name, value);
+            else skipped.Add(name);
         }
-        // Text that is valid UTF-8 but escapes half a surrogate pair fails only when read as a string.
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            skipped.Clear();
-            return false;
-        }
+        return true;
     }
 
-    private static bool TryReadValue(JsonElement e, out StoreValue value)
+    private static bool TryReadValue(JsonNode e, out StoreValue value)
     {
         value = default;
-        if (e.ValueKind != JsonValueKind.Object) return false;
-        using var members = e.EnumerateObject();
-        if (!members.MoveNext()) return false;
-        var typed = members.Current;
-        if (members.MoveNext()) return false;
-        var v = typed.Value;
-        switch (typed.Name)
+        if (e.Kind != JsonKind.Object || e.Members.Count != 1) return false;
+        var (type, v) = e.Members[0];
+        switch (type)
         {
-            case "bool" when v.ValueKind is JsonValueKind.True or JsonValueKind.False:
-                value = new(StoreValueType.Bool, v.GetBoolean());
+            case "bool" when v.IsBool:
+                value = new(StoreValueType.Bool, v.Kind == JsonKind.True);
                 return true;
-            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+            case "int" when v.TryGetInt32(out int i):
                 value = new(StoreValueType.Int, i);
                 return true;
-            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d):
+            case "float" when v.TryGetDouble(out double d) && float.IsFinite((float)d):
+                // Through a double, as files have always been read, so old files give the same floats.
                 value = new(StoreValueType.Float, (float)d);
                 return true;
-            case "string" when v.ValueKind == JsonValueKind.String:
-                value = new(StoreValueType.String, v.GetString()!);
+            case "string" when v.TryGetString(out var s):
+                value = new(StoreValueType.String, s);
                 return true;
-            case "stringList" when v.ValueKind == JsonValueKind.Array:
-                var list = new List<string>();
-                foreach (var item in v.EnumerateArray())
+            case "stringList" when v.Kind == JsonKind.Array:
+                var list = new string[v.Items.Count];
+                for (int n = 0; n < list.Length; n++)
                 {
-                    if (item.ValueKind != JsonValueKind.String) return false;
-                    list.Add(item.GetString()!);
+                    if (!v.Items[n].TryGetString(out list[n])) return false;
                 }
-                value = new(StoreValueType.StringList, list.ToArray());
+                value = new(StoreValueType.StringList, list);
                 return true;
             default:
                 return false;

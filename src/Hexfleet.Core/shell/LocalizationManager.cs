@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Hexfleet.Platform;
 
 namespace Hexfleet.Shell;
@@ -63,29 +62,24 @@ public sealed class LocalizationManager
         }
         if (filesAlreadyLoaded.Contains(fileName)) return;
         filesAlreadyLoaded.Add(fileName);
-        // A file is taken whole or not at all: bad bytes half way must not leave half a language behind.
-        var read = new Dictionary<string, string>(StringComparer.Ordinal);
-        try
+        // A file is taken whole or not at all: bad text half way must not leave half a language behind,
+        // so it is parsed to the end before a single text is taken.
+        if (JsonReader.TryParse(text, out var root, out var error))
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty("items", out var items)
-                && items.ValueKind == JsonValueKind.Array)
+            if (root.TryGetMember("items", out var items))
             {
-                foreach (var item in items.EnumerateArray())
+                foreach (var item in items.Items)
                 {
-                    if (item.ValueKind == JsonValueKind.Object
-                        && item.TryGetProperty("key", out var k) && k.ValueKind == JsonValueKind.String
-                        && item.TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.String)
-                        read[k.GetString()!] = v.GetString()!;
+                    if (item.TryGetMember("key", out var k) && k.TryGetString(out var key)
+                        && item.TryGetMember("value", out var v) && v.TryGetString(out var value))
+                        localizedText[key] = value;
                 }
             }
-            foreach (var (key, value) in read) localizedText[key] = value;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        else
         {
-            // An escaped lone surrogate is as broken as bad JSON; the caller falls back to English.
-            log.Error($"{fileName} is not a valid language file: {e.Message}");
+            // An unpaired surrogate is as broken as bad JSON; the caller falls back to English.
+            log.Error($"{fileName} is not a valid language file: {error}");
         }
         log.Info($"Data loaded, dictionary contains: {localizedText.Count} entries");
         isReady = true;
