@@ -68,11 +68,9 @@ public sealed class Atlas
 /// <summary>Where a picture lies in the atlas, and how many times larger it is shown than it is held.</summary>
 public readonly record struct AtlasPlace(Rectangle Region, int Magnify = 1);
 
-/// <summary>Collects painters and packs their pictures into shelves of one bitmap.</summary>
+/// <summary>Collects painters and packs their pictures into one bitmap.</summary>
 public sealed class AtlasBuilder
 {
-    // Narrow shelves hold pictures of like height: on 4096 a shelf's first picture set a height that the
-    // shorter ones after it left empty, and a quarter of the texture held nothing (now an eighth, 2 MB less).
     private const int Width = 1024;
     private const int Gap = 2;
 
@@ -95,22 +93,8 @@ public sealed class AtlasBuilder
     /// <summary>Paints every picture into its place of one bitmap; pictures are premultiplied like the sprite batch expects.</summary>
     public PaintedAtlas Paint()
     {
-        var places = new Dictionary<string, AtlasPlace>(StringComparer.Ordinal);
-        int x = Gap, y = Gap, shelf = 0;
-        foreach (var p in pictures.OrderByDescending(p => p.H))
-        {
-            if (x + p.W + Gap > Width)
-            {
-                x = Gap;
-                y += shelf + Gap;
-                shelf = 0;
-            }
-            places[p.Key] = new AtlasPlace(new Rectangle(x, y, p.W, p.H), p.Magnify);
-            x += p.W + Gap;
-            shelf = Math.Max(shelf, p.H);
-        }
-        // Exactly as tall as the shelves need: rounding up to a power of two would waste up to half the texture.
-        int height = y + shelf + Gap;
+        var regions = Pack(pictures.Select(p => (p.Key, p.W, p.H)), Width, Gap, out int height);
+        var places = pictures.ToDictionary(p => p.Key, p => new AtlasPlace(regions[p.Key], p.Magnify), StringComparer.Ordinal);
         var bitmap = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -131,6 +115,55 @@ public sealed class AtlasBuilder
         owned.Clear();
         pictures.Clear();
         return new PaintedAtlas(bitmap, places);
+    }
+
+    /// <summary>
+    /// Places pictures on a strip of the given width, tallest first, each where its top edge stays lowest
+    /// (the skyline of what is placed so far, leftmost on ties), with a gap around every picture. The height
+    /// is exactly what the pictures need: rounding up to a power of two would waste up to half the texture.
+    /// </summary>
+    public static Dictionary<string, Rectangle> Pack(IEnumerable<(string Key, int W, int H)> sizes, int width, int gap, out int height)
+    {
+        var places = new Dictionary<string, Rectangle>(StringComparer.Ordinal);
+        // The skyline: from each x to the next, the lowest free row.
+        var xs = new List<int> { 0 };
+        var tops = new List<int> { 0 };
+        height = 0;
+        foreach (var (key, w, h) in sizes.OrderByDescending(s => s.H).ThenByDescending(s => s.W))
+        {
+            int needW = w + gap, needH = h + gap;
+            if (w <= 0 || h <= 0 || needW + gap > width) throw new ArgumentException($"picture {key} of {w}x{h} does not fit a strip {width} wide");
+            int bestX = -1, bestY = int.MaxValue;
+            for (int i = 0; i < xs.Count; i++)
+            {
+                int x = xs[i];
+                if (x + needW + gap > width) break;
+                int y = 0;
+                for (int j = i; j < xs.Count && xs[j] < x + needW; j++) y = Math.Max(y, tops[j]);
+                if (y < bestY) (bestX, bestY) = (x, y);
+            }
+            places[key] = new Rectangle(bestX + gap, bestY + gap, w, h);
+            Raise(xs, tops, width, bestX, bestX + needW, bestY + needH);
+            height = Math.Max(height, bestY + needH + gap);
+        }
+        return places;
+    }
+
+    /// <summary>The skyline from one x to another raised to a new top; what a covered segment had beyond stays.</summary>
+    private static void Raise(List<int> xs, List<int> tops, int width, int from, int to, int top)
+    {
+        int i = xs.IndexOf(from), last = i;
+        while (last + 1 < xs.Count && xs[last + 1] < to) last++;
+        int end = last + 1 < xs.Count ? xs[last + 1] : width, beyond = tops[last];
+        xs.RemoveRange(i, last - i + 1);
+        tops.RemoveRange(i, last - i + 1);
+        xs.Insert(i, from);
+        tops.Insert(i, top);
+        if (end > to)
+        {
+            xs.Insert(i + 1, to);
+            tops.Insert(i + 1, beyond);
+        }
     }
 
     private readonly List<IDisposable> owned = new();
