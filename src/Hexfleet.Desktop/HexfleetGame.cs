@@ -77,8 +77,22 @@ public sealed class HexfleetGame : Game
     /// <summary>Milliseconds the last rebuild of a screen's widgets took.</summary>
     public double LastViewBuildMilliseconds { get; private set; }
 
-    /// <summary>Set by tests and tools that feed the input themselves.</summary>
-    public bool ScriptedInput { get; set; }
+    /// <summary>
+    /// Set by tests and tools that feed the input themselves. Each frame is then exactly one step of a sixtieth
+    /// of a second: a loaded machine would otherwise run catch-up steps in one frame, and each would see the
+    /// same scripted press again.
+    /// </summary>
+    public bool ScriptedInput
+    {
+        get => scripted;
+        set
+        {
+            scripted = value;
+            IsFixedTimeStep = !value && !options.Benchmark;
+        }
+    }
+
+    private bool scripted;
 
     protected override void LoadContent()
     {
@@ -184,7 +198,7 @@ public sealed class HexfleetGame : Game
         // A screen that does not run in the background waits while the window is not in front.
         benchmark?.BeforeFrame(this);
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
-            Session.Frame(input, gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
+            Session.Frame(input, ScriptedInput ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
         if (Session.Flow.Gameplay is { } m && m.backgroundIndex != starfieldVariant)
         {
