@@ -48,6 +48,7 @@ public sealed class HexfleetGame : Game
     public HexfleetGame(string[] args)
     {
         options = DesktopOptions.Parse(args);
+        NativeHeap.KeepFreedMemory();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
