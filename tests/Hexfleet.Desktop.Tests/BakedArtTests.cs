@@ -117,10 +117,13 @@ public sealed class BakedArtTests : IDisposable
     private static void AssertSamePixels(Texture2D expected, Texture2D actual, string what)
     {
         Assert.Equal(expected.Bounds, actual.Bounds);
-        var (a, b) = (new Color[expected.Width * expected.Height], new Color[actual.Width * actual.Height]);
+        Assert.Equal(expected.Format, actual.Format);
+        // Compared byte for byte: the starfield's sky is not in bytes of colour.
+        int texel = expected.Format == SurfaceFormat.HalfVector4 ? 8 : 4;
+        var (a, b) = (new byte[expected.Width * expected.Height * texel], new byte[actual.Width * actual.Height * texel]);
         expected.GetData(a);
         actual.GetData(b);
         int at = Enumerable.Range(0, a.Length).FirstOrDefault(k => a[k] != b[k], -1);
-        Assert.True(at < 0, $"{what} differs at pixel {at}");
+        Assert.True(at < 0, $"{what} differs at pixel {at / texel}");
     }
 }

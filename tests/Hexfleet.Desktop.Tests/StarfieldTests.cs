@@ -50,18 +50,23 @@ public sealed class StarfieldTests
             return (wholeDrawn, layeredDrawn);
         });
         int worst = 0, off = 0;
+        long sum = 0;
         for (int i = 0; i < whole.Length; i++)
         {
             var (a, b) = (whole[i], layered[i]);
             int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
             worst = Math.Max(worst, d);
-            if (d > 2) off++;
+            sum += d;
+            if (d > 4) off++;
         }
-        // The two differ only where stars overlap or touch the picture's edge, by a few levels on a few pixels (at
-        // most 18 levels on 23 pixels here); a star out of place or lost differs by tens of levels over dozens of
-        // pixels, and a sky stretched from too coarse a layer by more than two levels over wide areas.
+        // The full picture's sky is rounded to eight bits layer by layer, the layers' is not, so the two differ by a
+        // level or so everywhere and by up to four; beyond that they differ only where stars overlap or touch the
+        // picture's edge, on a few pixels (at most 18 levels on 23 pixels here). A star out of place or lost
+        // differs by tens of levels over dozens of pixels, a sky of another variant or out of place by several
+        // levels over wide areas.
         Assert.True(worst <= 24, $"a pixel differs by {worst} levels");
-        Assert.True(off < whole.Length / 10_000, $"{off} pixels differ by more than 2 levels");
+        Assert.True(off < whole.Length / 10_000, $"{off} pixels differ by more than 4 levels");
+        Assert.True(sum < whole.Length * 3L / 2, $"the pixels differ by {sum / (double)whole.Length:0.00} levels on average");
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public static class BakedArt
             using var header = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
             if (!magic.SequenceEqual(StarfieldMagic) || header.ReadInt32() != Starfield.Stars)
                 throw new InvalidDataException(path + " holds no baked starfield");
-            var layers = new StarfieldLayers(new byte[Starfield.SkyWidth * Starfield.SkyHeight * 4],
+            var layers = new StarfieldLayers(new byte[Starfield.SkyWidth * Starfield.SkyHeight * Starfield.SkyTexelBytes],
                 new byte[Starfield.StarsWidth * Starfield.StarsHeight * 4], new Point[Starfield.Stars]);
             using var packed = new ZLibStream(file, CompressionMode.Decompress);
             packed.ReadExactly(layers.Sky);
@@ -101,7 +101,7 @@ public static class BakedArt
 
     private static string StarfieldFile(string folder, int variant) => Path.Combine(folder, "starfield-" + Number(variant) + ".pixels");
 
-    /// <summary>The count of stars, then the sky's and the stars' premultiplied RGBA and each star's place, compressed.</summary>
+    /// <summary>The count of stars, then the sky's half floats, the stars' premultiplied RGBA and each star's place, compressed.</summary>
     private static void WriteStarfield(string path, StarfieldLayers layers)
     {
         using var file = File.Create(path);

@@ -8,9 +8,9 @@ namespace Hexfleet.Desktop.Art;
 
 /// <summary>
 /// The deep-space backdrop: a near-black gradient, faint coloured dust and three sizes of stars, in one of several
-/// variants. It is kept in two small layers rather than one full picture: the gradient and dust are smooth, so a
-/// sky at a quarter of the resolution each way, stretched with linear filtering, looks the same; the stars are
-/// painted one by one into small patches, each drawn as a sprite at its own place over the sky.
+/// variants. It is kept in two small layers rather than one full picture: the gradient and dust are so smooth that
+/// a sky of an eighth of the resolution each way, stretched with linear filtering, draws within a level of the full
+/// picture; the stars are painted one by one into small patches, each drawn as a sprite at its own place over the sky.
 /// </summary>
 public static class Starfield
 {
@@ -19,8 +19,8 @@ public static class Starfield
     public const int Width = 1024, Height = 640;
 
     /// <summary>How much smaller the sky layer is than the picture, each way.</summary>
-    public const int SkyScale = 4;
-    public const int SkyWidth = Width / SkyScale, SkyHeight = Height / SkyScale;
+    public const int SkyScale = 8;
+    public const int SkyWidth = Width / SkyScale, SkyHeight = Height / SkyScale, SkyTexelBytes = 8;
 
     public const int Stars = 560;
 
@@ -47,15 +47,18 @@ public static class Starfield
 
     public static StarfieldLayers Paint(int variant)
     {
-        var sky = new byte[SkyWidth * SkyHeight * 4];
-        PaintInto(sky, SkyWidth, SkyHeight, c =>
+        // The sky in half floats: stretched fifteen times, texels of eight bits that differ by one level
+        // step at every texel's middle, a faint grid; from finer values the steps of the screen's eight bits
+        // follow the gradient's and the dust's own lines, as on the full picture.
+        var sky = new byte[SkyWidth * SkyHeight * SkyTexelBytes];
+        PaintInto(sky, SkyWidth, SkyHeight, SKColorType.RgbaF16, c =>
         {
             c.Scale(1f / SkyScale);
             PaintSky(c, variant);
         });
         var stars = new byte[StarsWidth * StarsHeight * 4];
         var corners = new Point[Stars];
-        PaintInto(stars, StarsWidth, StarsHeight, c =>
+        PaintInto(stars, StarsWidth, StarsHeight, SKColorType.Rgba8888, c =>
         {
             using var paint = Fill(SKColors.White);
             for (int i = 0; i < Stars; i++)
@@ -119,13 +122,14 @@ public static class Starfield
     public static Rectangle PatchRegion(int i) => new(i % PatchColumns * Patch, i / PatchColumns * Patch, Patch, Patch);
 
     /// <summary>Paints straight into a managed array of premultiplied RGBA (cleared to transparent first), where the layer is kept.</summary>
-    private static void PaintInto(byte[] pixels, int width, int height, Action<SKCanvas> paint)
+    private static void PaintInto(byte[] pixels, int width, int height, SKColorType type, Action<SKCanvas> paint)
     {
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
             using var bitmap = new SKBitmap();
-            bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), handle.AddrOfPinnedObject(), width * 4);
+            var info = new SKImageInfo(width, height, type, SKAlphaType.Premul);
+            bitmap.InstallPixels(info, handle.AddrOfPinnedObject(), info.RowBytes);
             using var canvas = new SKCanvas(bitmap);
             paint(canvas);
         }
@@ -136,7 +140,8 @@ public static class Starfield
     }
 }
 
-/// <summary>The backdrop's two layers in memory: the small sky's pixels, the stars' patches and where each patch goes on the picture.</summary>
+/// <summary>The backdrop's two layers in memory: the small sky's opaque texels of four half floats, the stars'
+/// premultiplied RGBA patches and where each patch goes on the picture.</summary>
 public sealed class StarfieldLayers(byte[] sky, byte[] stars, Point[] corners)
 {
     public byte[] Sky => sky;
@@ -145,7 +150,7 @@ public sealed class StarfieldLayers(byte[] sky, byte[] stars, Point[] corners)
 
     public StarfieldTextures Upload(GraphicsDevice device)
     {
-        var sky = new Texture2D(device, Starfield.SkyWidth, Starfield.SkyHeight, false, SurfaceFormat.Color);
+        var sky = new Texture2D(device, Starfield.SkyWidth, Starfield.SkyHeight, false, SurfaceFormat.HalfVector4);
         var stars = new Texture2D(device, Starfield.StarsWidth, Starfield.StarsHeight, false, SurfaceFormat.Color);
         sky.SetData(Sky);
         stars.SetData(Stars);
