@@ -121,7 +121,7 @@ public static class Starfield
     /// <summary>Where star <paramref name="i"/>'s patch lies in the stars layer.</summary>
     public static Rectangle PatchRegion(int i) => new(i % PatchColumns * Patch, i / PatchColumns * Patch, Patch, Patch);
 
-    /// <summary>Paints straight into a managed array of premultiplied RGBA (cleared to transparent first), where the layer is kept.</summary>
+    /// <summary>Paints straight into a managed array of premultiplied pixels of the given type (transparent at first), where the layer is kept.</summary>
     private static void PaintInto(byte[] pixels, int width, int height, SKColorType type, Action<SKCanvas> paint)
     {
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
