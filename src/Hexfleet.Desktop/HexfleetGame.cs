@@ -31,7 +31,7 @@ public sealed class HexfleetGame : Game
     private SpriteBatch batch = null!;
     private SceneRenderer renderer = null!;
     private ArtSupply art = null!;
-    private Texture2D starfield = null!;
+    private StarfieldTextures starfield = null!;
     private int starfieldVariant;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private Myra.Graphics2D.UI.Panel scaler = null!;
@@ -278,18 +278,8 @@ public sealed class HexfleetGame : Game
 
     private int frames;
 
-    /// <summary>The space backdrop over the whole view; it is opaque, so no clear is needed first.</summary>
-    private void DrawStarfield()
-    {
-        var viewport = GraphicsDevice.Viewport;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        float cover = Math.Max(viewport.Width / (float)Starfield.Width, viewport.Height / (float)Starfield.Height);
-        var centre = new Vector2(viewport.Width / 2f, viewport.Height / 2f);
-        var origin = new Vector2(Starfield.Width / 2f, Starfield.Height / 2f);
-        batch.Draw(starfield, centre, null, Color.White, 0, origin, cover, SpriteEffects.None, 0);
-        renderer.Recorded?.Add(new DrawnSprite(starfield, null, centre, Color.White, 0, origin, new Vector2(cover), SpriteEffects.None));
-        batch.End();
-    }
+    /// <summary>The space backdrop over the whole view; its sky is opaque, so no clear is needed first.</summary>
+    private void DrawStarfield() => starfield.Draw(batch, GraphicsDevice.Viewport, renderer.Recorded);
 
     /// <summary>The back buffer as a PNG.</summary>
     public void SaveScreenshot(string path)

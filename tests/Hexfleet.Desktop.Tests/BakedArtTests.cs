@@ -47,13 +47,15 @@ public sealed class BakedArtTests : IDisposable
             {
                 using var read = supply.Starfield(g.GraphicsDevice, v);
                 using var sky = Starfield.Build(g.GraphicsDevice, v);
-                AssertSamePixels(sky, read, "starfield " + v);
+                AssertSamePixels(sky.Sky, read.Sky, "starfield " + v + "'s sky");
+                AssertSamePixels(sky.Stars, read.Stars, "starfield " + v + "'s stars");
+                Assert.Equal(sky.Corners, read.Corners);
             }
             return 0;
         });
     }
 
-    public static TheoryData<string> Damages => new() { "stamp of another build", "pixels cut short", "places garbled", "places beyond the pixels", "no folder" };
+    public static TheoryData<string> Damages => new() { "stamp of another build", "pixels cut short", "places garbled", "places beyond the pixels", "starfield cut short", "starfield of another kind", "no folder" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -64,14 +66,17 @@ public sealed class BakedArtTests : IDisposable
         {
             var log = new Log();
             var supply = new ArtSupply(log, folder);
-            var atlas = supply.Atlas(g.GraphicsDevice);
+            // The starfield is read first, so damage to it alone still leaves the atlas painted afterwards.
             using var sky = supply.Starfield(g.GraphicsDevice, 1);
+            using var painted = Starfield.Build(g.GraphicsDevice, 1);
+            AssertSamePixels(painted.Stars, sky.Stars, "the painted stars");
+            var atlas = supply.Atlas(g.GraphicsDevice);
             Assert.Equal(g.Atlas.Count, atlas.Count);
             AssertSamePixels(g.Atlas.Texture, atlas.Texture, "the painted atlas");
             atlas.Texture.Dispose();
             Assert.False(supply.ReadsBakedArt);
             // Only damage found while reading is told; a folder that is simply not current is passed over quietly.
-            bool readDamage = damage is "pixels cut short" or "places garbled" or "places beyond the pixels";
+            bool readDamage = damage is "pixels cut short" or "places garbled" or "places beyond the pixels" or "starfield cut short" or "starfield of another kind";
             Assert.Equal(readDamage, log.Contains("the baked art could not be read"));
             return 0;
         });
@@ -79,7 +84,7 @@ public sealed class BakedArtTests : IDisposable
 
     private void Damage(string damage)
     {
-        string pixels = Path.Combine(folder, "atlas.pixels"), places = Path.Combine(folder, "atlas.places");
+        string pixels = Path.Combine(folder, "atlas.pixels"), places = Path.Combine(folder, "atlas.places"), stars = Path.Combine(folder, "starfield-1.pixels");
         switch (damage)
         {
             case "stamp of another build":
@@ -95,6 +100,13 @@ public sealed class BakedArtTests : IDisposable
             case "places beyond the pixels":
                 File.AppendAllText(places, "ship/far\t4000\t5000\t64\t64\n");
                 break;
+            case "starfield cut short":
+                var sky = File.ReadAllBytes(stars);
+                File.WriteAllBytes(stars, sky[..(sky.Length * 3 / 4)]);
+                break;
+            case "starfield of another kind":
+                File.Copy(pixels, stars, overwrite: true);
+                break;
             case "no folder":
                 Directory.Delete(folder, recursive: true);
                 Directory.CreateDirectory(folder);
@@ -105,10 +117,13 @@ public sealed class BakedArtTests : IDisposable
     private static void AssertSamePixels(Texture2D expected, Texture2D actual, string what)
     {
         Assert.Equal(expected.Bounds, actual.Bounds);
-        var (a, b) = (new Color[expected.Width * expected.Height], new Color[actual.Width * actual.Height]);
+        Assert.Equal(expected.Format, actual.Format);
+        // Compared byte for byte: the starfield's sky is not in bytes of colour.
+        int texel = expected.Format == SurfaceFormat.HalfVector4 ? 8 : 4;
+        var (a, b) = (new byte[expected.Width * expected.Height * texel], new byte[actual.Width * actual.Height * texel]);
         expected.GetData(a);
         actual.GetData(b);
         int at = Enumerable.Range(0, a.Length).FirstOrDefault(k => a[k] != b[k], -1);
-        Assert.True(at < 0, $"{what} differs at pixel {at}");
+        Assert.True(at < 0, $"{what} differs at pixel {at / texel}");
     }
 }

@@ -22,7 +22,7 @@ public sealed class ArtSupply
 
     public Atlas Atlas(GraphicsDevice device) => Read(folder => BakedArt.ReadAtlas(device, folder), () => GameArt.Build(device));
 
-    public Texture2D Starfield(GraphicsDevice device, int variant) =>
+    public StarfieldTextures Starfield(GraphicsDevice device, int variant) =>
         variant >= 0 && variant < Art.Starfield.VariantCount
             ? Read(folder => BakedArt.ReadStarfield(device, folder, variant), () => Art.Starfield.Build(device, variant))
             : Art.Starfield.Build(device, variant);

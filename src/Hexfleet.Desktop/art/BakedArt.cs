@@ -15,7 +15,7 @@ namespace Hexfleet.Desktop.Art;
 public static class BakedArt
 {
     private const string Stamp = "stamp", Places = "atlas.places", AtlasPixels = "atlas.pixels";
-    private static readonly byte[] Magic = "HXPX"u8.ToArray();
+    private static readonly byte[] Magic = "HXPX"u8.ToArray(), StarfieldMagic = "HXSF"u8.ToArray();
 
     /// <summary>Where the build puts the art: a folder beside the game's own files.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "art");
@@ -41,8 +41,7 @@ public static class BakedArt
         }
         for (int v = 0; v < Starfield.VariantCount; v++)
         {
-            using var sky = Starfield.Paint(v);
-            WritePixels(StarfieldFile(folder, v), sky);
+            WriteStarfield(StarfieldFile(folder, v), Starfield.Paint(v));
         }
         File.WriteAllText(Path.Combine(folder, Stamp), BuildId);
     }
@@ -67,9 +66,57 @@ public static class BakedArt
         return new Atlas(texture, places);
     }
 
-    public static Texture2D ReadStarfield(GraphicsDevice device, string folder, int variant) => ReadPixels(device, StarfieldFile(folder, variant));
+    /// <summary>A starfield as it was baked; a damaged file is an <see cref="InvalidDataException"/>.</summary>
+    public static StarfieldTextures ReadStarfield(GraphicsDevice device, string folder, int variant)
+    {
+        string path = StarfieldFile(folder, variant);
+        using var file = File.OpenRead(path);
+        Span<byte> magic = stackalloc byte[4];
+        try
+        {
+            file.ReadExactly(magic);
+            using var header = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
+            if (!magic.SequenceEqual(StarfieldMagic) || header.ReadInt32() != Starfield.Stars)
+                throw new InvalidDataException(path + " holds no baked starfield");
+            var layers = new StarfieldLayers(new byte[Starfield.SkyWidth * Starfield.SkyHeight * Starfield.SkyTexelBytes],
+                new byte[Starfield.StarsWidth * Starfield.StarsHeight * 4], new Point[Starfield.Stars]);
+            using var packed = new ZLibStream(file, CompressionMode.Decompress);
+            packed.ReadExactly(layers.Sky);
+            packed.ReadExactly(layers.Stars);
+            using var places = new BinaryReader(packed);
+            for (int i = 0; i < layers.Corners.Length; i++)
+            {
+                int x = places.ReadInt16(), y = places.ReadInt16();
+                if (x is < -Starfield.Patch or > Starfield.Width || y is < -Starfield.Patch or > Starfield.Height)
+                    throw new InvalidDataException(path + " places a star off the picture");
+                layers.Corners[i] = new Point(x, y);
+            }
+            return layers.Upload(device);
+        }
+        catch (EndOfStreamException e)
+        {
+            throw new InvalidDataException(path + " is cut short", e);
+        }
+    }
 
     private static string StarfieldFile(string folder, int variant) => Path.Combine(folder, "starfield-" + Number(variant) + ".pixels");
+
+    /// <summary>The count of stars, then the sky's half floats, the stars' premultiplied RGBA and each star's place, compressed.</summary>
+    private static void WriteStarfield(string path, StarfieldLayers layers)
+    {
+        using var file = File.Create(path);
+        file.Write(StarfieldMagic);
+        using (var header = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true)) header.Write(layers.Corners.Length);
+        using var packed = new ZLibStream(file, CompressionLevel.Optimal);
+        packed.Write(layers.Sky);
+        packed.Write(layers.Stars);
+        using var places = new BinaryWriter(packed);
+        foreach (var corner in layers.Corners)
+        {
+            places.Write((short)corner.X);
+            places.Write((short)corner.Y);
+        }
+    }
 
     /// <summary>A picture's size, then its premultiplied RGBA rows compressed.</summary>
     private static void WritePixels(string path, SKBitmap bitmap)
