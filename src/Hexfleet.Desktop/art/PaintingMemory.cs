@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 
 namespace Hexfleet.Desktop.Art;
 
@@ -14,10 +13,7 @@ public static class PaintingMemory
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        if (!OperatingSystem.IsLinux()) return;
-        // A C library without it (musl) keeps its pages.
-        if (NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
-            _ = Marshal.GetDelegateForFunctionPointer<MallocTrim>(trim)(0);
+        Platform.NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>The process's peak and present resident memory in MB, where the system tells them (Linux).</summary>
@@ -34,7 +30,4 @@ public static class PaintingMemory
     }
 
     private static double Kilobytes(string line) => double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int MallocTrim(nuint pad);
 }

@@ -17,14 +17,25 @@ public static class NativeHeap
     private const int TrimThreshold = -1; // M_TRIM_THRESHOLD of glibc's mallopt
 
     /// <summary>True where the C library took the setting (glibc on Linux); elsewhere nothing changes.</summary>
-    public static bool KeepFreedMemory()
+    public static bool KeepFreedMemory() =>
+        TryGlibc("mallopt", out var mallopt) && Marshal.GetDelegateForFunctionPointer<MallOpt>(mallopt)(TrimThreshold, KeptFree) == 1;
+
+    /// <summary>Gives the heap's free pages back to the system, where the C library can (glibc).</summary>
+    public static void GiveBackFreePages()
     {
-        if (!OperatingSystem.IsLinux()) return false;
-        // A C library without it (musl) keeps its own behaviour.
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return false;
-        return Marshal.GetDelegateForFunctionPointer<MallOpt>(mallopt)(TrimThreshold, KeptFree) == 1;
+        if (TryGlibc("malloc_trim", out var trim)) _ = Marshal.GetDelegateForFunctionPointer<MallocTrim>(trim)(0);
+    }
+
+    /// <summary>A function of glibc; a C library without it (musl) keeps its own behaviour.</summary>
+    private static bool TryGlibc(string name, out IntPtr function)
+    {
+        function = IntPtr.Zero;
+        return OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, name, out function);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int MallOpt(int parameter, int value);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int MallocTrim(nuint pad);
 }
