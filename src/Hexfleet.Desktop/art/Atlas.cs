@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Hexfleet.Desktop.Platform;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
@@ -21,11 +22,23 @@ public readonly record struct AtlasPicture(Rectangle Region, Rectangle Layer, Co
     /// </summary>
     public Color LayerTint(Color tint) => new(tint.R * LayerColor.R / 255, tint.G * LayerColor.G / 255, tint.B * LayerColor.B / 255, 0);
 
-    /// <summary>Draws it and its colour layer; the scale is of the texture's pixels, magnification included.</summary>
-    public void Draw(SpriteBatch batch, Texture2D texture, Vector2 at, Color tint, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects)
+    /// <summary>
+    /// Draws it centred on the point, and its colour layer over it, each also into <paramref name="recorded"/> for a
+    /// replay. The scale is of the size it is shown at, so a magnified picture comes out as large as any other.
+    /// </summary>
+    /// <returns>The sprites drawn.</returns>
+    public int Draw(SpriteBatch batch, Texture2D texture, Vector2 at, Color tint, float rotation, Vector2 scale, SpriteEffects effects,
+        List<DrawnSprite>? recorded = null)
     {
+        var origin = new Vector2(Region.Width / 2f, Region.Height / 2f);
+        scale *= Magnify;
         batch.Draw(texture, at, Region, tint, rotation, origin, scale, effects, 0);
-        if (Layered) batch.Draw(texture, at, Layer, LayerTint(tint), rotation, origin, scale, effects, 0);
+        recorded?.Add(new DrawnSprite(texture, Region, at, tint, rotation, origin, scale, effects));
+        if (!Layered) return 1;
+        var layerTint = LayerTint(tint);
+        batch.Draw(texture, at, Layer, layerTint, rotation, origin, scale, effects, 0);
+        recorded?.Add(new DrawnSprite(texture, Layer, at, layerTint, rotation, origin, scale, effects));
+        return 2;
     }
 }
 
@@ -41,19 +54,19 @@ public sealed class Atlas
     {
         Texture = texture;
         Count = places.Count;
+        var palette = Hexfleet.World.PlayerColors.playerPossibleColors;
         foreach (var (key, place) in places)
         {
-            if (!key.EndsWith(ColourLayer, StringComparison.Ordinal)) pictures[key] = new AtlasPicture(place.Region, default, default, place.Magnify);
-        }
-        var palette = Hexfleet.World.PlayerColors.playerPossibleColors;
-        foreach (var (key, layer) in places)
-        {
-            if (!key.EndsWith(ColourLayer, StringComparison.Ordinal)) continue;
+            if (!key.EndsWith(ColourLayer, StringComparison.Ordinal))
+            {
+                pictures[key] = new AtlasPicture(place.Region, default, default, place.Magnify);
+                continue;
+            }
             string name = key[..^ColourLayer.Length];
-            if (!places.TryGetValue(name, out var place)) continue;
+            if (!places.TryGetValue(name, out var painted)) continue;
             for (int k = 0; k < palette.Length; k++)
                 pictures[name + "/" + k.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
-                    new AtlasPicture(place.Region, layer.Region, new Color(palette[k].R, palette[k].G, palette[k].B), place.Magnify);
+                    new AtlasPicture(painted.Region, place.Region, new Color(palette[k].R, palette[k].G, palette[k].B), painted.Magnify);
         }
     }
 

@@ -35,13 +35,11 @@ public sealed class MenuBackdrop
         foreach (var (key, x, y, scale, left) in Fleet)
         {
             if (!atlas.TryGet(key, out var picture)) continue;
-            var region = picture.Region;
             // A slow bob, each ship at its own phase, so the scene breathes without pulling the eye.
             float bob = (float)Math.Sin(time * 0.6 + x * 17) * 4 * unit;
             float drift = (float)Math.Sin(time * 0.15 + y * 11) * 10 * unit;
             var at = new Vector2(view.X * x + (left ? -drift : drift), view.Y * y + bob);
-            picture.Draw(batch, atlas.Texture, at, Color.White, 0, new Vector2(region.Width / 2f, region.Height / 2f), new Vector2(scale * unit),
-                left ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
+            picture.Draw(batch, atlas.Texture, at, Color.White, 0, new Vector2(scale * unit), left ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
         }
         batch.End();
     }
@@ -51,9 +49,7 @@ public sealed class MenuBackdrop
         foreach (var key in layers)
         {
             if (!atlas.TryGet(key, out var picture)) continue;
-            var region = picture.Region;
-            batch.Draw(atlas.Texture, at, region, Color.White, key.Contains("surface", StringComparison.Ordinal) ? rotation : 0,
-                new Vector2(region.Width / 2f, region.Height / 2f), scale * picture.Magnify, SpriteEffects.None, 0);
+            picture.Draw(batch, atlas.Texture, at, Color.White, key.Contains("surface", StringComparison.Ordinal) ? rotation : 0, new Vector2(scale), SpriteEffects.None);
         }
     }
 }

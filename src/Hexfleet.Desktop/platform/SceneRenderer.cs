@@ -68,19 +68,9 @@ public sealed class SceneRenderer
             var color = new Color(t.R * t.A, t.G * t.A, t.B * t.A, t.A);
             if (node.Picture.Length > 0 && atlas.TryGet(node.Picture, out var picture))
             {
-                var region = picture.Region;
-                float rotation = -MathHelper.ToRadians(node.Rotation);
-                var origin = new Vector2(region.Width / 2f, region.Height / 2f);
-                var scale = new Vector2(node.Scale.X, node.Scale.Y) * (NodeScale(node, ppu) * picture.Magnify);
+                var scale = new Vector2(node.Scale.X, node.Scale.Y) * NodeScale(node, ppu);
                 var effects = node.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-                picture.Draw(batch, atlas.Texture, at, color, rotation, origin, scale, effects);
-                Recorded?.Add(new DrawnSprite(atlas.Texture, region, at, color, rotation, origin, scale, effects));
-                sprites++;
-                if (picture.Layered)
-                {
-                    Recorded?.Add(new DrawnSprite(atlas.Texture, picture.Layer, at, picture.LayerTint(color), rotation, origin, scale, effects));
-                    sprites++;
-                }
+                sprites += picture.Draw(batch, atlas.Texture, at, color, -MathHelper.ToRadians(node.Rotation), scale, effects, Recorded);
                 if (node.Picture.StartsWith("ship/", StringComparison.Ordinal)) ships++;
             }
             if (!string.IsNullOrEmpty(node.Text))
