@@ -5,10 +5,16 @@ namespace Hexfleet.Desktop;
 /// <summary>The window's launch options, for tools and tests; a player starts the game with none.</summary>
 public sealed class DesktopOptions
 {
-    public int Width = 1280, Height = 720, Seed = Environment.TickCount & 0x7fffffff;
-    public string? Storage, ContactSheet, Screenshot;
-    public bool Benchmark, QuickMatch, Windowed;
-    public int Frames = 600;
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public int Seed { get; set; } = Environment.TickCount & 0x7fffffff;
+    public string? Storage { get; set; }
+    public string? ContactSheet { get; set; }
+    public string? Screenshot { get; set; }
+    public bool Benchmark { get; set; }
+    public bool QuickMatch { get; set; }
+    public bool Windowed { get; set; }
+    public int Frames { get; set; } = 600;
 
     public static DesktopOptions Parse(string[] args)
     {

@@ -7,7 +7,6 @@ using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
 using Hexfleet.World;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Hexfleet.Desktop;
@@ -51,7 +50,12 @@ public sealed class FrameBenchmark
         PlaceFleets(g, camera, view, 170);
         var players = Enumerable.Range(0, 4).Select(k => new PlayerInfo
         {
-            WillPlay = true, isHumanPlayer = k == 0, currentColor = k, startingPos = k + 1, faction = k % 3, currentCredits = 1000,
+            WillPlay = true,
+            isHumanPlayer = k == 0,
+            currentColor = k,
+            startingPos = k + 1,
+            faction = k % 3,
+            currentCredits = 1000,
         }).ToList();
         session.StartMatch(new MatchDescription(MapSource.InPlace, players) { FogOfWar = false });
         camera.target = camera.position = default;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using FontStashSharp;
 using Hexfleet.Desktop.Art;
 using Hexfleet.Desktop.Platform;
 using Hexfleet.Desktop.Views;

@@ -26,7 +26,7 @@ public sealed class TestGame : IDisposable
 /// <summary>Base of the tests that play on a headless game: the game, its registry and a short point maker.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected readonly TestGame t;
+    protected TestGame t { get; }
 
     protected GameTest(ITextResources? resources = null) => t = new TestGame(resources: resources);
 
@@ -47,7 +47,7 @@ public abstract class GameTest : IDisposable
     protected static readonly System.Numerics.Vector2 View = new(1280, 720);
 
     /// <summary>The input the next frame reads; each frame begins it anew.</summary>
-    protected readonly InputState input = new();
+    protected InputState input { get; } = new();
 
     /// <summary>Where a cell's centre is drawn in the view now.</summary>
     protected System.Numerics.Vector2 Screen(Hexfleet.Platform.Hex.HexPoint p) => Game.Manager.cameraRTS.WorldToScreen(G.WorldPosition(p), View);

@@ -1,6 +1,5 @@
 using Hexfleet.Desktop.Art;
 using Hexfleet.Platform;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Hexfleet.Desktop.Tests;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Hexfleet.Desktop;
 
 namespace Hexfleet.Desktop.Tests;
 
@@ -43,7 +42,8 @@ public sealed class GameHost : IDisposable
             }
             started.Set();
             foreach (var item in work.GetConsumingEnumerable()) item();
-        }) { IsBackground = true, Name = "game" };
+        })
+        { IsBackground = true, Name = "game" };
         thread.Start();
         started.Wait();
         if (failure is not null) throw new InvalidOperationException("the game did not start", failure);

@@ -1,6 +1,5 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
-using Hexfleet.World;
 
 namespace Hexfleet.Desktop.Tests;
 

@@ -10,7 +10,7 @@ public class HexSearchBenchmarks
 {
     public sealed class Cell
     {
-        public bool Blocked;
+        public bool Blocked { get; set; }
     }
 
     private readonly struct Rules : IPathRules<Cell>

@@ -64,7 +64,8 @@ for (int w = 0; w < workers; w++)
             }
             Volatile.Write(ref busy[me].Since, 0L);
         }
-    }, maxStackSize: 16 << 20) { IsBackground = true, Name = "fuzz " + w.ToString(inv) };
+    }, maxStackSize: 16 << 20)
+    { IsBackground = true, Name = "fuzz " + w.ToString(inv) };
     threads.Add(thread);
     thread.Start();
 }

@@ -29,7 +29,10 @@ public static class Report
     {
         matches = results.Select(r => new
         {
-            seed = r.Seed, winner = r.Winner, turns = r.TurnsPlayed, worldHash = r.WorldHash,
+            seed = r.Seed,
+            winner = r.Winner,
+            turns = r.TurnsPlayed,
+            worldHash = r.WorldHash,
             players = r.ShipsBuilt.Select((b, k) => new { player = k + 1, built = b, lost = r.ShipsLost[k], planets = r.PlanetsHeld[k] }),
             invariantsBroken = r.Violations,
         }),

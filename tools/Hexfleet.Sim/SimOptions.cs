@@ -7,17 +7,17 @@ namespace Hexfleet.Sim;
 /// <summary>The runner's command line.</summary>
 public sealed class SimOptions
 {
-    public string? MapPath;
-    public GeneratorChoices? Generate;
-    public List<CpuSlot> Players = new();
-    public int Credits = 1000;
-    public bool Fog = true;
-    public int Seed = 1;
-    public int MaxTurns = 200;
-    public int Matches = 1;
-    public int Fleet;
-    public bool Json;
-    public bool CheckInvariants;
+    public string? MapPath { get; set; }
+    public GeneratorChoices? Generate { get; set; }
+    public List<CpuSlot> Players { get; set; } = new();
+    public int Credits { get; set; } = 1000;
+    public bool Fog { get; set; } = true;
+    public int Seed { get; set; } = 1;
+    public int MaxTurns { get; set; } = 200;
+    public int Matches { get; set; } = 1;
+    public int Fleet { get; set; }
+    public bool Json { get; set; }
+    public bool CheckInvariants { get; set; }
 
     public const string Usage = """
         usage: Hexfleet.Sim (--map PATH | --generate SIZE,PLANETS,ASTEROIDS,NEBULAS,IONSTORMS,PLAYERS)

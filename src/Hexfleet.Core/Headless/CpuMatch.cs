@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Hexfleet.Maps;
 using Hexfleet.Match;
-using Hexfleet.Platform;
 using Hexfleet.World;
 
 namespace Hexfleet.Headless;
@@ -49,8 +48,13 @@ public sealed class CpuMatch
     {
         var players = slots.Select((s, k) => new PlayerInfo
         {
-            WillPlay = true, isHumanPlayer = false, cpuDifficlty = s.Difficulty, faction = s.Faction,
-            team = s.Team, currentColor = k, startingPos = k + 1,
+            WillPlay = true,
+            isHumanPlayer = false,
+            cpuDifficlty = s.Difficulty,
+            faction = s.Faction,
+            team = s.Team,
+            currentColor = k,
+            startingPos = k + 1,
         }).ToList();
         var match = new MatchDescription(map, players) { Credits = credits, FogOfWar = fog, Seed = seed };
         game.OpenGameplayScreen();

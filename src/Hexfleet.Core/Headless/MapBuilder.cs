@@ -102,8 +102,13 @@ public sealed class MapBuilder
     {
         players.Add(new PlayerInfo
         {
-            WillPlay = true, isHumanPlayer = human, faction = faction, team = team,
-            currentColor = color < 0 ? players.Count : color, currentCredits = credits, cpuDifficlty = difficulty,
+            WillPlay = true,
+            isHumanPlayer = human,
+            faction = faction,
+            team = team,
+            currentColor = color < 0 ? players.Count : color,
+            currentCredits = credits,
+            cpuDifficlty = difficulty,
             startingPos = players.Count + 1,
         });
         return this;

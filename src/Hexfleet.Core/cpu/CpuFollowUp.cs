@@ -1,6 +1,8 @@
 using Hexfleet.Platform;
+using Hexfleet.Rules;
+using Hexfleet.World;
 
-namespace Hexfleet.World;
+namespace Hexfleet.Cpu;
 
 /// <summary>What a CPU unit does once its walk or its exit from a carrier has ended.</summary>
 public sealed class CpuFollowUp : ICpuUnitFollowUp

@@ -1,5 +1,5 @@
-using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 

@@ -16,8 +16,8 @@ public sealed class FileEntry
 /// <summary>The properties of the selected planet or giant planet.</summary>
 public sealed class LocationPanel
 {
-    public readonly UiElement panel = new();
-    public readonly UiText nameField = new();
+    public UiElement panel { get; } = new();
+    public UiText nameField { get; } = new();
 
     /// <summary>Owner entry: k is player k, 0 nobody.</summary>
     public int ownerValue { get; internal set; }
@@ -30,7 +30,7 @@ public sealed class LocationPanel
 /// <summary>The properties of the unit on the selected cell.</summary>
 public sealed class EditorUnitPanel
 {
-    public readonly UiElement panel = new();
+    public UiElement panel { get; } = new();
     public string unitName { get; internal set; } = "";
     public int ownerValue { get; internal set; }
     public int veterancyValue { get; internal set; }
@@ -40,61 +40,63 @@ public sealed class EditorUnitPanel
 /// <summary>The properties of the selected spawner: what it sends, for whom, and when.</summary>
 public sealed class SpawnerPanel
 {
-    public readonly UiElement panel = new();
+    public UiElement panel { get; } = new();
     public int unitValue { get; internal set; }
     public int ownerValue { get; internal set; }
-    public readonly UiText startAfterField = new(), everyField = new(), limitField = new();
+    public UiText startAfterField { get; } = new();
+    public UiText everyField { get; } = new();
+    public UiText limitField { get; } = new();
 }
 
 /// <summary>The save panel: the list of saved maps, the name to save under, and what the check found in the map.</summary>
 public sealed class SavePanel
 {
-    public readonly UiElement panel = new();
-    public readonly UiText nameField = new();
-    public readonly List<FileEntry> entries = new();
+    public UiElement panel { get; } = new();
+    public UiText nameField { get; } = new();
+    public List<FileEntry> entries { get; } = new();
 
     /// <summary>Localized lines about what would make the map unplayable or odd; empty when the map looks fine.</summary>
-    public readonly List<string> problems = new();
+    public List<string> problems { get; } = new();
 }
 
 /// <summary>The load panel: the list of saved maps, the chosen one, and the Load button.</summary>
 public sealed class LoadPanel
 {
-    public readonly UiElement panel = new();
-    public readonly List<FileEntry> entries = new();
-    public readonly UiButton loadButton = new();
+    public UiElement panel { get; } = new();
+    public List<FileEntry> entries { get; } = new();
+    public UiButton loadButton { get; } = new();
 }
 
 /// <summary>Everything the editor screen shows besides the map.</summary>
 public sealed class EditorPanels
 {
     /// <summary>The new-map panel with its size field; the tool bar and the rest come once a map exists.</summary>
-    public readonly UiElement newMapPanel = new();
-    public readonly UiText sizeField = new() { Text = "10" };
-    public readonly UiElement furtherButtons = new();
+    public UiElement newMapPanel { get; } = new();
+    public UiText sizeField { get; } = new() { Text = "10" };
+    public UiElement furtherButtons { get; } = new();
 
     /// <summary>The select tool (code 0) and the drawing tools 1 to 13, each lit while it is the active one.</summary>
-    public readonly UiButton[] toolButtons = Enumerable.Range(0, 14).Select(_ => new UiButton()).ToArray();
+    public UiButton[] toolButtons { get; } = Enumerable.Range(0, 14).Select(_ => new UiButton()).ToArray();
 
     /// <summary>The 21 unit kinds, lit while that kind is being placed, inside a panel that opens and closes.</summary>
-    public readonly UiElement unitsPanel = new();
-    public readonly UiButton[] unitButtons = Enumerable.Range(0, 21).Select(_ => new UiButton()).ToArray();
+    public UiElement unitsPanel { get; } = new();
+    public UiButton[] unitButtons { get; } = Enumerable.Range(0, 21).Select(_ => new UiButton()).ToArray();
 
-    public readonly LocationPanel location = new();
-    public readonly EditorUnitPanel unit = new();
-    public readonly SpawnerPanel spawner = new();
-    public readonly SavePanel save = new();
-    public readonly LoadPanel load = new();
+    public LocationPanel location { get; } = new();
+    public EditorUnitPanel unit { get; } = new();
+    public SpawnerPanel spawner { get; } = new();
+    public SavePanel save { get; } = new();
+    public LoadPanel load { get; } = new();
 
     /// <summary>The generator panel's seed: the seed of the last generated map, or the one typed to make it again.</summary>
-    public readonly UiText seedField = new();
+    public UiText seedField { get; } = new();
 
     public EditorSymmetry symmetry { get; internal set; }
     public bool canUndo { get; internal set; }
     public bool canRedo { get; internal set; }
 
     /// <summary>A short message for a refused edit (a fifth start position, a name that is not a plain file name); empty when none.</summary>
-    public readonly UiText message = new();
+    public UiText message { get; } = new();
 
     /// <summary>Every panel of the editor put away: a match has begun on the map.</summary>
     internal void HideAll()

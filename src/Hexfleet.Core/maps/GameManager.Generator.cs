@@ -6,7 +6,7 @@ namespace Hexfleet.Match;
 /// <summary>The random map generator's settings and panel commands.</summary>
 public sealed partial class GameManager
 {
-    public readonly GeneratorSettings generatorSettings = new();
+    public GeneratorSettings generatorSettings { get; } = new();
 
     /// <summary>Player-count dropdown: entries 0..2 give 2..4 players.</summary>
     public void PressChangeNumberOfPLayers(int value)

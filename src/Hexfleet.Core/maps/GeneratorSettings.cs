@@ -16,5 +16,5 @@ public sealed class GeneratorSettings
     public bool generate_hasIonStorm { get; internal set; } = true;
 
     /// <summary>The ion-storm option's check mark.</summary>
-    public readonly UiElement ionStormCheck = new() { Visible = true };
+    public UiElement ionStormCheck { get; } = new() { Visible = true };
 }

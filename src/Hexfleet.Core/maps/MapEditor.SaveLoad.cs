@@ -1,6 +1,5 @@
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Maps;
 

@@ -12,7 +12,7 @@ public sealed partial class MapEditor
 {
     public const string settingsFile = "settings.txt";
 
-    public readonly GameManager manager;
+    public GameManager manager { get; }
     public MapGenerator generator => manager.generator;
 
     /// <summary>The tool code (0 select, 1 to 13 drawing) or, while placing units, the unit id.</summary>
@@ -32,7 +32,7 @@ public sealed partial class MapEditor
     public string playerCountText = "";
 
     /// <summary>What the editor screen shows: panels, tools, lists, the symmetry and undo state, messages.</summary>
-    public readonly EditorPanels panels = new();
+    public EditorPanels panels { get; } = new();
 
     public MapEditor(GamePlatform platform, GameManager manager)
     {

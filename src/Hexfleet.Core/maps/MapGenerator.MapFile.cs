@@ -1,4 +1,3 @@
-using Hexfleet.Maps;
 using Hexfleet.Platform;
 
 namespace Hexfleet.World;
@@ -7,11 +6,11 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>The records of the map being loaded, one list per family, read before the grid is built.</summary>
-    public readonly List<string> allMapCellsSaveFormat = new();
-    public readonly List<string> allLocationsSaveFormat = new();
-    public readonly List<string> allPlayerStartPosSaveFormat = new();
-    public readonly List<string> allUnitsSaveFormat = new();
-    public readonly List<string> allSpawnersInSaveFormat = new();
+    public List<string> allMapCellsSaveFormat { get; } = new();
+    public List<string> allLocationsSaveFormat { get; } = new();
+    public List<string> allPlayerStartPosSaveFormat { get; } = new();
+    public List<string> allUnitsSaveFormat { get; } = new();
+    public List<string> allSpawnersInSaveFormat { get; } = new();
 
     public const string MapsFolder = "Maps/";
     public const string CampaignFolder = "Campaign/";

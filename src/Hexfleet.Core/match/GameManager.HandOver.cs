@@ -6,7 +6,7 @@ namespace Hexfleet.Match;
 /// <summary>The End Turn button, the turn line and the hand-over screen between players.</summary>
 public sealed partial class GameManager
 {
-    public readonly HandOverPanel handOver = new();
+    public HandOverPanel handOver { get; } = new();
 
     private static readonly string[] FactionEmblems = ["faction/terran", "faction/bee", "faction/hell"];
 

@@ -8,11 +8,11 @@ public sealed partial class GameManager
 {
     public const string settingsFile = "settings.txt";
 
-    public readonly List<int> missionsCompleted = new();
+    public List<int> missionsCompleted { get; } = new();
     public bool willSetVictorypanelEnd;
 
-    public readonly OutcomePanel outcome = new();
-    public readonly ScorePanel scores = new();
+    public OutcomePanel outcome { get; } = new();
+    public ScorePanel scores { get; } = new();
 
     private const string VictoryPicture = "outcome/victory", DefeatPicture = "outcome/defeat";
 

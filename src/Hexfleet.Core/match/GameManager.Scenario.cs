@@ -9,7 +9,7 @@ namespace Hexfleet.Match;
 /// <summary>Scenario mode's panel: the list of maps in "Maps/", its filter, the chosen map and showing the whole map.</summary>
 public sealed partial class GameManager
 {
-    public readonly ScenarioPanel scenario = new();
+    public ScenarioPanel scenario { get; } = new();
 
     /// <summary>The scenario panel is hidden so the whole map can be seen.</summary>
     public bool isDisplayingOnlyMap;

@@ -7,8 +7,8 @@ public sealed partial class GameManager
 {
     public const int MaxPlayers = 4;
 
-    public readonly PlayerInfo[] PlayersList = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerInfo()).ToArray();
-    public readonly SetupPanel setup = new();
+    public PlayerInfo[] PlayersList { get; } = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerInfo()).ToArray();
+    public SetupPanel setup { get; } = new();
 
     /// <summary>Player count of the chosen or generated map.</summary>
     public int numberOfPlayers;

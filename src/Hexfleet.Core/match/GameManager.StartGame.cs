@@ -24,7 +24,9 @@ public sealed partial class GameManager
             : MapSource.InPlace;
         return StartMatch(new MatchDescription(map, PlayersList.ToList())
         {
-            Credits = GetStartingMoney(), FogOfWar = hasFogOfwar, Mode = currentTypeOfGame,
+            Credits = GetStartingMoney(),
+            FogOfWar = hasFogOfwar,
+            Mode = currentTypeOfGame,
         });
     }
 

@@ -5,7 +5,7 @@ namespace Hexfleet.Match;
 /// <summary>The top bar of the player in turn: faction, credits, turn.</summary>
 public sealed partial class GameManager
 {
-    public readonly TopBar topBar = new();
+    public TopBar topBar { get; } = new();
 
     public void ShowTopPanel() => topBar.panel.Visible = true;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
+using Hexfleet.Rules;
 using Hexfleet.World;
 
 namespace Hexfleet.Match;
@@ -8,8 +9,8 @@ namespace Hexfleet.Match;
 /// <summary>The match controller of the gameplay screen: mode, options, map-load handshake, prices.</summary>
 public sealed partial class GameManager
 {
-    public readonly MapGenerator generator;
-    public readonly MapEditor mapEditor;
+    public MapGenerator generator { get; }
+    public MapEditor mapEditor { get; }
 
     /// <summary>Mode of the gameplay screen: 0 editor, 1 scenario, 2 campaign.</summary>
     public int currentTypeOfGame;
@@ -23,7 +24,7 @@ public sealed partial class GameManager
 
     /// <summary>Setting: pressing a cell explains its terrain in the tile info panel.</summary>
     public bool willDisplayGroundInfo = true;
-    public readonly Presentation.TileInfoPanel tileInfoPanel = new();
+    public Presentation.TileInfoPanel tileInfoPanel { get; } = new();
 
     /// <summary>Map files listed in "Maps/" by the last list refresh, sorted.</summary>
     public string[] mapsSavedFiles = Array.Empty<string>();
@@ -51,7 +52,7 @@ public sealed partial class GameManager
     /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
     public string mapLoadError = "";
 
-    public readonly Presentation.CameraRTS cameraRTS = new();
+    public Presentation.CameraRTS cameraRTS { get; } = new();
 
     /// <summary>
     /// The gameplay screen's three controllers, wired to one another once: this match controller, the map

@@ -5,11 +5,11 @@ namespace Hexfleet.Match;
 /// <summary>What the hand-over between players shows: End Turn, the CPU turn line, the banner and its black cover.</summary>
 public sealed class HandOverPanel
 {
-    public readonly UiButton endTurnButton = new();
-    public readonly UiText turnTextLine = new();
-    public readonly UiElement turnBanner = new();
-    public readonly UiText bannerName = new();
-    public readonly UiText bannerEmblem = new();
-    public readonly UiButton startTurnButton = new();
-    public readonly UiElement blackCover = new() { Alpha = 0 };
+    public UiButton endTurnButton { get; } = new();
+    public UiText turnTextLine { get; } = new();
+    public UiElement turnBanner { get; } = new();
+    public UiText bannerName { get; } = new();
+    public UiText bannerEmblem { get; } = new();
+    public UiButton startTurnButton { get; } = new();
+    public UiElement blackCover { get; } = new() { Alpha = 0 };
 }

@@ -17,7 +17,7 @@ public sealed partial class MapGenerator
     public bool previousHumanPlayerWasEnemy;
 
     /// <summary>The CPU units of the turn being played, in acting order.</summary>
-    public readonly List<UnitCharacter> listOfUnitsPerformAction = new();
+    public List<UnitCharacter> listOfUnitsPerformAction { get; } = new();
 
     /// <summary>The CPU unit acting now, and a count of the actions begun so far (for tools that time them).</summary>
     public UnitCharacter? actingUnit;

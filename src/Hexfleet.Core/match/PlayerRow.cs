@@ -8,9 +8,9 @@ public sealed class PlayerRow
     public const string HumanIcon = "icon/human", CpuIcon = "icon/cpu";
 
     public bool Visible { get; internal set; }
-    public readonly UiText typeIcon = new();
-    public readonly UiText nameField = new();
-    public readonly UiElement difficulty = new();
+    public UiText typeIcon { get; } = new();
+    public UiText nameField { get; } = new();
+    public UiElement difficulty { get; } = new();
     public int difficultyValue { get; internal set; }
     private readonly bool[] factions = new bool[3];
     /// <summary>The mark of each faction: only the slot's own is set.</summary>

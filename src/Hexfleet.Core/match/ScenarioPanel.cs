@@ -15,18 +15,18 @@ public sealed class MapEntry
 /// <summary>What the scenario panel shows besides the player rows: the map list, its filter and the show/hide button.</summary>
 public sealed class ScenarioPanel
 {
-    public readonly UiElement panel = new();
-    public readonly UiButton showHideButton = new();
+    public UiElement panel { get; } = new();
+    public UiButton showHideButton { get; } = new();
 
     /// <summary>What the loader had to mend in the chosen map, for the player to know; empty for a sound map.</summary>
-    public readonly UiText notice = new();
+    public UiText notice { get; } = new();
 
     private readonly List<MapEntry> entries = new();
     public IReadOnlyList<MapEntry> mapEntries => entries;
 
     /// <summary>Filter choices: every map, then maps for 2, 3 and 4 players.</summary>
     public const int FilterOptions = 4;
-    public readonly string[] filterCaptions = new string[FilterOptions];
+    public string[] filterCaptions { get; } = new string[FilterOptions];
     public int filterValue { get; internal set; }
 
     /// <summary>The entry for file index <paramref name="i"/>, made the first time it is needed and reused after.</summary>

@@ -14,10 +14,10 @@ public sealed class ScoreRow
 /// <summary>What the score panel shows: one row per player slot, and the turn of the score button's arrow.</summary>
 public sealed class ScorePanel
 {
-    public readonly UiElement panel = new();
+    public UiElement panel { get; } = new();
 
     /// <summary>Opens and closes the panel during play; shown in scenario mode only.</summary>
-    public readonly UiButton button = new();
+    public UiButton button { get; } = new();
 
     private readonly List<ScoreRow> rowList = new();
     public IReadOnlyList<ScoreRow> rows => rowList;

@@ -5,8 +5,8 @@ namespace Hexfleet.Match;
 /// <summary>What the top bar shows of the player in turn: faction, credits and the turn.</summary>
 public sealed class TopBar
 {
-    public readonly UiElement panel = new();
-    public readonly UiText faction = new();
-    public readonly UiText credits = new();
-    public readonly UiText turn = new();
+    public UiElement panel { get; } = new();
+    public UiText faction { get; } = new();
+    public UiText credits { get; } = new();
+    public UiText turn { get; } = new();
 }

@@ -15,15 +15,15 @@ public sealed class InputState
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in screen pixels, y down.</summary>
-    public Vector2 PointerPosition;
-    public bool PrimaryDown;
-    public bool PrimaryReleased;
+    public Vector2 PointerPosition { get; set; }
+    public bool PrimaryDown { get; set; }
+    public bool PrimaryReleased { get; set; }
 
     /// <summary>The pointer is over an interface element (or drags one): the map below does not take it.</summary>
-    public bool PointerOverInterface;
+    public bool PointerOverInterface { get; set; }
 
     /// <summary>A text field has the keyboard: keys are typing, not shortcuts.</summary>
-    public bool TextFieldFocused;
+    public bool TextFieldFocused { get; set; }
 
     /// <summary>A key, a button or a click this frame.</summary>
     public bool AnyPress => keysPressed.Count > 0 || buttonsPressed.Count > 0 || PrimaryReleased;

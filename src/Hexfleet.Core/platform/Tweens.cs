@@ -36,8 +36,13 @@ public sealed class Tweens
         Remove(t => ReferenceEquals(t.Target, target) && t.Channel == channel);
         var tween = new Tween
         {
-            Target = target, Channel = channel, Start = loop.Time, Duration = duration,
-            Easing = easing, Apply = apply, Done = done,
+            Target = target,
+            Channel = channel,
+            Start = loop.Time,
+            Duration = duration,
+            Easing = easing,
+            Apply = apply,
+            Done = done,
         };
         if (duration <= 0)
         {

@@ -30,11 +30,11 @@ public sealed class BattleEffect
         node.Order = 10_000;
     }
 
-    public readonly int effectNumber;
-    public readonly SceneNode node;
+    public int effectNumber { get; }
+    public SceneNode node { get; }
 
     /// <summary>Counts reuses, so a timer left from an earlier use does not hide a later one.</summary>
-    public int use;
+    public int use { get; set; }
 
     public bool IsFree => !node.Visible;
 

@@ -7,7 +7,7 @@ namespace Hexfleet.Match;
 /// <summary>Turning the match's events into the lines of the event feed, for the side that watches.</summary>
 public sealed partial class GameManager
 {
-    public readonly EventFeed eventFeed = new();
+    public EventFeed eventFeed { get; } = new();
 
     /// <summary>The CPU player (0 for none) and language version the feed's status line was written for.</summary>
     private (int Cpu, int Language) statusOf = (-1, -1);

@@ -8,7 +8,7 @@ namespace Hexfleet.Match;
 /// </summary>
 public sealed partial class GameManager
 {
-    public readonly UiText hint = new();
+    public UiText hint { get; } = new();
 
     /// <summary>0 no hint; 1 planets and ships; 2 the lit cells; 3 done for this match.</summary>
     public int hintStep { get; private set; }

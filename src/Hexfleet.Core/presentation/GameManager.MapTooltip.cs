@@ -14,7 +14,7 @@ public sealed partial class GameManager
     /// <summary>Seconds the pointer must rest on a cell before its tooltip shows.</summary>
     public const double MapTooltipDelay = 0.45;
 
-    public readonly TooltipBox tooltipMap = new();
+    public TooltipBox tooltipMap { get; } = new();
     private HexPoint? restingOn;
     private double restedFor;
     private static readonly Vector2 MapTooltipOffset = new(20, 24);

@@ -7,7 +7,7 @@ public sealed partial class GameManager
 {
     public const double NoticeSeconds = 2.5;
 
-    public readonly UiText orderNotice = new();
+    public UiText orderNotice { get; } = new();
     private double noticeUntil;
 
     /// <summary>An order refused: the not-available sound, and the text of <paramref name="key"/> in the notice line for <see cref="NoticeSeconds"/>.</summary>

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Match;
 

@@ -6,30 +6,62 @@ namespace Hexfleet.Match;
 
 public sealed partial class GameManager
 {
-    public readonly TooltipBox tooltipOneLine = new();
-    public readonly TooltipBox tooltipSmall = new();
+    public TooltipBox tooltipOneLine { get; } = new();
+    public TooltipBox tooltipSmall { get; } = new();
 
     private static readonly Dictionary<int, string> OneLineKeys = new()
     {
-        [0] = "health", [3] = "movePoints", [4] = "sight", [5] = "attackRange", [6] = "ammo", [7] = "fuel",
-        [8] = "transCapacity", [9] = "radarRange", [10] = "attackvsLightHull", [11] = "attackvsMediumHull",
-        [12] = "attackvsHeavyHull", [15] = "cover", [21] = "selectGroundUnit", [22] = "selectAirUnit", [23] = "moveTo",
-        [24] = "cancelAction", [25] = "enterCarrier", [26] = "attack", [27] = "swapPos", [28] = "enterAirAPC",
-        [29] = "repairVehicle", [30] = "attackAir", [31] = "enterNaval", [32] = "selectNavalUnit", [33] = "nextAvailableChar",
-        [CreditsTooltip] = "creditsDesc", [TurnTooltip] = "turnDesc",
+        [0] = "health",
+        [3] = "movePoints",
+        [4] = "sight",
+        [5] = "attackRange",
+        [6] = "ammo",
+        [7] = "fuel",
+        [8] = "transCapacity",
+        [9] = "radarRange",
+        [10] = "attackvsLightHull",
+        [11] = "attackvsMediumHull",
+        [12] = "attackvsHeavyHull",
+        [15] = "cover",
+        [21] = "selectGroundUnit",
+        [22] = "selectAirUnit",
+        [23] = "moveTo",
+        [24] = "cancelAction",
+        [25] = "enterCarrier",
+        [26] = "attack",
+        [27] = "swapPos",
+        [28] = "enterAirAPC",
+        [29] = "repairVehicle",
+        [30] = "attackAir",
+        [31] = "enterNaval",
+        [32] = "selectNavalUnit",
+        [33] = "nextAvailableChar",
+        [CreditsTooltip] = "creditsDesc",
+        [TurnTooltip] = "turnDesc",
     };
 
     private static readonly Dictionary<int, (string Title, string Text)> TitledKeys = new()
     {
-        [16] = ("cover", "coverDesc"), [17] = ("planetClass", "planetClassDesc"),
-        [50] = ("factory", "factoryDesc"), [51] = ("market", "marketDesc"), [52] = ("defensePlanet", "planetDefenseDesc"),
-        [100] = ("capture", "captureDesc"), [101] = ("repair", "repairDesc"), [102] = ("placeMine", "placeMineDesc"),
-        [103] = ("swapToMedic", "swapToMedicDesc"), [104] = ("swapToGun", "swapToGunDesc"),
-        [105] = ("healthAbility", "healthAbilityDesc"), [106] = ("guidedMissileAbility", "guidedMissileAbilityDesc"),
-        [107] = ("warp", "warpDesc"), [108] = ("smokeScreenAbility", "smokeScreenAbilityDesc"),
-        [109] = ("evacuateTip", "evacuateTipDesc"), [110] = ("airCarrier", "airCarrierDesc"),
-        [111] = ("missileFrigate", "missileFrigateDesc"), [112] = ("destroyer", "destroyerDesc"),
-        [113] = ("submarine", "submarineDesc"), [114] = ("hovercraft", "hovercraftDesc"),
+        [16] = ("cover", "coverDesc"),
+        [17] = ("planetClass", "planetClassDesc"),
+        [50] = ("factory", "factoryDesc"),
+        [51] = ("market", "marketDesc"),
+        [52] = ("defensePlanet", "planetDefenseDesc"),
+        [100] = ("capture", "captureDesc"),
+        [101] = ("repair", "repairDesc"),
+        [102] = ("placeMine", "placeMineDesc"),
+        [103] = ("swapToMedic", "swapToMedicDesc"),
+        [104] = ("swapToGun", "swapToGunDesc"),
+        [105] = ("healthAbility", "healthAbilityDesc"),
+        [106] = ("guidedMissileAbility", "guidedMissileAbilityDesc"),
+        [107] = ("warp", "warpDesc"),
+        [108] = ("smokeScreenAbility", "smokeScreenAbilityDesc"),
+        [109] = ("evacuateTip", "evacuateTipDesc"),
+        [110] = ("airCarrier", "airCarrierDesc"),
+        [111] = ("missileFrigate", "missileFrigateDesc"),
+        [112] = ("destroyer", "destroyerDesc"),
+        [113] = ("submarine", "submarineDesc"),
+        [114] = ("hovercraft", "hovercraftDesc"),
         [115] = ("aircraftCarrierAbility", "aircraftCarrierAbilityDesc"),
     };
 

@@ -6,7 +6,7 @@ namespace Hexfleet.Match;
 
 public sealed partial class GameManager
 {
-    public readonly UnitInfoPanel unitsInfoPanel = new();
+    public UnitInfoPanel unitsInfoPanel { get; } = new();
 
     /// <summary>Shows or hides the unit panel; with a unit selected it is refreshed first.</summary>
     public void SetUnitsInfoPanel(bool visible)
@@ -49,8 +49,12 @@ public sealed partial class GameManager
         p.CargoVisible = u.isTransport && cargo.Count > 0;
         p.SetCargo(!p.CargoVisible ? [] : cargo.Select((c, i) => new CargoRow
         {
-            Name = c.GetName(), Moves = MapRecord.Write(c.NumberOfMoves), Health = MapRecord.Write(c.currentHealth),
-            HealthColor = UnitInfoPanel.HealthColorOf(c.currentHealth), Hull = c.typeOfUnit, Veterancy = c.veterancyLevel,
+            Name = c.GetName(),
+            Moves = MapRecord.Write(c.NumberOfMoves),
+            Health = MapRecord.Write(c.currentHealth),
+            HealthColor = UnitInfoPanel.HealthColorOf(c.currentHealth),
+            Hull = c.typeOfUnit,
+            Veterancy = c.veterancyLevel,
             Chosen = isDeployingFromTransport && indexOfUnitInTransportToDeploy == i,
         }));
 

@@ -12,9 +12,9 @@ namespace Hexfleet.World;
 /// </summary>
 public sealed partial class MapGenerator
 {
-    public readonly List<BattleEffect>[] effectPools = Enumerable.Range(0, BattleEffect.KindCount).Select(_ => new List<BattleEffect>()).ToArray();
-    public readonly List<NumberEffect> hitValuesList = new();
-    public readonly List<NumberEffect> healValuesList = new();
+    public List<BattleEffect>[] effectPools { get; } = Enumerable.Range(0, BattleEffect.KindCount).Select(_ => new List<BattleEffect>()).ToArray();
+    public List<NumberEffect> hitValuesList { get; } = new();
+    public List<NumberEffect> healValuesList { get; } = new();
 
     /// <summary>
     /// Puts every effect and floating number back in its pool and forgets the events of the log, so nothing

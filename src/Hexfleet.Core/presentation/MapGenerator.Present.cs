@@ -16,7 +16,7 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>Every event of the match, seen or not, for the event feed and the hot-seat replay.</summary>
-    public readonly MatchLog matchLog = new();
+    public MatchLog matchLog { get; } = new();
 
     private static readonly string[] BuildingCues = [SoundCue.Factory, SoundCue.Market, SoundCue.Defense];
 

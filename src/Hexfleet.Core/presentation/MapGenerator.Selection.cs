@@ -3,6 +3,7 @@ using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
 using Hexfleet.Presentation;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 
@@ -14,7 +15,7 @@ public sealed partial class MapGenerator
 {
     public WalkableCell? selectedTile;
     public bool isToSwapAGroundUnit;
-    public readonly ActionMenu actionMenu = new();
+    public ActionMenu actionMenu { get; } = new();
 
     private SceneNode? cellFrame, hoverFrame, blockedMark;
     private readonly List<SceneNode> pathDots = new();

@@ -7,8 +7,8 @@ namespace Hexfleet.Presentation;
 /// <summary>A pooled floating number: damage, repair or income, rising and fading above a unit or a planet.</summary>
 public sealed class NumberEffect
 {
-    public readonly SceneNode node;
-    public readonly SceneNode? icon;
+    public SceneNode node { get; }
+    public SceneNode? icon { get; }
     private readonly bool isHeal;
     private int use;
 

@@ -1,3 +1,5 @@
+using Hexfleet.Rules;
+
 namespace Hexfleet.World;
 
 /// <summary>Whether the defender will strike back: never, only if it survives a low roll, or surely.</summary>

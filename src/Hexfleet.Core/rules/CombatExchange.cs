@@ -1,4 +1,4 @@
-namespace Hexfleet.World;
+namespace Hexfleet.Rules;
 
 /// <summary>What one exchange does: the damage each way, whether the defender struck back, and who is left on 0 or below.</summary>
 public readonly record struct ExchangeOutcome(int ToDefender, int ToAttacker, bool StruckBack, bool DefenderDies, bool AttackerDies);

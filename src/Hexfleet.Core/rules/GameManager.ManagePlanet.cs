@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfleet.Platform;
 using Hexfleet.Presentation;
+using Hexfleet.Rules;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
@@ -9,7 +10,7 @@ namespace Hexfleet.Match;
 /// <summary>The Manage Planet panel: buildings placed at once, ships ordered into the queue, orders cancelled.</summary>
 public sealed partial class GameManager
 {
-    public readonly ManagePlanetPanel managePlanet = new();
+    public ManagePlanetPanel managePlanet { get; } = new();
     public Location? auxLocation;
     public int currentBuildingSlotSelected = -1;
     public int currentShipSelectedToBuild;

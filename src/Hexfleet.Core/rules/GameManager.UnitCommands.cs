@@ -1,3 +1,4 @@
+using Hexfleet.Rules;
 using Hexfleet.Shell;
 using Hexfleet.World;
 

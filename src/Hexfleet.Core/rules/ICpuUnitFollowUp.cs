@@ -1,6 +1,7 @@
 using Hexfleet.Platform;
+using Hexfleet.World;
 
-namespace Hexfleet.World;
+namespace Hexfleet.Rules;
 
 /// <summary>
 /// What a CPU unit does on its own once a walk or a carrier exit of its turn has ended (look for a

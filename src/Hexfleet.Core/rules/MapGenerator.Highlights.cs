@@ -6,11 +6,11 @@ namespace Hexfleet.World;
 /// <summary>The marked cells of the selected unit (moves, targets, repairs, radar, jumps) and selecting and deselecting.</summary>
 public sealed partial class MapGenerator
 {
-    public readonly HexList pointsOfPossibleMove = new();
-    public readonly HexList pointsOfPossibleTargets = new();
-    public readonly HexList pointsOfPossibleRepair = new();
-    public readonly HexList pointsOfPossibleRadarDetection = new();
-    public readonly HexList pointsOfPossibleHyperspace = new();
+    public HexList pointsOfPossibleMove { get; } = new();
+    public HexList pointsOfPossibleTargets { get; } = new();
+    public HexList pointsOfPossibleRepair { get; } = new();
+    public HexList pointsOfPossibleRadarDetection { get; } = new();
+    public HexList pointsOfPossibleHyperspace { get; } = new();
     public bool isHyperspaceMode;
     public bool isLaunchingCruiseMissile;
 

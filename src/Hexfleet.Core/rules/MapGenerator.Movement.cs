@@ -1,4 +1,5 @@
 using Hexfleet.Platform.Hex;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 
@@ -6,7 +7,7 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>Set by the CPU opponent; without it a CPU unit's action ends with its walk.</summary>
-    public readonly ICpuUnitFollowUp? cpuFollowUp;
+    public ICpuUnitFollowUp? cpuFollowUp { get; }
 
     private readonly HexList moveBuffer = new();
 

@@ -1,3 +1,5 @@
+using Hexfleet.Rules;
+
 namespace Hexfleet.World;
 
 /// <summary>The human's side of an order: it must be given to a unit of the player in turn, and a refusal sounds.</summary>

@@ -1,4 +1,4 @@
-namespace Hexfleet.World;
+namespace Hexfleet.Rules;
 
 /// <summary>Why an order may not be given; <see cref="Allowed"/> when it may.</summary>
 public enum OrderRefusal

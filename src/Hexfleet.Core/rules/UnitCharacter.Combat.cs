@@ -1,5 +1,6 @@
 using Hexfleet.Platform;
 using Hexfleet.Presentation;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 

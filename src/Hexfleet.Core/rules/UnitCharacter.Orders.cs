@@ -1,4 +1,5 @@
 using Hexfleet.Platform.Hex;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 

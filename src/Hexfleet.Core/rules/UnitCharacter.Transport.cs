@@ -1,6 +1,7 @@
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 

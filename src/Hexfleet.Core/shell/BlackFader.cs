@@ -5,9 +5,9 @@ namespace Hexfleet.Shell;
 /// <summary>The full-screen black that covers a screen change or a match being set up, with the text and two pictures of the way into a match.</summary>
 public sealed class BlackFader
 {
-    public readonly UiElement cover = new();
-    public readonly UiText text = new();
-    public readonly UiText[] images = [new(), new()];
+    public UiElement cover { get; } = new();
+    public UiText text { get; } = new();
+    public UiText[] images { get; } = [new(), new()];
 
     /// <summary>Grey of the text and blue-grey of the pictures while they fade in over the black.</summary>
     public static readonly System.Numerics.Vector3 TextColor = new(0.5f, 0.5f, 0.5f);

@@ -10,10 +10,10 @@ public sealed partial class GameManager : IOptionsHost
     public OptionsPanel options { get; }
     public ScreenTexts texts { get; }
     public MusicState music { get; }
-    public readonly BlackFader blackFader = new();
+    public BlackFader blackFader { get; } = new();
 
     /// <summary>The question before a running match is left for the main menu.</summary>
-    public readonly UiElement exitQuestion = new();
+    public UiElement exitQuestion { get; } = new();
 
     bool IOptionsHost.IsGameplay => true;
 

@@ -8,8 +8,10 @@ namespace Hexfleet.Shell;
 /// </summary>
 public sealed class Loading
 {
-    public readonly UiText logo = new() { Alpha = 0 }, logoShadow = new() { Alpha = 0 };
-    public readonly UiText gameName = new() { Alpha = 0 }, nameShadow = new() { Alpha = 0 };
+    public UiText logo { get; } = new() { Alpha = 0 };
+    public UiText logoShadow { get; } = new() { Alpha = 0 };
+    public UiText gameName { get; } = new() { Alpha = 0 };
+    public UiText nameShadow { get; } = new() { Alpha = 0 };
 
     public Loading(GamePlatform platform)
     {

@@ -7,8 +7,8 @@ public sealed class LocalizationManager
 {
     public const string missingTextString = "Localized text not found";
 
-    public readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
-    public readonly List<string> filesAlreadyLoaded = new();
+    public Dictionary<string, string> localizedText { get; } = new(StringComparer.Ordinal);
+    public List<string> filesAlreadyLoaded { get; } = new();
     public bool isReady;
 
     private readonly ITextResources resources;

@@ -8,8 +8,11 @@ namespace Hexfleet.Shell;
 /// </summary>
 public sealed partial class MainMenu : IOptionsHost
 {
-    public readonly UiElement mainButtons = new(), playButtons = new(), campaignPanel = new(), exitQuestion = new();
-    public readonly BlackFader blackFader = new();
+    public UiElement mainButtons { get; } = new();
+    public UiElement playButtons { get; } = new();
+    public UiElement campaignPanel { get; } = new();
+    public UiElement exitQuestion { get; } = new();
+    public BlackFader blackFader { get; } = new();
 
     /// <summary>The campaign side picked in the side panel: 0 alliance, 1 coalition, −1 none.</summary>
     public int factionSelection = -1;

@@ -26,16 +26,24 @@ public sealed class OptionsPanel
 {
     public const int General = 0, Video = 1, Audio = 2;
 
-    public readonly UiElement panel = new();
-    public readonly UiButton[] tabs = [new(), new(), new()];
-    public readonly UiButton showGridsToggle = new(), groundInfoToggle = new(), hintsToggle = new(), followCpuToggle = new(), vsyncToggle = new(), fullScreenToggle = new();
-    public readonly UiSlider grayScaleSlider = new(0, 1), uiScaleSlider = new(GameSettings.MinUiScale, GameSettings.MaxUiScale);
-    public readonly UiSlider soundSlider = new(0, 1), ambientSlider = new(0, 1), musicSlider = new(0, 1);
-    public readonly UiButton[] resolutionEntries = GameSettings.Resolutions.Select(_ => new UiButton()).ToArray();
-    public readonly UiButton[] languageButtons = Languages.Names.Select(_ => new UiButton()).ToArray();
+    public UiElement panel { get; } = new();
+    public UiButton[] tabs { get; } = [new(), new(), new()];
+    public UiButton showGridsToggle { get; } = new();
+    public UiButton groundInfoToggle { get; } = new();
+    public UiButton hintsToggle { get; } = new();
+    public UiButton followCpuToggle { get; } = new();
+    public UiButton vsyncToggle { get; } = new();
+    public UiButton fullScreenToggle { get; } = new();
+    public UiSlider grayScaleSlider { get; } = new(0, 1);
+    public UiSlider uiScaleSlider { get; } = new(GameSettings.MinUiScale, GameSettings.MaxUiScale);
+    public UiSlider soundSlider { get; } = new(0, 1);
+    public UiSlider ambientSlider { get; } = new(0, 1);
+    public UiSlider musicSlider { get; } = new(0, 1);
+    public UiButton[] resolutionEntries { get; } = GameSettings.Resolutions.Select(_ => new UiButton()).ToArray();
+    public UiButton[] languageButtons { get; } = Languages.Names.Select(_ => new UiButton()).ToArray();
 
     /// <summary>The tab last shown; General when none was.</summary>
-    public int currentTab;
+    public int currentTab { get; private set; }
 
     private readonly IOptionsHost host;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hexfleet.Cpu;
 using Hexfleet.Match;
 using Hexfleet.Platform;
 using Hexfleet.Presentation;
@@ -67,7 +68,7 @@ public sealed class ScreenFlow : IScreenLoader
     {
         var watch = Stopwatch.StartNew();
         Leave(ScreenKind.Gameplay);
-        Gameplay = new GameManager(Platform, new World.CpuFollowUp());
+        Gameplay = new GameManager(Platform, new CpuFollowUp());
         GameplayStep = new FrameStep(Gameplay);
         Gameplay.OpenScreen();
         Opened(watch, "gameplay screen");

@@ -16,7 +16,7 @@ public sealed partial class Location
     public int locationType;
     public string planetName = "";
     public int planetClass;
-    public readonly int[] listOfBuildings = new int[SlotCount];
+    public int[] listOfBuildings { get; } = new int[SlotCount];
     public int health;
     public int maxHealth;
     public int currentPlanetBase;
@@ -41,20 +41,20 @@ public sealed partial class Location
     public int myLayerOrder;
     public int creditsIncome;
     public bool willSetOutOfSight;
-    public readonly HexList pointsWithVisibility;
-    public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
-    public readonly List<string> stuffBeingBuildInTheQueue = new();
+    public HexList pointsWithVisibility { get; }
+    public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
+    public List<string> stuffBeingBuildInTheQueue { get; } = new();
     public int currentTimeToFinishCrafting;
 
-    public readonly MapGenerator generator;
+    public MapGenerator generator { get; }
 
-    public readonly SceneNode node;
-    public readonly SceneNode ownershipRing;
-    public readonly SceneNode halo;
-    public readonly SceneNode planetBase;
-    public readonly SceneNode surface;
-    public readonly SceneNode atmosphere;
-    public readonly SceneNode healthLabel;
+    public SceneNode node { get; }
+    public SceneNode ownershipRing { get; }
+    public SceneNode halo { get; }
+    public SceneNode planetBase { get; }
+    public SceneNode surface { get; }
+    public SceneNode atmosphere { get; }
+    public SceneNode healthLabel { get; }
 
     public Location(MapGenerator generator, WalkableCell cell)
     {

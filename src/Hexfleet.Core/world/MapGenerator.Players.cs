@@ -5,7 +5,7 @@ namespace Hexfleet.World;
 /// <summary>Player colours and names on the map, and who starts.</summary>
 public sealed partial class MapGenerator
 {
-    public readonly List<PlayerInfo> playersInfo = new();
+    public List<PlayerInfo> playersInfo { get; } = new();
 
     /// <summary>The palette colour of a player's things on the map.</summary>
     public Rgba ColorOfPlayer(int playerNumber) => PlayerColors.Of(GetPlayer(playerNumber)?.currentColor ?? 0);

@@ -5,7 +5,7 @@ namespace Hexfleet.World;
 /// <summary>Wormhole lookups.</summary>
 public sealed partial class MapGenerator
 {
-    public readonly HexList wormholePoints = new();
+    public HexList wormholePoints { get; } = new();
 
     private readonly HexList wormholeBuffer = new();
     private readonly HexList landingBuffer = new();

@@ -4,6 +4,7 @@ using Hexfleet.Match;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 
@@ -13,13 +14,13 @@ namespace Hexfleet.World;
 /// </summary>
 public sealed partial class MapGenerator
 {
-    public readonly List<UnitCharacter> listOfUnitsCharacters = new();
-    public readonly List<Location> listOfLocations = new();
-    public readonly List<SpawnerPoint> listOfUnitSpawners = new();
-    public readonly List<PlayerStartPos> listOfPlayerStartPos = new();
+    public List<UnitCharacter> listOfUnitsCharacters { get; } = new();
+    public List<Location> listOfLocations { get; } = new();
+    public List<SpawnerPoint> listOfUnitSpawners { get; } = new();
+    public List<PlayerStartPos> listOfPlayerStartPos { get; } = new();
 
-    public readonly GameManager manager;
-    public readonly MapEditor mapEditor;
+    public GameManager manager { get; }
+    public MapEditor mapEditor { get; }
 
     public MapGenerator(GamePlatform platform, GameManager manager, MapEditor mapEditor, ICpuUnitFollowUp? cpuFollowUp)
     {
@@ -36,10 +37,10 @@ public sealed partial class MapGenerator
     public GameRandom Random => generationRandom ?? Platform.Random;
 
     /// <summary>Parent of every scene node of the map.</summary>
-    public readonly SceneNode mapRoot;
+    public SceneNode mapRoot { get; }
 
     /// <summary>Parent of the pooled effects, which outlive any one map.</summary>
-    public readonly SceneNode effectsRoot;
+    public SceneNode effectsRoot { get; }
 
     private readonly HexList neighbourBuffer = new(6);
 

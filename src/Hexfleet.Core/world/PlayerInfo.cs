@@ -23,9 +23,9 @@ public sealed class PlayerInfo
 
     /// <summary>Match statistics: ships finished by this player's planets and ships of this player destroyed, by any cause.</summary>
     public int shipsBuilt, shipsLost;
-    public readonly List<UnitCharacter> listOfUnits = new();
-    public readonly List<Location> listOfBases = new();
-    public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
+    public List<UnitCharacter> listOfUnits { get; } = new();
+    public List<Location> listOfBases { get; } = new();
+    public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
 
     /// <summary>What a slot carries from one match into the next is its setup and its tallies, nothing of the play.</summary>
     public void BeginMatch()

@@ -12,8 +12,8 @@ public sealed class PlayerStartPos
     public HexPoint myPoint;
     public int faction;
 
-    public readonly SceneNode node;
-    public readonly SceneNode label;
+    public SceneNode node { get; }
+    public SceneNode label { get; }
 
     public PlayerStartPos(MapGenerator generator, WalkableCell cell)
     {

@@ -19,10 +19,10 @@ public sealed class SpawnerPoint
     public int currentSpawnTimer;
     public bool spawnerIsOver;
 
-    public readonly MapGenerator generator;
-    public readonly SceneNode node;
-    public readonly SceneNode picture;
-    public readonly SceneNode label;
+    public MapGenerator generator { get; }
+    public SceneNode node { get; }
+    public SceneNode picture { get; }
+    public SceneNode label { get; }
 
     /// <summary>Markers stand this far above their cell's centre.</summary>
     public static readonly Vector3 MarkerRaise = new(0, 23, 0);

@@ -12,11 +12,11 @@ namespace Hexfleet.World;
 /// </summary>
 public sealed partial class UnitCharacter
 {
-    public readonly GameManager manager;
-    public readonly MapEditor mapEditor;
-    public readonly MapGenerator generator;
+    public GameManager manager { get; }
+    public MapEditor mapEditor { get; }
+    public MapGenerator generator { get; }
 
-    public readonly HexList pointsWithVisibility;
+    public HexList pointsWithVisibility { get; }
     public string UNIT_ID_INTERNAL = "";
     public int UNIT_ID;
     public int belongToPlayer
@@ -103,7 +103,7 @@ public sealed partial class UnitCharacter
         generator.EndSightSourceChange(this, counted);
     }
     public string myTransport_ID_INTERNAL = "";
-    public readonly List<UnitCharacter> listOfEnemyUnitsOnSight = new();
+    public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
     public bool willSetOutOfSight;
 
     /// <summary>Set by every command that ends the unit's action, so a running turn may go on.</summary>
@@ -113,18 +113,18 @@ public sealed partial class UnitCharacter
     public int transportWillTransportHowMany;
 
     /// <summary>Root node placed at the unit's cell; every picture of the unit hangs under it.</summary>
-    public readonly SceneNode node;
-    public readonly SceneNode smallShipsGroup;
-    public readonly SceneNode[] smallShips = new SceneNode[3];
-    public readonly SceneNode largeShip;
-    public readonly SceneNode healthBadge;
-    public readonly SceneNode movesBadge;
-    public readonly SceneNode veterancyBadge;
-    public readonly SceneNode transportBadge;
-    public readonly SceneNode selectionMarker;
-    public readonly SceneNode captureMarker;
-    public readonly SceneNode lightDamageEffects;
-    public readonly SceneNode heavyDamageEffects;
+    public SceneNode node { get; }
+    public SceneNode smallShipsGroup { get; }
+    public SceneNode[] smallShips { get; } = new SceneNode[3];
+    public SceneNode largeShip { get; }
+    public SceneNode healthBadge { get; }
+    public SceneNode movesBadge { get; }
+    public SceneNode veterancyBadge { get; }
+    public SceneNode transportBadge { get; }
+    public SceneNode selectionMarker { get; }
+    public SceneNode captureMarker { get; }
+    public SceneNode lightDamageEffects { get; }
+    public SceneNode heavyDamageEffects { get; }
 
     // Three light ships fly in a loose wedge; the broader bombers spread wider so their hulls do not merge.
     private static readonly Vector3[] WedgeOffsets = [new(14, 0, 0), new(-12, 16, 0), new(-12, -16, 0)];

@@ -19,23 +19,23 @@ public sealed partial class WalkableCell
     public HexPoint myPoint;
     public int numberInGrid;
 
-    public readonly GameManager manager;
-    public readonly MapEditor mapEditor;
-    public readonly MapGenerator generator;
+    public GameManager manager { get; }
+    public MapEditor mapEditor { get; }
+    public MapGenerator generator { get; }
 
     /// <summary>The cell's root node; everything the cell shows hangs under it.</summary>
-    public readonly SceneNode node;
-    public readonly SceneNode grid;
-    public readonly SceneNode tile;
-    public readonly SceneNode[] asteroids = new SceneNode[4];
-    public readonly SceneNode nebula;
-    public readonly SceneNode ionStormEffect;
-    public readonly SceneNode wormhole;
-    public readonly SceneNode blackTile;
-    public readonly SceneNode hexPossiblePoint;
-    public readonly SceneNode hexPossibleTargetPoint;
-    public readonly SceneNode hexPossibleRepairPoint;
-    public readonly SceneNode hexPossibleRadarDetection;
+    public SceneNode node { get; }
+    public SceneNode grid { get; }
+    public SceneNode tile { get; }
+    public SceneNode[] asteroids { get; } = new SceneNode[4];
+    public SceneNode nebula { get; }
+    public SceneNode ionStormEffect { get; }
+    public SceneNode wormhole { get; }
+    public SceneNode blackTile { get; }
+    public SceneNode hexPossiblePoint { get; }
+    public SceneNode hexPossibleTargetPoint { get; }
+    public SceneNode hexPossibleRepairPoint { get; }
+    public SceneNode hexPossibleRadarDetection { get; }
 
     // Where the four rocks of a field sit inside the cell.
     private static readonly Vector3[] AsteroidOffsets = [new(-22, 14, 0), new(20, 18, 0), new(-14, -20, 0), new(18, -14, 0)];

@@ -1,5 +1,5 @@
-using Microsoft.Xna.Framework;
 using Hexfleet.Desktop.Platform;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 

@@ -192,7 +192,9 @@ public static class LogoArt
         // Thin bright edges where the light catches them: the outer rim and the crest of the face.
         using var glint = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.4f,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1.4f,
             Shader = SKShader.CreateLinearGradient(new SKPoint(box.Left, box.Top), new SKPoint(box.Right, box.Bottom),
                 [SKColors.White, Alpha(SKColors.White, 0.35f), Alpha(SKColors.White, 0)], TrailStops, SKShaderTileMode.Clamp),
         };

@@ -1,6 +1,5 @@
 using System.IO.MemoryMappedFiles;
 using FontStashSharp.Interfaces;
-using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Hexfleet.Desktop.Platform;

@@ -45,7 +45,7 @@ public sealed class SceneRenderer
     public GrayscaleFilter Filter { get; } = new();
 
     /// <summary>When set, every sprite of each frame is kept, glyphs of labels included, so a benchmark can draw exactly them again.</summary>
-    public List<DrawnSprite>? Recorded;
+    public List<DrawnSprite>? Recorded { get; set; }
 
     private SpriteBatch? currentBatch;
 

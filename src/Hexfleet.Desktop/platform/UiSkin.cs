@@ -69,17 +69,26 @@ public static class UiSkin
             TooltipStyle = new LabelStyle { Background = region["default-pane"], Padding = new Thickness(5), Font = fonts["tooltip-font"], TextColor = Color.White },
             TextBoxStyle = new TextBoxStyle
             {
-                Background = region["textfield"], TextColor = Color.White, DisabledTextColor = Color.Gray, Font = font,
-                Cursor = region["cursor"], Selection = region["selection"],
+                Background = region["textfield"],
+                TextColor = Color.White,
+                DisabledTextColor = Color.Gray,
+                Font = font,
+                Cursor = region["cursor"],
+                Selection = region["selection"],
             },
             ScrollViewerStyle = new ScrollViewerStyle
             {
-                HorizontalScrollBackground = region["scroll-horizontal"], HorizontalScrollKnob = region["scroll-knob-horizontal"],
-                VerticalScrollBackground = region["scroll"], VerticalScrollKnob = region["scroll-knob-vertical"],
+                HorizontalScrollBackground = region["scroll-horizontal"],
+                HorizontalScrollKnob = region["scroll-knob-horizontal"],
+                VerticalScrollBackground = region["scroll"],
+                VerticalScrollKnob = region["scroll-knob-vertical"],
             },
             ButtonStyle = new ButtonStyle
             {
-                Background = region["button"], OverBackground = region["button-over"], PressedBackground = region["button-down"], LabelStyle = Text(),
+                Background = region["button"],
+                OverBackground = region["button-over"],
+                PressedBackground = region["button-down"],
+                LabelStyle = Text(),
             },
             HorizontalSliderStyle = new SliderStyle
             {

@@ -1,9 +1,6 @@
-using Hexfleet.Desktop.Platform;
 using Hexfleet.Presentation;
 using Hexfleet.World;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
-using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hexfleet.Maps;
 using Hexfleet.Match;
-using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 

@@ -28,8 +28,11 @@ public sealed class EventFeedView
             var label = kit.Label("", 17);
             var button = new Button
             {
-                Content = label, Padding = new Thickness(8, 4), Id = "feed/" + i.ToString(CultureInfo.InvariantCulture),
-                Background = new SolidBrush(new Color(10, 16, 34, 225)), OverBackground = new SolidBrush(new Color(30, 50, 90, 220)),
+                Content = label,
+                Padding = new Thickness(8, 4),
+                Id = "feed/" + i.ToString(CultureInfo.InvariantCulture),
+                Background = new SolidBrush(new Color(10, 16, 34, 225)),
+                OverBackground = new SolidBrush(new Color(30, 50, 90, 220)),
             };
             button.Click += (_, _) => manager.PressFeedEntry(index);
             column.Widgets.Add(button);

@@ -88,8 +88,11 @@ public sealed class MainMenuView : IScreenView
     {
         var column = new VerticalStackPanel
         {
-            Spacing = 16, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Center,
-            Margin = new Thickness(90, 120, 0, 0), Visible = false,
+            Spacing = 16,
+            HorizontalAlignment = HorizontalAlignment.Left,
+            VerticalAlignment = VerticalAlignment.Center,
+            Margin = new Thickness(90, 120, 0, 0),
+            Visible = false,
         };
         foreach (var b in buttons) column.Widgets.Add(b);
         return column;

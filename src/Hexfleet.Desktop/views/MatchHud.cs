@@ -1,5 +1,4 @@
 using Hexfleet.Match;
-using Hexfleet.World;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;

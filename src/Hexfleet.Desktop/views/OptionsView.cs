@@ -1,6 +1,4 @@
 using Hexfleet.Shell;
-using Microsoft.Xna.Framework;
-using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;

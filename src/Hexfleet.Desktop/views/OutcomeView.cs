@@ -1,6 +1,5 @@
 using Hexfleet.Match;
 using Microsoft.Xna.Framework;
-using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;

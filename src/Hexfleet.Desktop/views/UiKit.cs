@@ -3,7 +3,6 @@ using Hexfleet.Desktop.Art;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
-using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;
@@ -28,7 +27,9 @@ public sealed partial class UiKit
 
     public Label Label(string text, int size, Color? color = null) => new()
     {
-        Text = text, Font = Text.GetFont(size), TextColor = color ?? Color.White,
+        Text = text,
+        Font = Text.GetFont(size),
+        TextColor = color ?? Color.White,
     };
 
     /// <summary>A title over a wrapped description of a fixed width: tooltips and info panels.</summary>

@@ -1,6 +1,5 @@
 using System.Text;
 using Hexfleet.Headless;
-using Hexfleet.Maps;
 using Hexfleet.Match;
 using Hexfleet.Platform;
 using Hexfleet.Shell;

@@ -1,5 +1,3 @@
-using Hexfleet.Platform.Hex;
-
 namespace Hexfleet.Tests.Maps;
 
 /// <summary>The tool buttons, the property panels of a selected cell, the save and load lists, the map check and the messages.</summary>

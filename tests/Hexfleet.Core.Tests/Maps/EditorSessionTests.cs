@@ -1,5 +1,3 @@
-using Hexfleet.Platform.Hex;
-
 namespace Hexfleet.Tests.Maps;
 
 /// <summary>One editing session from a blank map to a saved file, and the whole of it undone and redone.</summary>

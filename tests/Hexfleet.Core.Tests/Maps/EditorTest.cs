@@ -1,5 +1,3 @@
-using System.Numerics;
-using Hexfleet.Headless;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;

@@ -1,4 +1,3 @@
-using Hexfleet.Headless;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.Maps;

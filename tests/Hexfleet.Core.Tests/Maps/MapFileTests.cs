@@ -1,8 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
-using Hexfleet.Platform.Hex;
-using Hexfleet.World;
 
 namespace Hexfleet.Tests.Maps;
 

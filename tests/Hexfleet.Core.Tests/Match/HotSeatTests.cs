@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexfleet.Headless;
 using Hexfleet.Platform;
-using Hexfleet.Platform.Hex;
 using Hexfleet.Shell;
 using Hexfleet.World;
 

@@ -1,6 +1,5 @@
 using Hexfleet.Headless;
 using Hexfleet.Match;
-using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Shell;
 

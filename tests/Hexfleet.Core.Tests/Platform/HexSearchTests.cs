@@ -8,9 +8,9 @@ public class HexSearchTests
 {
     private sealed class Cell
     {
-        public HexPoint Point;
-        public bool Blocked;
-        public int EnterCost = 1;
+        public HexPoint Point { get; set; }
+        public bool Blocked { get; set; }
+        public int EnterCost { get; set; } = 1;
     }
 
     private readonly struct Rules : IPathRules<Cell>

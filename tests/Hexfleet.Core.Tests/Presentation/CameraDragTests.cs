@@ -1,6 +1,4 @@
 using System.Numerics;
-using Hexfleet.Headless;
-using Hexfleet.Platform;
 
 namespace Hexfleet.Tests.Presentation;
 

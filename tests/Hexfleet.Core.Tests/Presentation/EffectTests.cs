@@ -1,6 +1,5 @@
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
-using Hexfleet.World;
 
 namespace Hexfleet.Tests.Presentation;
 

@@ -1,5 +1,4 @@
 using Hexfleet.Headless;
-using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
 
 namespace Hexfleet.Tests.Presentation;

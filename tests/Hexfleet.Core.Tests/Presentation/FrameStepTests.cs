@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexfleet.Headless;
-using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
 
@@ -68,7 +67,8 @@ public sealed class FrameStepTests : GameTest
         {
             Assert.Equal(P(0, 0), t.Selected);
             Assert.False(t.G.actionMenu.IsOpen);
-        }),
+        }
+        ),
         ["a click on an empty lit cell flies the selected ship there"] = (t =>
         {
             t.Click(P(0, 0));
@@ -83,7 +83,8 @@ public sealed class FrameStepTests : GameTest
         {
             Assert.True(t.G.actionMenu.IsOpen);
             Assert.True(t.G.actionMenu.shown[ActionMenu.AttackGroundUnit]);
-        }),
+        }
+        ),
         ["Escape closes the action menu"] = (t =>
         {
             t.Click(P(0, 0));
@@ -101,7 +102,8 @@ public sealed class FrameStepTests : GameTest
             Assert.Null(t.Selected);
             // The map follows the pointer: dragged right, the view looks further left.
             Assert.True(t.Game.Manager.cameraRTS.target.X < -50, t.Game.Manager.cameraRTS.target.ToString());
-        }),
+        }
+        ),
         ["a press that moves less than the threshold is still a click"] = (t =>
         {
             var at = t.Screen(P(0, 0));
@@ -128,17 +130,20 @@ public sealed class FrameStepTests : GameTest
         {
             Assert.False(t.G.canDoAnyPlayerAction);
             Assert.Null(t.Selected);
-        }),
+        }
+        ),
         ["E picks the next own ship and brings the view to it"] = (t => t.Key("E"), t =>
         {
             Assert.NotNull(t.Selected);
             Assert.Equal(t.G.selectedUnit!.node.WorldPosition + CameraRTS.FocusLift, t.Game.Manager.cameraRTS.target);
-        }),
+        }
+        ),
         ["Space ends the turn"] = (t => t.Key("Space"), t =>
         {
             Assert.False(t.Game.Manager.handOver.endTurnButton.Visible);
             Assert.False(t.G.canDoAnyPlayerAction);
-        }),
+        }
+        ),
         ["keys typed into a text field are no shortcuts"] = (t =>
         {
             t.Frame(i => { i.TextFieldFocused = true; i.SetKey("Space", true); i.SetKey("E", true); i.SetAxis("Horizontal", 1); });
@@ -148,7 +153,8 @@ public sealed class FrameStepTests : GameTest
             Assert.True(t.Game.Manager.handOver.endTurnButton.Visible);
             Assert.Null(t.Selected);
             Assert.Equal(0, t.Game.Manager.cameraRTS.target.X);
-        }),
+        }
+        ),
         ["the wheel zooms in"] = (t => t.Frame(i => i.SetAxis("Mouse ScrollWheel", 25)), t =>
             Assert.True(t.Game.Manager.cameraRTS.targetZoom < 400)),
     };

@@ -1,5 +1,4 @@
 using Hexfleet.Headless;
-using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.Tests.Presentation;
 
@@ -18,7 +17,7 @@ public sealed class MapTooltipTests : GameTest
         Assert.True(Game.StartMatch(fogOfWar: true));
         Assert.True(Game.RunUntil(() => Game.Manager.handOver.endTurnButton.Visible, 5));
         var fighter = G.GetUnitWithPoint(P(-6, 0))!;
-        Assert.Equal(Hexfleet.World.OrderRefusal.Allowed, fighter.CanBoard(P(-5, 0)));
+        Assert.Equal(Hexfleet.Rules.OrderRefusal.Allowed, fighter.CanBoard(P(-5, 0)));
         fighter.EnterThisTransport(P(-5, 0));
         Assert.True(Game.RunUntil(() => fighter.isBeingTransported, 5));
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
-using Hexfleet.World;
 
 namespace Hexfleet.Tests.Presentation;
 

@@ -1,5 +1,4 @@
 using Hexfleet.Headless;
-using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.Tests.Presentation;
 

@@ -1,8 +1,7 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform;
-using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
-using Hexfleet.World;
+using Hexfleet.Rules;
 
 namespace Hexfleet.Tests.Presentation;
 

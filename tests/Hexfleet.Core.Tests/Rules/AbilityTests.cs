@@ -1,6 +1,5 @@
 using Hexfleet.Headless;
-using Hexfleet.Platform.Hex;
-using Hexfleet.World;
+using Hexfleet.Rules;
 
 namespace Hexfleet.Tests.Rules;
 

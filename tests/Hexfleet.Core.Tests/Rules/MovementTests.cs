@@ -1,5 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Rules;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.Rules;

@@ -1,6 +1,7 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
+using Hexfleet.Rules;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.Rules;
@@ -118,8 +119,10 @@ public sealed class OrderTests : GameTest
 
     private static readonly Dictionary<Order, int> MenuOption = new()
     {
-        [Order.Attack] = ActionMenu.AttackGroundUnit, [Order.Swap] = ActionMenu.SwapPosition,
-        [Order.Board] = ActionMenu.EnterGroundUnit, [Order.Repair] = ActionMenu.RepairUnit,
+        [Order.Attack] = ActionMenu.AttackGroundUnit,
+        [Order.Swap] = ActionMenu.SwapPosition,
+        [Order.Board] = ActionMenu.EnterGroundUnit,
+        [Order.Repair] = ActionMenu.RepairUnit,
     };
 
     [Theory]
