@@ -104,7 +104,6 @@ public sealed partial class GameManager
         if (!people) yield break;
         ShowTopPanel();
         ShowEndTurnButton();
-        RefreshTopPanel();
         FrameOwnForces();
         yield return Wait.Seconds(0.1);
         yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));

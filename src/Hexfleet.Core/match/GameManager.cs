@@ -33,17 +33,7 @@ public sealed partial class GameManager
     public int indexOfMissionSelected;
 
     /// <summary>Deploy mode: the next click on an offered cell sets this passenger of the selected carrier down.</summary>
-    public bool isDeployingFromTransport
-    {
-        get => deploying;
-        set
-        {
-            deploying = value;
-            // The passenger chosen to set down is marked in the unit panel.
-            RefreshUnitsInfoPanel();
-        }
-    }
-    private bool deploying;
+    public bool isDeployingFromTransport;
     public int indexOfUnitInTransportToDeploy;
 
     /// <summary>Lifetime kills by hull class of the victim, loaded from the settings when the screen opens.</summary>

@@ -70,7 +70,6 @@ public sealed partial class MapGenerator
         manager.handOver.endTurnButton.Visible = false;
         manager.handOver.turnTextLine.Visible = true;
         AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
-        manager.RefreshTopPanel();
         RefreshUnfinishedSpawners();
         bool itsADiffrentPlayer = false;
         int slots = playersInfo.Count;
@@ -119,10 +118,8 @@ public sealed partial class MapGenerator
         {
             if (selected.NumberOfMoves > 0) SetPossibleMovePointsFrom(selected);
             else HidePossiblePointsOfMove();
-            manager.RefreshUnitsInfoPanel();
         }
         turnCounter++;
-        manager.RefreshTopPanel();
         if (GetNumberOfHumanPlayers() < 2) manager.handOver.endTurnButton.Visible = true;
         else if (!previousHumanPlayerWasEnemy) LookWhereThePlayerLeftOff();
     }

@@ -17,12 +17,24 @@ public sealed class FrameStep
     public const float DragThreshold = 6;
 
     private readonly GameManager manager;
+    private readonly PanelSync panels;
     private Vector2? dragFrom;
     private bool dragged;
     private WalkableCell? hovered;
     private bool primaryWasDown;
 
-    public FrameStep(GameManager manager) => this.manager = manager;
+    public FrameStep(GameManager manager)
+    {
+        this.manager = manager;
+        panels = new PanelSync(manager);
+    }
+
+    /// <summary>A frame of time alone, with no input (tools and tests that only let the match run).</summary>
+    public void Tick(double seconds)
+    {
+        manager.Platform.Frames.Tick(seconds);
+        panels.Run();
+    }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> for a view of <paramref name="view"/> pixels.</summary>
     public void Run(InputState input, double seconds, Vector2 view)
@@ -44,6 +56,7 @@ public sealed class FrameStep
             if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging, editing);
         }
         manager.Platform.Frames.Tick(seconds);
+        panels.Run();
         manager.HandleShortcuts(input);
         manager.RefreshEventFeed();
         manager.RefreshNotice();

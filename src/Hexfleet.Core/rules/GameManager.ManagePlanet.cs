@@ -138,7 +138,6 @@ public sealed partial class GameManager
         }
         planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
         player.currentCredits -= price;
-        RefreshTopPanel();
         currentBuildingSlotSelected = -1;
         managePlanet.infoBox.Visible = false;
         RefreshMangePlanetPanel();
@@ -178,7 +177,6 @@ public sealed partial class GameManager
         player.currentCredits -= price;
         // Refreshed after paying, so what can no longer be afforded is greyed at once.
         RefreshMangePlanetPanel();
-        RefreshTopPanel();
     }
 
     /// <summary>Cancels a queue entry: the ship in work loses its progress, a waiting one is refunded.</summary>
@@ -188,11 +186,7 @@ public sealed partial class GameManager
         if (auxLocation is { } planet && index >= 0 && index < planet.stuffBeingBuildInTheQueue.Count)
         {
             if (index == 0) planet.currentTimeToFinishCrafting = 0;
-            else if (PlayerInTurn is { } player)
-            {
-                player.currentCredits += GetPrice(planet.stuffBeingBuildInTheQueue[index]);
-                RefreshTopPanel();
-            }
+            else if (PlayerInTurn is { } player) player.currentCredits += GetPrice(planet.stuffBeingBuildInTheQueue[index]);
             planet.stuffBeingBuildInTheQueue.RemoveAt(index);
         }
         RefreshMangePlanetPanel();

@@ -21,7 +21,7 @@ public sealed partial class MapGenerator
             pointsOfPossibleHyperspace.Add(cell.myPoint);
             Mark(cell.myPoint, c => c.hexPossiblePoint, MoveMarkTint);
         }
-        SetHyperspaceMode(true);
+        isHyperspaceMode = true;
     }
 
     /// <summary>A jump may end on a cell without an asteroid field or a location (when nobody stands there).</summary>

@@ -31,7 +31,6 @@ public sealed partial class MapGenerator
         selectedUnit = unit;
         unit.SelectUnit();
         SetPossibleMovePointsFrom(unit);
-        manager.SetUnitsInfoPanel(true);
     }
 
     public bool SelectedUnitIsBelongsToPlayer() => selectedUnit?.belongToPlayer == currentHumanPlayerIndexTurn;
@@ -46,7 +45,6 @@ public sealed partial class MapGenerator
         HidePossiblePointsOfRepair();
         HidePossiblePointsOfRadarDetection();
         HideHyperspacePoints();
-        manager.SetUnitsInfoPanel(false);
     }
 
     /// <summary>Unmarks the move cells (the list stays); a selected unit of the player in turn shows its targets again.</summary>
@@ -55,7 +53,7 @@ public sealed partial class MapGenerator
         foreach (var p in pointsOfPossibleMove)
             if (GetCell(p) is { } cell) cell.hexPossiblePoint.Visible = false;
         if (selectedUnit is { } u && u.belongToPlayer == currentHumanPlayerIndexTurn && !u.isBeingTransported) SetPossibleTargetPointsFrom(u);
-        SetHyperspaceMode(false);
+        isHyperspaceMode = false;
     }
 
     /// <summary>Unmarks and forgets the targets; cruise-missile targeting ends with them.</summary>
@@ -81,16 +79,9 @@ public sealed partial class MapGenerator
         if (isHyperspaceMode && selectedUnit is not null)
             foreach (var p in pointsOfPossibleMove)
                 if (GetCell(p) is { } cell) cell.hexPossiblePoint.Visible = true;
-        SetHyperspaceMode(false);
+        isHyperspaceMode = false;
     }
 
-    /// <summary>Enters or leaves the jump mode; the unit panel's jump button is named after it.</summary>
-    private void SetHyperspaceMode(bool on)
-    {
-        if (isHyperspaceMode == on) return;
-        isHyperspaceMode = on;
-        manager.RefreshUnitsInfoPanel();
-    }
 
     /// <summary>Marks a cell with one of its markers in a tint.</summary>
     private void Mark(HexPoint p, Func<WalkableCell, SceneNode> marker, Rgba? tint = null)

@@ -135,7 +135,6 @@ public sealed partial class UnitCharacter
         if (generator.GetPlayer(killer.belongToPlayer) is { } k) k.kills++;
         if (generator.GetPlayer(victim.belongToPlayer) is { } v) v.losses++;
         killer.KillCounterAChievemnets(victim);
-        manager.RefreshScorePanel();
     }
 
     /// <summary>A kill by the player in turn counts in the lifetime total of the victim's hull class.</summary>

@@ -76,14 +76,9 @@ public sealed partial class GameManager : IOptionsHost
         RefreshTextsBuiltByCode();
     }
 
-    /// <summary>Panels filled by code take the new language now rather than at their next refresh.</summary>
+    /// <summary>The planet panel takes the new language now; the match panels follow the language's version.</summary>
     private void RefreshTextsBuiltByCode()
     {
-        if (hasStartedTheGame)
-        {
-            RefreshTopPanel();
-            RefreshUnitsInfoPanel();
-        }
         if (managePlanet.panel.Visible) RefreshMangePlanetPanel();
     }
 

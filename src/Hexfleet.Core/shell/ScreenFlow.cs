@@ -128,7 +128,8 @@ public sealed class ScreenFlow : IScreenLoader
     public void Tick(double seconds)
     {
         Shell.UiFrames.Tick(seconds);
-        Shell.Frames.Tick(seconds);
+        if (Current == ScreenKind.Gameplay) GameplayStep!.Tick(seconds);
+        else Shell.Frames.Tick(seconds);
         SwitchIfAsked();
     }
 

@@ -76,7 +76,6 @@ public sealed partial class MapGenerator
         // Nothing of the old map may stay selected or marked, and no build of it goes on.
         IsBuildingGrid = false;
         selectedUnit = null;
-        manager.SetUnitsInfoPanel(false);
         selectedTile = null;
         actionMenu.IsOpen = false;
         actionMenu.HideAll();

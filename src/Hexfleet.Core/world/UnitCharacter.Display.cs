@@ -69,8 +69,6 @@ public sealed partial class UnitCharacter
     /// <summary>Writes health, moves and cargo on the badges and shows the ones the fog setting allows.</summary>
     public void SetUnitInfo()
     {
-        // The numbers of the selected unit, or of a passenger of the selected carrier, stand in its panel too.
-        manager.RefreshUnitsInfoPanel();
         healthBadge.Text = MapRecord.Write(currentHealth);
         healthBadge.Tint = HealthBand();
         movesBadge.Text = MapRecord.Write(NumberOfMoves);

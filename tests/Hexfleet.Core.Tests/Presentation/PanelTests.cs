@@ -16,7 +16,14 @@ public sealed class PanelTests : GameTest
         Game.Manager.currentTypeOfGame = 1;
     }
 
-    private void Select(int x, int y) => G.SelectThisUnit(UnitAt(x, y));
+    private void Select(int x, int y)
+    {
+        G.SelectThisUnit(UnitAt(x, y));
+        Frame();
+    }
+
+    /// <summary>The panels follow the world once a frame, as the player sees them.</summary>
+    private void Frame() => Game.Tick();
 
     [Theory]
     [InlineData(1, 3, "3")]
@@ -56,7 +63,7 @@ public sealed class PanelTests : GameTest
 
         u.currentDefense = 2;
         u.currentHealth = u.GetMaxHealth() / 2;
-        Game.Manager.RefreshUnitsInfoPanel();
+        Frame();
         Assert.True(Panel.DefenseVisible);
         Assert.Equal("+ 2", Panel.Defense);
         Assert.InRange(Panel.HealthFill, 0.4f, 0.6f);
@@ -78,6 +85,7 @@ public sealed class PanelTests : GameTest
         Game.Manager.isDeployingFromTransport = true;
         Game.Manager.indexOfUnitInTransportToDeploy = 1;
         G.SelectThisUnit(carrier);
+        Frame();
 
         Assert.True(Panel.TransportVisible);
         Assert.Equal($"2/{carrier.maxTroopsTransport}", Panel.Transport);
@@ -90,8 +98,10 @@ public sealed class PanelTests : GameTest
         // Picking the other passenger moves the mark; a click off the offered cells gives the choice up.
         riders[0].ResetActionPoints();
         Game.Manager.PressUnitOnTransport(0);
+        Frame();
         Assert.Equal([true, false], Panel.Cargo.Select(c => c.Chosen));
         G.SetClickAction(P(-4, 0));
+        Frame();
         Assert.Equal([false, false], Panel.Cargo.Select(c => c.Chosen));
     }
 
@@ -104,7 +114,7 @@ public sealed class PanelTests : GameTest
         Assert.Equal(UnitInfoPanel.ButtonGreyed, Panel.HyperspaceColor);
         Assert.Equal("2", Panel.HyperspaceTurns);
         UnitAt(0, 0).hyperSpaceReady = 0;
-        Game.Manager.RefreshUnitsInfoPanel();
+        Frame();
         Assert.Equal(Hexfleet.Platform.Scene.Rgba.White, Panel.HyperspaceColor);
         Assert.Equal("", Panel.HyperspaceTurns);
     }
@@ -124,16 +134,19 @@ public sealed class PanelTests : GameTest
         Assert.False(Panel.CaptureVisible);
 
         Walk(bomber, 1, 0);
+        Frame();
         Assert.Equal(UnitInfoPanel.OfMax(bomber.GetMaxNumberOfMoves() - 1, bomber.GetMaxNumberOfMoves()), Panel.Moves);
         Assert.True(Panel.CaptureVisible, "the enemy planet under the bomber can be taken");
 
         Assert.True(RunToEnd(bomber.AttackUnit(UnitAt(2, 0))));
         Assert.True(bomber.currentHealth < max, "the gunboat struck back");
+        Frame();
         Assert.Equal((UnitInfoPanel.OfMax(bomber.currentHealth, max), UnitInfoPanel.OfMax(0, bomber.GetMaxNumberOfMoves())),
             (Panel.Health, Panel.Moves));
         Assert.Equal(bomber.currentHealth / (float)max, Panel.HealthFill, 3);
 
         Game.Manager.PressDeselectUnit();
+        Frame();
         Assert.False(Panel.Visible);
 
         Select(2, 0);
@@ -150,12 +163,15 @@ public sealed class PanelTests : GameTest
         Select(0, 0);
         Assert.Equal(text.GetLocalizedValue("warp"), Panel.WarpLabel);
         Game.Manager.PressWarpButton();
+        Frame();
         Assert.Equal(text.GetLocalizedValue("cancelWarp"), Panel.WarpLabel);
         Game.Manager.PressWarpButton();
+        Frame();
         Assert.Equal(text.GetLocalizedValue("warp"), Panel.WarpLabel);
 
         UnitAt(0, 0).currentHealth = 1;
         Assert.True(RunToEnd(UnitAt(3, 0).AttackUnit(UnitAt(0, 0))));
+        Frame();
         Assert.False(Panel.Visible);
     }
 

@@ -65,11 +65,13 @@ public sealed class SelectionRouteTests : GameTest
         var m = Game.Manager;
         G.SetClickAction(P(2, 0));
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
+        Game.Tick();
         Assert.False(m.unitsInfoPanel.Own);
         Assert.False(m.unitsInfoPanel.LaunchVisible);
         var carrier = UnitAt(0, 0);
         m.PressNextAvailableUnit();
         Assert.Same(carrier, G.selectedUnit);
+        Game.Tick();
         Assert.True(m.unitsInfoPanel.Own);
         Assert.True(m.unitsInfoPanel.LaunchVisible);
         // Picked by a key the carrier is really selected: a lit cell clicked is an order, not a fresh start.
