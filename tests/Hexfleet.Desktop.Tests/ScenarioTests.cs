@@ -42,7 +42,7 @@ public sealed class ScenarioTests
         host.RunFrames(2);
 
         host.ClickWidget("scenario/start");
-        host.WaitFor(s => s.Manager.hasStartedTheGame && s.Manager.handOver.endTurnButton.Visible && !s.Manager.blackFader.cover.Visible
+        host.WaitFor(s => s.Manager.hasStartedTheGame && s.Manager.handOver.EndTurnOffered && !s.Manager.blackFader.cover.Visible
             && !s.Manager.handOver.turnBanner.Visible, "the first turn", 900);
         host.RunFrames(2);
         Assert.Equal(2000, host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits));
@@ -72,7 +72,7 @@ public sealed class ScenarioTests
             host.RunFrames(20);
             if (handOver == 0) host.Screenshot("scenario-hand-over");
             host.ClickWidget("startTurn");
-            host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Manager.handOver.endTurnButton.Visible, "the next human's turn", 900);
+            host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Manager.handOver.EndTurnOffered, "the next human's turn", 900);
             host.RunFrames(2);
         }
         Assert.Equal(1, host.Invoke(g => g.Session.Generator.currentHumanPlayerIndexTurn));

@@ -36,7 +36,7 @@ public sealed class VictoryTests
     private string State() => host.Invoke(g =>
     {
         var s = g.Session;
-        return $"turn {s.Generator.turnCounter}, can act {s.Generator.canDoAnyPlayerAction}, end turn {s.Manager.handOver.endTurnButton.Visible}, units "
+        return $"turn {s.Generator.turnCounter}, can act {s.Generator.canDoAnyPlayerAction}, end turn {s.Manager.handOver.EndTurnOffered}, units "
             + string.Join(", ", s.Generator.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => $"{u.belongToPlayer}@{u.myPoint} hp {u.currentHealth} act {u.canAction}"));
     });
 
@@ -75,7 +75,7 @@ public sealed class VictoryTests
             int counter = host.Invoke(_ => G.turnCounter);
             host.ClickWidget("endTurn");
             Assert.True(host.RunUntil(g => g.Session.Manager.outcome.screen.Visible
-                || (G.turnCounter > counter && g.Session.Manager.handOver.endTurnButton.Visible && Settled(g)), 3000), State());
+                || (G.turnCounter > counter && g.Session.Manager.handOver.EndTurnOffered && Settled(g)), 3000), State());
             host.Invoke(g => g.Session.Manager.HideTurnBanner());
         }
         Assert.True(host.Invoke(g => g.Session.Manager.outcome.screen.Visible), "no victory within twelve turns");

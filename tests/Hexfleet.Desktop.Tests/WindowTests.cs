@@ -64,9 +64,9 @@ public sealed class WindowTests
         Assert.False(host.Invoke(g =>
         {
             g.Session.Manager.PressEndTurn();
-            return g.Session.Manager.handOver.endTurnButton.Visible || g.Session.Generator.canDoAnyPlayerAction;
+            return g.Session.Manager.handOver.EndTurnOffered || g.Session.Generator.canDoAnyPlayerAction;
         }));
-        Assert.True(host.RunUntil(g => g.Session.Generator.turnCounter > turn && g.Session.Manager.handOver.endTurnButton.Visible, 3000));
+        Assert.True(host.RunUntil(g => g.Session.Generator.turnCounter > turn && g.Session.Manager.handOver.EndTurnOffered, 3000));
         host.Screenshot("after-cpu-turn");
         Assert.NotEqual(P(-4, 0), host.Invoke(_ => cpuAt.myPoint));
         Assert.Equal("2", host.Invoke(g => g.Session.Manager.topBar.turn.Text.Split('\n')[1]));

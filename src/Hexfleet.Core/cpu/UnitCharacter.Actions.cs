@@ -150,13 +150,14 @@ public sealed partial class UnitCharacter
     public int MoveNPCTo(HexPoint thisPoint)
     {
         var g = generator;
-        var answer = CanMoveTo(thisPoint);
+        var route = new HexList();
+        var answer = CanMoveTo(thisPoint, route);
         if (answer is OrderRefusal.NoMovesLeft or OrderRefusal.Busy)
         {
             canPassToTheNextUnit = true;
             return 0;
         }
-        if (answer == OrderRefusal.Allowed) return Walk(path);
+        if (answer == OrderRefusal.Allowed) return Walk(route);
 
         var candidates = new HexList();
         if (g.grid is not null)
@@ -168,12 +169,12 @@ public sealed partial class UnitCharacter
         {
             g.Random.Shuffle(candidates);
             var nearest = g.ReturnPointWithLessDistance(myPoint, candidates);
-            if (CanMoveTo(nearest) != OrderRefusal.Allowed)
+            if (CanMoveTo(nearest, route) != OrderRefusal.Allowed)
             {
                 canPassToTheNextUnit = true;
                 return 0;
             }
-            return Walk(path);
+            return Walk(route);
         }
         if (!g.IsHumanInTurn(this))
         {
@@ -187,7 +188,7 @@ public sealed partial class UnitCharacter
 
     private int Walk(HexList route)
     {
-        generator.Platform.Frames.Start(MoveCharacter(new HexList(route)));
+        generator.Platform.Frames.Start(MoveCharacter(route));
         return 1;
     }
 

@@ -67,7 +67,7 @@ public sealed partial class GameManager
     /// </summary>
     internal IEnumerator<Wait> CoverForNextPlayer(int player)
     {
-        handOver.endTurnButton.Visible = false;
+        handOver.EndTurnOffered = false;
         handOver.turnTextLine.Visible = false;
         eventFeed.Clear();
         var cover = handOver.blackCover;
@@ -90,7 +90,7 @@ public sealed partial class GameManager
         HideTurnBanner();
     }
 
-    public void ShowEndTurnButton() => handOver.endTurnButton.Visible = true;
+    public void ShowEndTurnButton() => handOver.EndTurnOffered = true;
 
     public void HideTurnBanner() => handOver.turnBanner.Visible = false;
 }

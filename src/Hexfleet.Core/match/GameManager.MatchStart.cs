@@ -41,7 +41,7 @@ public sealed partial class GameManager
         eventFeed.Clear();
         eventFeed.readUpTo = g.matchLog.LastSequence;
         SetHint(0);
-        handOver.endTurnButton.Visible = false;
+        handOver.EndTurnOffered = false;
         handOver.turnTextLine.Visible = false;
         generator.cpuPlaying = 0;
         HideTurnBanner();

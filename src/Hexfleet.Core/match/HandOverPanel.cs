@@ -5,7 +5,8 @@ namespace Hexfleet.Match;
 /// <summary>What the hand-over between players shows: End Turn, the CPU turn line, the banner and its black cover.</summary>
 public sealed class HandOverPanel
 {
-    public UiButton endTurnButton { get; } = new();
+    /// <summary>The player in turn may end it now: End Turn shows, and Space or the pad's button ends it.</summary>
+    public bool EndTurnOffered { get; set; }
     public UiText turnTextLine { get; } = new();
     public UiElement turnBanner { get; } = new();
     public UiText bannerName { get; } = new();

@@ -67,7 +67,7 @@ public sealed partial class MapGenerator
         if (actionMenu.IsOpen) ActionCancel();
         DeselectPreviousSelectedCharacter();
         if (manager.managePlanet.panel.Visible) manager.CloseManagePlanetPanel();
-        manager.handOver.endTurnButton.Visible = false;
+        manager.handOver.EndTurnOffered = false;
         manager.handOver.turnTextLine.Visible = true;
         AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
         RefreshUnfinishedSpawners();
@@ -120,7 +120,7 @@ public sealed partial class MapGenerator
             else HidePossiblePointsOfMove();
         }
         turnCounter++;
-        if (GetNumberOfHumanPlayers() < 2) manager.handOver.endTurnButton.Visible = true;
+        if (GetNumberOfHumanPlayers() < 2) manager.handOver.EndTurnOffered = true;
         else if (!previousHumanPlayerWasEnemy) LookWhereThePlayerLeftOff();
     }
 

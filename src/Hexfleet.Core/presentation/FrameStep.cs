@@ -180,7 +180,7 @@ public sealed class FrameStep
     private bool CanCommand()
     {
         var g = manager.generator;
-        return manager.handOver.endTurnButton.Visible && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen;
+        return manager.handOver.EndTurnOffered && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen;
     }
 
     /// <summary>Dragging the map with the primary button pans it; a press that barely moves stays a click.</summary>

@@ -43,7 +43,7 @@ public sealed partial class GameManager
         {
             PressEndTurn();
         }
-        if (handOver.endTurnButton.Visible)
+        if (handOver.EndTurnOffered)
         {
             if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) PressPreviousAvailableUnit();
             if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) PressNextAvailableUnit();

@@ -13,30 +13,33 @@ public sealed partial class UnitCharacter
 
     public const double StepSeconds = 0.2;
 
-    private readonly HexList path = new();
+    /// <summary>The searches' working route for checks whose route nobody walks; a walk gets a route of its own.</summary>
+    private readonly HexList scratchRoute = new();
 
-    /// <summary>Starts a walk towards the point when <see cref="CanMoveTo"/> allows it: 1 when it starts, else 0.</summary>
+    /// <summary>Starts a walk towards the point when <see cref="CanMoveTo(HexPoint)"/> allows it: 1 when it starts, else 0.</summary>
     public int MoveTo(HexPoint thisPoint)
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
-        if (Refused(CanMoveTo(thisPoint))) return 0;
+        var route = new HexList();
+        if (Refused(CanMoveTo(thisPoint, route))) return 0;
         // The preview has done its job once the walk begins.
         generator.HidePathPreview();
-        generator.StartAction(MoveCharacter(new HexList(path)));
+        generator.StartAction(MoveCharacter(route));
         return 1;
     }
 
     /// <summary>
-    /// Trades places with the unit on the neighbouring point when <see cref="CanSwap"/> allows it: each makes one
+    /// Trades places with the unit on the neighbouring point when <see cref="CanSwap(UnitCharacter)"/> allows it: each makes one
     /// step onto the other's cell, both at once. 1 when the walks start, else 0.
     /// </summary>
     public int SwapTo(HexPoint thisPoint)
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         var other = generator.GetUnitWithPoint(thisPoint);
-        if (Refused(other is null ? OrderRefusal.NoUnitThere : CanSwap(other))) return 0;
-        generator.StartAction(other!.MoveCharacter(new HexList(other.path)));
-        generator.StartAction(MoveCharacter(new HexList(path)));
+        HexList route = new(), otherRoute = new();
+        if (Refused(other is null ? OrderRefusal.NoUnitThere : CanSwap(other, route, otherRoute))) return 0;
+        generator.StartAction(other!.MoveCharacter(otherRoute));
+        generator.StartAction(MoveCharacter(route));
         return 1;
     }
 

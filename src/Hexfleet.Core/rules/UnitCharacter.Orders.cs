@@ -25,24 +25,30 @@ public sealed partial class UnitCharacter
     /// A walk towards the cell; it may be longer than the points left, and then stops where they run out. A
     /// wormhole on the way must have somewhere to send the unit, or the jump would land it on a taken cell.
     /// </summary>
-    public OrderRefusal CanMoveTo(HexPoint thisPoint)
+    public OrderRefusal CanMoveTo(HexPoint thisPoint) => CanMoveTo(thisPoint, scratchRoute);
+
+    /// <summary>The same check; when allowed, <paramref name="route"/> holds the walk, from this unit's cell.</summary>
+    public OrderRefusal CanMoveTo(HexPoint thisPoint, HexList route)
     {
         var refusal = Either(CanMove(), CanEnter(thisPoint));
         if (refusal != OrderRefusal.Allowed) return refusal;
-        if (!generator.FindPath(this, thisPoint, path)) return OrderRefusal.NoPath;
-        return generator.IsWormholeOnTheWayBlocked(path, NumberOfMoves) ? OrderRefusal.WormholeBlocked : OrderRefusal.Allowed;
+        if (!generator.FindPath(this, thisPoint, route)) return OrderRefusal.NoPath;
+        return generator.IsWormholeOnTheWayBlocked(route, NumberOfMoves) ? OrderRefusal.WormholeBlocked : OrderRefusal.Allowed;
     }
 
     /// <summary>Two neighbours of one owner trade places, each with a step of its own.</summary>
-    public OrderRefusal CanSwap(UnitCharacter other)
+    public OrderRefusal CanSwap(UnitCharacter other) => CanSwap(other, scratchRoute, other.scratchRoute);
+
+    /// <summary>The same check; when allowed, the two routes hold each unit's step onto the other's cell.</summary>
+    public OrderRefusal CanSwap(UnitCharacter other, HexList route, HexList otherRoute)
     {
         if (other.belongToPlayer != belongToPlayer) return OrderRefusal.NotYourUnit;
         if (!generator.IsThisUnitNeighbourOfThis(this, other)) return OrderRefusal.NotAdjacent;
         var refusal = Either(CanMove(), other.CanMove());
         if (refusal != OrderRefusal.Allowed) return refusal;
-        bool both = generator.FindPath(this, other.myPoint, path, forSwap: true) && generator.FindPath(other, myPoint, other.path, forSwap: true);
+        bool both = generator.FindPath(this, other.myPoint, route, forSwap: true) && generator.FindPath(other, myPoint, otherRoute, forSwap: true);
         if (!both) return OrderRefusal.NoPath;
-        bool blocked = generator.IsWormholeOnTheWayBlocked(path, NumberOfMoves) || generator.IsWormholeOnTheWayBlocked(other.path, other.NumberOfMoves);
+        bool blocked = generator.IsWormholeOnTheWayBlocked(route, NumberOfMoves) || generator.IsWormholeOnTheWayBlocked(otherRoute, other.NumberOfMoves);
         return blocked ? OrderRefusal.WormholeBlocked : OrderRefusal.Allowed;
     }
 

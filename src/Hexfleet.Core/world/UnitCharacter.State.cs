@@ -89,7 +89,7 @@ public sealed partial class UnitCharacter
         currentHealth = Math.Min(currentHealth + healthToRestore, GetMaxHealth());
         if (belongToPlayer == generator.currentHumanPlayerIndexTurn) SetHealNumber(healthToRestore);
         RefreshActionPointsUI();
-        if (belongToPlayer == generator.currentHumanPlayerIndexTurn || healthBadge.Visible) SetEffectsOfDamage();
+        if (belongToPlayer == generator.currentHumanPlayerIndexTurn || IsVisible()) SetEffectsOfDamage();
     }
 
     public int GetMaxHealth() => maxHealth + Veterancy.ExtraHealth(veterancyLevel);

@@ -112,7 +112,7 @@ public sealed class MatchHud
         UiKit.SetLit(follow, manager.Settings.followCpuTurns);
         noticePlate.Visible = shown && manager.orderNotice.Visible;
         notice.Text = manager.orderNotice.Text;
-        endTurn.Visible = shown && hand.endTurnButton.Visible;
+        endTurn.Visible = shown && hand.EndTurnOffered;
         cover.Visible = hand.blackCover.Visible;
         coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));
         banner.Visible = hand.turnBanner.Visible;

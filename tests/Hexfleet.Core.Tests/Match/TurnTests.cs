@@ -32,7 +32,7 @@ public sealed class TurnTests : GameTest
         Assert.Equal(100, G.playersInfo[0].currentCredits);
         Assert.Equal(50, G.playersInfo[1].currentCredits);
         Assert.NotEqual(P(2, 0), cpuShip.myPoint);
-        Assert.True(Game.Manager.handOver.endTurnButton.Visible);
+        Assert.True(Game.Manager.handOver.EndTurnOffered);
         Assert.False(Game.Manager.handOver.blackCover.Visible);
         EndTurn();
         Assert.Equal(3, G.turnCounter);
@@ -77,7 +77,7 @@ public sealed class TurnTests : GameTest
             // Nobody's turn has begun: the first player still views, and no command is possible.
             Assert.Equal(1, G.currentHumanPlayerIndexTurn);
             Assert.False(G.canDoAnyPlayerAction);
-            Assert.False(m.handOver.endTurnButton.Visible);
+            Assert.False(m.handOver.EndTurnOffered);
             m.PressStartTurnOfHumanPlayer();
             Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
             Assert.False(m.handOver.blackCover.Visible);
@@ -95,7 +95,7 @@ public sealed class TurnTests : GameTest
             Assert.False(m.handOver.turnBanner.Visible);
         }
         Assert.Equal(2, G.currentHumanPlayerIndexTurn);
-        Assert.True(m.handOver.endTurnButton.Visible);
+        Assert.True(m.handOver.EndTurnOffered);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class FrameStepTests : GameTest
             .Planet(P(4, -2), owner: 2).Terrain(P(-2, 2), CellTerrain.Nebula)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
-        Assert.True(Game.RunUntil(() => Game.Manager.handOver.endTurnButton.Visible && !Game.Manager.handOver.turnBanner.Visible, 5));
+        Assert.True(Game.RunUntil(() => Game.Manager.handOver.EndTurnOffered && !Game.Manager.handOver.turnBanner.Visible, 5));
         var camera = Game.Manager.cameraRTS;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 400;
@@ -140,7 +140,7 @@ public sealed class FrameStepTests : GameTest
         ),
         ["Space ends the turn"] = (t => t.Key("Space"), t =>
         {
-            Assert.False(t.Game.Manager.handOver.endTurnButton.Visible);
+            Assert.False(t.Game.Manager.handOver.EndTurnOffered);
             Assert.False(t.G.canDoAnyPlayerAction);
         }
         ),
@@ -150,7 +150,7 @@ public sealed class FrameStepTests : GameTest
             t.Frame(i => { i.TextFieldFocused = true; i.SetKey("Space", false); i.SetKey("E", false); });
         }, t =>
         {
-            Assert.True(t.Game.Manager.handOver.endTurnButton.Visible);
+            Assert.True(t.Game.Manager.handOver.EndTurnOffered);
             Assert.Null(t.Selected);
             Assert.Equal(0, t.Game.Manager.cameraRTS.target.X);
         }

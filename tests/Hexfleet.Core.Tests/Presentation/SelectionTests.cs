@@ -213,7 +213,7 @@ public sealed class SelectionTests : GameTest
     {
         Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(-4, 0), 2));
         var m = Game.Manager;
-        m.handOver.endTurnButton.Visible = true;
+        m.handOver.EndTurnOffered = true;
         var input = new InputState();
         input.SetKey("E", true);
         m.HandleShortcuts(input);
