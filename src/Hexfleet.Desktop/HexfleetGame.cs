@@ -164,7 +164,6 @@ public sealed class HexfleetGame : Game
             ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, kit),
             _ => null,
         };
-        if (flow.Gameplay is { } manager) manager.backgroundCount = Starfield.VariantCount;
         scaler.Widgets.Clear();
         if (view is not null) scaler.Widgets.Add(view.Root);
         LastViewBuildMilliseconds = watch.Elapsed.TotalMilliseconds;

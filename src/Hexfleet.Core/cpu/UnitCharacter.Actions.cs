@@ -124,7 +124,7 @@ public sealed partial class UnitCharacter
             return;
         }
         isBeingTransported = false;
-        myTransport_ID_INTERNAL = "";
+        myTransport_ID_INTERNAL = NoIdentity;
         g.Platform.Frames.Start(MoveCharacterToExit(cell));
     }
 

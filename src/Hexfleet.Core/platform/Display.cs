@@ -15,6 +15,9 @@ public interface IDisplay
     string SystemLanguage { get; }
 
     bool KeepsAwake { get; }
+
+    /// <summary>How many space backdrops the screen can draw behind the map.</summary>
+    int BackdropCount { get; }
     bool RunsInBackground { get; }
     bool HasQuit { get; }
 
@@ -39,6 +42,7 @@ public sealed class HeadlessDisplay : IDisplay
     public float UiScale { get; set; } = 1;
     public string SystemLanguage { get; set; } = "English";
     public bool KeepsAwake { get; private set; }
+    public int BackdropCount { get; set; } = 1;
     public bool RunsInBackground { get; private set; }
     public bool HasQuit { get; private set; }
 

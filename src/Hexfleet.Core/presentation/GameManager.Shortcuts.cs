@@ -50,15 +50,15 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Which space backdrop is drawn; the window knows how many there are.</summary>
+    /// <summary>Which space backdrop is drawn; the display knows how many there are.</summary>
     public int backgroundIndex;
-    public int backgroundCount = 1;
 
     /// <summary>Another backdrop than the one shown.</summary>
     public void PickAnotherBackground()
     {
-        if (backgroundCount < 2) return;
-        backgroundIndex = (backgroundIndex + Platform.Cosmetic.Range(1, backgroundCount)) % backgroundCount;
+        int count = Platform.Display.BackdropCount;
+        if (count < 2) return;
+        backgroundIndex = (backgroundIndex + Platform.Cosmetic.Range(1, count)) % count;
     }
 
     public void PressNextAvailableUnit() => CycleUnits(+1);

@@ -8,8 +8,6 @@ public sealed partial class UnitCharacter
 
     public string GetObjectInSaveFormat()
     {
-        if (myTransport_ID_INTERNAL.Length == 0) myTransport_ID_INTERNAL = NoIdentity;
-        if (UNIT_ID_INTERNAL.Length == 0) UNIT_ID_INTERNAL = NoIdentity;
         static string I(int v) => MapRecord.Write(v);
         static string B(bool v) => MapRecord.Write(v);
         return MapRecord.Join(
@@ -17,8 +15,8 @@ public sealed partial class UnitCharacter
             I(MaxNumberOfMoves), I(MaxAttackRange), I(currentFuel), I(maxFuel), I(currentHealth), I(maxHealth),
             I(currentAmmo), I(maxAmmo), B(isTransport), B(isRadar), I(currentTroopsTransporting), I(maxTroopsTransport),
             I(radarRange), I(veterancyLevel), I(currentxp), I(attackVsLightHull), I(attackVsMediumHull), I(attackVsHeavyHull),
-            I(GetTypeOfUnitInIntFormat()), I(MaxNumberOfAttacks), B(isBeingTransported), myTransport_ID_INTERNAL,
-            I(MinAttackRange), I(currentDefense), I(facingSide), I(facingDirection), UNIT_ID_INTERNAL, I(hyperSpaceReady));
+            I(GetTypeOfUnitInIntFormat()), I(MaxNumberOfAttacks), B(isBeingTransported), Identity(myTransport_ID_INTERNAL),
+            I(MinAttackRange), I(currentDefense), I(facingSide), I(facingDirection), Identity(UNIT_ID_INTERNAL), I(hyperSpaceReady));
     }
 
     /// <summary>Fields 1 to 33 of a record, applied to a unit already placed on the cell of field 0.</summary>

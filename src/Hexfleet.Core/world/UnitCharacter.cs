@@ -17,8 +17,13 @@ public sealed partial class UnitCharacter
     public MapGenerator generator { get; }
 
     public HexList pointsWithVisibility { get; }
-    public string UNIT_ID_INTERNAL = "";
+    public string UNIT_ID_INTERNAL = NoIdentity;
     public int UNIT_ID;
+
+    /// <summary>
+    /// The owner's player number. Setting it moves the unit's sight from the old owner's side to the new one's
+    /// (the shared sight counts are kept current), so a captured or converted ship sees for its new side at once.
+    /// </summary>
     public int belongToPlayer
     {
         get => owner;
@@ -75,6 +80,7 @@ public sealed partial class UnitCharacter
     public int numberInGrid;
     public int myLayerOrder;
 
+    /// <summary>The unit is in play. Setting it updates the unit index and whether the unit's sight counts.</summary>
     public bool isUnitGroupActive
     {
         get => active;
@@ -87,6 +93,7 @@ public sealed partial class UnitCharacter
     public bool canAction;
     public bool isCapturingLocation;
     public bool justSpawned;
+    /// <summary>The unit rides in a carrier. Setting it updates the unit index and whether the unit's sight counts.</summary>
     public bool isBeingTransported
     {
         get => transported;
@@ -102,7 +109,7 @@ public sealed partial class UnitCharacter
         generator.UnitPlacesChanged();
         generator.EndSightSourceChange(this, counted);
     }
-    public string myTransport_ID_INTERNAL = "";
+    public string myTransport_ID_INTERNAL = NoIdentity;
     public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
     public bool willSetOutOfSight;
 

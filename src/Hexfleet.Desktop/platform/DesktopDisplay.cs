@@ -27,6 +27,7 @@ public sealed class DesktopDisplay : IDisplay
     public bool IsVSync => graphics.SynchronizeWithVerticalRetrace;
     public float UiScale { get; private set; } = 1;
     public bool KeepsAwake { get; private set; }
+    public int BackdropCount => Art.Starfield.VariantCount;
     public bool RunsInBackground { get; private set; } = true;
     public bool HasQuit { get; private set; }
 

@@ -229,7 +229,7 @@ public sealed class SelectionTests : GameTest
     {
         Start(new MapBuilder(5));
         var m = Game.Manager;
-        m.backgroundCount = 6;
+        Game.HeadlessDisplay.BackdropCount = 6;
         var rolls = Game.Platform.Random.State;
         var input = new InputState();
         for (int i = 0; i < 20; i++)

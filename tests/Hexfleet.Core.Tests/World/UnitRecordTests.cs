@@ -79,7 +79,7 @@ public sealed class UnitRecordTests : GameTest
     }
 
     [Fact]
-    public void An_empty_identity_is_stored_and_read_as_a_single_space()
+    public void An_empty_identity_is_stored_and_read_as_a_single_space_and_writing_changes_nothing()
     {
         var u = Read(DestroyerOnCell40);
         u.UNIT_ID_INTERNAL = "";
@@ -87,7 +87,7 @@ public sealed class UnitRecordTests : GameTest
         var record = u.GetObjectInSaveFormat().Split(';');
         Assert.Equal(" ", record[32]);
         Assert.Equal(" ", record[27]);
-        Assert.Equal(" ", u.UNIT_ID_INTERNAL);
+        Assert.Equal(("", ""), (u.UNIT_ID_INTERNAL, u.myTransport_ID_INTERNAL));
         record[32] = "";
         Assert.Equal(" ", Read(string.Join(';', record)).UNIT_ID_INTERNAL);
     }
