@@ -56,7 +56,7 @@ public sealed partial class MapGenerator
             {
                 actionMenu.Show(ActionMenu.SelectGroundUnit, HullIcons[own.GetTypeOfUnitInIntFormat()]);
                 actionMenu.Show(ActionMenu.CancelAction);
-                if (Offers(selected, u => u.CanSwap(own)))
+                if (Offers(selected, ActionMenuOption.Swap, P))
                 {
                     actionMenu.Show(ActionMenu.SwapPosition);
                     isToSwapAGroundUnit = true;
@@ -68,7 +68,7 @@ public sealed partial class MapGenerator
             {
                 actionMenu.Show(ActionMenu.SelectBase, "icon/base");
                 actionMenu.Show(ActionMenu.CancelAction);
-                if (!offered && Offers(selected, u => u.CanMoveTo(P)))
+                if (!offered && Offers(selected, ActionMenuOption.MoveTo, P))
                 {
                     actionMenu.Show(ActionMenu.MoveToPlace);
                     PreviewPathTo(P);
@@ -77,7 +77,7 @@ public sealed partial class MapGenerator
                 offered = true;
             }
             var standing = GetUnitWithPoint(P);
-            if (standing is not null && Offers(selected, u => u.CanAttack(standing)))
+            if (standing is not null && Offers(selected, ActionMenuOption.Attack, P))
             {
                 actionMenu.Show(ActionMenu.AttackGroundUnit, HullIcons[standing.GetTypeOfUnitInIntFormat()]);
                 actionMenu.Show(ActionMenu.CancelAction);
@@ -85,13 +85,13 @@ public sealed partial class MapGenerator
                 OpenActionMenuAt(P);
                 offered = true;
             }
-            if (Offers(selected, u => u.CanBoard(P)))
+            if (Offers(selected, ActionMenuOption.Board, P))
             {
                 actionMenu.Show(ActionMenu.EnterGroundUnit);
                 actionMenu.Show(ActionMenu.CancelAction);
                 OpenActionMenuAt(P);
             }
-            if (standing is not null && Offers(selected, u => u.CanRepair(standing)))
+            if (standing is not null && Offers(selected, ActionMenuOption.Repair, P))
             {
                 actionMenu.Show(ActionMenu.RepairUnit);
                 actionMenu.Show(ActionMenu.CancelAction);
@@ -145,17 +145,15 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The menu offers an order only when the player in turn may give it now.</summary>
-    private bool Offers(UnitCharacter selected, Func<UnitCharacter, OrderRefusal> rule) => HumanOrder(selected, rule) == OrderRefusal.Allowed;
-
-    /// <summary>The unit standing on the cell the menu was opened on.</summary>
-    private UnitCharacter? UnitOnSelectedTile => selectedTile is { } tile ? GetUnitWithPoint(tile.myPoint) : null;
+    private bool Offers(UnitCharacter selected, ActionMenuOption option, HexPoint p) =>
+        HumanOrder(selected, u => option.Rule!(this, u, p)) == OrderRefusal.Allowed;
 
     /// <summary>A menu order of the selected unit on the menu's cell: true when it may go ahead; a refusal sounds.</summary>
     private bool MenuOrder(Func<UnitCharacter, HexPoint, OrderRefusal> rule) =>
         AnswerOrder(selectedTile is { } tile ? HumanOrder(selectedUnit, u => rule(u, tile.myPoint)) : OrderRefusal.NoUnitThere);
 
     /// <summary>An active unit of the player in turn on P, uncarried first, carried ones counting too.</summary>
-    private UnitCharacter? OwnUnitOn(HexPoint p)
+    internal UnitCharacter? OwnUnitOn(HexPoint p)
     {
         if (HasAnyPlayerUnitHere(p, out var standing)) return standing;
         foreach (var u in listOfUnitsCharacters)
@@ -220,52 +218,31 @@ public sealed partial class MapGenerator
 
     private SceneNode CellFrame() => cellFrame ??= effectsRoot.CreateChild("cellFrame", "marker/hover", visible: false);
 
-    public void ActionSelectGroundUnit()
+    public void ActionSelectGroundUnit() => PressActionMenuOption(ActionMenuOption.SelectGroundUnit);
+    public void ActionSelectBase() => PressActionMenuOption(ActionMenuOption.SelectBase);
+    public void ActionMoveTo() => PressActionMenuOption(ActionMenuOption.MoveTo);
+    public void ActionSwapPositions() => PressActionMenuOption(ActionMenuOption.Swap);
+    public void ActionAttackGroundUnit() => PressActionMenuOption(ActionMenuOption.Attack);
+    public void EnterTransport() => PressActionMenuOption(ActionMenuOption.Board);
+    public void ActionRepairVehicle() => PressActionMenuOption(ActionMenuOption.Repair);
+    public void ActionCancel() => PressActionMenuOption(ActionMenuOption.Cancel);
+
+    /// <summary>An option pressed: its order is given on the clicked cell when its rule allows it (the refusal is told otherwise); the menu closes.</summary>
+    internal void PressActionMenuOption(ActionMenuOption option)
     {
-        if (selectedTile is not null && OwnUnitOn(selectedTile.myPoint) is { } unit) SelectThisUnit(unit);
+        if (selectedTile is { } tile && (option.Rule is not { } rule || MenuOrder((u, p) => rule(this, u, p)))) option.Order(this, tile.myPoint);
         CloseActionMenu();
     }
 
-    public void ActionSelectBase()
+    internal void SelectOwnUnitOn(HexPoint p)
     {
-        if (selectedTile is not null && GetLocationWithPoint(selectedTile.myPoint) is { isPlanet: true } planet && planet.belongToPlayer == currentHumanPlayerIndexTurn)
-            manager.OpenManagePlanet(planet);
-        CloseActionMenu();
+        if (OwnUnitOn(p) is { } unit) SelectThisUnit(unit);
     }
 
-    public void ActionMoveTo()
+    internal void OpenOwnPlanetOn(HexPoint p)
     {
-        if (MenuOrder((u, p) => u.CanMoveTo(p))) selectedUnit!.MoveTo(selectedTile!.myPoint);
-        CloseActionMenu();
+        if (GetLocationWithPoint(p) is { isPlanet: true } planet && planet.belongToPlayer == currentHumanPlayerIndexTurn) manager.OpenManagePlanet(planet);
     }
-
-    public void ActionSwapPositions()
-    {
-        if (MenuOrder((u, p) => OwnUnitOn(p) is { } other ? u.CanSwap(other) : OrderRefusal.NoUnitThere)) selectedUnit!.SwapTo(selectedTile!.myPoint);
-        CloseActionMenu();
-    }
-
-    public void ActionAttackGroundUnit()
-    {
-        var target = UnitOnSelectedTile;
-        if (MenuOrder((u, _) => target is null ? OrderRefusal.NoUnitThere : u.CanAttack(target))) selectedUnit!.AttackEnemyUnit(target!);
-        CloseActionMenu();
-    }
-
-    public void EnterTransport()
-    {
-        if (MenuOrder((u, p) => u.CanBoard(p))) selectedUnit!.EnterThisTransport(selectedTile!.myPoint);
-        CloseActionMenu();
-    }
-
-    public void ActionRepairVehicle()
-    {
-        var patient = UnitOnSelectedTile;
-        if (MenuOrder((u, _) => patient is null ? OrderRefusal.NoUnitThere : u.CanRepair(patient))) selectedUnit!.RepairThisUnit(patient!);
-        CloseActionMenu();
-    }
-
-    public void ActionCancel() => CloseActionMenu();
 
     /// <summary>Closing waits a frame, so the release that pressed an option does not also reach the cell under it.</summary>
     public void CloseActionMenu() => Platform.Frames.Start(CloseActionMenuRoutine());

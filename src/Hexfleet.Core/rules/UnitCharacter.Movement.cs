@@ -73,7 +73,7 @@ public sealed partial class UnitCharacter
         yield return Wait.Frame;
         canAction = true;
         // A wormhole jump ends the action: the jump has already let the turn go on.
-        if (jumped || g.IsHumanInTurn(this) || currentTask is not (0 or 3 or 4) || g.cpuFollowUp is null)
+        if (jumped || g.IsHumanInTurn(this) || currentTask is not (TaskNone or TaskEngage or TaskRaid) || g.cpuFollowUp is null)
         {
             canPassToTheNextUnit = true;
             yield break;

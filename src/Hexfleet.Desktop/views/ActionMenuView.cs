@@ -8,10 +8,6 @@ namespace Hexfleet.Desktop.Views;
 /// <summary>The action menu under the clicked cell: one button per option the core shows, the forecast with Attack.</summary>
 public sealed class ActionMenuView
 {
-    private static readonly string[] Keys = ["selectGroundUnit", "selectHQ", "moveTo", "swapPos", "attack", "enterCarrier", "repairVehicle", "cancelAction"];
-    // One-line tooltip of each option, in the same order.
-    private static readonly int[] Tooltips = [21, 20, 23, 27, 26, 25, 29, 24];
-
     private readonly MapGenerator generator;
     private readonly Button[] buttons = new Button[ActionMenu.OptionCount];
     private readonly Label forecast;
@@ -24,18 +20,14 @@ public sealed class ActionMenuView
         Root.HorizontalAlignment = HorizontalAlignment.Left;
         Root.VerticalAlignment = VerticalAlignment.Top;
         var column = new VerticalStackPanel { Spacing = 4 };
-        Action[] commands =
-        [
-            generator.ActionSelectGroundUnit, generator.ActionSelectBase, generator.ActionMoveTo, generator.ActionSwapPositions,
-            generator.ActionAttackGroundUnit, generator.EnterTransport, generator.ActionRepairVehicle, generator.ActionCancel,
-        ];
-        for (int i = 0; i < ActionMenu.OptionCount; i++)
+        foreach (var option in ActionMenuOption.All)
         {
-            buttons[i] = tips.OneLine(kit.Button(text.GetLocalizedValue(Keys[i]), 16, commands[i]), Tooltips[i]);
-            buttons[i].Id = "action/" + Keys[i];
+            int i = option.Index;
+            buttons[i] = tips.OneLine(kit.Button(text.GetLocalizedValue(option.LabelKey), 16, () => option.Press(generator)), option.TooltipId);
+            buttons[i].Id = "action/" + option.LabelKey;
             buttons[i].HorizontalAlignment = HorizontalAlignment.Stretch;
             column.Widgets.Add(buttons[i]);
-            if (i == ActionMenu.AttackGroundUnit)
+            if (option == ActionMenuOption.Attack)
             {
                 forecast = kit.Label("", 13, new Color(255, 200, 160));
                 column.Widgets.Add(forecast);

@@ -1,0 +1,45 @@
+using Hexfleet.Platform.Hex;
+using Hexfleet.Rules;
+using Hexfleet.World;
+
+namespace Hexfleet.Presentation;
+
+/// <summary>
+/// One option of the action menu, read by the core and the window alike: its label and one-line tooltip, the
+/// rule that decides whether the selected ship may give the order on the clicked cell, and the order itself.
+/// An option without a rule needs no ship (selecting, cancelling).
+/// </summary>
+public sealed record ActionMenuOption(
+    int Index,
+    string LabelKey,
+    int TooltipId,
+    Func<MapGenerator, UnitCharacter, HexPoint, OrderRefusal>? Rule,
+    Action<MapGenerator, HexPoint> Order)
+{
+    public static readonly ActionMenuOption SelectGroundUnit = new(ActionMenu.SelectGroundUnit, "selectGroundUnit", 21, null,
+        (g, p) => g.SelectOwnUnitOn(p));
+    public static readonly ActionMenuOption SelectBase = new(ActionMenu.SelectBase, "selectHQ", 20, null,
+        (g, p) => g.OpenOwnPlanetOn(p));
+    public static readonly ActionMenuOption MoveTo = new(ActionMenu.MoveToPlace, "moveTo", 23,
+        (_, u, p) => u.CanMoveTo(p),
+        (g, p) => g.selectedUnit!.MoveTo(p));
+    public static readonly ActionMenuOption Swap = new(ActionMenu.SwapPosition, "swapPos", 27,
+        (g, u, p) => g.OwnUnitOn(p) is { } other ? u.CanSwap(other) : OrderRefusal.NoUnitThere,
+        (g, p) => g.selectedUnit!.SwapTo(p));
+    public static readonly ActionMenuOption Attack = new(ActionMenu.AttackGroundUnit, "attack", 26,
+        (g, u, p) => g.GetUnitWithPoint(p) is { } target ? u.CanAttack(target) : OrderRefusal.NoUnitThere,
+        (g, p) => g.selectedUnit!.AttackEnemyUnit(g.GetUnitWithPoint(p)!));
+    public static readonly ActionMenuOption Board = new(ActionMenu.EnterGroundUnit, "enterCarrier", 25,
+        (_, u, p) => u.CanBoard(p),
+        (g, p) => g.selectedUnit!.EnterThisTransport(p));
+    public static readonly ActionMenuOption Repair = new(ActionMenu.RepairUnit, "repairVehicle", 29,
+        (g, u, p) => g.GetUnitWithPoint(p) is { } patient ? u.CanRepair(patient) : OrderRefusal.NoUnitThere,
+        (g, p) => g.selectedUnit!.RepairThisUnit(g.GetUnitWithPoint(p)!));
+    public static readonly ActionMenuOption Cancel = new(ActionMenu.CancelAction, "cancelAction", 24, null, (_, _) => { });
+
+    /// <summary>The option pressed in the menu of this map's screen.</summary>
+    public void Press(MapGenerator generator) => generator.PressActionMenuOption(this);
+
+    /// <summary>Every option, in the menu's order (an option's place is its index).</summary>
+    public static IReadOnlyList<ActionMenuOption> All { get; } = [SelectGroundUnit, SelectBase, MoveTo, Swap, Attack, Board, Repair, Cancel];
+}
