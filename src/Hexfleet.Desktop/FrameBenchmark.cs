@@ -108,9 +108,9 @@ public sealed class FrameBenchmark
         for (int i = 0; i < pairs.Count; i++)
         {
             var (a, b) = pairs[i];
-            g.Present(MatchEvent.Shot(a, b));
-            g.Present(new MatchEvent(MatchEventKind.Damage, b.myPoint, 1 + random.Range(0, 12), b.belongToPlayer));
-            if (i % 5 == 0) g.Present(new MatchEvent(MatchEventKind.Explosion, b.myPoint, (int)b.typeOfUnit, b.belongToPlayer));
+            session.Presenter.Present(MatchEvent.Shot(a, b));
+            session.Presenter.Present(new MatchEvent(MatchEventKind.Damage, b.myPoint, 1 + random.Range(0, 12), b.belongToPlayer));
+            if (i % 5 == 0) session.Presenter.Present(new MatchEvent(MatchEventKind.Explosion, b.myPoint, (int)b.typeOfUnit, b.belongToPlayer));
         }
     }
 

@@ -20,8 +20,8 @@ public sealed class EventFeedWindowTests
         host.Invoke(g =>
         {
             var s = g.Session;
-            s.Generator.Present(new Hexfleet.Presentation.MatchEvent(Hexfleet.Presentation.MatchEventKind.Explosion, new(-4, 0), 1, 2));
-            s.Generator.Present(new Hexfleet.Presentation.MatchEvent(Hexfleet.Presentation.MatchEventKind.UnitBuilt, new(-5, 1), 0, 1));
+            s.Presenter.Present(new Hexfleet.Presentation.MatchEvent(Hexfleet.Presentation.MatchEventKind.Explosion, new(-4, 0), 1, 2));
+            s.Presenter.Present(new Hexfleet.Presentation.MatchEvent(Hexfleet.Presentation.MatchEventKind.UnitBuilt, new(-5, 1), 0, 1));
         });
         host.RunFrames(3);
         host.Screenshot("event-feed");

@@ -45,6 +45,8 @@ public sealed class HeadlessGame
     public GamePlatform Platform => Flow.Platform;
     public GameManager Manager => Flow.Gameplay ?? throw new InvalidOperationException("the gameplay screen is not open");
     public MapGenerator Generator => Manager.generator;
+    /// <summary>What the viewing side sees and hears of the match: the event log, the effects and numbers.</summary>
+    public MatchPresenter Presenter => Generator.Presenter;
     public MapEditor Editor => Manager.mapEditor;
     public MainMenu MainMenu => Flow.Menu ?? throw new InvalidOperationException("the main menu is not open");
     public Loading Boot => Flow.Boot ?? throw new InvalidOperationException("the boot screen is not open");

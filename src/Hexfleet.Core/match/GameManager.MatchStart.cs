@@ -39,7 +39,7 @@ public sealed partial class GameManager
         HideScorePanel();
         scores.button.Visible = false;
         eventFeed.Clear();
-        eventFeed.readUpTo = g.matchLog.LastSequence;
+        eventFeed.readUpTo = g.Presenter.Log.LastSequence;
         SetHint(0);
         handOver.EndTurnOffered = false;
         handOver.turnTextLine.Visible = false;

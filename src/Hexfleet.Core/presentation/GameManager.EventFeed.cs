@@ -21,7 +21,7 @@ public sealed partial class GameManager
         if (!hasStartedTheGame || handOver.blackCover.Visible)
         {
             // What one side saw is not read out to the next one sitting down.
-            eventFeed.readUpTo = g.matchLog.LastSequence;
+            eventFeed.readUpTo = g.Presenter.Log.LastSequence;
             return;
         }
         // Written when the CPU at play or the language changes, not every frame.
@@ -32,11 +32,11 @@ public sealed partial class GameManager
             eventFeed.Status = CpuStatus();
         }
         // Most frames record nothing: the log is only read when it has grown.
-        if (g.matchLog.LastSequence == eventFeed.readUpTo) return;
+        if (g.Presenter.Log.LastSequence == eventFeed.readUpTo) return;
         // Each planet's pay comes as the running total of its owner's pass: one line says the sum.
         int income = -1;
         bool ring = false;
-        foreach (var e in g.matchLog.Since(eventFeed.readUpTo))
+        foreach (var e in g.Presenter.Log.Since(eventFeed.readUpTo))
         {
             eventFeed.readUpTo = e.Sequence;
             if (!e.Seen) continue;

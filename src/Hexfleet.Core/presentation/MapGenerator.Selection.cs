@@ -216,7 +216,7 @@ public sealed partial class MapGenerator
         if (cellFrame is not null) cellFrame.Visible = false;
     }
 
-    private SceneNode CellFrame() => cellFrame ??= effectsRoot.CreateChild("cellFrame", "marker/hover", visible: false);
+    private SceneNode CellFrame() => cellFrame ??= Presenter.EffectsRoot.CreateChild("cellFrame", "marker/hover", visible: false);
 
     public void ActionSelectGroundUnit() => PressActionMenuOption(ActionMenuOption.SelectGroundUnit);
     public void ActionSelectBase() => PressActionMenuOption(ActionMenuOption.SelectBase);
@@ -266,8 +266,8 @@ public sealed partial class MapGenerator
     public void PointerPressedOnCell(HexPoint p)
     {
         if (GetCell(p) is not { } cell) return;
-        hoverFrame ??= effectsRoot.CreateChild("hoverFrame", "marker/hover", visible: false);
-        blockedMark ??= effectsRoot.CreateChild("blockedMark", "marker/blocked", visible: false);
+        hoverFrame ??= Presenter.EffectsRoot.CreateChild("hoverFrame", "marker/hover", visible: false);
+        blockedMark ??= Presenter.EffectsRoot.CreateChild("blockedMark", "marker/blocked", visible: false);
         hoverFrame.LocalPosition = blockedMark.LocalPosition = cell.node.LocalPosition;
         hoverFrame.Order = cell.myLayerOrder + 53;
         blockedMark.Order = cell.myLayerOrder + 54;
@@ -301,7 +301,7 @@ public sealed partial class MapGenerator
         int steps = Math.Min(previewPath.Count - 1, unit.NumberOfMoves);
         for (int i = 1; i <= steps; i++)
         {
-            if (pathDots.Count < i) pathDots.Add(effectsRoot.CreateChild("pathDot", "marker/pathDot", visible: false));
+            if (pathDots.Count < i) pathDots.Add(Presenter.EffectsRoot.CreateChild("pathDot", "marker/pathDot", visible: false));
             var dot = pathDots[i - 1];
             // The cell the walk ends on is framed rather than dotted.
             dot.Picture = i == steps ? "marker/pathEnd" : "marker/pathDot";

@@ -84,7 +84,7 @@ public sealed partial class MapGenerator
         pointsOfPossibleRepair.Clear();
         pointsOfPossibleRadarDetection.Clear();
         pointsOfPossibleHyperspace.Clear();
-        HideAllEffects();
+        Presenter.HideAll();
         foreach (var l in listOfLocations) l.Destroy();
         foreach (var u in listOfUnitsCharacters) u.Destroy();
         foreach (var s in listOfPlayerStartPos) s.Destroy();

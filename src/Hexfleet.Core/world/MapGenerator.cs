@@ -4,6 +4,7 @@ using Hexfleet.Match;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
+using Hexfleet.Presentation;
 using Hexfleet.Rules;
 
 namespace Hexfleet.World;
@@ -29,7 +30,7 @@ public sealed partial class MapGenerator
         this.mapEditor = mapEditor;
         this.cpuFollowUp = cpuFollowUp;
         mapRoot = platform.Scene.Create("map");
-        effectsRoot = platform.Scene.Create("effects");
+        Presenter = new MatchPresenter(this);
     }
 
     public GamePlatform Platform { get; }
@@ -39,8 +40,19 @@ public sealed partial class MapGenerator
     /// <summary>Parent of every scene node of the map.</summary>
     public SceneNode mapRoot { get; }
 
-    /// <summary>Parent of the pooled effects, which outlive any one map.</summary>
-    public SceneNode effectsRoot { get; }
+    /// <summary>What the viewing side sees and hears of the match: the event log, the effects and numbers.</summary>
+    internal MatchPresenter Presenter { get; }
+
+    // The effect pools keep the names they are known by; the presenter owns them.
+    public List<NumberEffect> hitValuesList => Presenter.HitNumbers;
+    public List<NumberEffect> healValuesList => Presenter.HealNumbers;
+    internal BattleEffect? ReturnOrCreateEffect(HexPoint thisPoint, int effectNumber) => Presenter.ReturnOrCreateEffect(thisPoint, effectNumber);
+    internal BattleEffect? PlayEffect(HexPoint thisPoint, int effectNumber) => Presenter.PlayEffect(thisPoint, effectNumber);
+    internal NumberEffect ReturnHitValueEffect(HexPoint thisPoint) => Presenter.ReturnHitValueEffect(thisPoint);
+    internal NumberEffect ReturnHealValueEffect(HexPoint thisPoint) => Presenter.ReturnHealValueEffect(thisPoint);
+
+    /// <summary>Records the event and shows it as far as the viewing side sees it (see <see cref="MatchPresenter.Present"/>).</summary>
+    internal MatchEvent Present(MatchEvent e, UnitCharacter? shooter = null) => Presenter.Present(e, shooter);
 
     private readonly HexList neighbourBuffer = new(6);
 

@@ -132,7 +132,7 @@ public sealed class TurnTests : GameTest
         EndTurn(); // player 1's turn begins with the capture
         Assert.Equal(1, planet.belongToPlayer);
         Assert.Equal(0, planet.health);
-        Assert.Equal(attacked, G.effectPools.Sum(p => p.Count) > 0);
+        Assert.Equal(attacked, G.Presenter.EffectPools.Sum(p => p.Count) > 0);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class EffectTests : GameTest
         Game.Tick(70);
         Assert.False(first.node.Visible || second.node.Visible);
         Assert.Same(first, G.ReturnOrCreateEffect(P(2, 0), BattleEffect.MainExplosion));
-        Assert.Equal(2, G.effectPools[BattleEffect.MainExplosion].Count);
+        Assert.Equal(2, G.Presenter.EffectPools[BattleEffect.MainExplosion].Count);
         Assert.Null(G.ReturnOrCreateEffect(P(0, 0), 10));
         Assert.Null(G.PlayEffect(P(0, 0), -1));
     }
@@ -40,13 +40,13 @@ public sealed class EffectTests : GameTest
     {
         var from = G.WorldPosition(P(0, 0));
         var to = G.WorldPosition(P(2, 0));
-        var missile = G.ReturnOrCreateEffectAt(from, BattleEffect.Missile);
-        G.Fire(missile, from, to, 0.6, bow: 4);
+        var missile = G.Presenter.ReturnOrCreateEffectAt(from, BattleEffect.Missile);
+        G.Presenter.Fire(missile, from, to, 0.6, bow: 4);
         Game.Tick(18);
         Assert.True(missile.node.LocalPosition.Y > from.Y + 10);
         Game.Tick(20);
         Assert.False(missile.node.Visible);
-        var burst = Assert.Single(G.effectPools[BattleEffect.MissileExplosion]);
+        var burst = Assert.Single(G.Presenter.EffectPools[BattleEffect.MissileExplosion]);
         Assert.True(burst.node.Visible);
         Assert.Equal(to, burst.node.LocalPosition);
     }
@@ -89,8 +89,8 @@ public sealed class EffectTests : GameTest
         G.Present(MatchEvent.Shot(cruiser, UnitAt(2, 0)), cruiser);
         Assert.False(cruiser.hasFinishedAttackAnimations);
         Assert.True(Game.RunUntil(() => cruiser.hasFinishedAttackAnimations, 3));
-        Assert.NotEmpty(G.effectPools[BattleEffect.SmallLaser]);
-        Assert.NotEmpty(G.effectPools[BattleEffect.Missile]);
+        Assert.NotEmpty(G.Presenter.EffectPools[BattleEffect.SmallLaser]);
+        Assert.NotEmpty(G.Presenter.EffectPools[BattleEffect.Missile]);
         G.Present(MatchEvent.Shot(cruiser, null), cruiser);
         Assert.True(Game.RunUntil(() => cruiser.hasFinishedAttackAnimations, 3));
     }

@@ -41,7 +41,7 @@ public sealed class FogEffectTests : GameTest
             bool NearerAttacker(float x) => Math.Abs(x - attackerX) < Math.Abs(x - defenderX);
             foreach (var n in G.hitValuesList.Concat(G.healValuesList).Where(n => n.node.Visible))
                 seen.Numbers.Add((n.node.Text ?? "", NearerAttacker(n.node.LocalPosition.X)));
-            foreach (var e in G.effectPools.SelectMany(p => p).Where(e => e.node.Visible))
+            foreach (var e in G.Presenter.EffectPools.SelectMany(p => p).Where(e => e.node.Visible))
                 seen.Effects.Add((e.effectNumber, NearerAttacker(e.node.LocalPosition.X)));
         }
         Assert.False(routine.IsRunning);
@@ -70,7 +70,7 @@ public sealed class FogEffectTests : GameTest
         var a = UnitAt(attackerX, 0);
         var d = UnitAt(defenderX, 0);
         d.currentHealth = defenderHealth;
-        long mark = G.matchLog.LastSequence;
+        long mark = G.Presenter.Log.LastSequence;
         int explosions = Game.Audio.Count("explosionSmall");
 
         var fight = Game.Frames.Start(a.AttackUnit(d));
@@ -90,7 +90,7 @@ public sealed class FogEffectTests : GameTest
         Assert.Equal(kill && defenderSeen ? 1 : 0, Game.Audio.Count("explosionSmall") - explosions);
 
         // Everything is recorded, seen or not, and the record says which.
-        var events = G.matchLog.Since(mark);
+        var events = G.Presenter.Log.Since(mark);
         Assert.Contains(events, e => e.Kind == MatchEventKind.Shot && e.Cell == a.myPoint && e.Target == d.myPoint);
         var damage = Assert.Single(events, e => e.Kind == MatchEventKind.Damage && e.Cell == d.myPoint);
         Assert.Equal((7, 3, defenderSeen), (damage.Amount, damage.Owner, damage.Seen));
@@ -110,11 +110,11 @@ public sealed class FogEffectTests : GameTest
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() =>
         {
-            if (G.hitValuesList.Any(n => n.node.Visible) || G.effectPools.Any(p => p.Any(e => e.node.Visible))) framesWithPictures++;
+            if (G.hitValuesList.Any(n => n.node.Visible) || G.Presenter.EffectPools.Any(p => p.Any(e => e.node.Visible))) framesWithPictures++;
             return G.canDoAnyPlayerAction && G.canContinueStartingTurn;
         }, 120));
 
-        var damage = G.matchLog.Since(0).Where(e => e.Kind == MatchEventKind.Damage).ToList();
+        var damage = G.Presenter.Log.Since(0).Where(e => e.Kind == MatchEventKind.Damage).ToList();
         Assert.NotEmpty(damage);
         Assert.All(damage, e => Assert.Equal(!fog, e.Seen));
         Assert.Equal(!fog, framesWithPictures > 0);
@@ -162,14 +162,14 @@ public sealed class FogEffectTests : GameTest
         Assert.True(Game.StartMatch(fogOfWar: true));
         var fighter = UnitAt(0, 0);
         fighter.currentHealth = UnitCharacter.IonStormDamage;
-        long mark = G.matchLog.LastSequence;
+        long mark = G.Presenter.Log.LastSequence;
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction && G.canContinueStartingTurn, 120));
 
         Assert.False(fighter.isUnitGroupActive);
         var played = Game.Audio.Played.Where(c => c is "ionStormDamage" or "explosionSmall");
         Assert.Equal(["ionStormDamage", "explosionSmall"], played);
-        var storm = G.matchLog.Since(mark).Where(e => e.Cell == P(0, 0)).Select(e => (e.Kind, e.Seen));
+        var storm = G.Presenter.Log.Since(mark).Where(e => e.Cell == P(0, 0)).Select(e => (e.Kind, e.Seen));
         Assert.Equal([(MatchEventKind.IonStormDamage, true), (MatchEventKind.Damage, true), (MatchEventKind.Explosion, true)], storm);
     }
 
@@ -177,7 +177,7 @@ public sealed class FogEffectTests : GameTest
     public void The_log_keeps_only_its_newest_events_and_reads_them_by_number_or_turn()
     {
         Start(true);
-        var log = G.matchLog;
+        var log = G.Presenter.Log;
         long first = log.LastSequence;
         int total = 2 * log.Capacity + 5;
         for (int i = 0; i < total; i++)

@@ -111,7 +111,7 @@ public sealed class CombatTests : GameTest
         Assert.Equal((1, 0), (G.playersInfo[0].kills, G.playersInfo[0].losses));
         Assert.Equal((0, 1), (G.playersInfo[1].kills, G.playersInfo[1].losses));
         Assert.Equal(1, Game.Manager.totalLightHullKills);
-        Assert.Contains(G.effectPools[3], e => e.node.Visible);
+        Assert.Contains(G.Presenter.EffectPools[3], e => e.node.Visible);
 
         // The dead unit's object is the next one handed out.
         Assert.Same(d, G.RecruitUnit(2, P(2, 0), 2));

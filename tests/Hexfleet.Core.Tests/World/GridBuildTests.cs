@@ -53,7 +53,7 @@ public sealed class GridBuildTests : GameTest
         // The effect pools outlive the map, so they are made before it is counted.
         G.PlayEffect(new HexPoint(0, 0), Hexfleet.Presentation.BattleEffect.MainExplosion);
         G.ReturnHitValueEffect(new HexPoint(0, 0));
-        G.HideAllEffects();
+        G.Presenter.HideAll();
         nodesBefore = Game.Platform.Scene.Nodes.Count;
         new MapBuilder(4).Planet(new HexPoint(1, 0)).Unit(3, new HexPoint(0, 0), 1).Spawner(new HexPoint(-1, 0))
             .StartPosition(new HexPoint(1, 0)).Terrain(new HexPoint(2, 0), CellTerrain.Wormhole)

@@ -3,20 +3,30 @@ using System.Runtime.CompilerServices;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
-using Hexfleet.Presentation;
 using Hexfleet.Shell;
+using Hexfleet.World;
 
-namespace Hexfleet.World;
+namespace Hexfleet.Presentation;
 
 /// <summary>
 /// The one way from what happens in a match to what is seen and heard: every event is recorded, and its
 /// effects, numbers and sound show only as far as the viewing side sees its cells, so a fight in the fog
 /// gives nothing away.
 /// </summary>
-public sealed partial class MapGenerator
+public sealed partial class MatchPresenter
 {
+    private readonly MapGenerator g;
+
+    public MatchPresenter(MapGenerator generator)
+    {
+        g = generator;
+        EffectsRoot = generator.Platform.Scene.Create("effects");
+    }
+
+    private GamePlatform Platform => g.Platform;
+
     /// <summary>Every event of the match, seen or not, for the event feed and the hot-seat replay.</summary>
-    public MatchLog matchLog { get; } = new();
+    public MatchLog Log { get; } = new();
 
     private static readonly string[] BuildingCues = [SoundCue.Factory, SoundCue.Market, SoundCue.Defense];
 
@@ -45,7 +55,7 @@ public sealed partial class MapGenerator
     {
         bool atCell = ShowsEventsAt(e.Cell);
         bool atTarget = e.Target is { } target && (target == e.Cell ? atCell : ShowsEventsAt(target));
-        e = matchLog.Add(e with { Turn = turnCounter, Seen = atCell || atTarget });
+        e = Log.Add(e with { Turn = g.turnCounter, Seen = atCell || atTarget });
         var audio = Platform.Audio;
         switch (e.Kind)
         {
@@ -59,17 +69,17 @@ public sealed partial class MapGenerator
                 ShowNumber(ReturnHealValueEffect(e.Cell), UnitAnchor(e.Cell), MapRecord.Write(e.Amount), NumberEffect.HealColor, 30);
                 break;
             case MatchEventKind.Income when atCell:
-                ShowNumber(ReturnHitValueEffect(e.Cell), WorldPosition(e.Cell), "$" + MapRecord.Write(e.Amount), NumberEffect.IncomeColor, 28);
+                ShowNumber(ReturnHitValueEffect(e.Cell), g.WorldPosition(e.Cell), "$" + MapRecord.Write(e.Amount), NumberEffect.IncomeColor, 28);
                 break;
             case MatchEventKind.Explosion when atCell:
                 PlayEffect(e.Cell, BattleEffect.MainExplosion);
                 audio.Play(SoundCue.ByHull(HullOf(e.Amount), SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
                 break;
             // A build or a storm entry is a cue for the player in turn about its own units only.
-            case MatchEventKind.UnitBuilt when atCell && e.Owner == currentHumanPlayerIndexTurn:
+            case MatchEventKind.UnitBuilt when atCell && e.Owner == g.currentHumanPlayerIndexTurn:
                 audio.Play(SoundCue.ByHull(HullOf(e.Amount), SoundCue.BuildSmall, SoundCue.BuildMedium, SoundCue.BuildLarge));
                 break;
-            case MatchEventKind.EnterIonStorm when atCell && e.Owner == currentHumanPlayerIndexTurn:
+            case MatchEventKind.EnterIonStorm when atCell && e.Owner == g.currentHumanPlayerIndexTurn:
                 audio.Play(SoundCue.EnterIonStorm);
                 break;
             case MatchEventKind.IonStormDamage when atCell:
@@ -101,15 +111,15 @@ public sealed partial class MapGenerator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool ShowsEventsAt(HexPoint p)
     {
-        if (!manager.hasStartedTheGame || !manager.hasFogOfwar || seeAllUnits) return true;
-        foreach (var u in listOfUnitsCharacters)
-            if (u.myPoint == p && u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u)) return true;
-        return ViewingSideSees(p);
+        if (!g.manager.hasStartedTheGame || !g.manager.hasFogOfwar || g.seeAllUnits) return true;
+        foreach (var u in g.listOfUnitsCharacters)
+            if (u.myPoint == p && u.isUnitGroupActive && !u.isBeingTransported && g.IsOfViewingSide(u)) return true;
+        return g.ViewingSideSees(p);
     }
 
     private static TypeOfUnit HullOf(int amount) => amount is >= 0 and <= 2 ? (TypeOfUnit)amount : TypeOfUnit.lightHull;
 
-    private Vector3 UnitAnchor(HexPoint p) => WorldPosition(p) + characterVecCompensator;
+    private Vector3 UnitAnchor(HexPoint p) => g.WorldPosition(p) + g.characterVecCompensator;
 
     private void ShowNumber(NumberEffect number, Vector3 anchor, string text, Rgba color, float size)
     {

@@ -1,37 +1,40 @@
 using System.Numerics;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
-using Hexfleet.Presentation;
+using Hexfleet.Platform.Scene;
 
-namespace Hexfleet.World;
+namespace Hexfleet.Presentation;
 
 /// <summary>
 /// Pools of battle effects and floating numbers. An effect is free while hidden; pools only grow, so a
 /// burst of fire makes only as many objects as are seen at once. The game takes from them only through
 /// <see cref="Present"/>, which decides what the viewing side may see.
 /// </summary>
-public sealed partial class MapGenerator
+public sealed partial class MatchPresenter
 {
-    public List<BattleEffect>[] effectPools { get; } = Enumerable.Range(0, BattleEffect.KindCount).Select(_ => new List<BattleEffect>()).ToArray();
-    public List<NumberEffect> hitValuesList { get; } = new();
-    public List<NumberEffect> healValuesList { get; } = new();
+    /// <summary>Parent of the pooled effects and the selection marks, which outlive any one map.</summary>
+    public SceneNode EffectsRoot { get; }
+
+    public List<BattleEffect>[] EffectPools { get; } = Enumerable.Range(0, BattleEffect.KindCount).Select(_ => new List<BattleEffect>()).ToArray();
+    public List<NumberEffect> HitNumbers { get; } = new();
+    public List<NumberEffect> HealNumbers { get; } = new();
 
     /// <summary>
     /// Puts every effect and floating number back in its pool and forgets the events of the log, so nothing
     /// of an old map shows over a new one or reads as part of its match.
     /// </summary>
-    public void HideAllEffects()
+    public void HideAll()
     {
-        foreach (var pool in effectPools)
+        foreach (var pool in EffectPools)
             foreach (var e in pool) e.node.Visible = false;
-        foreach (var n in hitValuesList.Concat(healValuesList)) n.node.Visible = false;
-        matchLog.Clear();
+        foreach (var n in HitNumbers.Concat(HealNumbers)) n.node.Visible = false;
+        Log.Clear();
     }
 
     /// <summary>A free effect of the kind at the cell's centre raised by the kind's offset, still hidden; null for an unknown kind.</summary>
     internal BattleEffect? ReturnOrCreateEffect(HexPoint thisPoint, int effectNumber) =>
         effectNumber is >= 0 and < BattleEffect.KindCount
-            ? ReturnOrCreateEffectAt(WorldPosition(thisPoint) + BattleEffect.Offset(effectNumber), effectNumber)
+            ? ReturnOrCreateEffectAt(g.WorldPosition(thisPoint) + BattleEffect.Offset(effectNumber), effectNumber)
             : null;
 
     /// <summary>The same, then shown for the kind's lifetime.</summary>
@@ -45,24 +48,24 @@ public sealed partial class MapGenerator
     /// <summary>A free effect of the kind placed at a world position, still hidden.</summary>
     internal BattleEffect ReturnOrCreateEffectAt(Vector3 position, int effectNumber)
     {
-        var pool = effectPools[effectNumber];
+        var pool = EffectPools[effectNumber];
         var effect = pool.Find(e => e.IsFree);
         if (effect is null)
         {
-            effect = new BattleEffect(effectsRoot, effectNumber);
+            effect = new BattleEffect(EffectsRoot, effectNumber);
             pool.Add(effect);
         }
         effect.use++;
         Platform.Frames.Tweens.Cancel(effect.node);
         effect.node.LocalPosition = position;
         effect.node.Rotation = 0;
-        effect.node.Tint = Hexfleet.Platform.Scene.Rgba.White;
+        effect.node.Tint = Rgba.White;
         return effect;
     }
 
-    internal NumberEffect ReturnHitValueEffect(HexPoint thisPoint) => FreeNumber(hitValuesList, thisPoint, isHeal: false);
+    internal NumberEffect ReturnHitValueEffect(HexPoint thisPoint) => FreeNumber(HitNumbers, thisPoint, isHeal: false);
 
-    internal NumberEffect ReturnHealValueEffect(HexPoint thisPoint) => FreeNumber(healValuesList, thisPoint, isHeal: true);
+    internal NumberEffect ReturnHealValueEffect(HexPoint thisPoint) => FreeNumber(HealNumbers, thisPoint, isHeal: true);
 
     /// <summary>Shows an effect and frees it again when its lifetime is over.</summary>
     internal void Show(BattleEffect effect)
@@ -110,11 +113,11 @@ public sealed partial class MapGenerator
         var number = pool.Find(n => n.IsFree);
         if (number is null)
         {
-            number = new NumberEffect(effectsRoot, isHeal);
+            number = new NumberEffect(EffectsRoot, isHeal);
             pool.Add(number);
         }
         Platform.Frames.Tweens.Cancel(number.node);
-        number.node.LocalPosition = WorldPosition(p);
+        number.node.LocalPosition = g.WorldPosition(p);
         number.node.Scale = Vector2.One;
         return number;
     }
