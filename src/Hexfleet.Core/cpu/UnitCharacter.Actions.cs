@@ -151,7 +151,7 @@ public sealed partial class UnitCharacter
     {
         var g = generator;
         var route = new HexList();
-        var answer = CanMoveTo(thisPoint, route);
+        var answer = generator.Orders.CanMoveTo(this, thisPoint, route);
         if (answer is OrderRefusal.NoMovesLeft or OrderRefusal.Busy)
         {
             canPassToTheNextUnit = true;
@@ -169,7 +169,7 @@ public sealed partial class UnitCharacter
         {
             g.Random.Shuffle(candidates);
             var nearest = g.ReturnPointWithLessDistance(myPoint, candidates);
-            if (CanMoveTo(nearest, route) != OrderRefusal.Allowed)
+            if (generator.Orders.CanMoveTo(this, nearest, route) != OrderRefusal.Allowed)
             {
                 canPassToTheNextUnit = true;
                 return 0;

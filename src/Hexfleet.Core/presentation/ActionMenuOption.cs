@@ -21,19 +21,19 @@ public sealed record ActionMenuOption(
     public static readonly ActionMenuOption SelectBase = new(ActionMenu.SelectBase, "selectHQ", 20, null,
         (g, p) => g.OpenOwnPlanetOn(p));
     public static readonly ActionMenuOption MoveTo = new(ActionMenu.MoveToPlace, "moveTo", 23,
-        (_, u, p) => u.CanMoveTo(p),
+        (g, u, p) => g.Orders.CanMoveTo(u, p),
         (g, p) => g.selectedUnit!.MoveTo(p));
     public static readonly ActionMenuOption Swap = new(ActionMenu.SwapPosition, "swapPos", 27,
-        (g, u, p) => g.OwnUnitOn(p) is { } other ? u.CanSwap(other) : OrderRefusal.NoUnitThere,
+        (g, u, p) => g.OwnUnitOn(p) is { } other ? g.Orders.CanSwap(u, other) : OrderRefusal.NoUnitThere,
         (g, p) => g.selectedUnit!.SwapTo(p));
     public static readonly ActionMenuOption Attack = new(ActionMenu.AttackGroundUnit, "attack", 26,
-        (g, u, p) => g.GetUnitWithPoint(p) is { } target ? u.CanAttack(target) : OrderRefusal.NoUnitThere,
+        (g, u, p) => g.GetUnitWithPoint(p) is { } target ? g.Orders.CanAttack(u, target) : OrderRefusal.NoUnitThere,
         (g, p) => g.selectedUnit!.AttackEnemyUnit(g.GetUnitWithPoint(p)!));
     public static readonly ActionMenuOption Board = new(ActionMenu.EnterGroundUnit, "enterCarrier", 25,
-        (_, u, p) => u.CanBoard(p),
+        (g, u, p) => g.Orders.CanBoard(u, p),
         (g, p) => g.selectedUnit!.EnterThisTransport(p));
     public static readonly ActionMenuOption Repair = new(ActionMenu.RepairUnit, "repairVehicle", 29,
-        (g, u, p) => g.GetUnitWithPoint(p) is { } patient ? u.CanRepair(patient) : OrderRefusal.NoUnitThere,
+        (g, u, p) => g.GetUnitWithPoint(p) is { } patient ? g.Orders.CanRepair(u, patient) : OrderRefusal.NoUnitThere,
         (g, p) => g.selectedUnit!.RepairThisUnit(g.GetUnitWithPoint(p)!));
     public static readonly ActionMenuOption Cancel = new(ActionMenu.CancelAction, "cancelAction", 24, null, (_, _) => { });
 

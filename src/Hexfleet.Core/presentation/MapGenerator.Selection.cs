@@ -42,7 +42,7 @@ public sealed partial class MapGenerator
                 HidePossiblePointsOfMove();
                 if (pointsOfPossibleMove.Contains(P))
                 {
-                    AnswerOrder(selected.DeployUnitFromTransport(P));
+                    Orders.Answer(selected.DeployUnitFromTransport(P));
                     SelectThisUnit(selected);
                 }
                 else
@@ -128,13 +128,13 @@ public sealed partial class MapGenerator
             return;
         }
         // Only a cell the selected unit of the player in turn could stand on makes the click an order.
-        if (selected is null || selected.belongToPlayer != currentHumanPlayerIndexTurn || selected.CanEnter(P) != OrderRefusal.Allowed) return;
+        if (selected is null || selected.belongToPlayer != currentHumanPlayerIndexTurn || Orders.CanEnter(selected, P) != OrderRefusal.Allowed) return;
         if (!selected.IsSmallHull() && isHyperspaceMode)
         {
-            if (AnswerOrder(selected.CanJump(P))) selected.HyperspaceTo(P);
+            if (Orders.Answer(Orders.CanJump(selected, P))) selected.HyperspaceTo(P);
             return;
         }
-        if (AnswerOrder(selected.CanMoveTo(P))) selected.MoveTo(P);
+        if (Orders.Answer(Orders.CanMoveTo(selected, P))) selected.MoveTo(P);
     }
 
     private bool OnlySelectionOffered()
@@ -146,11 +146,11 @@ public sealed partial class MapGenerator
 
     /// <summary>The menu offers an order only when the player in turn may give it now.</summary>
     private bool Offers(UnitCharacter selected, ActionMenuOption option, HexPoint p) =>
-        HumanOrder(selected, u => option.Rule!(this, u, p)) == OrderRefusal.Allowed;
+        Orders.HumanOrder(selected, u => option.Rule!(this, u, p)) == OrderRefusal.Allowed;
 
     /// <summary>A menu order of the selected unit on the menu's cell: true when it may go ahead; a refusal sounds.</summary>
     private bool MenuOrder(Func<UnitCharacter, HexPoint, OrderRefusal> rule) =>
-        AnswerOrder(selectedTile is { } tile ? HumanOrder(selectedUnit, u => rule(u, tile.myPoint)) : OrderRefusal.NoUnitThere);
+        Orders.Answer(selectedTile is { } tile ? Orders.HumanOrder(selectedUnit, u => rule(u, tile.myPoint)) : OrderRefusal.NoUnitThere);
 
     /// <summary>An active unit of the player in turn on P, uncarried first, carried ones counting too.</summary>
     internal UnitCharacter? OwnUnitOn(HexPoint p)

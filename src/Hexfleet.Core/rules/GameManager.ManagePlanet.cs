@@ -133,7 +133,7 @@ public sealed partial class GameManager
         int price = priceOfBuildings[indexOfBuildingToBuild - 1];
         if (player.currentCredits < price)
         {
-            generator.AnswerOrder(OrderRefusal.NotEnoughCredits);
+            generator.Orders.Answer(OrderRefusal.NotEnoughCredits);
             return;
         }
         planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
@@ -169,7 +169,7 @@ public sealed partial class GameManager
         int price = GetPrice(currentShipSelectedToBuild);
         if (player.currentCredits < price)
         {
-            generator.AnswerOrder(OrderRefusal.NotEnoughCredits);
+            generator.Orders.Answer(OrderRefusal.NotEnoughCredits);
             return;
         }
         Platform.Audio.Play(SoundCue.Click);

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>Starts capturing the location under the selected unit when it belongs to neither the player nor an ally.</summary>
     public void PressCaptureLocation()
     {
-        if (!PanelOrder(u => u.CanCapture())) return;
+        if (!PanelOrder(u => generator.Orders.CanCapture(u))) return;
         Platform.Audio.Play(SoundCue.Click);
         generator.selectedUnit!.SetToCaptureFirstTIme();
     }
@@ -28,7 +28,7 @@ public sealed partial class GameManager
             Platform.Audio.Play(SoundCue.CancelHyperspaceVoice);
             return;
         }
-        if (!PanelOrder(u => u.CanJump())) return;
+        if (!PanelOrder(u => generator.Orders.CanJump(u))) return;
         Platform.Audio.Play(SoundCue.Click);
         generator.SetPointsOfPossibleHyperspace(generator.selectedUnit!);
         Platform.Audio.Play(SoundCue.HyperspaceVoice);
@@ -37,7 +37,7 @@ public sealed partial class GameManager
     /// <summary>Shows the far targets of a cruise missile; it needs 350 credits in hand (none are taken) and an attack left.</summary>
     public void PressCruiseMissile()
     {
-        if (!PanelOrder(u => u.CanFireMissile())) return;
+        if (!PanelOrder(u => generator.Orders.CanFireMissile(u))) return;
         // A missile with nothing in reach would leave the player in a mode with nothing to click.
         if (generator.ReturnEnemiesOnRangeOfCruiseMissile(generator.selectedUnit!).Count == 0)
         {
@@ -49,14 +49,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>An order of the selected unit from the panel: true when it may go ahead; a refusal sounds.</summary>
-    private bool PanelOrder(Func<UnitCharacter, OrderRefusal> rule) => generator.AnswerOrder(generator.HumanOrder(generator.selectedUnit, rule));
+    private bool PanelOrder(Func<UnitCharacter, OrderRefusal> rule) => generator.Orders.Answer(generator.Orders.HumanOrder(generator.selectedUnit, rule));
 
     /// <summary>Picks passenger <paramref name="unitIndex"/> of the selected carrier and offers the cells to set it down on.</summary>
     public void PressUnitOnTransport(int unitIndex)
     {
         if (OwnSelectedUnit is not { } carrier) return;
         var aboard = generator.GetUnitsOnTransport(carrier);
-        if (!generator.AnswerOrder(unitIndex >= 0 && unitIndex < aboard.Count ? aboard[unitIndex].CanMove() : OrderRefusal.NoUnitThere)) return;
+        if (!generator.Orders.Answer(unitIndex >= 0 && unitIndex < aboard.Count ? generator.Orders.CanMove(aboard[unitIndex]) : OrderRefusal.NoUnitThere)) return;
         indexOfUnitInTransportToDeploy = unitIndex;
         isDeployingFromTransport = true;
         generator.SetPossiblePointsToDeployFromTransport();

@@ -79,19 +79,11 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Two neighbouring units of one owner may trade places: both have a point left and stand still.</summary>
-    public bool TheseNeighboursCanSwap(UnitCharacter thisUnit, UnitCharacter ofThat) => thisUnit.CanSwap(ofThat) == OrderRefusal.Allowed;
+    public bool TheseNeighboursCanSwap(UnitCharacter thisUnit, UnitCharacter ofThat) => Orders.CanSwap(thisUnit, ofThat) == OrderRefusal.Allowed;
 
     /// <summary>On the point stands a neighbouring carrier of the unit's owner with room aboard.</summary>
     public bool HasSameTeamTransportReady(UnitCharacter thisUnit, HexPoint thisPoint) =>
-        GetUnitWithPoint(thisPoint) is { } t && CanCarry(t, thisUnit) == OrderRefusal.Allowed && IsThisUnitNeighbourOfThis(thisUnit, t);
-
-    /// <summary>The carrier would take the rider: it is a transport of the rider's owner with room aboard.</summary>
-    public OrderRefusal CanCarry(UnitCharacter carrier, UnitCharacter rider)
-    {
-        if (!carrier.isTransport) return OrderRefusal.NotACarrier;
-        if (carrier.belongToPlayer != rider.belongToPlayer) return OrderRefusal.NotYourUnit;
-        return GetUnitsOnTransport(carrier).Count < carrier.maxTroopsTransport ? OrderRefusal.Allowed : OrderRefusal.CarrierFull;
-    }
+        GetUnitWithPoint(thisPoint) is { } t && Orders.CanCarry(t, thisUnit) == OrderRefusal.Allowed && IsThisUnitNeighbourOfThis(thisUnit, t);
 
     /// <summary>The unit standing on this unit's cell is a carrier of the same owner (for a passenger: its own carrier).</summary>
     public bool HasCarrierSameTeamHere(UnitCharacter thisCharacter) =>
@@ -144,7 +136,7 @@ public sealed partial class MapGenerator
         foreach (var p in moveBuffer)
         {
             if (UnitAt(units, p) is not { } t || ReferenceEquals(t, thisUnit)) continue;
-            if (CanCarry(t, thisUnit) == OrderRefusal.Allowed)
+            if (Orders.CanCarry(t, thisUnit) == OrderRefusal.Allowed)
             {
                 unitToReturn = t;
                 return true;

@@ -14,14 +14,14 @@ public sealed partial class UnitCharacter
     public const double FadeSeconds = 0.75;
 
     /// <summary>
-    /// Jumps to a free cell of the map when <see cref="CanJump(HexPoint)"/> allows it; needs no points and
+    /// Jumps to a free cell of the map when <see cref="OrderGate.CanJump(UnitCharacter, HexPoint)"/> allows it; needs no points and
     /// recharges for five of the owner's turns. Always 0.
     /// </summary>
     public int HyperspaceTo(HexPoint thisPoint)
     {
         var g = generator;
         if (g.actionMenu.IsOpen) g.CloseActionMenu();
-        if (Refused(CanJump(thisPoint))) return 0;
+        if (Refused(generator.Orders.CanJump(this, thisPoint))) return 0;
         g.HideHyperspacePoints();
         hyperSpaceReady = HyperspaceRecharge;
         g.StartAction(HyperspaceToPoint(thisPoint));
@@ -90,12 +90,12 @@ public sealed partial class UnitCharacter
     }
 
     /// <summary>
-    /// A carrier mends a neighbour by 6 when <see cref="CanRepair"/> allows it; with one attack a turn this ends
+    /// A carrier mends a neighbour by 6 when <see cref="OrderGate.CanRepair"/> allows it; with one attack a turn this ends
     /// the carrier's actions. The answer either way.
     /// </summary>
     public OrderRefusal RepairThisUnit(UnitCharacter engagedUnit)
     {
-        var answer = CanRepair(engagedUnit);
+        var answer = generator.Orders.CanRepair(this, engagedUnit);
         if (Refused(answer)) return answer;
         var g = generator;
         bool hadFew = NumberOfAttacks < 2;
@@ -121,10 +121,10 @@ public sealed partial class UnitCharacter
         generator.Present(MatchEvent.Of(this, MatchEventKind.Repair, healthValue));
     }
 
-    /// <summary>Begins capturing the location under the unit when <see cref="CanCapture"/> allows it; it takes the unit's turn. The answer either way.</summary>
+    /// <summary>Begins capturing the location under the unit when <see cref="OrderGate.CanCapture"/> allows it; it takes the unit's turn. The answer either way.</summary>
     public OrderRefusal SetToCaptureFirstTIme()
     {
-        var answer = CanCapture();
+        var answer = generator.Orders.CanCapture(this);
         if (Refused(answer)) return answer;
         var g = generator;
         NumberOfMoves = 0;

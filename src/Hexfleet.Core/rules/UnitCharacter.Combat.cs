@@ -14,10 +14,10 @@ public sealed partial class UnitCharacter
     public int totalDamageDoneToDefender, totalDamageDoneToAttacker;
     public bool wasAttackedBack;
 
-    /// <summary>Starts the attack on the unit when <see cref="CanAttack"/> allows it; the answer either way.</summary>
+    /// <summary>Starts the attack on the unit when <see cref="OrderGate.CanAttack"/> allows it; the answer either way.</summary>
     public OrderRefusal AttackEnemyUnit(UnitCharacter engagedUnit)
     {
-        var answer = CanAttack(engagedUnit);
+        var answer = generator.Orders.CanAttack(this, engagedUnit);
         if (!Refused(answer)) generator.StartAction(Exchange(engagedUnit));
         return answer;
     }
@@ -61,10 +61,10 @@ public sealed partial class UnitCharacter
         _ => attackVsHeavyHull > 3,
     };
 
-    /// <summary>The exchange, when <see cref="CanAttack"/> allows it.</summary>
+    /// <summary>The exchange, when <see cref="OrderGate.CanAttack"/> allows it.</summary>
     public IEnumerator<Wait> AttackUnit(UnitCharacter engagedUnit)
     {
-        if (Refused(CanAttack(engagedUnit))) yield break;
+        if (Refused(generator.Orders.CanAttack(this, engagedUnit))) yield break;
         yield return Wait.For(Exchange(engagedUnit));
     }
 

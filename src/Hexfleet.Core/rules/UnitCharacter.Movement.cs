@@ -13,15 +13,12 @@ public sealed partial class UnitCharacter
 
     public const double StepSeconds = 0.2;
 
-    /// <summary>The searches' working route for checks whose route nobody walks; a walk gets a route of its own.</summary>
-    private readonly HexList scratchRoute = new();
-
-    /// <summary>Starts a walk towards the point when <see cref="CanMoveTo(HexPoint)"/> allows it: 1 when it starts, else 0.</summary>
+    /// <summary>Starts a walk towards the point when <see cref="OrderGate.CanMoveTo(UnitCharacter, HexPoint)"/> allows it: 1 when it starts, else 0.</summary>
     public int MoveTo(HexPoint thisPoint)
     {
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         var route = new HexList();
-        if (Refused(CanMoveTo(thisPoint, route))) return 0;
+        if (Refused(generator.Orders.CanMoveTo(this, thisPoint, route))) return 0;
         // The preview has done its job once the walk begins.
         generator.HidePathPreview();
         generator.StartAction(MoveCharacter(route));
@@ -29,7 +26,7 @@ public sealed partial class UnitCharacter
     }
 
     /// <summary>
-    /// Trades places with the unit on the neighbouring point when <see cref="CanSwap(UnitCharacter)"/> allows it: each makes one
+    /// Trades places with the unit on the neighbouring point when <see cref="OrderGate.CanSwap(UnitCharacter, UnitCharacter)"/> allows it: each makes one
     /// step onto the other's cell, both at once. 1 when the walks start, else 0.
     /// </summary>
     public int SwapTo(HexPoint thisPoint)
@@ -37,7 +34,7 @@ public sealed partial class UnitCharacter
         if (generator.actionMenu.IsOpen) generator.CloseActionMenu();
         var other = generator.GetUnitWithPoint(thisPoint);
         HexList route = new(), otherRoute = new();
-        if (Refused(other is null ? OrderRefusal.NoUnitThere : CanSwap(other, route, otherRoute))) return 0;
+        if (Refused(other is null ? OrderRefusal.NoUnitThere : generator.Orders.CanSwap(this, other, route, otherRoute))) return 0;
         generator.StartAction(other!.MoveCharacter(otherRoute));
         generator.StartAction(MoveCharacter(route));
         return 1;
@@ -133,7 +130,7 @@ public sealed partial class UnitCharacter
     /// <summary>Starts capturing when the unit stands on a location of neither its owner nor an ally.</summary>
     private void CaptureIfForeignLocation()
     {
-        if (CanCapture() == OrderRefusal.Allowed) SetToCaptureFirstTIme();
+        if (generator.Orders.CanCapture(this) == OrderRefusal.Allowed) SetToCaptureFirstTIme();
     }
 
     private void StopCapturing()

@@ -8,10 +8,10 @@ namespace Hexfleet.World;
 /// <summary>Carriers: boarding, carrying, setting down and the passengers' fate.</summary>
 public sealed partial class UnitCharacter
 {
-    /// <summary>Boards the carrier standing on the point when <see cref="CanBoard"/> allows it; the answer either way.</summary>
+    /// <summary>Boards the carrier standing on the point when <see cref="OrderGate.CanBoard"/> allows it; the answer either way.</summary>
     public OrderRefusal EnterThisTransport(HexPoint thisPoint)
     {
-        var answer = CanBoard(thisPoint);
+        var answer = generator.Orders.CanBoard(this, thisPoint);
         if (Refused(answer)) return answer;
         var carrier = generator.GetUnitWithPoint(thisPoint)!;
         isBeingTransported = true;
@@ -46,7 +46,7 @@ public sealed partial class UnitCharacter
         int index = manager.indexOfUnitInTransportToDeploy;
         if (index < 0 || index >= aboard.Count) return OrderRefusal.NoUnitThere;
         var passenger = aboard[index];
-        var answer = passenger.CanMoveTo(thisPoint);
+        var answer = generator.Orders.CanMoveTo(passenger, thisPoint);
         if (answer != OrderRefusal.Allowed) return answer;
         passenger.isBeingTransported = false;
         passenger.myTransport_ID_INTERNAL = NoIdentity;

@@ -31,6 +31,7 @@ public sealed partial class MapGenerator
         this.cpuFollowUp = cpuFollowUp;
         mapRoot = platform.Scene.Create("map");
         Presenter = new MatchPresenter(this);
+        Orders = new OrderGate(this);
     }
 
     public GamePlatform Platform { get; }
@@ -39,6 +40,9 @@ public sealed partial class MapGenerator
 
     /// <summary>Parent of every scene node of the map.</summary>
     public SceneNode mapRoot { get; }
+
+    /// <summary>The rule of every order and the human's side of it (the answer kept, a refusal told).</summary>
+    internal OrderGate Orders { get; }
 
     /// <summary>What the viewing side sees and hears of the match: the event log, the effects and numbers.</summary>
     internal MatchPresenter Presenter { get; }

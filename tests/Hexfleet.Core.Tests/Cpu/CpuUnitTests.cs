@@ -222,7 +222,7 @@ public sealed class CpuUnitTests : GameTest
         var cpu = UnitAt(0, 0);
         Walk(cpu, 2, 0);
         Assert.True(cpu.isCapturingLocation);
-        Assert.Equal(OrderRefusal.NoAttackLeft, cpu.CanAttack(UnitAt(3, 0)));
+        Assert.Equal(OrderRefusal.NoAttackLeft, G.Orders.CanAttack(cpu, UnitAt(3, 0)));
         Assert.Equal(UnitAt(3, 0).GetMaxHealth(), UnitAt(3, 0).currentHealth);
     }
 

@@ -17,7 +17,7 @@ public sealed class MapTooltipTests : GameTest
         Assert.True(Game.StartMatch(fogOfWar: true));
         Assert.True(Game.RunUntil(() => Game.Manager.handOver.EndTurnOffered, 5));
         var fighter = G.GetUnitWithPoint(P(-6, 0))!;
-        Assert.Equal(Hexfleet.Rules.OrderRefusal.Allowed, fighter.CanBoard(P(-5, 0)));
+        Assert.Equal(Hexfleet.Rules.OrderRefusal.Allowed, G.Orders.CanBoard(fighter, P(-5, 0)));
         fighter.EnterThisTransport(P(-5, 0));
         Assert.True(Game.RunUntil(() => fighter.isBeingTransported, 5));
     }

@@ -137,7 +137,7 @@ public sealed class SelectionTests : GameTest
         Game.Manager.PressWarpButton();
         Assert.DoesNotContain(P(3, 0), G.pointsOfPossibleHyperspace);
         G.SetClickAction(P(3, 0)); // a free planet: no destination
-        Assert.Equal(OrderRefusal.CellClosed, G.lastOrderRefusal);
+        Assert.Equal(OrderRefusal.CellClosed, G.Orders.LastRefusal);
         Game.Tick(60);
         Assert.Equal((P(2, 0), 0), (ship.myPoint, ship.hyperSpaceReady));
     }

@@ -42,7 +42,7 @@ public sealed class AbilityTests : GameTest
         ship.ResetActionPoints();
         Assert.Equal(4, ship.hyperSpaceReady);
         Game.Manager.PressWarpButton();
-        Assert.Equal(OrderRefusal.DriveRecharging, G.lastOrderRefusal);
+        Assert.Equal(OrderRefusal.DriveRecharging, G.Orders.LastRefusal);
         Assert.False(G.isHyperspaceMode);
         for (int i = 0; i < 4; i++) ship.ResetActionPoints();
         Game.Manager.PressWarpButton();
@@ -128,7 +128,7 @@ public sealed class AbilityTests : GameTest
         G.SelectThisUnit(UnitAt(0, 0));
         Game.Manager.PressCaptureLocation();
         Assert.False(UnitAt(0, 0).isCapturingLocation);
-        Assert.Equal(OrderRefusal.NothingToCapture, G.lastOrderRefusal);
+        Assert.Equal(OrderRefusal.NothingToCapture, G.Orders.LastRefusal);
     }
 
     [Fact]
@@ -166,11 +166,11 @@ public sealed class AbilityTests : GameTest
         G.SelectThisUnit(UnitAt(0, 0));
         Game.Manager.PressCruiseMissile();
         Assert.False(G.isLaunchingCruiseMissile);
-        Assert.Equal(OrderRefusal.NotEnoughCredits, G.lastOrderRefusal);
+        Assert.Equal(OrderRefusal.NotEnoughCredits, G.Orders.LastRefusal);
         G.playersInfo[0].currentCredits = 350;
         UnitAt(0, 0).NumberOfAttacks = 0;
         Game.Manager.PressCruiseMissile();
         Assert.False(G.isLaunchingCruiseMissile);
-        Assert.Equal(OrderRefusal.NoAttackLeft, G.lastOrderRefusal);
+        Assert.Equal(OrderRefusal.NoAttackLeft, G.Orders.LastRefusal);
     }
 }

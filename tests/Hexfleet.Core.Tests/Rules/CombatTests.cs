@@ -182,7 +182,7 @@ public sealed class CombatTests : GameTest
             Assert.Equal(before, G.Random.State);
             Assert.Equal((aHealth, dHealth), (a.currentHealth, d.currentHealth));
 
-            var answer = a.CanAttack(d);
+            var answer = G.Orders.CanAttack(a, d);
             a.wasAttackedBack = false;
             Attack(a, d);
             if (answer != OrderRefusal.Allowed)

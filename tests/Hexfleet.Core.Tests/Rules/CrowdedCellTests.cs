@@ -76,7 +76,7 @@ public sealed class CrowdedCellTests : GameTest
         Start(BlockedFarSide());
         var u = UnitAt(-3, 0);
         int before = ActiveUnits;
-        Assert.Equal(OrderRefusal.WormholeBlocked, u.CanMoveTo(P(-1, 0)));
+        Assert.Equal(OrderRefusal.WormholeBlocked, G.Orders.CanMoveTo(u, P(-1, 0)));
         Assert.Equal(0, Walk(u, -1, 0));
         Assert.Equal(P(-3, 0), u.myPoint);
         Assert.Equal(3, u.NumberOfMoves);
@@ -96,9 +96,9 @@ public sealed class CrowdedCellTests : GameTest
         }
         Start(b);
         var u = UnitAt(-3, 0);
-        Assert.Equal(OrderRefusal.WormholeBlocked, u.CanMoveTo(P(0, 0)));
+        Assert.Equal(OrderRefusal.WormholeBlocked, G.Orders.CanMoveTo(u, P(0, 0)));
         u.NumberOfMoves = 1; // stops at (−2, 0), short of the wormhole
-        Assert.Equal(OrderRefusal.Allowed, u.CanMoveTo(P(0, 0)));
+        Assert.Equal(OrderRefusal.Allowed, G.Orders.CanMoveTo(u, P(0, 0)));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class CrowdedCellTests : GameTest
         // A third wormhole at (−1, −3) has room: every jump from (−1, 0) goes there.
         Start(BlockedFarSide(side: 6).Terrain(P(-1, -3), CellTerrain.Wormhole));
         var u = UnitAt(-3, 0);
-        Assert.Equal(OrderRefusal.Allowed, u.CanMoveTo(P(-1, 0)));
+        Assert.Equal(OrderRefusal.Allowed, G.Orders.CanMoveTo(u, P(-1, 0)));
         for (int i = 0; i < 12; i++)
         {
             u.myPoint = P(-1, 0);

@@ -72,7 +72,7 @@ public sealed class MovementTests : GameTest
         Assert.Equal(new[] { P(0, 0) }, G.pointsOfPossibleMove.ToArray());
         Assert.True(G.TheseNeighboursCanSwap(centre, east));
         Assert.Equal(1, east.SwapTo(centre.myPoint)); // one order moves both
-        Assert.Equal(OrderRefusal.Busy, centre.CanSwap(east));
+        Assert.Equal(OrderRefusal.Busy, G.Orders.CanSwap(centre, east));
         Assert.True(Game.RunUntil(() => centre.canAction && east.canAction, 5));
         Assert.Equal((P(1, 0), P(0, 0)), (centre.myPoint, east.myPoint));
         Assert.Equal((2, 2), (centre.NumberOfMoves, east.NumberOfMoves));
@@ -205,7 +205,7 @@ public sealed class MovementTests : GameTest
 
         G.SelectThisUnit(carrier);
         Game.Manager.PressUnitOnTransport(0);
-        Assert.Equal(OrderRefusal.NoMovesLeft, G.lastOrderRefusal);
+        Assert.Equal(OrderRefusal.NoMovesLeft, G.Orders.LastRefusal);
         Assert.False(Game.Manager.isDeployingFromTransport);
 
         bomber.NumberOfMoves = 3;

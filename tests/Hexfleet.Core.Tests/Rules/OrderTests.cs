@@ -137,7 +137,7 @@ public sealed class OrderTests : GameTest
         GiveAsHuman(c, actor);
         Game.Tick(180);
 
-        Assert.Equal(c.Human, G.lastOrderRefusal);
+        Assert.Equal(c.Human, G.Orders.LastRefusal);
         Assert.Equal(c.Human is not null and not OrderRefusal.Allowed ? 1 : 0, Game.Audio.Count("notAvailable") - refusalSounds);
         // A refusal also says why, in words, for a moment.
         var notice = Game.Manager.orderNotice;
@@ -160,13 +160,13 @@ public sealed class OrderTests : GameTest
                 return;
             case Order.Jump:
                 m.PressWarpButton();
-                if (G.lastOrderRefusal != OrderRefusal.Allowed) return;
-                G.lastOrderRefusal = null;
+                if (G.Orders.LastRefusal != OrderRefusal.Allowed) return;
+                G.Orders.LastRefusal = null;
                 G.SetClickAction(c.Target);
                 return;
         }
         G.SetClickAction(c.Target);
-        if (G.lastOrderRefusal is not null) return; // the click was the order: a direct move
+        if (G.Orders.LastRefusal is not null) return; // the click was the order: a direct move
         if (MenuOption.TryGetValue(c.Order, out int option)) Assert.Equal(c.Human == OrderRefusal.Allowed, G.actionMenu.shown[option]);
         if (!G.actionMenu.IsOpen && G.GetUnitWithPoint(c.Target) is { } clicked && clicked != actor && clicked.belongToPlayer == G.currentHumanPlayerIndexTurn)
         {
@@ -196,13 +196,13 @@ public sealed class OrderTests : GameTest
 
         var answer = c.Order switch
         {
-            Order.Move => actor.CanMoveTo(c.Target),
-            Order.Attack => actor.CanAttack(target!),
-            Order.Swap => actor.CanSwap(target!),
-            Order.Board => actor.CanBoard(c.Target),
-            Order.Repair => actor.CanRepair(target!),
-            Order.Jump => actor.CanJump(c.Target),
-            _ => actor.CanCapture(),
+            Order.Move => G.Orders.CanMoveTo(actor, c.Target),
+            Order.Attack => G.Orders.CanAttack(actor, target!),
+            Order.Swap => G.Orders.CanSwap(actor, target!),
+            Order.Board => G.Orders.CanBoard(actor, c.Target),
+            Order.Repair => G.Orders.CanRepair(actor, target!),
+            Order.Jump => G.Orders.CanJump(actor, c.Target),
+            _ => G.Orders.CanCapture(actor),
         };
         Assert.Equal(c.Cpu, answer);
         switch (c.Order)
