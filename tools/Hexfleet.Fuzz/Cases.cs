@@ -1,8 +1,8 @@
 using System.Text;
 using Hexfleet.Headless;
+using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Fuzz;
 
@@ -51,7 +51,7 @@ internal sealed class Corpus
 /// <summary>Runs one damaged file through the game's own loader, then the world's rules and, for a map, a short CPU match.</summary>
 internal static class Cases
 {
-    private const string MapName = MapGenerator.MapsFolder + "fuzz";
+    private const string MapName = MapFolders.Maps + "fuzz";
 
     public static CaseResult Run(FileKind kind, byte[] bytes, int seed, string folder) => kind switch
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexfleet.Headless;
 using Hexfleet.MapMaker;
+using Hexfleet.Maps;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
@@ -61,7 +62,7 @@ static (byte[] Bytes, string Summary, List<string> Faults, string Picture) Make(
         var faults = MapCheck.Faults(design, canvas, symmetric: design is not Hexfleet.MapMaker.Maps.Injustice);
         game.Editor.saveFileName = design.Name;
         if (!g.SaveMapInFile()) faults.Add("the map writer refused it");
-        var bytes = faults.Count == 0 ? File.ReadAllBytes(Path.Combine(folder, "Maps", design.Name + MapGenerator.MapFileExtension)) : [];
+        var bytes = faults.Count == 0 ? File.ReadAllBytes(Path.Combine(folder, "Maps", design.Name + MapFolders.FileExtension)) : [];
         var cells = g.grid!;
         int open = 0;
         for (int i = 0; i < cells.Count; i++) if (cells[i].IsPartOfMap) open++;

@@ -39,7 +39,7 @@ public sealed class CpuMatch
     public static CpuMatch OnMapFile(int seed, string storage, string mapPath, IReadOnlyList<CpuSlot> slots, int credits, bool fog)
     {
         var game = HeadlessGame.Create(seed, storage);
-        const string stored = MapGenerator.MapsFolder + "match";
+        const string stored = MapFolders.Maps + "match";
         game.Store.WriteBytes(stored, File.ReadAllBytes(mapPath));
         return Start(game, seed, MapSource.StoreFile(stored), slots, credits, fog);
     }

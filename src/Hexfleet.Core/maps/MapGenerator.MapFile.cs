@@ -1,3 +1,4 @@
+using Hexfleet.Maps;
 using Hexfleet.Platform;
 
 namespace Hexfleet.World;
@@ -12,9 +13,6 @@ public sealed partial class MapGenerator
     public List<string> allUnitsSaveFormat { get; } = new();
     public List<string> allSpawnersInSaveFormat { get; } = new();
 
-    public const string MapsFolder = "Maps/";
-    public const string CampaignFolder = "Campaign/";
-    public const string MapFileExtension = ".txt";
 
     private static readonly string[] Families = ["tile", "location", "playerStartPos", "units", "spawners"];
 
@@ -47,7 +45,7 @@ public sealed partial class MapGenerator
             if (u.isUnitGroupActive) file.SetString(Key("units", written++), u.GetObjectInSaveFormat());
         for (int k = 0; k < listOfUnitSpawners.Count; k++) file.SetString(Key("spawners", k), listOfUnitSpawners[k].GetObjectInSaveFormat());
         file.SetInt("numberOfPlayers", listOfPlayerStartPos.Count);
-        return Platform.Store.Save(MapsFolder + name + MapFileExtension, file);
+        return Platform.Store.Save(MapFolders.Maps + name + MapFolders.FileExtension, file);
     }
 
     /// <summary>
@@ -75,9 +73,9 @@ public sealed partial class MapGenerator
             FailMapBuild($"\"{path}\" has no map width");
             return;
         }
-        if (width < 1 || width > MaxMapWidth)
+        if (width < 1 || width > GridSize.MaxMapWidth)
         {
-            FailMapBuild($"\"{path}\" gives a map width of {width}, outside 1 to {MaxMapWidth}");
+            FailMapBuild($"\"{path}\" gives a map width of {width}, outside 1 to {GridSize.MaxMapWidth}");
             return;
         }
         var lists = new[] { allMapCellsSaveFormat, allLocationsSaveFormat, allPlayerStartPosSaveFormat, allUnitsSaveFormat, allSpawnersInSaveFormat };
@@ -98,11 +96,11 @@ public sealed partial class MapGenerator
         {
             case 0: return Listed(mapEditor.mapsSavedFiles, mapEditor.currentSlotToLoadFileSelected);
             case 1: return Listed(manager.mapsSavedFiles, manager.currentSlotToLoadFileSelected);
-            case 2: return CampaignFolder + manager.mapStringSelectedOnCampaign;
+            case 2: return MapFolders.Campaign + manager.mapStringSelectedOnCampaign;
             default: return null;
         }
 
-        static string? Listed(string[] files, int slot) => slot >= 0 && slot < files.Length ? MapsFolder + files[slot] : null;
+        static string? Listed(string[] files, int slot) => slot >= 0 && slot < files.Length ? MapFolders.Maps + files[slot] : null;
     }
 
     private static string Key(string family, int index) => family + MapRecord.Write(index);

@@ -204,7 +204,7 @@ public sealed partial class MapGenerator
             value = Math.Clamp(value, 0, most);
             changed = true;
         }
-        int far = 2 * MaxMapWidth;
+        int far = 2 * GridSize.MaxMapWidth;
         Clamp(ref u.LineOfSight, far);
         Clamp(ref u.radarRange, far);
         Clamp(ref u.MinAttackRange, far);

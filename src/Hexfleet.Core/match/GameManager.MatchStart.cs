@@ -1,5 +1,6 @@
 using Hexfleet.Maps;
 using Hexfleet.Platform;
+using Hexfleet.World;
 
 namespace Hexfleet.Match;
 
@@ -131,7 +132,7 @@ public sealed partial class GameManager
         var centre = new System.Numerics.Vector3((minX + maxX) / 2, (minY + maxY) / 2, 0);
         cameraRTS.target = cameraRTS.position = centre + Presentation.CameraRTS.FocusLift;
         // Half the view's height in world units must take in the spread, with a cell to spare around it (16:9 assumed).
-        float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 / 1.7f) + World.MapGenerator.CellPictureHeight;
+        float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 / 1.7f) + GridSize.CellPictureHeight;
         cameraRTS.targetZoom = cameraRTS.orthographicSize = Math.Clamp(half, cameraRTS.minZoom, 500);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class GameManager
             entry.caption = MapFileList.Caption(mapsSavedFiles[i]);
             entry.marked = false;
             entry.Visible = true;
-            entry.numberOfPlayers = Platform.Store.Load(MapGenerator.MapsFolder + mapsSavedFiles[i]).GetInt("numberOfPlayers");
+            entry.numberOfPlayers = Platform.Store.Load(MapFolders.Maps + mapsSavedFiles[i]).GetInt("numberOfPlayers");
         }
         for (int k = 0; k < ScenarioPanel.FilterOptions; k++)
             scenario.filterCaptions[k] = Platform.Localization.GetLocalizedValue("filterBy" + k.ToString(CultureInfo.InvariantCulture));
@@ -75,14 +75,14 @@ public sealed partial class GameManager
     {
         var g = generator;
         if (g.grid is null) return;
-        float halfHeight = (2 * g.mapWidth - 1) * MapGenerator.CellPictureHeight * 0.75f / 2 + MapGenerator.CellPictureHeight / 2;
+        float halfHeight = (2 * g.mapWidth - 1) * GridSize.CellPictureHeight * 0.75f / 2 + GridSize.CellPictureHeight / 2;
         cameraRTS.targetZoom = Math.Clamp(halfHeight, cameraRTS.minZoom, cameraRTS.maxZoom);
         cameraRTS.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
     }
 
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>
     public void RefreshAfterSelectingScenario() =>
-        ResetPlayerRows(Platform.Store.Load(MapGenerator.MapsFolder + mapsSavedFiles[currentSlotToLoadFileSelected]).GetInt("numberOfPlayers"));
+        ResetPlayerRows(Platform.Store.Load(MapFolders.Maps + mapsSavedFiles[currentSlotToLoadFileSelected]).GetInt("numberOfPlayers"));
 
     /// <summary>The scenario panel goes, so the whole map can be looked at, and comes back.</summary>
     public void PressShowHideScenariosPanel()

@@ -1,6 +1,6 @@
+using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Match;
 
@@ -20,7 +20,7 @@ public sealed partial class GameManager
             scenario.showHideButton.Visible = false;
         }
         var map = currentSlotToLoadFileSelected >= 0 && currentSlotToLoadFileSelected < mapsSavedFiles.Length
-            ? MapSource.StoreFile(MapGenerator.MapsFolder + mapsSavedFiles[currentSlotToLoadFileSelected])
+            ? MapSource.StoreFile(MapFolders.Maps + mapsSavedFiles[currentSlotToLoadFileSelected])
             : MapSource.InPlace;
         return StartMatch(new MatchDescription(map, PlayersList.ToList())
         {

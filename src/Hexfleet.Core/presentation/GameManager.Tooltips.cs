@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfleet.Presentation;
+using Hexfleet.Rules;
 using Hexfleet.World;
 
 namespace Hexfleet.Match;
@@ -140,7 +141,7 @@ public sealed partial class GameManager
         if (!TitledKeys.TryGetValue(number, out var keys)) return null;
         string body = text.GetLocalizedValue(keys.Text);
         // The missile needs credits in hand to fire: the price belongs in its explanation.
-        if (number == CruiseMissileTooltip) body += "\n\n" + MapRecord.Write(World.MapGenerator.CruiseMissileCredits) + " C";
+        if (number == CruiseMissileTooltip) body += "\n\n" + MapRecord.Write(CruiseMissile.Credits) + " C";
         return (text.GetLocalizedValue(keys.Title), body);
     }
 }

@@ -1,13 +1,12 @@
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
+using Hexfleet.Rules;
 
 namespace Hexfleet.World;
 
 /// <summary>The cells offered for a hyperspace jump, a carrier's repairs and cruise-missile targets.</summary>
 public sealed partial class MapGenerator
 {
-    public const int CruiseMissileRange = 10;
-    public const int CruiseMissileCredits = 350;
-
     /// <summary>Offers every cell without an asteroid field or a location, at any distance, marked white.</summary>
     public void SetPointsOfPossibleHyperspace(UnitCharacter thisUnit)
     {
@@ -19,7 +18,7 @@ public sealed partial class MapGenerator
             var cell = grid[i];
             if (!IsJumpDestination(cell)) continue;
             pointsOfPossibleHyperspace.Add(cell.myPoint);
-            Mark(cell.myPoint, c => c.hexPossiblePoint, MoveMarkTint);
+            Mark(cell.myPoint, c => c.hexPossiblePoint, CellMarkTints.Move);
         }
         isHyperspaceMode = true;
     }
@@ -58,12 +57,12 @@ public sealed partial class MapGenerator
     {
         var found = new List<UnitCharacter>();
         var units = IndexUnits();
-        CellsWithin(thisUnit.myPoint, CruiseMissileRange, targetBuffer);
+        CellsWithin(thisUnit.myPoint, CruiseMissile.Range, targetBuffer);
         bool cpuOwner = GetPlayer(thisUnit.belongToPlayer)?.isHumanPlayer != true;
         foreach (var c in targetBuffer)
         {
             if (UnitAt(units, c) is not { } e || !IsMyEnemy(thisUnit, e)) continue;
-            if (HexPoint.Distance(thisUnit.myPoint, e.myPoint) > CruiseMissileRange) continue;
+            if (HexPoint.Distance(thisUnit.myPoint, e.myPoint) > CruiseMissile.Range) continue;
             if (manager.hasFogOfwar && (!e.IsVisible() || cpuOwner)
                 && !OtherFriendlyUnitsHasSight(thisUnit, e) && !OtherFriendlyLocationsHasSight(thisUnit, e)) continue;
             found.Add(e);

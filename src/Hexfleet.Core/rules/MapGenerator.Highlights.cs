@@ -14,8 +14,6 @@ public sealed partial class MapGenerator
     public bool isHyperspaceMode;
     public bool isLaunchingCruiseMissile;
 
-    public static readonly Rgba MoveMarkTint = new(1, 1, 1, 50 / 255f);
-    public static readonly Rgba DeployMarkTint = new(1, 211 / 255f, 0, 50 / 255f);
 
     public HexList GetPointsOfPossibleAction() => pointsOfPossibleMove;
     public HexList GetPointsOfPossibleTargets() => pointsOfPossibleTargets;

@@ -1,4 +1,5 @@
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
 using Hexfleet.Rules;
 
 namespace Hexfleet.World;
@@ -74,7 +75,7 @@ public sealed partial class MapGenerator
         pointsOfPossibleMove.Clear();
         if (grid is not null) grid.Search.Range(thisUnit.myPoint, thisUnit.NumberOfMoves, HullRules.For(this, thisUnit), moveBuffer);
         foreach (var p in moveBuffer) pointsOfPossibleMove.Add(p);
-        for (int i = 1; i < pointsOfPossibleMove.Count; i++) Mark(pointsOfPossibleMove[i], c => c.hexPossiblePoint, MoveMarkTint);
+        for (int i = 1; i < pointsOfPossibleMove.Count; i++) Mark(pointsOfPossibleMove[i], c => c.hexPossiblePoint, CellMarkTints.Move);
         SetPossibleTargetPointsFrom(thisUnit);
     }
 
@@ -103,7 +104,7 @@ public sealed partial class MapGenerator
         {
             if (!Enterable(grid[p], UnitAt(units, p) is not null, smallHull: true)) continue;
             pointsOfPossibleMove.Add(p);
-            Mark(p, c => c.hexPossiblePoint, DeployMarkTint);
+            Mark(p, c => c.hexPossiblePoint, CellMarkTints.Deploy);
         }
     }
 

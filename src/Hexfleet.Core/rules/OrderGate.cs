@@ -126,7 +126,7 @@ public sealed class OrderGate
     {
         if (u.NumberOfAttacks <= 0) return OrderRefusal.NoAttackLeft;
         int credits = g.GetPlayer(u.belongToPlayer)?.currentCredits ?? 0;
-        return credits < MapGenerator.CruiseMissileCredits ? OrderRefusal.NotEnoughCredits : OrderRefusal.Allowed;
+        return credits < CruiseMissile.Credits ? OrderRefusal.NotEnoughCredits : OrderRefusal.Allowed;
     }
 
     /// <summary>A capture of the location under the unit, when it belongs neither to the owner nor to an ally.</summary>

@@ -6,18 +6,11 @@ namespace Hexfleet.World;
 /// <summary>Building and tearing down the grid of cells.</summary>
 public sealed partial class MapGenerator
 {
-    /// <summary>Size of the cell picture in world units; the layout multiplies it by the spacing.</summary>
-    public const float CellPictureWidth = 128f;
-    public const float CellPictureHeight = 147.8f;
-
     public float SpacingX = 1f;
     public float SpacingY = 1f;
     public int mapWidth;
     public HexGrid<WalkableCell>? grid;
     public HexLayout? map;
-
-    /// <summary>The largest side a map may have; larger stored values are refused as damaged.</summary>
-    public const int MaxMapWidth = 50;
 
     public void BuildGrid(int gridSize) => Platform.Frames.Start(BuildGridRoutine(gridSize, isLoad: false));
 
@@ -30,15 +23,15 @@ public sealed partial class MapGenerator
     /// </summary>
     public IEnumerator<Wait> BuildGridRoutine(int gridSize, bool isLoad)
     {
-        if (gridSize < 1 || gridSize > MaxMapWidth)
+        if (gridSize < 1 || gridSize > GridSize.MaxMapWidth)
         {
-            FailMapBuild($"a map side of {gridSize} is outside 1 to {MaxMapWidth}");
+            FailMapBuild($"a map side of {gridSize} is outside 1 to {GridSize.MaxMapWidth}");
             yield break;
         }
         IsBuildingGrid = true;
         mapWidth = gridSize;
         grid = new HexGrid<WalkableCell>(gridSize);
-        map = new HexLayout(CellPictureWidth * SpacingX, CellPictureHeight * SpacingY);
+        map = new HexLayout(GridSize.CellPictureWidth * SpacingX, GridSize.CellPictureHeight * SpacingY);
         var points = grid.Points;
         for (int i = 0; i < points.Length; i++) grid[i] = new WalkableCell(this, points[i], i);
         // The rows' drawing orders are known now; whatever is placed before the pass below takes them.

@@ -1,7 +1,7 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Rules;
-using Hexfleet.World;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.Tests.Rules;
 
@@ -212,7 +212,7 @@ public sealed class MovementTests : GameTest
         Game.Manager.PressUnitOnTransport(0);
         Assert.True(Game.Manager.isDeployingFromTransport);
         Assert.Equal(6, G.pointsOfPossibleMove.Count);
-        Assert.Equal(MapGenerator.DeployMarkTint, G.grid![P(0, 1)].hexPossiblePoint.Tint);
+        Assert.Equal(CellMarkTints.Deploy, G.grid![P(0, 1)].hexPossiblePoint.Tint);
 
         carrier.DeployUnitFromTransport(P(0, 1));
         Assert.True(Game.RunUntil(() => bomber.canPassToTheNextUnit && bomber.canAction && bomber.myPoint == P(0, 1), 5));
