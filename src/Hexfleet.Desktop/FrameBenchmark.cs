@@ -72,7 +72,7 @@ public sealed class FrameBenchmark
     {
         var grid = g.grid!;
         var cells = grid.Points.ToArray()
-            .Where(p => camera.WorldToScreen(g.WorldPosition(p), view) is var s && s.X > 40 && s.Y > 40 && s.X < view.X - 40 && s.Y < view.Y - 40)
+            .Where(p => camera.WorldToScreen(g.map!.ToWorld(p), view) is var s && s.X > 40 && s.Y > 40 && s.X < view.X - 40 && s.Y < view.Y - 40)
             .OrderBy(p => HexPoint.Distance(p, default)).ThenBy(p => p.X).ThenBy(p => p.Y).ToList();
         int placed = 0;
         foreach (var p in cells)

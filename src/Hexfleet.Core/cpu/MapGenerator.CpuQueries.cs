@@ -7,7 +7,7 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>A unit of the player in turn that a human plays; CPU follow-ups are for everyone else.</summary>
-    public bool IsHumanInTurn(UnitCharacter unit) =>
+    internal bool IsHumanInTurn(UnitCharacter unit) =>
         unit.belongToPlayer == currentHumanPlayerIndexTurn && GetPlayer(unit.belongToPlayer)?.isHumanPlayer == true;
 
     public bool HasAtLeast1OwnedBaseAt(UnitCharacter unit, int minDistance) =>

@@ -50,7 +50,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The numbers of planets, asteroid placements and nebula clusters for the generator's choices.</summary>
-    public static (int Planets, int Asteroids, int Nebulas) GenerationCounts(int side, int planetChoice, int asteroidChoice, int nebulaChoice)
+    internal static (int Planets, int Asteroids, int Nebulas) GenerationCounts(int side, int planetChoice, int asteroidChoice, int nebulaChoice)
     {
         int bonus = side switch { 7 => 0, 11 => 10, 15 => 20, _ => 0 };
         int Planets(int c) => c is >= 0 and <= 4 ? 4 + 2 * c : 8;

@@ -12,10 +12,10 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>Records of the last map load that were dropped or brought into range.</summary>
-    public int damagedRecordsOfLastLoad;
+    internal int damagedRecordsOfLastLoad;
 
     /// <summary>What the player is told about the last load's damaged records; empty when there were none. The screen that shows it clears it.</summary>
-    public string mapRepairNotice = "";
+    internal string mapRepairNotice = "";
 
     /// <summary>The largest value a unit's counters, points and statistics may hold; no catalogue value comes near.</summary>
     private const int MaxUnitValue = 9999;

@@ -20,7 +20,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>What the end check finds for player <paramref name="p"/>; both can hold when nothing is left on either side.</summary>
-    public (bool Defeat, bool Victory) JudgeEndGame(int p)
+    internal (bool Defeat, bool Victory) JudgeEndGame(int p)
     {
         bool ownUnits = false, enemyUnits = false, ownPlanets = false, enemyPlanets = false;
         foreach (var u in listOfUnitsCharacters)

@@ -20,11 +20,11 @@ public sealed partial class MapGenerator
     public List<UnitCharacter> listOfUnitsPerformAction { get; } = new();
 
     /// <summary>The CPU unit acting now, and a count of the actions begun so far (for tools that time them).</summary>
-    public UnitCharacter? actingUnit;
-    public long cpuActionsStarted;
+    internal UnitCharacter? actingUnit;
+    internal long cpuActionsStarted;
 
     /// <summary>How long the sequencer waits after each CPU unit's action.</summary>
-    public const double PauseBetweenCpuUnits = 0.1;
+    internal const double PauseBetweenCpuUnits = 0.1;
 
     /// <summary>After the turn's routines were stopped: no CPU unit is acting any more and nobody waits for a hand-over.</summary>
     internal void ForgetStoppedTurn()
@@ -58,7 +58,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The CPU player (1-based) whose turn is playing now; 0 while none is.</summary>
-    public int cpuPlaying;
+    internal int cpuPlaying;
 
     public IEnumerator<Wait> NextTurn()
     {

@@ -81,7 +81,7 @@ public sealed partial class MapGenerator
             {
                 actionMenu.Show(ActionMenu.AttackGroundUnit, HullIcons[standing.GetTypeOfUnitInIntFormat()]);
                 actionMenu.Show(ActionMenu.CancelAction);
-                actionMenu.forecastText = ForecastText(PredictAttack(selected, standing));
+                actionMenu.forecastText = ForecastText(AttackForecast.Predict(selected, standing));
                 OpenActionMenuAt(P);
                 offered = true;
             }
@@ -172,11 +172,11 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The selected ship is another player's, shown only to be looked at.</summary>
-    public bool isInspecting;
+    internal bool isInspecting;
 
     /// <summary>The editor's selection: the cell chosen with the select tool and what stood on it then.</summary>
     public HexPoint pointSelectedInEditor;
-    public bool isTileSelectedInEditor;
+    internal bool isTileSelectedInEditor;
     public Location? selectedLocation;
     public SpawnerPoint? selectedSpawner;
 
@@ -202,7 +202,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Nothing is selected in the editor any more.</summary>
-    public void ForgetEditorSelection()
+    internal void ForgetEditorSelection()
     {
         isTileSelectedInEditor = false;
         selectedLocation = null;
@@ -211,7 +211,7 @@ public sealed partial class MapGenerator
         HideEditorCellFrame();
     }
 
-    public void HideEditorCellFrame()
+    internal void HideEditorCellFrame()
     {
         if (cellFrame is not null) cellFrame.Visible = false;
     }
@@ -245,7 +245,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Closing waits a frame, so the release that pressed an option does not also reach the cell under it.</summary>
-    public void CloseActionMenu() => Platform.Frames.Start(CloseActionMenuRoutine());
+    internal void CloseActionMenu() => Platform.Frames.Start(CloseActionMenuRoutine());
 
     private IEnumerator<Wait> CloseActionMenuRoutine()
     {
@@ -263,7 +263,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The pointer pressed on a cell: the hover frame, the planet numbers, and a red frame where the selected unit cannot go.</summary>
-    public void PointerPressedOnCell(HexPoint p)
+    internal void PointerPressedOnCell(HexPoint p)
     {
         if (GetCell(p) is not { } cell) return;
         hoverFrame ??= Presenter.EffectsRoot.CreateChild("hoverFrame", "marker/hover", visible: false);
@@ -286,7 +286,7 @@ public sealed partial class MapGenerator
         if (manager.currentTypeOfGame is 1 or 2) cell.SetTileInfo();
     }
 
-    public void PointerReleasedOnCell()
+    internal void PointerReleasedOnCell()
     {
         manager.tileInfoPanel.Hide();
         if (hoverFrame is not null) hoverFrame.Visible = false;
@@ -294,7 +294,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Dots along the path the selected unit would take to the cell, as far as its points reach.</summary>
-    public void PreviewPathTo(HexPoint p)
+    internal void PreviewPathTo(HexPoint p)
     {
         HidePathPreview();
         if (selectedUnit is not { } unit || !FindPath(unit, p, previewPath)) return;
@@ -311,13 +311,13 @@ public sealed partial class MapGenerator
         }
     }
 
-    public void HidePathPreview()
+    internal void HidePathPreview()
     {
         foreach (var dot in pathDots) dot.Visible = false;
     }
 
     /// <summary>The number of path dots shown now.</summary>
-    public int PathPreviewLength => pathDots.Count(d => d.Visible);
+    internal int PathPreviewLength => pathDots.Count(d => d.Visible);
 
     private string ForecastText(AttackForecast f)
     {

@@ -1,6 +1,6 @@
-using Hexfleet.Rules;
+using Hexfleet.World;
 
-namespace Hexfleet.World;
+namespace Hexfleet.Rules;
 
 /// <summary>Whether the defender will strike back: never, only if it survives a low roll, or surely.</summary>
 public enum StrikeBack { No, Maybe, Yes }
@@ -11,12 +11,10 @@ public enum StrikeBack { No, Maybe, Yes }
 /// </summary>
 public readonly record struct AttackForecast(
     int DefenderDamageMin, int DefenderDamageMax, StrikeBack StrikeBack,
-    int AttackerDamageMin, int AttackerDamageMax, bool DefenderMayDie, bool AttackerMayDie);
-
-public sealed partial class MapGenerator
+    int AttackerDamageMin, int AttackerDamageMax, bool DefenderMayDie, bool AttackerMayDie)
 {
     /// <summary>The forecast of <paramref name="attacker"/> attacking <paramref name="defender"/>; it changes nothing and draws nothing.</summary>
-    public AttackForecast PredictAttack(UnitCharacter attacker, UnitCharacter defender)
+    public static AttackForecast Predict(UnitCharacter attacker, UnitCharacter defender)
     {
         int attack = attacker.GetAttack(defender);
         int counter = defender.GetAttack(attacker);

@@ -24,7 +24,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>A jump may end on a cell without an asteroid field or a location (when nobody stands there).</summary>
-    public bool IsJumpDestination(WalkableCell cell) => !cell.hasAsteroid && !HasLocationWithPoint(cell.myPoint);
+    internal bool IsJumpDestination(WalkableCell cell) => !cell.hasAsteroid && !HasLocationWithPoint(cell.myPoint);
 
     /// <summary>Damaged neighbours of the carrier's owner or team, in neighbour order.</summary>
     public List<UnitCharacter> ReturnPossibleUnitsToRepair(UnitCharacter thisUnit)

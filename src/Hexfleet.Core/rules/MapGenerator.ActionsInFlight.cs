@@ -7,7 +7,7 @@ public sealed partial class MapGenerator
     private readonly List<Routine> actionsInFlight = new();
 
     /// <summary>Starts a unit's walk, boarding, jump or attack and keeps it until it ends, so the turn can wait for it.</summary>
-    public Routine StartAction(IEnumerator<Wait> body)
+    internal Routine StartAction(IEnumerator<Wait> body)
     {
         actionsInFlight.RemoveAll(r => !r.IsRunning);
         var routine = Platform.Frames.Start(body);
@@ -16,7 +16,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>A unit's action is still playing: a dying target still stands and a walker is still on its way.</summary>
-    public bool IsAnyActionPlaying
+    internal bool IsAnyActionPlaying
     {
         get
         {

@@ -10,7 +10,7 @@ public sealed partial class MapGenerator
     private readonly HexList targetBuffer = new();
 
     /// <summary>The enemies a unit can shoot now, by its range: far guns need a clear line, close guns only adjacency.</summary>
-    public List<UnitCharacter> ReturnEnemiesInRange(UnitCharacter thisUnit) => thisUnit.MaxAttackRange switch
+    internal List<UnitCharacter> ReturnEnemiesInRange(UnitCharacter thisUnit) => thisUnit.MaxAttackRange switch
     {
         > 1 => ReturnEnemiesOnRangeOfFire(thisUnit),
         1 => ReturnEnemiesNearToAttack(thisUnit),

@@ -28,5 +28,5 @@ public sealed partial class MapGenerator
     /// Credits stop at the largest amount an int holds instead of wrapping to a debt: starting credits and map
     /// values can be anything a file or a command line says.
     /// </summary>
-    public static int Saturated(long credits) => (int)Math.Clamp(credits, int.MinValue, int.MaxValue);
+    internal static int Saturated(long credits) => (int)Math.Clamp(credits, int.MinValue, int.MaxValue);
 }

@@ -8,7 +8,7 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     /// <summary>Set by the CPU opponent; without it a CPU unit's action ends with its walk.</summary>
-    public ICpuUnitFollowUp? cpuFollowUp { get; }
+    internal ICpuUnitFollowUp? cpuFollowUp { get; }
 
     private readonly HexList moveBuffer = new();
 

@@ -63,10 +63,10 @@ public sealed partial class MapGenerator
     private object? discsFor;
     private const int CachedDiscRanges = 8;
 
-    public bool IsOfViewingSide(UnitCharacter unit) =>
+    internal bool IsOfViewingSide(UnitCharacter unit) =>
         unit.belongToPlayer == currentHumanPlayerIndexTurn || UnitCharacterAlliedToCurrentPlayerPlaying(unit);
 
-    public bool IsOfViewingSide(Location location) =>
+    internal bool IsOfViewingSide(Location location) =>
         location.belongToPlayer == currentHumanPlayerIndexTurn || LocationAlliedToCurrentPlayerPlaying(location);
 
     /// <summary>Clear when no cell after the first has a nebula or an asteroid field; the target cell counts, the start does not.</summary>
@@ -100,7 +100,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>The viewing side sees the point through a unit or a location.</summary>
-    public bool ViewingSideSees(HexPoint p)
+    internal bool ViewingSideSees(HexPoint p)
     {
         if (grid is null) return false;
         CountSightSources();
@@ -109,7 +109,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>In a started match with fog of war, a unit outside the viewing side is hidden while that side does not see its cell.</summary>
-    public bool IsHiddenFromViewingSide(UnitCharacter unit) =>
+    internal bool IsHiddenFromViewingSide(UnitCharacter unit) =>
         manager.hasStartedTheGame && manager.hasFogOfwar && !IsOfViewingSide(unit) && !seeAllUnits && !ViewingSideSees(unit.myPoint);
 
     /// <summary>

@@ -40,7 +40,7 @@ public sealed partial class MapGenerator
 
     public bool belongsToHumanPlayer(UnitCharacter thisUnit) => GetPlayer(thisUnit.belongToPlayer)?.isHumanPlayer ?? false;
 
-    public int TeamOf(int playerNumber) => GetPlayer(playerNumber)?.team ?? 0;
+    internal int TeamOf(int playerNumber) => GetPlayer(playerNumber)?.team ?? 0;
 
     private bool AreEnemies(int ownerA, int ownerB)
     {

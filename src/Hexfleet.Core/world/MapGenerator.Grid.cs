@@ -15,7 +15,7 @@ public sealed partial class MapGenerator
     public void BuildGrid(int gridSize) => Platform.Frames.Start(BuildGridRoutine(gridSize, isLoad: false));
 
     /// <summary>The grid-building routine has started and not yet finished its last pass.</summary>
-    public bool IsBuildingGrid { get; private set; }
+    internal bool IsBuildingGrid { get; private set; }
 
     /// <summary>
     /// Builds a grid of the side over two frames; with <paramref name="isLoad"/> it applies the records read

@@ -8,10 +8,10 @@ public sealed partial class MapGenerator
     public List<PlayerInfo> playersInfo { get; } = new();
 
     /// <summary>The palette colour of a player's things on the map.</summary>
-    public Rgba ColorOfPlayer(int playerNumber) => PlayerColors.Of(GetPlayer(playerNumber)?.currentColor ?? 0);
+    internal Rgba ColorOfPlayer(int playerNumber) => PlayerColors.Of(GetPlayer(playerNumber)?.currentColor ?? 0);
 
     /// <summary>The ownership ring in the owner's colour; no ring without an owner.</summary>
-    public void ApplyOwnerColor(Location location)
+    internal void ApplyOwnerColor(Location location)
     {
         if (location.belongToPlayer == 0) location.ownershipRing.Visible = false;
         else location.SetPlayerColor(ColorOfPlayer(location.belongToPlayer));

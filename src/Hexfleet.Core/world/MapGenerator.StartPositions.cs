@@ -60,7 +60,7 @@ public sealed partial class MapGenerator
     /// A map gives its ships, spawners and planets to "the player of start position k". Once the rows have
     /// chosen where each of them starts, whatever belonged to start k goes to the player sitting there.
     /// </summary>
-    public void GiveStartHoldingsToTheirPlayers()
+    internal void GiveStartHoldingsToTheirPlayers()
     {
         var playerAt = new Dictionary<int, int>();
         for (int i = 0; i < playersInfo.Count; i++)

@@ -13,7 +13,7 @@ public sealed partial class MapGenerator
     public const string lettersRand = "abcdefghijklmnopqrsywuz0123456789";
 
     /// <summary>Where a unit object made for the pool waits before it is placed.</summary>
-    public static readonly Vector3 ParkingPosition = new(-2000, 0, 0);
+    internal static readonly Vector3 ParkingPosition = new(-2000, 0, 0);
 
     /// <summary>The first inactive unit object, made active; or a new one when none is free.</summary>
     public UnitCharacter CreateCharacterGroupOrReUseAndReturn()

@@ -45,7 +45,7 @@ public sealed partial class MapGenerator
     /// The wormhole a jump from <paramref name="from"/> leads to: one at random among the others (the same one on a
     /// map with one) that have somewhere to land. False when none has: the jump cannot be made.
     /// </summary>
-    public bool TryGetWormholeTarget(HexPoint from, out HexPoint target)
+    internal bool TryGetWormholeTarget(HexPoint from, out HexPoint target)
     {
         target = from;
         if (!CanJumpFromWormhole(from)) return false;
@@ -54,7 +54,7 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>Some wormhole has room for a jump from <paramref name="from"/>. Draws nothing, so order checks may ask freely.</summary>
-    public bool CanJumpFromWormhole(HexPoint from)
+    internal bool CanJumpFromWormhole(HexPoint from)
     {
         if (NumberOfWormholes() > 1) CollectWormholes(from);
         else CollectWormholes(exclude: null);
@@ -80,7 +80,7 @@ public sealed partial class MapGenerator
     /// The walk along <paramref name="path"/> with <paramref name="moves"/> points would step onto a wormhole
     /// (the first it reaches ends the walk) from which no jump can be made.
     /// </summary>
-    public bool IsWormholeOnTheWayBlocked(HexList path, int moves)
+    internal bool IsWormholeOnTheWayBlocked(HexList path, int moves)
     {
         if (grid is null) return false;
         for (int i = 1; i < path.Count && i <= moves; i++)

@@ -39,7 +39,7 @@ public sealed partial class MapGenerator
     public GameRandom Random => generationRandom ?? Platform.Random;
 
     /// <summary>Parent of every scene node of the map.</summary>
-    public SceneNode mapRoot { get; }
+    internal SceneNode mapRoot { get; }
 
     /// <summary>The rule of every order and the human's side of it (the answer kept, a refusal told).</summary>
     internal OrderGate Orders { get; }
@@ -61,17 +61,17 @@ public sealed partial class MapGenerator
     private readonly HexList neighbourBuffer = new(6);
 
     /// <summary>The player whose turn it is, or null when that number has no slot.</summary>
-    public PlayerInfo? CurrentPlayer => GetPlayer(currentHumanPlayerIndexTurn);
+    internal PlayerInfo? CurrentPlayer => GetPlayer(currentHumanPlayerIndexTurn);
 
     /// <summary>The slot of a player number (from 1), or null for 0 and numbers without a slot.</summary>
-    public PlayerInfo? GetPlayer(int playerNumber) =>
+    internal PlayerInfo? GetPlayer(int playerNumber) =>
         playerNumber >= 1 && playerNumber <= playersInfo.Count ? playersInfo[playerNumber - 1] : null;
 
     /// <summary>The cell with this number, or null when the number is outside the grid.</summary>
-    public WalkableCell? GetCellByNumber(int numberInGrid) =>
+    internal WalkableCell? GetCellByNumber(int numberInGrid) =>
         grid is not null && numberInGrid >= 0 && numberInGrid < grid.Count ? grid[numberInGrid] : null;
 
-    public WalkableCell? GetCell(HexPoint p) => grid is not null && grid.TryGet(p, out var c) ? c : null;
+    internal WalkableCell? GetCell(HexPoint p) => grid is not null && grid.TryGet(p, out var c) ? c : null;
 
-    public Vector3 WorldPosition(HexPoint p) => map?.ToWorld(p) ?? Vector3.Zero;
+    internal Vector3 WorldPosition(HexPoint p) => map?.ToWorld(p) ?? Vector3.Zero;
 }

@@ -178,7 +178,7 @@ public sealed class CombatTests : GameTest
             }
             int aHealth = a.currentHealth, dHealth = d.currentHealth;
             var before = G.Random.State;
-            var forecast = G.PredictAttack(a, d);
+            var forecast = AttackForecast.Predict(a, d);
             Assert.Equal(before, G.Random.State);
             Assert.Equal((aHealth, dHealth), (a.currentHealth, d.currentHealth));
 
@@ -212,7 +212,7 @@ public sealed class CombatTests : GameTest
     public void A_forecast_is_exact_where_no_defence_roll_can_change_it()
     {
         Start(new MapBuilder(4).Unit(0, P(0, 0), 1).Unit(14, P(1, 0), 2));
-        var f = G.PredictAttack(UnitAt(0, 0), UnitAt(1, 0));
+        var f = AttackForecast.Predict(UnitAt(0, 0), UnitAt(1, 0));
         Assert.Equal(new AttackForecast(7, 7, StrikeBack.Yes, 7, 7, false, false), f);
     }
 
