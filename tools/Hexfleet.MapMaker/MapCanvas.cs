@@ -27,10 +27,13 @@ public sealed class MapCanvas
 
     public bool Contains(HexPoint p) => Grid.Contains(p);
 
-    /// <summary>The home planets with their start positions: player k starts on image k of the point.</summary>
+    /// <summary>
+    /// The home planets with their start positions: player k starts on image k of the point. Without a symmetry
+    /// each call places the next player's home.
+    /// </summary>
     public MapCanvas Home(HexPoint p)
     {
-        if (bases.Count > 0) throw new InvalidOperationException("the bases are placed once");
+        if (bases.Count > 0 && Symmetry.Count > 1) throw new InvalidOperationException("the bases are placed once");
         for (int k = 0; k < Symmetry.Count; k++)
         {
             var b = Symmetry.Image(k, p);
@@ -42,6 +45,23 @@ public sealed class MapCanvas
             Generator.AddPlayerStatPos(b);
             bases.Add(b);
         }
+        return this;
+    }
+
+    /// <summary>Names the planet on the point, for a map whose story or objective speaks of it.</summary>
+    public MapCanvas Name(HexPoint p, string name)
+    {
+        if (Generator.GetLocationWithPoint(p) is not { isPlanet: true } planet) throw new InvalidOperationException($"no planet on {p} to name");
+        if (!Location.IsAcceptablePlanetName(name)) throw new InvalidOperationException($"\"{name}\" is no name a map record keeps");
+        planet.planetName = name;
+        return this;
+    }
+
+    /// <summary>Buildings on a planet already placed (a home planet, say), slot by slot from the first.</summary>
+    public MapCanvas Build(HexPoint p, params int[] buildings)
+    {
+        if (Generator.GetLocationWithPoint(p) is not { isPlanet: true } planet) throw new InvalidOperationException($"no planet on {p} to build on");
+        for (int i = 0; i < buildings.Length; i++) planet.listOfBuildings[i] = buildings[i];
         return this;
     }
 

@@ -41,13 +41,13 @@ public static class MapCheck
     }
 
     /// <summary>
-    /// A heavy hull's way between two points over open cells (units aside, they move); a wormhole reached
-    /// leads on from every wormhole.
+    /// A heavy hull's way between two points over open cells (units aside, they move), or a small hull's, which
+    /// also crosses asteroids; a wormhole reached leads on from every wormhole.
     /// </summary>
-    private static bool Reachable(MapGenerator g, HexPoint from, HexPoint to)
+    internal static bool Reachable(MapGenerator g, HexPoint from, HexPoint to, bool smallHull = false)
     {
         var grid = g.grid!;
-        bool Open(HexPoint p) => grid.Contains(p) && grid[p].IsPartOfMap && !grid[p].hasAsteroid;
+        bool Open(HexPoint p) => grid.Contains(p) && grid[p].IsPartOfMap && (smallHull || !grid[p].hasAsteroid);
         var seen = new HashSet<HexPoint> { from };
         var queue = new Queue<HexPoint>();
         queue.Enqueue(from);

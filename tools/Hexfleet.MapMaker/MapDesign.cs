@@ -12,7 +12,7 @@ public abstract class MapDesign
     public abstract void Draw(MapCanvas c);
 
     /// <summary>The player count the name promises: "3P …" is for three.</summary>
-    public int Players => Name[0] - '0';
+    public virtual int Players => Name[0] - '0';
 
     protected static HexPoint P(int q, int r) => new(q, r);
 

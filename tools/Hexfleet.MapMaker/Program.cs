@@ -1,52 +1,68 @@
 using System.Globalization;
 using Hexfleet.Headless;
 using Hexfleet.MapMaker;
+using Hexfleet.MapMaker.Campaign;
 using Hexfleet.Maps;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
-// Builds the shipped scenario maps through the game's own grid build, placing operations and map writer, and
-// writes them where the core embeds them. The same designs give the same bytes on every run.
-string? outDir = null;
+// Builds the shipped scenario and campaign maps through the game's own grid build, placing operations and map
+// writer, and writes them where the core embeds them. The same designs give the same bytes on every run.
+string? outDir = null, campaignDir = null;
 bool show = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+        case "--campaign-out" when i + 1 < args.Length: campaignDir = args[++i]; break;
         case "--show": show = true; break;
         default:
-            Console.Error.WriteLine("usage: Hexfleet.MapMaker [--out DIR] [--show]   (DIR: src/Hexfleet.Core/resources/Maps of this checkout)");
+            Console.Error.WriteLine("usage: Hexfleet.MapMaker [--out DIR] [--campaign-out DIR] [--show]");
+            Console.Error.WriteLine("  (DIR: src/Hexfleet.Core/resources/Maps and …/Campaign of this checkout; naming one folder writes only those maps)");
             return 2;
     }
 }
-outDir ??= Path.Combine(RepositoryRoot(), "src", "Hexfleet.Core", "resources", "Maps");
-Directory.CreateDirectory(outDir);
+if (outDir is null && campaignDir is null)
+{
+    string resources = Path.Combine(RepositoryRoot(), "src", "Hexfleet.Core", "resources");
+    outDir = Path.Combine(resources, "Maps");
+    campaignDir = Path.Combine(resources, "Campaign");
+}
 
-var designs = Designs.All;
-var names = designs.Select(d => d.Name).ToArray();
+var names = Designs.All.Select(d => d.Name).ToArray();
 if (!names.SequenceEqual(MainMenu.ScenarioMapNames))
 {
     Console.Error.WriteLine("the designs do not match the game's list of shipped maps: " + string.Join(", ", names));
     return 1;
 }
 int failed = 0;
-for (int index = 0; index < designs.Count; index++)
-{
-    var design = designs[index];
-    var (bytes, summary, faults, picture) = Make(design, seed: 7001 + index);
-    if (faults.Count > 0)
-    {
-        failed++;
-        Console.Error.WriteLine($"{design.Name}: not written");
-        foreach (var f in faults) Console.Error.WriteLine("  " + f);
-        continue;
-    }
-    File.WriteAllBytes(Path.Combine(outDir, design.Name), bytes);
-    Console.WriteLine($"{design.Name}: {summary}");
-    if (show) Console.WriteLine(picture);
-}
+if (outDir is not null) failed += WriteAll(Designs.All, outDir, firstSeed: 7001);
+if (campaignDir is not null) failed += WriteAll(CampaignDesigns.All, campaignDir, firstSeed: 9001);
 return failed == 0 ? 0 : 1;
+
+int WriteAll(IReadOnlyList<MapDesign> designs, string folder, int firstSeed)
+{
+    Directory.CreateDirectory(folder);
+    int faulty = 0;
+    for (int index = 0; index < designs.Count; index++)
+    {
+        var design = designs[index];
+        var (bytes, summary, faults, picture) = Make(design, seed: firstSeed + index);
+        if (faults.Count > 0)
+        {
+            faulty++;
+            Console.Error.WriteLine($"{design.Name}: not written");
+            foreach (var f in faults) Console.Error.WriteLine("  " + f);
+            continue;
+        }
+        File.WriteAllBytes(Path.Combine(folder, design.Name), bytes);
+        Console.WriteLine($"{design.Name}: {summary}");
+        if (design is CampaignDesign mission) Console.WriteLine("  wins by " + string.Join(" + ", mission.Win));
+        if (show) Console.WriteLine(picture);
+    }
+    return faulty;
+}
 
 static (byte[] Bytes, string Summary, List<string> Faults, string Picture) Make(MapDesign design, int seed)
 {
@@ -59,7 +75,9 @@ static (byte[] Bytes, string Summary, List<string> Faults, string Picture) Make(
         var g = game.Generator;
         var canvas = new MapCanvas(g, design.Symmetry);
         design.Draw(canvas);
-        var faults = MapCheck.Faults(design, canvas, symmetric: design is not Hexfleet.MapMaker.Maps.Injustice);
+        var faults = design is CampaignDesign mission
+            ? CampaignCheck.Faults(mission, canvas)
+            : MapCheck.Faults(design, canvas, symmetric: design is not Hexfleet.MapMaker.Maps.Injustice);
         game.Editor.saveFileName = design.Name;
         if (!g.SaveMapInFile()) faults.Add("the map writer refused it");
         var bytes = faults.Count == 0 ? File.ReadAllBytes(Path.Combine(folder, "Maps", design.Name + MapFolders.FileExtension)) : [];
@@ -77,7 +95,8 @@ static (byte[] Bytes, string Summary, List<string> Faults, string Picture) Make(
     }
 }
 
-// A text view for the designer: rows as on the screen, B home, P planet, G giant, u unit, s spawner,
+// A text view for the designer: rows as on the screen, B home, P planet (O owned), G giant, u unit and s spawner
+// (U and S when they are player 1's),
 // # asteroids, ~ nebula, ! ion storm, @ wormhole, space for a hole.
 static string Picture(MapGenerator g)
 {
@@ -94,8 +113,8 @@ static string Picture(MapGenerator g)
             char ch = !cell.IsPartOfMap ? ' '
                 : g.HasPlayerStartWithPoint(p) ? 'B'
                 : g.GetLocationWithPoint(p) is { } l ? (l.isPlanet ? (l.belongToPlayer > 0 ? 'O' : 'P') : 'G')
-                : g.HasSpawnerWithThePoint(p) ? 's'
-                : g.HasUnitHere(p) ? 'u'
+                : g.GetSpawnerWithPoint(p) is { } s ? (s.belongToPlayer == 1 ? 'S' : 's')
+                : g.GetUnitWithPoint(p) is { } u ? (u.belongToPlayer == 1 ? 'U' : 'u')
                 : cell.hasWormhole ? '@'
                 : cell.hasIonStorm ? '!'
                 : cell.hasAsteroid ? '#'

@@ -50,6 +50,9 @@ public sealed class Symmetry
     /// <summary>Top and bottom swap on the screen: the row changes sign, x = q + r/2 stays.</summary>
     public static HexPoint MirrorUpDown(HexPoint p) => new(p.X + p.Y, -p.Y);
 
+    /// <summary>No images but the point itself: for maps drawn unfair on purpose, with every base placed by hand.</summary>
+    public static readonly Symmetry None = new("none", p => p);
+
     /// <summary>Two players facing each other across the vertical axis of the screen.</summary>
     public static readonly Symmetry Mirror = new("mirror", p => p, MirrorLeftRight);
 
