@@ -35,34 +35,34 @@ public sealed partial class Location
     /// <summary>True when a typed name is one a map record keeps as it is.</summary>
     public static bool IsAcceptablePlanetName(string name) => name.Length > 0 && CleanPlanetName(name) == name;
 
-    public string GetObjectInSaveFormat()
-    {
-        static string I(int v) => MapRecord.Write(v);
-        return MapRecord.Join(
-            I(numberInGrid), I(locationType), I(belongToPlayer), I(usefullValue), I(health), I(planetClass),
-            string.Join(',', listOfBuildings.Select(I)),
-            I(currentPlanetBase), I(currentTerrain), I(currentAmosphere), CleanPlanetName(planetName), I(maxHealth));
-    }
-
-    /// <summary>Fields 3 to 12 of a record, applied to a location already made on the cell of field 1.</summary>
-    internal void ApplyRecord(MapRecord r)
-    {
-        int read = belongToPlayer;
-        r.Int(2, ref read);
-        belongToPlayer = read;
-        r.Int(3, ref usefullValue);
-        r.Int(4, ref health);
-        r.Int(5, ref planetClass);
-        if (r.Has(6) && r.Text(6) != NoSlots)
+    /// <summary>The twelve fields, in file order; the cell and the kind are read by the maker of the location.</summary>
+    internal static readonly RecordSchema<Location> Record = new RecordSchema<Location>()
+        .Key("cell", l => l.numberInGrid)
+        .Key("type", l => l.locationType)
+        .Number("owner", l => l.belongToPlayer, (l, v) => l.belongToPlayer = v)
+        .Number("value", l => l.usefullValue, (l, v) => l.usefullValue = v)
+        .Number("health", l => l.health, (l, v) => l.health = v)
+        .Number("class", l => l.planetClass, (l, v) => l.planetClass = v)
+        .Field("buildings", l => string.Join(',', l.listOfBuildings.Select(MapRecord.Write)), ReadBuildings)
+        .Number("base", l => l.currentPlanetBase, (l, v) => l.currentPlanetBase = v)
+        .Number("terrain", l => l.currentTerrain, (l, v) => l.currentTerrain = v)
+        .Number("atmosphere", l => l.currentAmosphere, (l, v) => l.currentAmosphere = v)
+        .Field("name", l => CleanPlanetName(l.planetName), (l, r, i) =>
         {
-            var codes = r.Text(6).Split(',');
-            for (int k = 0; k < Math.Min(codes.Length, SlotCount); k++)
-                if (MapRecord.ParseInt(codes[k], out int code)) listOfBuildings[k] = code;
-        }
-        r.Int(7, ref currentPlanetBase);
-        r.Int(8, ref currentTerrain);
-        r.Int(9, ref currentAmosphere);
-        if (r.Has(10)) planetName = r.Text(10);
-        r.Int(11, ref maxHealth);
+            if (r.Has(i)) l.planetName = r.Text(i);
+        })
+        .Number("maxHealth", l => l.maxHealth, (l, v) => l.maxHealth = v);
+
+    public string GetObjectInSaveFormat() => Record.Write(this);
+
+    /// <summary>A record applied to a location already made on its cell.</summary>
+    internal void ApplyRecord(MapRecord r) => Record.Read(this, r);
+
+    private static void ReadBuildings(Location l, MapRecord r, int i)
+    {
+        if (!r.Has(i) || r.Text(i) == NoSlots) return;
+        var codes = r.Text(i).Split(',');
+        for (int k = 0; k < Math.Min(codes.Length, SlotCount); k++)
+            if (MapRecord.ParseInt(codes[k], out int code)) l.listOfBuildings[k] = code;
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class MapGenerator
     {
         var r = new MapRecord(record);
         if (RecordCell(r, "location", index) is not { } cell) return;
-        var location = new Location(this, cell) { locationType = r.IntOrZero(1) };
+        var location = new Location(this, cell) { locationType = r.IntOrZero(Location.Record.IndexOf("type")) };
         location.ApplyRecord(r);
         location.SetLocationAccordingToType();
         listOfLocations.Add(location);
@@ -57,7 +57,7 @@ public sealed partial class MapGenerator
         listOfUnitSpawners.Add(spawner);
     }
 
-    /// <summary>The cell named by field 0 of a record (0 when it does not parse), or null when the map has no such cell.</summary>
+    /// <summary>The cell named by the first field of a record, as every kind but the cell's own begins (0 when it does not parse), or null when the map has no such cell.</summary>
     private WalkableCell? RecordCell(MapRecord r, string kind, int index)
     {
         int number = r.IntOrZero(0);

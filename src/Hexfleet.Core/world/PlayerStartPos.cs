@@ -29,8 +29,13 @@ public sealed class PlayerStartPos
         label.LocalPosition = new Vector3(0, -18, 0);
     }
 
-    public string GetObjectInSaveFormat() =>
-        MapRecord.Join(MapRecord.Write(numberInGrid), MapRecord.Write(playerPositionNumber), MapRecord.Write(faction));
+    /// <summary>The three fields, in file order; all three are read by the maker of the start position.</summary>
+    internal static readonly RecordSchema<PlayerStartPos> Record = new RecordSchema<PlayerStartPos>()
+        .Key("cell", s => s.numberInGrid)
+        .Key("player", s => s.playerPositionNumber)
+        .Key("faction", s => s.faction);
+
+    public string GetObjectInSaveFormat() => Record.Write(this);
 
     internal void Destroy() => node.Destroy();
 }

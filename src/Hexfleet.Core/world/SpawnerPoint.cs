@@ -92,25 +92,21 @@ public sealed class SpawnerPoint
         picture.Visible = false;
     }
 
-    public string GetObjectInSaveFormat()
-    {
-        static string I(int v) => MapRecord.Write(v);
-        return MapRecord.Join(I(numberInGrid), I(unit_spawn_ID), I(start_after_x_turns), I(spawn_every_x_turn),
-            I(spawn_limit), I(belongToPlayer), I(currentSpawnerCounter), I(currentSpawnTimer), MapRecord.Write(spawnerIsOver));
-    }
+    /// <summary>The nine fields, in file order: the settings and the counters, so a spawner goes on where it stood.</summary>
+    internal static readonly RecordSchema<SpawnerPoint> Record = new RecordSchema<SpawnerPoint>()
+        .Key("cell", s => s.numberInGrid)
+        .Number("unit", s => s.unit_spawn_ID, (s, v) => s.unit_spawn_ID = v)
+        .Number("startAfter", s => s.start_after_x_turns, (s, v) => s.start_after_x_turns = v)
+        .Number("every", s => s.spawn_every_x_turn, (s, v) => s.spawn_every_x_turn = v)
+        .Number("limit", s => s.spawn_limit, (s, v) => s.spawn_limit = v)
+        .Number("owner", s => s.belongToPlayer, (s, v) => s.belongToPlayer = v)
+        .Number("counter", s => s.currentSpawnerCounter, (s, v) => s.currentSpawnerCounter = v)
+        .Number("timer", s => s.currentSpawnTimer, (s, v) => s.currentSpawnTimer = v)
+        .Flag("over", s => s.spawnerIsOver, (s, v) => s.spawnerIsOver = v);
 
-    /// <summary>Fields 2 to 9 of a record: the settings and the counters, so a spawner goes on where it stood.</summary>
-    internal void ApplyRecord(MapRecord r)
-    {
-        r.Int(1, ref unit_spawn_ID);
-        r.Int(2, ref start_after_x_turns);
-        r.Int(3, ref spawn_every_x_turn);
-        r.Int(4, ref spawn_limit);
-        r.Int(5, ref belongToPlayer);
-        r.Int(6, ref currentSpawnerCounter);
-        r.Int(7, ref currentSpawnTimer);
-        spawnerIsOver = r.Flag(8);
-    }
+    public string GetObjectInSaveFormat() => Record.Write(this);
+
+    internal void ApplyRecord(MapRecord r) => Record.Read(this, r);
 
     internal void Destroy() => node.Destroy();
 }

@@ -90,19 +90,21 @@ public sealed partial class WalkableCell
     internal void RestoreFromRecord(string record, bool tileShown)
     {
         var r = new MapRecord(record);
-        IsPartOfMap = r.Flag(0);
-        if (r.Flag(1) && !hasAsteroid) SetAsteroidField();
-        else if (!r.Flag(1))
+        bool Flag(string name) => r.Flag(Record.IndexOf(name));
+        IsPartOfMap = Flag("partOfMap");
+        bool asteroid = Flag("asteroid");
+        if (asteroid && !hasAsteroid) SetAsteroidField();
+        else if (!asteroid)
         {
             hasAsteroid = false;
             foreach (var piece in asteroids) piece.Visible = false;
         }
-        hasNebula = nebula.Visible = r.Flag(2);
+        hasNebula = nebula.Visible = Flag("nebula");
         if (hasNebula) SetNebula();
-        hasIonStorm = ionStormEffect.Visible = r.Flag(3);
-        hasWormhole = wormhole.Visible = r.Flag(4);
+        hasIonStorm = ionStormEffect.Visible = Flag("ionStorm");
+        hasWormhole = wormhole.Visible = Flag("wormhole");
         usefullValue = 0;
-        r.Int(5, ref usefullValue);
+        r.Int(Record.IndexOf("value"), ref usefullValue);
         tile.Visible = tileShown;
         RefreshOutline();
     }

@@ -3,20 +3,37 @@ namespace Hexfleet.World;
 /// <summary>The cell's map record: part of map, asteroid, nebula, ion storm, wormhole, spare value.</summary>
 public sealed partial class WalkableCell
 {
-    public string GetObjectInSaveFormat() => MapRecord.Join(
-        MapRecord.Write(IsPartOfMap), MapRecord.Write(hasAsteroid), MapRecord.Write(hasNebula),
-        MapRecord.Write(hasIonStorm), MapRecord.Write(hasWormhole), MapRecord.Write(usefullValue));
+    /// <summary>The six fields, in file order; a terrain read as present is drawn as it is set.</summary>
+    internal static readonly RecordSchema<WalkableCell> Record = new RecordSchema<WalkableCell>()
+        .Flag("partOfMap", c => c.IsPartOfMap, (c, v) => c.IsPartOfMap = v)
+        .Flag("asteroid", c => c.hasAsteroid, (c, v) =>
+        {
+            if (v) c.SetAsteroidField();
+            else c.hasAsteroid = false;
+        })
+        .Flag("nebula", c => c.hasNebula, (c, v) =>
+        {
+            if (v) c.SetNebula();
+            else c.hasNebula = false;
+        })
+        .Flag("ionStorm", c => c.hasIonStorm, (c, v) =>
+        {
+            if (v) c.SetIonStorm();
+            else c.hasIonStorm = false;
+        })
+        .Flag("wormhole", c => c.hasWormhole, (c, v) =>
+        {
+            if (v) c.SetWormhole();
+            else c.hasWormhole = false;
+        })
+        .Number("value", c => c.usefullValue, (c, v) => c.usefullValue = v);
+
+    public string GetObjectInSaveFormat() => Record.Write(this);
 
     /// <summary>Applies a record to a freshly built cell; a short record reads as far as it goes.</summary>
     internal void ApplyRecord(string text)
     {
-        var r = new MapRecord(text);
-        IsPartOfMap = r.Flag(0);
-        if (r.Flag(1)) SetAsteroidField(); else hasAsteroid = false;
-        if (r.Flag(2)) SetNebula(); else hasNebula = false;
-        if (r.Flag(3)) SetIonStorm(); else hasIonStorm = false;
-        if (r.Flag(4)) SetWormhole(); else hasWormhole = false;
-        r.Int(5, ref usefullValue);
+        Record.Read(this, new MapRecord(text));
         RefreshOutline();
     }
 
