@@ -209,7 +209,29 @@ public sealed class HexfleetGame : Game
         var area = new Point(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         ScaleInterface(area);
         view?.Refresh(pointer, input.PrimaryDown, area);
+        TellWhenReady();
         base.Update(gameTime);
+    }
+
+    private int readyGeneration = -1;
+
+    /// <summary>Once per opened screen, the first frame nothing covers it and a player could act: what tools outside wait for.</summary>
+    private void TellWhenReady()
+    {
+        var flow = Session.Flow;
+        if (readyGeneration == flow.Generation) return;
+        bool covered = flow.Current switch
+        {
+            ScreenKind.MainMenu => flow.Menu is not { mainButtons.Visible: true, blackFader.cover.Visible: false },
+            // The match setup, the editor, or a turn whose hand-over has ended.
+            ScreenKind.Gameplay => flow.Gameplay is not { } m || m.blackFader.cover.Visible || (m.hasStartedTheGame
+                ? !(m.generator.canContinueStartingTurn && m.handOver.EndTurnOffered) || m.handOver.turnBanner.Visible || m.handOver.blackCover.Visible
+                : !(m.scenario.panel.Visible || m.mapEditor.panels.newMapPanel.Visible)),
+            _ => false,
+        };
+        if (covered) return;
+        readyGeneration = flow.Generation;
+        log.Info($"ready for input: {flow.Current}");
     }
 
     private float appliedGrey = float.NaN;

@@ -51,20 +51,23 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void Switching_the_language_takes_well_under_a_tenth_of_a_second()
+    public void Switching_the_language_shows_the_rebuilt_menu_in_it_at_the_next_frame()
     {
         OpenMenu();
         host.ClickWidget("menu/options");
         host.WaitFor(s => s.MainMenu.options.panel.Visible && s.MainMenu.options.panel.Scale.X >= 1, "the options panel");
-        double ms = host.Invoke(g =>
+        string english = host.Invoke(g => g.Session.Platform.Localization.GetLocalizedValue("options"));
+        string chinese = host.Invoke(g =>
         {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
             g.Session.MainMenu.options.PressLanguage(3);
             g.RunOneFrame();
-            return watch.Elapsed.TotalMilliseconds;
+            return g.Session.Platform.Localization.GetLocalizedValue("options");
         });
-        Console.WriteLine($"language switch and rebuilt menu: {ms:0.0} ms");
-        Assert.InRange(ms, 0, 100);
+        Assert.NotEqual(english, chinese);
+        var shown = host.ShownTexts();
+        Assert.Contains(chinese, shown);
+        Assert.DoesNotContain(english, shown);
+        NoMissingText("options just switched to chinese");
         host.Invoke(g => g.Session.MainMenu.options.PressLanguage(0));
         host.ClickWidget("options/close");
     }

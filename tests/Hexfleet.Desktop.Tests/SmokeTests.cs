@@ -15,6 +15,7 @@ public sealed class SmokeTests
         return output.Trim();
     }
 
+    /// <summary>Polls the game's output for a line holding the fragment, for at most the limit.</summary>
     private static bool WaitFor(ConcurrentQueue<string> lines, string fragment, TimeSpan limit)
     {
         var watch = Stopwatch.StartNew();
@@ -70,13 +71,16 @@ public sealed class SmokeTests
         Assert.True(int.Parse(colours, System.Globalization.CultureInfo.InvariantCulture) > 500, $"only {colours} colours on screen");
     }
 
+    /// <summary>The game tells when the hand-over banner and the faders of a screen are gone and a player could act.</summary>
+    private static void WaitUntilReady(ConcurrentQueue<string> lines, string screen) =>
+        Assert.True(WaitFor(lines, "ready for input: " + screen, TimeSpan.FromSeconds(60)), string.Join("\n", lines));
+
     [Fact]
     public void A_quick_match_starts_and_an_End_Turn_key_tapped_shorter_than_a_frame_ends_the_turn() => WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
     {
-        Thread.Sleep(1500); // the hand-over banner closes by itself
+        WaitUntilReady(lines, "Gameplay");
         Tap("space");
         Assert.True(WaitFor(lines, "end of turn 1", TimeSpan.FromSeconds(20)), string.Join("\n", lines));
-        Thread.Sleep(500);
         Photograph(window, "smoke-after-end-turn.png");
     });
 
@@ -86,7 +90,7 @@ public sealed class SmokeTests
         Assert.False(lines.Any(l => l.Contains("main menu open", StringComparison.Ordinal)), "the splash was not shown");
         Run("xdotool", $"mousemove --window {window} 300 300 mousedown 1 mouseup 1");
         Assert.True(WaitFor(lines, "main menu open", TimeSpan.FromSeconds(5)), string.Join("\n", lines));
-        Thread.Sleep(2000); // the menu's fader clears
+        WaitUntilReady(lines, "MainMenu");
         Photograph(window, "smoke-main-menu.png");
     });
 
@@ -135,15 +139,19 @@ public sealed class SmokeTests
         var (x, y) = OwnPlanetOnScreen(5, new System.Numerics.Vector2(1280, 720));
         WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
         {
-            Thread.Sleep(2500); // the hand-over banner and the fader clear
+            // The pointer rests in an empty corner long before the match is ready, so no tooltip lies in the middle.
             Run("xdotool", $"mousemove --window {window} 5 5");
-            Thread.Sleep(300);
+            WaitUntilReady(lines, "Gameplay");
             Photograph(window, "smoke-before-click.png");
             Run("xdotool", $"mousemove --window {window} {x} {y} mousedown 1 mouseup 1 mousemove --window {window} 5 5");
-            Thread.Sleep(600);
-            Photograph(window, "smoke-planet-opened.png");
-            // The planet's panel opens over the middle of the window; before the click only the map lay there.
-            double change = Difference(Path.Combine(GameHost.Screenshots, "smoke-before-click.png"), Path.Combine(GameHost.Screenshots, "smoke-planet-opened.png"), "600x300+340+210");
+            // The planet's panel opens over the middle of the window as it grows in; before the click only the map lay there.
+            double change = 0;
+            var watch = Stopwatch.StartNew();
+            while (change <= 0.05 && watch.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Photograph(window, "smoke-planet-opened.png");
+                change = Difference(Path.Combine(GameHost.Screenshots, "smoke-before-click.png"), Path.Combine(GameHost.Screenshots, "smoke-planet-opened.png"), "600x300+340+210");
+            }
             Assert.True(change > 0.05, $"the click at {x},{y} changed the middle of the window by only {change:0.000}");
         });
     }

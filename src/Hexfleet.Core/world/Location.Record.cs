@@ -9,7 +9,8 @@ public sealed partial class Location
     public const int MaxPlanetNameLength = 40;
 
     /// <summary>
-    /// A planet name as a record can hold it: the field separator ";" and control characters taken out, spaces
+    /// A planet name as a record can hold it: the field separator ";", control characters and the colour tags'
+    /// brackets "&lt;" and "&gt;" taken out (a name inside a text with player names could otherwise recolour it), spaces
     /// trimmed, at most <see cref="MaxPlanetNameLength"/> characters. Where a name is typed, refuse what this changes.
     /// </summary>
     public static string CleanPlanetName(string? name)
@@ -26,7 +27,7 @@ public sealed partial class Location
                 continue;
             }
             // A lone half of a pair could not be written to a file as text at all.
-            if (c == ';' || char.IsControl(c) || char.IsSurrogate(c)) continue;
+            if (c is ';' or '<' or '>' || char.IsControl(c) || char.IsSurrogate(c)) continue;
             if (kept.Length < MaxPlanetNameLength) kept.Append(c);
         }
         return kept.ToString().Trim();

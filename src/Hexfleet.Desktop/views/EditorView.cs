@@ -265,9 +265,10 @@ public sealed class EditorView
         foreach (var (buttons, chosen) in choiceRows)
             for (int i = 0; i < buttons.Length; i++) UiKit.SetLit(buttons[i], chosen() == i);
         foreach (var (button, knob) in switches) UiKit.SetSwitch(button, knob, manager.generatorSettings.generate_hasIonStorm);
-        message.Text = hovered.Length > 0 ? hovered : p.message.Text;
+        string said = hovered.Length > 0 ? hovered : p.message.Text;
+        UiKit.SetMarkup(message, said);
         message.TextColor = hovered.Length > 0 ? UiKit.AccentColor : new Color(255, 200, 120);
-        message.Visible = message.Text.Length > 0;
+        message.Visible = said.Length > 0;
         props.Refresh();
         RefreshSave(p.save);
         RefreshLoad(p.load);
@@ -282,7 +283,8 @@ public sealed class EditorView
         foreach (var e in entries)
         {
             int index = e.index;
-            var b = kit.Button(e.caption, 15, () => press(index));
+            var b = kit.Button("", 15, () => press(index));
+            if (b.Content is Label caption) UiKit.SetLiteral(caption, e.caption);
             b.HorizontalAlignment = HorizontalAlignment.Stretch;
             b.Id = idPrefix + index.ToString(CultureInfo.InvariantCulture);
             list.Widgets.Add(b);

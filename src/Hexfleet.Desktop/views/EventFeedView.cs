@@ -55,7 +55,7 @@ public sealed class EventFeedView
             var e = entries[i];
             // The last two seconds of a line's life fade it out.
             float alpha = (float)Math.Clamp((EventFeed.Lifetime - (now - e.Time)) / 2, 0, 1);
-            label.Text = e.Text;
+            UiKit.SetMarkup(label, e.Text);
             label.TextColor = (e.Good ? Good : Bad) * alpha;
         }
     }

@@ -40,6 +40,7 @@ public sealed class ManagePlanetView
         var header = new Panel { Height = 40 };
         var titles = new HorizontalStackPanel { Spacing = 18 };
         name = kit.Label("", 24, UiKit.AccentColor);
+        name.Id = "planet/name";
         cover = tips.Titled(kit.Label("", 16), 16);
         planetClass = tips.Titled(kit.Label("", 16), 17);
         foreach (var w in new Widget[] { name, cover, planetClass }) { w.VerticalAlignment = VerticalAlignment.Center; titles.Widgets.Add(w); }
@@ -138,7 +139,7 @@ public sealed class ManagePlanetView
         Root.Visible = state.panel.Visible;
         if (!Root.Visible) return;
         Root.Scale = new Vector2(Math.Max(0.05f, state.panel.Scale.X), Math.Max(0.05f, state.panel.Scale.Y));
-        name.Text = state.planetName.Text;
+        UiKit.SetLiteral(name, state.planetName.Text);
         cover.Text = state.cover.Text;
         planetClass.Text = state.planetClass.Text;
         for (int k = 0; k < 10; k++)

@@ -79,6 +79,7 @@ public sealed class MatchHud
         bannerEmblem = kit.Picture("faction/terran", 64, 64);
         bannerEmblem.HorizontalAlignment = HorizontalAlignment.Center;
         bannerName = kit.Label("", 32);
+        bannerName.Id = "handover/name";
         bannerName.HorizontalAlignment = HorizontalAlignment.Center;
         startTurn = kit.Button(text.GetLocalizedValue("start"), 22, manager.PressStartTurnOfHumanPlayer);
         startTurn.Id = "startTurn";
@@ -111,7 +112,7 @@ public sealed class MatchHud
         UiKit.SetMarkup(cpuLine, status);
         UiKit.SetLit(follow, manager.Settings.followCpuTurns);
         noticePlate.Visible = shown && manager.orderNotice.Visible;
-        notice.Text = manager.orderNotice.Text;
+        UiKit.SetMarkup(notice, manager.orderNotice.Text);
         endTurn.Visible = shown && hand.EndTurnOffered;
         cover.Visible = hand.blackCover.Visible;
         coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));

@@ -26,6 +26,7 @@ public sealed class OutcomeView
         text = kit.Label("", 26, UiKit.AccentColor);
         text.HorizontalAlignment = HorizontalAlignment.Center;
         scores = kit.Label("", 18);
+        scores.Id = "outcome/scores";
         scores.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
         column.Widgets.Add(text);
@@ -54,11 +55,11 @@ public sealed class OutcomeView
         Root.Visible = outcome.screen.Visible;
         if (!Root.Visible) return;
         Root.Scale = new Vector2(Math.Max(0.05f, outcome.screen.Scale.X));
-        text.Text = outcome.text.Text;
+        UiKit.SetMarkup(text, outcome.text.Text);
         kit.SetPicture(picture, outcome.pictures[0].Picture);
         for (int i = 0; i < buttons.Length; i++) buttons[i].Visible = outcome.buttons[i].Visible;
         var loc = manager.Platform.Localization;
-        scores.Text = string.Join("\n", manager.scores.rows.Where(r => r.Visible)
-            .Select(r => $"{UiKit.Markup(r.Name)}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}"));
+        UiKit.SetMarkup(scores, string.Join("\n", manager.scores.rows.Where(r => r.Visible)
+            .Select(r => $"{r.Name}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}")));
     }
 }

@@ -119,13 +119,13 @@ public sealed class ScenarioView
         for (int k = 0; k < filters.Length; k++)
         {
             UiKit.SetLit(filters[k], s.filterValue == k);
-            if (filters[k].Content is Label l) l.Text = s.filterCaptions[k] ?? "";
+            if (filters[k].Content is Label l) UiKit.SetMarkup(l, s.filterCaptions[k] ?? "");
         }
         RefreshMapList(s);
         bool chosen = manager.setup.playerRows.Any(r => r.Visible);
         hint.Visible = !chosen;
         notice.Visible = s.notice.Visible;
-        notice.Text = s.notice.Text;
+        UiKit.SetMarkup(notice, s.notice.Text);
         options.Visible = chosen;
         foreach (var r in rows) r.Refresh();
         for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.startingCreditsValue == c);
@@ -151,7 +151,7 @@ public sealed class ScenarioView
             bool shown = i < entries.Count && entries[i].Visible && i < manager.mapsSavedFiles.Length;
             b.Visible = shown;
             if (!shown) continue;
-            if (b.Content is Label l) l.Text = entries[i].caption;
+            if (b.Content is Label l) UiKit.SetLiteral(l, entries[i].caption);
             UiKit.SetLit(b, entries[i].marked);
         }
     }

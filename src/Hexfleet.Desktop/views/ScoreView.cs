@@ -50,7 +50,7 @@ public sealed class ScoreView
         string T(string key) => manager.Platform.Localization.GetLocalizedValue(key);
         AddRow(0, "", T("kills"), T("losses"), UiKit.AccentColor);
         for (int i = 0; i < rows.Count; i++)
-            AddRow(i + 1, UiKit.Markup(rows[i].Name), rows[i].Kills.ToString(CultureInfo.InvariantCulture), rows[i].Losses.ToString(CultureInfo.InvariantCulture), Color.White);
+            AddRow(i + 1, rows[i].Name, rows[i].Kills.ToString(CultureInfo.InvariantCulture), rows[i].Losses.ToString(CultureInfo.InvariantCulture), Color.White);
     }
 
     private void AddRow(int row, string name, string kills, string losses, Color color)
@@ -59,6 +59,7 @@ public sealed class ScoreView
         for (int c = 0; c < cells.Length; c++)
         {
             var label = kit.Label(cells[c], 16, color);
+            label.Id = $"score/{row.ToString(CultureInfo.InvariantCulture)}/{c.ToString(CultureInfo.InvariantCulture)}";
             Grid.SetColumn(label, c);
             Grid.SetRow(label, row);
             table.Widgets.Add(label);

@@ -27,6 +27,7 @@ public sealed class TooltipView
         titled.Widgets.Add(kit.TitledText(16, 13, 280, out title, out description));
         onMap = Box(kit);
         onMapText = kit.Label("", 14);
+        onMapText.Id = "tooltip/map";
         onMap.Widgets.Add(onMapText);
         Boxes = [oneLine, titled, onMap];
     }
@@ -67,10 +68,10 @@ public sealed class TooltipView
         if (titledOwner is not null && !IsShown(titledOwner)) manager.LeaveTitledTooltip();
         manager.FollowMouse(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y));
         Place(oneLine, manager.tooltipOneLine, window);
-        oneLineText.Text = manager.tooltipOneLine.Text;
+        UiKit.SetMarkup(oneLineText, manager.tooltipOneLine.Text);
         Place(titled, manager.tooltipSmall, window);
-        title.Text = manager.tooltipSmall.Title;
-        description.Text = manager.tooltipSmall.Text;
+        UiKit.SetMarkup(title, manager.tooltipSmall.Title);
+        UiKit.SetMarkup(description, manager.tooltipSmall.Text);
         Place(onMap, manager.tooltipMap, window);
         UiKit.SetMarkup(onMapText, manager.tooltipMap.Text);
     }

@@ -25,12 +25,13 @@ public sealed partial class UiKit
     public static readonly Color ModalColor = new(8, 13, 28, 248);
     public static readonly Color AccentColor = new(120, 190, 255);
 
-    public Label Label(string text, int size, Color? color = null) => new()
+    /// <summary>A label showing the core's text, colour tags converted and everything else as written.</summary>
+    public Label Label(string text, int size, Color? color = null)
     {
-        Text = text,
-        Font = Text.GetFont(size),
-        TextColor = color ?? Color.White,
-    };
+        var label = new Label { Font = Text.GetFont(size), TextColor = color ?? Color.White };
+        SetMarkup(label, text);
+        return label;
+    }
 
     /// <summary>A title over a wrapped description of a fixed width: tooltips and info panels.</summary>
     public VerticalStackPanel TitledText(int titleSize, int textSize, int width, out Label title, out Label text)
@@ -116,42 +117,57 @@ public sealed partial class UiKit
     }
 
     /// <summary>Shows the core's text with its colour tags on the label, converting only when the text changed: labels follow the core every frame.</summary>
-    public static void SetMarkup(Label label, string text)
+    public static void SetMarkup(Label label, string text) => Show(label, text, Markup);
+
+    /// <summary>Shows a text that is only typed or read from a file (a map's caption, a planet's name): nothing in it is markup.</summary>
+    public static void SetLiteral(Label label, string text) => Show(label, text, Literal);
+
+    private static void Show(Label label, string text, Func<string, string> convert)
     {
         if (label.Tag is string shown && shown == text) return;
         label.Tag = text;
-        label.Text = Markup(text);
+        label.Text = convert(text);
     }
 
-    /// <summary>"&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd".</summary>
+    /// <summary>
+    /// The label's rich text reads commands after a slash ("/n", "/c[…]", "/es[…]", "/v[…]"); a doubled slash is a
+    /// slash. Every slash is doubled, so a typed name shows as typed and can neither recolour, stretch nor break a label.
+    /// </summary>
+    public static string Literal(string text) => text.Replace("/", "//", StringComparison.Ordinal);
+
+    /// <summary>
+    /// "&lt;color=#RRGGBB&gt;name&lt;/color&gt;" becomes the label markup "/c[#RRGGBB]name/cd"; all else is literal. The
+    /// game's own texts use no slash commands, so only these tags ever colour a label.
+    /// </summary>
     /// <remarks>Read by hand: a regular expression would bring its engine into the window for this one pattern.</remarks>
     public static string Markup(string text)
     {
-        const string Open = "<color=#", Close = "</color>";
-        if (!text.Contains('<', StringComparison.Ordinal)) return text;
-        var result = new System.Text.StringBuilder(text.Length);
+        if (!text.Contains('<', StringComparison.Ordinal)) return Literal(text);
+        var result = new System.Text.StringBuilder(text.Length + 16);
+        int plain = 0;
         for (int i = 0; i < text.Length;)
         {
-            if (IsColourTag(text, i, Open))
+            if (TagAt(text, i) is not var (command, length))
             {
-                result.Append("/c[#").Append(text, i + Open.Length, 6).Append(']');
-                i += Open.Length + 7;
+                i++;
+                continue;
             }
-            else if (string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
-            {
-                result.Append("/cd");
-                i += Close.Length;
-            }
-            else result.Append(text[i++]);
+            result.Append(Literal(text[plain..i])).Append(command);
+            plain = i += length;
         }
-        return result.ToString();
+        return result.Append(Literal(text[plain..])).ToString();
     }
 
-    private static bool IsColourTag(string text, int at, string open)
+    private const string OpenTag = "<color=#", CloseTag = "</color>";
+
+    /// <summary>The label command for the core's colour tag that starts here, and the tag's length; null where none does.</summary>
+    private static (string Command, int Length)? TagAt(string text, int at)
     {
-        if (at + open.Length + 7 > text.Length || string.CompareOrdinal(text, at, open, 0, open.Length) != 0) return false;
+        if (string.CompareOrdinal(text, at, CloseTag, 0, CloseTag.Length) == 0) return ("/cd", CloseTag.Length);
+        int hex = at + OpenTag.Length;
+        if (hex + 7 > text.Length || string.CompareOrdinal(text, at, OpenTag, 0, OpenTag.Length) != 0 || text[hex + 6] != '>') return null;
         for (int k = 0; k < 6; k++)
-            if (!char.IsAsciiHexDigit(text[at + open.Length + k])) return false;
-        return text[at + open.Length + 6] == '>';
+            if (!char.IsAsciiHexDigit(text[hex + k])) return null;
+        return (string.Concat("/c[#", text.AsSpan(hex, 6), "]"), OpenTag.Length + 7);
     }
 }

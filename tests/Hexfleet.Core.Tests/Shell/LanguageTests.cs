@@ -54,7 +54,7 @@ public sealed class LanguageTests
         {
             "allianceDesc", "coalitionDesc", "allianceMissions", "coalitionMissions", "victoryAlliance", "victoryCoalition",
             "turn", "turnLabel", "playerTurn", "playerPlaying", "missionCompleted", "missionFailed", "easy", "normal", "hard",
-            "playercount", "playerPos", "planetNames", "cover", "planetClass", "inQueue", "emptySpace", "factoryDesc", "marketDesc",
+            "playercount", "playerPos", "planetNames", "cover", "planetClass", "inQueue", "emptySpace",
             "planetDefenseDesc", "planet", "planetDesc", "giantPlanet", "giantPlanetDesc", "asteroids", "asteroidsDesc", "nebula",
             "nebulaDesc", "ionstorm", "ionstormDesc", "wormhole", "wormholeDesc", "options", "general", "video", "audio", "showGrids",
             "groundInfo", "grayScale", "language", "vsync", "fullScreen", "resolution", "uiScale", "soundVolume", "ambientVolume",
