@@ -8,11 +8,6 @@ namespace Hexfleet.World;
 /// <summary>Hyperspace and wormhole jumps, ion storms, repairs by carriers and the capture of planets.</summary>
 public sealed partial class UnitCharacter
 {
-    public const int HyperspaceRecharge = 5;
-    public const int IonStormDamage = 4;
-    public const int RepairAmount = 6;
-    public const double FadeSeconds = 0.75;
-
     /// <summary>
     /// Jumps to a free cell of the map when <see cref="CanJump(HexPoint)"/> allows it; needs no points and
     /// recharges for five of the owner's turns. Always 0.
@@ -23,7 +18,7 @@ public sealed partial class UnitCharacter
         if (g.actionMenu.IsOpen) g.CloseActionMenu();
         if (Refused(CanJump(thisPoint))) return 0;
         g.HideHyperspacePoints();
-        hyperSpaceReady = HyperspaceRecharge;
+        hyperSpaceReady = ShipRules.HyperspaceRecharge;
         g.StartAction(HyperspaceToPoint(thisPoint));
         canPassToTheNextUnit = true;
         return 0;
@@ -43,13 +38,13 @@ public sealed partial class UnitCharacter
         int distance = HexPoint.Distance(from, point);
         RefreshActionPointsUI();
         FaceStep(from, point);
-        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, FadeSeconds);
+        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, ShipRules.JumpFadeSeconds);
         if (g.GetCell(point) is { } cell) TakeCell(cell);
-        yield return Wait.Seconds((distance + 1) * StepSeconds);
+        yield return Wait.Seconds((distance + 1) * ShipRules.StepSeconds);
         g.Present(new MatchEvent(MatchEventKind.HyperspaceIn, point, Owner: belongToPlayer));
         yield return Wait.Seconds(0.2);
         yield return Wait.Until(() => !ShipPictures().Any(frames.Tweens.IsTweening));
-        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 1, FadeSeconds);
+        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 1, ShipRules.JumpFadeSeconds);
         MovePossibleUnitsBeingTransported();
         node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
         if (manager.hasFogOfwar && g.IsOfViewingSide(this)) g.SetLineOfSightForThisCharacter(this);
@@ -82,8 +77,8 @@ public sealed partial class UnitCharacter
     /// <summary>The storm takes 4 health; it may destroy the unit.</summary>
     public void SetHitByIonStorm()
     {
-        currentHealth -= IonStormDamage;
-        SetHitNumber(IonStormDamage);
+        currentHealth -= ShipRules.IonStormDamage;
+        SetHitNumber(ShipRules.IonStormDamage);
         RefreshActionPointsUI();
         RefreshAfterBattle();
         if (currentHealth <= 0) generator.SearchForEndGame();
@@ -106,7 +101,7 @@ public sealed partial class UnitCharacter
             NumberOfMoves = 0;
         }
         g.HidePossiblePointsOfRepair();
-        engagedUnit.RestoreHealth(RepairAmount);
+        engagedUnit.RestoreHealth(ShipRules.RepairAmount);
         if (ReferenceEquals(g.selectedUnit, this))
         {
             g.HidePossiblePointsOfMove();

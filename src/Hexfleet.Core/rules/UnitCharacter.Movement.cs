@@ -1,3 +1,4 @@
+using Hexfleet.Cpu;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
@@ -10,8 +11,6 @@ public sealed partial class UnitCharacter
 {
     /// <summary>The CPU task of the unit; 0 until it is given one.</summary>
     public int currentTask;
-
-    public const double StepSeconds = 0.2;
 
     /// <summary>The searches' working route for checks whose route nobody walks; a walk gets a route of its own.</summary>
     private readonly HexList scratchRoute = new();
@@ -73,7 +72,7 @@ public sealed partial class UnitCharacter
         yield return Wait.Frame;
         canAction = true;
         // A wormhole jump ends the action: the jump has already let the turn go on.
-        if (jumped || g.IsHumanInTurn(this) || currentTask is not (TaskNone or TaskEngage or TaskRaid) || g.cpuFollowUp is null)
+        if (jumped || g.IsHumanInTurn(this) || currentTask is not (CpuTask.None or CpuTask.Engage or CpuTask.Raid) || g.cpuFollowUp is null)
         {
             canPassToTheNextUnit = true;
             yield break;
@@ -105,7 +104,7 @@ public sealed partial class UnitCharacter
         FaceStep(from, to);
         MovePossibleUnitsBeingTransported();
         var frames = g.Platform.Frames;
-        frames.Tweens.Move(node, g.WorldPosition(to) + g.characterVecCompensator, StepSeconds, Easing.InOutSine);
+        frames.Tweens.Move(node, g.WorldPosition(to) + g.characterVecCompensator, ShipRules.StepSeconds, Easing.InOutSine);
         yield return Wait.Until(() => !frames.Tweens.IsTweening(node));
     }
 

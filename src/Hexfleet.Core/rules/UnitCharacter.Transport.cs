@@ -49,7 +49,7 @@ public sealed partial class UnitCharacter
         var answer = passenger.CanMoveTo(thisPoint);
         if (answer != OrderRefusal.Allowed) return answer;
         passenger.isBeingTransported = false;
-        passenger.myTransport_ID_INTERNAL = NoIdentity;
+        passenger.myTransport_ID_INTERNAL = MapRecord.NoIdentity;
         passenger.MoveTo(thisPoint);
         ShowCharacter();
         SetUnitInfo();

@@ -17,7 +17,7 @@ public sealed partial class UnitCharacter
     public MapGenerator generator { get; }
 
     public HexList pointsWithVisibility { get; }
-    public string UNIT_ID_INTERNAL = NoIdentity;
+    public string UNIT_ID_INTERNAL = MapRecord.NoIdentity;
     public int UNIT_ID;
 
     /// <summary>
@@ -109,7 +109,7 @@ public sealed partial class UnitCharacter
         generator.UnitPlacesChanged();
         generator.EndSightSourceChange(this, counted);
     }
-    public string myTransport_ID_INTERNAL = NoIdentity;
+    public string myTransport_ID_INTERNAL = MapRecord.NoIdentity;
     public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
     public bool willSetOutOfSight;
 

@@ -1,3 +1,4 @@
+using Hexfleet.Cpu;
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Rules;
@@ -31,7 +32,7 @@ public sealed class CpuUnitTests : GameTest
         for (int i = 0; i < 50; i++)
         {
             u.AssignTasks();
-            Assert.Equal(UnitCharacter.TaskRaid, u.currentTask);
+            Assert.Equal(CpuTask.Raid, u.currentTask);
         }
     }
 
@@ -48,8 +49,8 @@ public sealed class CpuUnitTests : GameTest
             u.AssignTasks();
             counts[u.currentTask]++;
         }
-        Assert.InRange(counts[UnitCharacter.TaskFallBack], 1500, 1700);
-        Assert.Equal(0, counts[UnitCharacter.TaskRaid]);
+        Assert.InRange(counts[CpuTask.FallBack], 1500, 1700);
+        Assert.Equal(0, counts[CpuTask.Raid]);
     }
 
     [Theory]
@@ -65,8 +66,8 @@ public sealed class CpuUnitTests : GameTest
         for (int i = 0; i < 3000; i++)
         {
             u.AssignTasks();
-            if (u.currentTask == UnitCharacter.TaskEngage) engaged++;
-            else Assert.Equal(UnitCharacter.TaskGuardBase, u.currentTask);
+            if (u.currentTask == CpuTask.Engage) engaged++;
+            else Assert.Equal(CpuTask.GuardBase, u.currentTask);
         }
         Assert.InRange(engaged / 3000.0, engage - 0.03, engage + 0.03);
     }
@@ -128,7 +129,7 @@ public sealed class CpuUnitTests : GameTest
         Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(3, P(0, 0), 2).Unit(0, P(-4, 0), 1));
         var u = UnitAt(0, 0);
         u.AssignTasks();
-        u.currentTask = UnitCharacter.TaskGuardBase;
+        u.currentTask = CpuTask.GuardBase;
         u.listOfEnemyUnitsOnSight.Clear();
         Act(u);
         Assert.Equal(1, HexPoint.Distance(u.myPoint, P(0, 0)));
@@ -141,7 +142,7 @@ public sealed class CpuUnitTests : GameTest
     {
         Start(new MapBuilder(8).Unit(1, P(0, 0), 2).Unit(6, P(-1, 0), 2).Planet(P(distance, 0), owner: 1).Unit(0, P(-6, 0), 1));
         var bomber = UnitAt(0, 0);
-        bomber.currentTask = UnitCharacter.TaskRaid;
+        bomber.currentTask = CpuTask.Raid;
         Act(bomber);
         Assert.Equal(boards, bomber.isBeingTransported);
         if (!boards) Assert.Equal(P(3, 0), bomber.myPoint);
@@ -183,7 +184,7 @@ public sealed class CpuUnitTests : GameTest
         for (int y = -7; y <= 7; y++) if (G_Contains(8, P(1, y))) b.Terrain(P(1, y), CellTerrain.Asteroid);
         Start(b);
         var cruiser = UnitAt(-5, 0);
-        cruiser.currentTask = UnitCharacter.TaskRaid;
+        cruiser.currentTask = CpuTask.Raid;
         Assert.False(cruiser.CanGetToTheDestination(P(5, 0)));
         Assert.True(G.GetNearestWormholePossibleToEnter(cruiser, out var hole));
         Assert.Equal(P(-3, 0), hole);
@@ -210,7 +211,7 @@ public sealed class CpuUnitTests : GameTest
         Game.Manager.currentTypeOfGame = 2;
         Game.Manager.indexOfMissionSelected = 1;
         var u = UnitAt(0, 0);
-        u.currentTask = UnitCharacter.TaskRaid;
+        u.currentTask = CpuTask.Raid;
         Act(u);
         Assert.Equal(P(0, 0), u.myPoint);
     }

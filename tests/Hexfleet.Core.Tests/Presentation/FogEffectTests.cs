@@ -1,6 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
-using Hexfleet.World;
+using Hexfleet.Rules;
 
 namespace Hexfleet.Tests.Presentation;
 
@@ -161,7 +161,7 @@ public sealed class FogEffectTests : GameTest
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
         var fighter = UnitAt(0, 0);
-        fighter.currentHealth = UnitCharacter.IonStormDamage;
+        fighter.currentHealth = ShipRules.IonStormDamage;
         long mark = G.matchLog.LastSequence;
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction && G.canContinueStartingTurn, 120));

@@ -1,7 +1,7 @@
+using Hexfleet.Cpu;
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Rules;
-using Hexfleet.World;
 
 namespace Hexfleet.Tests.Rules;
 
@@ -136,7 +136,7 @@ public sealed class CrowdedCellTests : GameTest
         foreach (var d in HexPoint.Directions) if (new HexGrid<int>(8).Contains(P(5, 2) + d)) b.Unit(0, P(5, 2) + d, 1);
         Start(b);
         var cruiser = UnitAt(-5, 0);
-        cruiser.currentTask = UnitCharacter.TaskRaid;
+        cruiser.currentTask = CpuTask.Raid;
         Assert.False(G.GetNearestWormholePossibleToEnter(cruiser, out _));
 
         cruiser.ExecuteTask();
