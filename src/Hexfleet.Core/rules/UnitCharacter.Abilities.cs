@@ -38,15 +38,15 @@ public sealed partial class UnitCharacter
         int distance = HexPoint.Distance(from, point);
         RefreshActionPointsUI();
         FaceStep(from, point);
-        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, ShipRules.JumpFadeSeconds);
+        foreach (var ship in Sprite.Ships) frames.Tweens.Fade(ship, 0, ShipRules.JumpFadeSeconds);
         if (g.GetCell(point) is { } cell) TakeCell(cell);
         yield return Wait.Seconds((distance + 1) * ShipRules.StepSeconds);
         g.Present(new MatchEvent(MatchEventKind.HyperspaceIn, point, Owner: belongToPlayer));
         yield return Wait.Seconds(0.2);
-        yield return Wait.Until(() => !ShipPictures().Any(frames.Tweens.IsTweening));
-        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 1, ShipRules.JumpFadeSeconds);
+        yield return Wait.Until(() => !Sprite.Ships.Any(frames.Tweens.IsTweening));
+        foreach (var ship in Sprite.Ships) frames.Tweens.Fade(ship, 1, ShipRules.JumpFadeSeconds);
         MovePossibleUnitsBeingTransported();
-        node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
+        Sprite.Node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
         if (manager.hasFogOfwar && g.IsOfViewingSide(this)) g.SetLineOfSightForThisCharacter(this);
         else g.SetLineOfSightForThisCharacterNPC(this);
         AfterStepOnto(point);
@@ -127,8 +127,8 @@ public sealed partial class UnitCharacter
         isCapturingLocation = true;
         if (belongToPlayer == g.currentHumanPlayerIndexTurn)
         {
-            captureMarker.Visible = true;
-            PulsingLabel.Start(g.Platform.Frames, captureMarker);
+            Sprite.CaptureMarker.Visible = true;
+            PulsingLabel.Start(g.Platform.Frames, Sprite.CaptureMarker);
         }
         RefreshActionPointsUI();
         g.HidePossiblePointsOfMove();
@@ -144,6 +144,4 @@ public sealed partial class UnitCharacter
         location.GetAttackBy(this);
         if (location.health <= 0) location.GetCaptured(this);
     }
-
-    private Platform.Scene.SceneNode[] ShipPictures() => IsFighter() || IsBomber() ? smallShips : [largeShip];
 }

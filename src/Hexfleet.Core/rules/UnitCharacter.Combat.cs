@@ -166,7 +166,7 @@ public sealed partial class UnitCharacter
             isUnitGroupActive = false;
             isBeingTransported = false;
             HideCharacter();
-            node.Visible = false;
+            Sprite.Node.Visible = false;
             if (manager.hasFogOfwar && wasViewingSide) g.SetLineOfSightForThisCharacter(this);
             pointsWithVisibility.Clear();
             listOfEnemyUnitsOnSight.Clear();

@@ -104,8 +104,8 @@ public sealed partial class UnitCharacter
         FaceStep(from, to);
         MovePossibleUnitsBeingTransported();
         var frames = g.Platform.Frames;
-        frames.Tweens.Move(node, g.WorldPosition(to) + g.characterVecCompensator, ShipRules.StepSeconds, Easing.InOutSine);
-        yield return Wait.Until(() => !frames.Tweens.IsTweening(node));
+        frames.Tweens.Move(Sprite.Node, g.WorldPosition(to) + g.characterVecCompensator, ShipRules.StepSeconds, Easing.InOutSine);
+        yield return Wait.Until(() => !frames.Tweens.IsTweening(Sprite.Node));
     }
 
     /// <summary>After a step's glide: a CPU unit starts capturing a foreign planet; the human's marked cells follow the selected unit.</summary>
@@ -138,7 +138,7 @@ public sealed partial class UnitCharacter
     private void StopCapturing()
     {
         isCapturingLocation = false;
-        captureMarker.Visible = false;
+        Sprite.CaptureMarker.Visible = false;
     }
 
     /// <summary>Faces along a step: mirrored when it goes left (or straight up or down), the second pose when it climbs.</summary>

@@ -88,7 +88,7 @@ public sealed partial class UnitCharacter
             passenger.myPoint = myPoint;
             passenger.numberInGrid = numberInGrid;
             passenger.myLayerOrder = myLayerOrder;
-            passenger.node.LocalPosition = generator.WorldPosition(myPoint) + generator.characterVecCompensator;
+            passenger.Sprite.Node.LocalPosition = generator.WorldPosition(myPoint) + generator.characterVecCompensator;
         }
     }
 

@@ -85,12 +85,12 @@ public sealed class EditorPanelTests : EditorTest
         E.ChangeUnitVeterancy(3);
         E.ChangeUnitFacingSide(1);
         Assert.Equal((3, 3, 4, 1), (unit.belongToPlayer, unit.veterancyLevel, unit.currentxp, unit.facingSide));
-        Assert.True(unit.smallShipsGroup.Mirrored);
-        Assert.Equal("badge/veterancy/2", unit.veterancyBadge.Picture);
+        Assert.True(unit.Sprite.SmallShipsGroup.Mirrored);
+        Assert.Equal("badge/veterancy/2", unit.Sprite.VeterancyBadge.Picture);
         E.ChangeUnitVeterancy(0);
         E.ChangeUnitFacingSide(0);
         Assert.Equal((0, 0, 0), (unit.veterancyLevel, unit.currentxp, unit.facingSide));
-        Assert.False(unit.smallShipsGroup.Mirrored);
+        Assert.False(unit.Sprite.SmallShipsGroup.Mirrored);
         Assert.Equal((3, 0, 0), (Panels.unit.ownerValue, Panels.unit.veterancyValue, Panels.unit.facingValue));
     }
 

@@ -60,7 +60,7 @@ public sealed class EffectTests : GameTest
         Assert.Equal("7", number.node.Text);
         Assert.Equal(NumberEffect.DamageColor with { A = number.node.Tint.A }, number.node.Tint);
         float startY = number.node.LocalPosition.Y;
-        Assert.InRange(startY - target.node.WorldPosition.Y, 39.9f, 40.1f);
+        Assert.InRange(startY - target.Sprite.Node.WorldPosition.Y, 39.9f, 40.1f);
         Game.Tick(90);
         Assert.True(number.node.LocalPosition.Y > startY + 50);
         Assert.True(number.node.Tint.A < 0.7f);

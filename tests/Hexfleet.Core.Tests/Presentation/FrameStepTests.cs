@@ -135,7 +135,7 @@ public sealed class FrameStepTests : GameTest
         ["E picks the next own ship and brings the view to it"] = (t => t.Key("E"), t =>
         {
             Assert.NotNull(t.Selected);
-            Assert.Equal(t.G.selectedUnit!.node.WorldPosition + CameraRTS.FocusLift, t.Game.Manager.cameraRTS.target);
+            Assert.Equal(t.G.selectedUnit!.Sprite.Node.WorldPosition + CameraRTS.FocusLift, t.Game.Manager.cameraRTS.target);
         }
         ),
         ["Space ends the turn"] = (t => t.Key("Space"), t =>
@@ -177,7 +177,7 @@ public sealed class FrameStepTests : GameTest
         Assert.True(Game.RunUntil(() => G.actingUnit is not null, 10));
         var acting = G.actingUnit!;
         Frame();
-        Assert.Equal(acting.node.WorldPosition, Game.Manager.cameraRTS.target);
+        Assert.Equal(acting.Sprite.Node.WorldPosition, Game.Manager.cameraRTS.target);
     }
 
     [Fact]

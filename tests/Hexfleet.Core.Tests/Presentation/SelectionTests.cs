@@ -31,7 +31,7 @@ public sealed class SelectionTests : GameTest
         Assert.Same(G.GetLocationWithPoint(P(2, 0)), Game.Manager.auxLocation);
         G.SetClickAction(P(-2, 0));
         Assert.Same(UnitAt(-2, 0), G.selectedUnit);
-        Assert.True(UnitAt(-2, 0).selectionMarker.Visible);
+        Assert.True(UnitAt(-2, 0).Sprite.SelectionMarker.Visible);
         Assert.NotEmpty(G.pointsOfPossibleMove);
     }
 
@@ -57,7 +57,7 @@ public sealed class SelectionTests : GameTest
         {
             Assert.False(Menu.IsOpen);
             Assert.Same(UnitAt(x, y), G.selectedUnit);
-            Assert.True(UnitAt(x, y).selectionMarker.Visible);
+            Assert.True(UnitAt(x, y).Sprite.SelectionMarker.Visible);
             Assert.NotEmpty(G.pointsOfPossibleMove);
             return;
         }
@@ -195,7 +195,7 @@ public sealed class SelectionTests : GameTest
         Assert.Same(UnitAt(0, 0), G.selectedUnit);
         m.PressPreviousAvailableUnit();
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
-        Assert.Equal(UnitAt(2, 0).node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
+        Assert.Equal(UnitAt(2, 0).Sprite.Node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
         // A ship with no move and no shot left is passed over.
         UnitAt(1, 0).NumberOfMoves = UnitAt(1, 0).NumberOfAttacks = 0;
         m.PressNextAvailableUnit();

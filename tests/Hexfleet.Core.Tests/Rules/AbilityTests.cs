@@ -36,8 +36,8 @@ public sealed class AbilityTests : GameTest
         Assert.Contains("enterHyperspace", Game.Audio.Played);
         Assert.Contains("exitHyperspace", Game.Audio.Played);
         Game.Tick(60); // the fade-in outlasts the jump
-        Assert.Equal(1f, ship.largeShip.Tint.A, 3);
-        Assert.Equal(G.WorldPosition(P(5, 0)) + G.characterVecCompensator, ship.node.LocalPosition);
+        Assert.Equal(1f, ship.Sprite.LargeShip.Tint.A, 3);
+        Assert.Equal(G.WorldPosition(P(5, 0)) + G.characterVecCompensator, ship.Sprite.Node.LocalPosition);
 
         ship.ResetActionPoints();
         Assert.Equal(4, ship.hyperSpaceReady);
@@ -95,7 +95,7 @@ public sealed class AbilityTests : GameTest
         G.SelectThisUnit(raider);
         Game.Manager.PressCaptureLocation();
         Assert.True(raider.isCapturingLocation);
-        Assert.True(raider.captureMarker.Visible);
+        Assert.True(raider.Sprite.CaptureMarker.Visible);
         Assert.Equal((0, 0), (raider.NumberOfMoves, raider.NumberOfAttacks));
 
         var defences = new List<int>();
@@ -108,7 +108,7 @@ public sealed class AbilityTests : GameTest
         Assert.Equal([15, 5, 0], defences);
         Assert.Equal(1, planet.belongToPlayer);
         Assert.False(raider.isCapturingLocation);
-        Assert.False(raider.captureMarker.Visible);
+        Assert.False(raider.Sprite.CaptureMarker.Visible);
     }
 
     [Fact]

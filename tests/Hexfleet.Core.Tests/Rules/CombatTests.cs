@@ -106,7 +106,7 @@ public sealed class CombatTests : GameTest
         Assert.False(a.wasAttackedBack);
         Assert.Equal(10, a.currentHealth);
         Assert.False(d.isUnitGroupActive);
-        Assert.False(d.node.Visible);
+        Assert.False(d.Sprite.Node.Visible);
         Assert.Equal((1, 1), (a.currentxp, a.veterancyLevel));
         Assert.Equal((1, 0), (G.playersInfo[0].kills, G.playersInfo[0].losses));
         Assert.Equal((0, 1), (G.playersInfo[1].kills, G.playersInfo[1].losses));

@@ -54,9 +54,9 @@ public sealed class MovementTests : GameTest
         Assert.Equal(1, Walk(u, 5, 0));
         Assert.Equal(P(3, 0), u.myPoint);
         Assert.Equal(0, u.NumberOfMoves);
-        Assert.Equal(G.WorldPosition(P(3, 0)) + G.characterVecCompensator, u.node.LocalPosition);
+        Assert.Equal(G.WorldPosition(P(3, 0)) + G.characterVecCompensator, u.Sprite.Node.LocalPosition);
         Assert.Equal(G.grid![P(3, 0)].myLayerOrder, u.myLayerOrder);
-        Assert.False(u.largeShip.Mirrored);
+        Assert.False(u.Sprite.LargeShip.Mirrored);
         Assert.Equal(0, u.MoveTo(P(4, 0)));
     }
 
@@ -113,7 +113,7 @@ public sealed class MovementTests : GameTest
         Assert.Equal(1, HexPoint.Distance(u.myPoint, P(-4, 4)));
         Assert.Equal(0, u.NumberOfMoves);
         Assert.Equal(0, u.hyperSpaceReady);
-        Assert.Equal(G.WorldPosition(u.myPoint) + G.characterVecCompensator, u.node.LocalPosition);
+        Assert.Equal(G.WorldPosition(u.myPoint) + G.characterVecCompensator, u.Sprite.Node.LocalPosition);
     }
 
     [Fact]
@@ -153,10 +153,10 @@ public sealed class MovementTests : GameTest
         Start(new MapBuilder(6).Planet(P(1, 0), owner: 1).Unit(0, P(0, 0), 2));
         var cpu = UnitAt(0, 0);
         cpu.isCapturingLocation = true;
-        cpu.captureMarker.Visible = true;
+        cpu.Sprite.CaptureMarker.Visible = true;
         Walk(cpu, 3, 0);
         Assert.True(cpu.myPoint == P(1, 0) || !cpu.isCapturingLocation);
-        Assert.False(cpu.captureMarker.Visible);
+        Assert.False(cpu.Sprite.CaptureMarker.Visible);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class MovementTests : GameTest
             Assert.Equal(0, riders[i].NumberOfMoves);
         }
         Assert.False(G.HasSameTeamTransportReady(riders[4], P(0, 0)));
-        Assert.Equal("4", carrier.transportBadge.Text);
+        Assert.Equal("4", carrier.Sprite.TransportBadge.Text);
         Assert.All(riders.Take(4), r => Assert.True(G.HasCarrierSameTeamHere(r)));
 
         Walk(carrier, -3, 0);
@@ -266,7 +266,7 @@ public sealed class MovementTests : GameTest
         Start(new MapBuilder(4).Unit(4, P(0, 0), 1));
         var u = UnitAt(0, 0);
         Walk(u, dx, dy);
-        Assert.Equal(mirrored, u.largeShip.Mirrored);
+        Assert.Equal(mirrored, u.Sprite.LargeShip.Mirrored);
         Assert.Equal(poseA ? 0 : 1, u.facingDirection);
     }
 }

@@ -17,13 +17,13 @@ public sealed class RecruitingTests : GameTest
         Assert.Equal((4, 1, false, true, 0, 0), (built.UNIT_ID, built.belongToPlayer, built.canAction, built.justSpawned, built.NumberOfMoves, built.NumberOfAttacks));
         Assert.Equal(6, built.UNIT_ID_INTERNAL.Length);
         Assert.True(built.IsVisible());
-        Assert.Equal("0", built.movesBadge.Text);
+        Assert.Equal("0", built.Sprite.MovesBadge.Text);
 
         var spawned = G.SpawnUnitReady(18, P(1, 0), 2)!;
         Assert.Equal((true, false, 3, 1), (spawned.canAction, spawned.justSpawned, spawned.NumberOfMoves, spawned.NumberOfAttacks));
-        Assert.Equal("3", spawned.movesBadge.Text);
+        Assert.Equal("3", spawned.Sprite.MovesBadge.Text);
         Assert.Equal(G.grid![P(1, 0)].myLayerOrder, spawned.myLayerOrder);
-        Assert.Equal(G.grid[P(1, 0)].node.LocalPosition + G.characterVecCompensator, spawned.node.LocalPosition);
+        Assert.Equal(G.grid[P(1, 0)].node.LocalPosition + G.characterVecCompensator, spawned.Sprite.Node.LocalPosition);
     }
 
     [Fact]
@@ -53,8 +53,8 @@ public sealed class RecruitingTests : GameTest
         Assert.Equal(P(2, -1), reused.myPoint);
         Assert.Empty(reused.listOfEnemyUnitsOnSight);
         Assert.NotEqual(oldId, reused.UNIT_ID_INTERNAL);
-        Assert.True(reused.smallShipsGroup.Visible);
-        Assert.False(reused.largeShip.Visible);
+        Assert.True(reused.Sprite.SmallShipsGroup.Visible);
+        Assert.False(reused.Sprite.LargeShip.Visible);
     }
 
     [Fact]
@@ -70,9 +70,9 @@ public sealed class RecruitingTests : GameTest
     {
         t.Game.Manager.hasStartedTheGame = true;
         G.playersInfo[1].currentColor = 9;
-        Assert.Equal("ship/hell/cruiser/9", G.RecruitUnit(18, P(0, 0), 2)!.largeShip.Picture);
+        Assert.Equal("ship/hell/cruiser/9", G.RecruitUnit(18, P(0, 0), 2)!.Sprite.LargeShip.Picture);
         t.Game.Manager.hasStartedTheGame = false;
-        Assert.Equal("ship/hell/cruiser/0", G.RecruitUnit(18, P(1, 0), 2)!.largeShip.Picture);
+        Assert.Equal("ship/hell/cruiser/0", G.RecruitUnit(18, P(1, 0), 2)!.Sprite.LargeShip.Picture);
     }
 
     [Fact]

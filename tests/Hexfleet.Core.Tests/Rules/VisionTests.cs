@@ -84,7 +84,7 @@ public sealed class VisionTests : GameTest
         Assert.True(Covered(1, 0));
         Assert.False(Covered(-3, 0));
         Assert.False(enemy.IsVisible());
-        Assert.False(enemy.healthBadge.Visible);
+        Assert.False(enemy.Sprite.HealthBadge.Visible);
     }
 
     [Fact]

@@ -147,12 +147,12 @@ public sealed class LocationTests : GameTest
         planet.stuffBeingBuildInTheQueue.Add("cruiser");
         var raider = G.SpawnUnitReady(14, P(1, 0), 2)!;
         raider.isCapturingLocation = true;
-        raider.captureMarker.Visible = true;
+        raider.Sprite.CaptureMarker.Visible = true;
         planet.GetCaptured(raider);
         Assert.Equal(2, planet.belongToPlayer);
         Assert.Equal((12, 1), (planet.health, planet.listOfBuildings[0]));
         Assert.Equal(["cruiser"], planet.stuffBeingBuildInTheQueue);
-        Assert.False(raider.isCapturingLocation || raider.captureMarker.Visible);
+        Assert.False(raider.isCapturingLocation || raider.Sprite.CaptureMarker.Visible);
         Assert.Equal(PlayerColors.Of(1) with { A = 0.85f }, planet.ownershipRing.Tint);
     }
 

@@ -155,7 +155,7 @@ public sealed class PlayerTests : GameTest
         G.SetUnitsColorsToPlayersAndRefresh();
         Assert.Equal(PlayerColors.Of(6) with { A = 0.85f }, G.listOfLocations[0].ownershipRing.Tint);
         Assert.False(G.listOfLocations[1].ownershipRing.Visible);
-        Assert.Equal("ship/terran/battleship/6", owned.largeShip.Picture);
+        Assert.Equal("ship/terran/battleship/6", owned.Sprite.LargeShip.Picture);
         Assert.Equal((3, true, false), (owned.NumberOfMoves, owned.canAction, owned.justSpawned));
         Assert.Equal(0, neutral.NumberOfMoves);
     }

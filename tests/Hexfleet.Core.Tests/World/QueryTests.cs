@@ -126,7 +126,7 @@ public sealed class QueryTests : GameTest
         G.CreateCharacterGroupOrReUseAndReturn();
         var fresh = G.CreateCharacterGroupOrReUseAndReturn();
         Assert.Equal(5, G.listOfUnitsCharacters.Count);
-        Assert.Equal(MapGenerator.ParkingPosition, fresh.node.LocalPosition);
+        Assert.Equal(MapGenerator.ParkingPosition, fresh.Sprite.Node.LocalPosition);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class QueryTests : GameTest
         G.AddUnit(13, P(1, -1));
         var second = G.GetUnitWithPoint(P(1, -1))!;
         Assert.NotSame(first, second);
-        Assert.True(first.node.IsDestroyed);
+        Assert.True(first.Sprite.Node.IsDestroyed);
         Assert.Single(G.listOfUnitsCharacters);
         Assert.Equal(13, second.UNIT_ID);
         Assert.Equal(0, second.belongToPlayer);
@@ -146,9 +146,9 @@ public sealed class QueryTests : GameTest
         Assert.All(second.UNIT_ID_INTERNAL, c => Assert.Contains(c, MapGenerator.lettersRand));
         Assert.Equal(G.grid![P(1, -1)].myLayerOrder, second.myLayerOrder);
         Assert.True(second.IsVisible());
-        Assert.Equal("ship/bee/carrier/0", second.largeShip.Picture);
+        Assert.Equal("ship/bee/carrier/0", second.Sprite.LargeShip.Picture);
         G.RemoveUnit(P(1, -1));
         Assert.Empty(G.listOfUnitsCharacters);
-        Assert.True(second.node.IsDestroyed);
+        Assert.True(second.Sprite.Node.IsDestroyed);
     }
 }

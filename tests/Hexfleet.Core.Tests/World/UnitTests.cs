@@ -1,5 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
@@ -160,18 +161,18 @@ public sealed class UnitTests : GameTest
             u.currentHealth = h;
             u.SetUnitInfo();
             u.SetEffectsOfDamage();
-            string band = u.healthBadge.Tint == UnitCharacter.HealthGreen ? "green" : u.healthBadge.Tint == UnitCharacter.HealthOrange ? "orange" : "red";
-            bands.Add((h, band, u.lightDamageEffects.Visible, u.heavyDamageEffects.Visible));
+            string band = u.Sprite.HealthBadge.Tint == UnitSprite.HealthGreen ? "green" : u.Sprite.HealthBadge.Tint == UnitSprite.HealthOrange ? "orange" : "red";
+            bands.Add((h, band, u.Sprite.LightDamageEffects.Visible, u.Sprite.HeavyDamageEffects.Visible));
         }
         Assert.Equal(new[]
         {
             (18, "green", false, false), (13, "green", false, false), (12, "orange", false, false), (7, "orange", true, false),
             (6, "red", true, false), (9, "orange", false, false), (8, "orange", true, false), (4, "red", true, false), (3, "red", true, true), (5, "red", true, false),
         }, bands);
-        Assert.Equal("5", u.healthBadge.Text);
+        Assert.Equal("5", u.Sprite.HealthBadge.Text);
         u.currentHealth = 0;
         u.RefreshActionPointsUI();
-        Assert.False(u.healthBadge.Visible || u.movesBadge.Visible || u.veterancyBadge.Visible || u.transportBadge.Visible);
+        Assert.False(u.Sprite.HealthBadge.Visible || u.Sprite.MovesBadge.Visible || u.Sprite.VeterancyBadge.Visible || u.Sprite.TransportBadge.Visible);
     }
 
     [Fact]
@@ -180,13 +181,13 @@ public sealed class UnitTests : GameTest
         var u = NewUnit(1);
         u.SetUnitToSide(180);
         Assert.Equal(1, u.facingSide);
-        Assert.All(u.smallShips, s => Assert.True(s.Mirrored));
+        Assert.All(u.Sprite.SmallShips, s => Assert.True(s.Mirrored));
         u.SetUnitToSide(0);
         Assert.Equal(0, u.facingSide);
-        Assert.False(u.largeShip.Mirrored);
+        Assert.False(u.Sprite.LargeShip.Mirrored);
         u.SetUnitSprites(false);
         Assert.Equal(1, u.facingDirection);
-        Assert.True(u.smallShipsGroup.Visible);
-        Assert.All(u.smallShips, s => Assert.Equal("ship/terran/bomber/0", s.Picture));
+        Assert.True(u.Sprite.SmallShipsGroup.Visible);
+        Assert.All(u.Sprite.SmallShips, s => Assert.Equal("ship/terran/bomber/0", s.Picture));
     }
 }
