@@ -52,10 +52,10 @@ public sealed class EditorEdgeCaseTests : EditorTest
             t.Tool(8, P(2, 0));
             t.Tool(10, P(2, 0));
             t.Tool(11, P(2, 0));
-            t.Place(4, P(2, 0));
+            t.Place(Kind.TerranCruiser, P(2, 0));
             t.Tool(2, P(2, 0));
             Assert.False(t.G.grid![P(2, 0)].IsPartOfMap);
-            Assert.Equal(4, t.G.GetUnitWithPoint(P(2, 0))?.UNIT_ID);
+            Assert.Equal(Kind.TerranCruiser, t.G.GetUnitWithPoint(P(2, 0))?.UNIT_ID);
             Assert.Empty(t.G.listOfLocations);
             Assert.Empty(t.G.listOfUnitSpawners);
             Assert.Empty(t.G.listOfPlayerStartPos);
@@ -110,7 +110,7 @@ public sealed class EditorEdgeCaseTests : EditorTest
         ["saving again under the same name after removing units keeps only the units left"] = t =>
         {
             t.NewMap("6");
-            t.Place(0, P(-1, 0), P(0, 0), P(1, 0));
+            t.Place(Kind.TerranFighter, P(-1, 0), P(0, 0), P(1, 0));
             t.Save("again");
             Assert.True(t.MapFile("again").HasKey("units2"));
             t.Tool(13, P(-1, 0), P(1, 0));

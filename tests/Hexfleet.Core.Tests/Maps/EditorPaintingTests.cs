@@ -16,7 +16,7 @@ public sealed class EditorPaintingTests : EditorTest
     public void A_drag_with_a_drawing_tool_paints_every_cell_entered_once_as_one_step_without_panning()
     {
         OnScreen();
-        E.PressSelectUnitToDraw(2);
+        E.PressSelectUnitToDraw(Kind.TerranGunboat);
         var camera = Game.Manager.cameraRTS.position;
         Frame(i => { i.PointerPosition = Screen(P(-2, 0)); i.PrimaryDown = true; });
         var first = G.GetUnitWithPoint(P(-2, 0));
@@ -142,7 +142,7 @@ public sealed class EditorPaintingTests : EditorTest
         Tool(10, P(0, 0));
         Assert.Single(G.listOfUnitSpawners);
         // Units are placed one by one, whatever the symmetry.
-        Place(0, P(3, -1));
+        Place(Kind.TerranFighter, P(3, -1));
         Assert.Single(G.listOfUnitsCharacters);
         Tool(13, P(3, -1));
         Assert.Empty(G.listOfUnitsCharacters);

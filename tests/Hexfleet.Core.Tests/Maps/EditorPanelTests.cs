@@ -16,7 +16,7 @@ public sealed class EditorPanelTests : EditorTest
         E.PressAddUnits();
         Assert.True(Panels.unitsPanel.Visible);
 
-        E.PressSelectUnitToDraw(9);
+        E.PressSelectUnitToDraw(Kind.BeeGunboat);
         Assert.Equal((9, true, false, false), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
         Assert.Equal([9], LitUnits);
         Assert.Empty(LitTools);
@@ -42,7 +42,7 @@ public sealed class EditorPanelTests : EditorTest
         NewMap("6");
         Tool(8, P(1, 1));
         Tool(10, P(1, 1));
-        Place(5, P(1, 1));
+        Place(Kind.TerranBattleship, P(1, 1));
         SelectCell(P(1, 1));
         var planet = G.GetLocationWithPoint(P(1, 1))!;
         Assert.Equal((true, true, true), (Panels.location.panel.Visible, Panels.unit.panel.Visible, Panels.spawner.panel.Visible));
@@ -78,7 +78,7 @@ public sealed class EditorPanelTests : EditorTest
     public void The_unit_panel_sets_owner_veterancy_and_facing()
     {
         NewMap("6");
-        Place(15, P(0, 1));
+        Place(Kind.HellBomber, P(0, 1));
         SelectCell(P(0, 1));
         var unit = G.selectedUnit!;
         E.ChangeUnitBelongTo(3);
@@ -195,9 +195,9 @@ public sealed class EditorPanelTests : EditorTest
     {
         NewMap("6");
         Tool(11, P(0, 0));
-        Place(0, P(2, 0));
+        Place(Kind.TerranFighter, P(2, 0));
         Tool(2, P(2, 0));
-        Place(3, P(-1, 0), P(-2, 0));
+        Place(Kind.TerranDestroyer, P(-1, 0), P(-2, 0));
         // Two ships on one cell come only from a file edited by hand.
         G.GetUnitWithPoint(P(-1, 0))!.PlaceOn(G.grid![P(-2, 0)]);
         Tool(8, P(1, 1));
@@ -221,7 +221,7 @@ public sealed class EditorPanelTests : EditorTest
         NewMap("6");
         Tool(8, P(-2, 0), P(2, 0));
         Tool(11, P(-2, 0), P(2, 0));
-        Place(0, P(-1, 0), P(1, 0));
+        Place(Kind.TerranFighter, P(-1, 0), P(1, 0));
         E.PressSaveMap();
         Assert.Empty(Panels.save.problems);
     }

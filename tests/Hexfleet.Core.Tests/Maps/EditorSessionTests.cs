@@ -66,12 +66,12 @@ public sealed class EditorSessionTests : EditorTest
         E.OnChangeSpawnerSpawnLimit("x");
         Assert.Equal(1, G.selectedSpawner!.spawn_limit);
         E.OnChangeSpawnerSpawnLimit("4");
-        Place(3, P(-2, 0));
+        Place(Kind.TerranDestroyer, P(-2, 0));
         SelectCell(P(-2, 0));
         E.ChangeUnitBelongTo(1);
         E.ChangeUnitVeterancy(2);
         E.ChangeUnitFacingSide(1);
-        Place(7, P(3, 0));
+        Place(Kind.BeeFighter, P(3, 0));
         Tool(13, P(3, 0));
         Tool(11, P(0, 3));
         Tool(12, P(0, 3));

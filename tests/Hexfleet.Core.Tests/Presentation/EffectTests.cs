@@ -5,7 +5,7 @@ namespace Hexfleet.Tests.Presentation;
 
 public sealed class EffectTests : GameTest
 {
-    public EffectTests() => new MapBuilder(4).Unit(4, P(0, 0), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+    public EffectTests() => new MapBuilder(4).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
 
     [Fact]
     public void A_free_effect_is_reused_and_a_busy_one_makes_the_pool_grow()
