@@ -31,7 +31,7 @@ public sealed partial class UnitCharacter
 
     public void ShowCharacter() => Sprite.Show();
 
-    /// <summary>Hides the unit's look; vision treats it as out of sight from now on.</summary>
+    /// <summary>Hides the unit's look and marks it out of sight for the running vision pass.</summary>
     public void HideCharacter()
     {
         Sprite.Hide();
