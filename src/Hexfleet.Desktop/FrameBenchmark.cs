@@ -192,9 +192,10 @@ public sealed class FrameBenchmark
         int n = 0;
         foreach (var u in session.Generator.listOfUnitsCharacters)
         {
-            if (!u.isUnitGroupActive || u.isBeingTransported || !u.node.IsShown) continue;
-            if (!u.largeShip.IsShown && !u.smallShips.Any(s => s.IsShown)) continue;
-            var at = camera.WorldToScreen(u.node.WorldPosition, view);
+            var look = UnitSprite.Of(u);
+            if (!u.isUnitGroupActive || u.isBeingTransported || !look.Node.IsShown) continue;
+            if (!look.LargeShip.IsShown && !look.SmallShips.Any(s => s.IsShown)) continue;
+            var at = camera.WorldToScreen(look.Node.WorldPosition, view);
             if (at.X >= 0 && at.Y >= 0 && at.X <= view.X && at.Y <= view.Y) n++;
         }
         return n;

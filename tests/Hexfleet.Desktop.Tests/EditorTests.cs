@@ -1,3 +1,4 @@
+using Hexfleet.Maps;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Shell;
 
@@ -49,14 +50,14 @@ public sealed class EditorTests
         for (int i = 0; i < 3; i++) host.ClickWidget("editor/symmetry");
         Assert.Equal(Hexfleet.Maps.EditorSymmetry.Point, host.Invoke(g => g.Session.Editor.panels.symmetry));
 
-        Tool(8);
+        Tool(EditorTool.Planet);
         ClickCell(-4, 1);
-        Tool(11);
+        Tool(EditorTool.StartPosition);
         ClickCell(-4, 1);
-        Tool(5);
+        Tool(EditorTool.Nebula);
         ClickCell(-1, 0);
         ClickCell(-1, 1);
-        Tool(10);
+        Tool(EditorTool.Spawner);
         ClickCell(1, -3);
         host.RunFrames(2);
         host.Screenshot("editor-painted");

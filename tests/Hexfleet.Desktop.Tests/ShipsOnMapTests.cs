@@ -1,5 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.Desktop.Tests;
 
@@ -63,7 +64,7 @@ public sealed class ShipsOnMapTests
             var bad = new List<string>();
             int checkedBadges = 0;
             foreach (var u in g.Session.Generator.listOfUnitsCharacters)
-                foreach (var badge in new[] { u.healthBadge, u.movesBadge, u.transportBadge })
+                foreach (var badge in NumberBadges(UnitSprite.Of(u)))
                 {
                     if (!badge.IsShown || string.IsNullOrEmpty(badge.Text)) continue;
                     var at = camera.WorldToScreen(badge.WorldPosition, g.ViewSize);
@@ -90,4 +91,6 @@ public sealed class ShipsOnMapTests
         });
         Assert.True(failures.Count == 0, $"at zoom {zoom}: " + string.Join("; ", failures));
     }
+
+    private static Hexfleet.Platform.Scene.SceneNode[] NumberBadges(UnitSprite look) => [look.HealthBadge, look.MovesBadge, look.TransportBadge];
 }

@@ -1,5 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 
 namespace Hexfleet.Desktop.Tests;
@@ -43,7 +44,7 @@ public sealed class WindowTests
         {
             var gen = g.Session.Generator;
             return (PixelOfWorld(g, gen.listOfLocations[0].node.WorldPosition),
-                    PixelOfWorld(g, gen.GetUnitWithPoint(P(1, 0))!.node.WorldPosition + new System.Numerics.Vector3(-20, 0, 0)),
+                    PixelOfWorld(g, UnitSprite.Of(gen.GetUnitWithPoint(P(1, 0))!).Node.WorldPosition + new System.Numerics.Vector3(-20, 0, 0)),
                     PixelOfWorld(g, gen.WorldPosition(P(-3, 1))),
                     PixelOfWorld(g, gen.WorldPosition(P(0, -1))));
         });

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Hexfleet.Headless;
+using Hexfleet.Maps;
 
 namespace Hexfleet.Bench;
 
@@ -18,7 +19,7 @@ public class EditorHistoryBenchmarks : GameBenchmark
         editor.OnChangeSizeField("20");
         editor.PressGenerateMap();
         if (!game.RunUntil(() => game.Manager.canChangeMap && !game.Generator.IsBuildingGrid, 5)) throw new InvalidOperationException("the map was not built");
-        editor.PressSelectedTypeOfTileToDraw(4);
+        editor.PressSelectedTypeOfTileToDraw(EditorTool.Asteroids);
         editor.BeginStroke();
         foreach (var p in game.Generator.grid!.Points.ToArray().Take(100)) editor.PaintAt(p);
         editor.EndStroke();

@@ -1,3 +1,4 @@
+using Hexfleet.Cpu;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Rules;
 
@@ -37,9 +38,9 @@ public sealed partial class UnitCharacter
             return;
         }
 
-        if (isTransport) currentTask = TaskRaid;
+        if (isTransport) currentTask = CpuTask.Raid;
         ResetActionPoints();
-        if (currentTask is TaskNone or TaskFallBack or TaskGuardBase)
+        if (currentTask is CpuTask.None or CpuTask.FallBack or CpuTask.GuardBase)
         {
             if (g.GetNearestOwnedBaseToDefend(this) is { } home)
             {
@@ -48,18 +49,18 @@ public sealed partial class UnitCharacter
             }
             else canPassToTheNextUnit = true;
         }
-        if (restrained || currentTask == TaskEngage)
+        if (restrained || currentTask == CpuTask.Engage)
         {
             if (SearchForAttackOpportunity() is { } target) AttackEnemyUnit(target);
             else if (restrained) return;
             else
             {
-                currentTask = TaskRaid;
+                currentTask = CpuTask.Raid;
                 canPassToTheNextUnit = false; // the raid below decides when the action ends
             }
         }
         // A unit that boards here rides at least until its next action: the ride was chosen because the target is far.
-        if (currentTask == TaskRaid) Raid();
+        if (currentTask == CpuTask.Raid) Raid();
     }
 
     private void Raid()
@@ -124,7 +125,7 @@ public sealed partial class UnitCharacter
             return;
         }
         isBeingTransported = false;
-        myTransport_ID_INTERNAL = NoIdentity;
+        myTransport_ID_INTERNAL = MapRecord.NoIdentity;
         g.Platform.Frames.Start(MoveCharacterToExit(cell));
     }
 

@@ -40,5 +40,5 @@ public sealed partial class MapEditor
     }
 
     /// <summary>Every cell tool is mirrored, start positions included; removing a unit is not, as units are placed one by one.</summary>
-    private static bool IsMirroredTool(int code) => code is >= 1 and <= 12;
+    private static bool IsMirroredTool(int code) => code is >= EditorTool.AddCell and <= EditorTool.RemoveStartPosition;
 }

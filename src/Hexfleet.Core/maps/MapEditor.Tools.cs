@@ -6,7 +6,6 @@ namespace Hexfleet.Maps;
 /// <summary>A new blank map, choosing the tool, and painting strokes across the cells.</summary>
 public sealed partial class MapEditor
 {
-    public const int SelectTool = 0, LastToolCode = 13;
     public const int DefaultMapSide = 10, LargestMapSide = 20, SmallestMapSide = 6;
 
     private readonly HashSet<HexPoint> paintedInStroke = new();
@@ -50,13 +49,13 @@ public sealed partial class MapEditor
     /// <summary>The select tool (0) or a drawing tool (1 to 13); only its button is lit.</summary>
     public void PressSelectedTypeOfTileToDraw(int value)
     {
-        if (value is < SelectTool or > LastToolCode) return;
+        if (value is < EditorTool.Select or > EditorTool.Last) return;
         EndStroke();
         panels.unitsPanel.Visible = false;
         panels.location.panel.Visible = false;
         panels.spawner.panel.Visible = false;
         typeOfTileToDraw = value;
-        isSelectTile = value == SelectTool;
+        isSelectTile = value == EditorTool.Select;
         isDrawingTile = !isSelectTile;
         isDrawingUnits = false;
         if (isDrawingTile)
@@ -166,7 +165,7 @@ public sealed partial class MapEditor
     /// <summary>A mirrored planet looks like its original and is of the same class; its name stays its own.</summary>
     private void CopyLocationLooks(HexPoint from, HexPoint to)
     {
-        if (typeOfTileToDraw is not (8 or 9)) return;
+        if (typeOfTileToDraw is not (EditorTool.Planet or EditorTool.GiantPlanet)) return;
         if (generator.GetLocationWithPoint(from) is not { } source || generator.GetLocationWithPoint(to) is not { } copy) return;
         copy.currentPlanetBase = source.currentPlanetBase;
         copy.currentTerrain = source.currentTerrain;

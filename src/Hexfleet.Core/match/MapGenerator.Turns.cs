@@ -155,7 +155,7 @@ public sealed partial class MapGenerator
             RepairAtTurnStart(u);
             if (GetCell(u.myPoint) is { hasIonStorm: true })
             {
-                Present(MatchEvent.Of(u, MatchEventKind.IonStormDamage, UnitCharacter.IonStormDamage));
+                Present(MatchEvent.Of(u, MatchEventKind.IonStormDamage, Rules.ShipRules.IonStormDamage));
                 u.SetHitByIonStorm();
             }
             if (u.isUnitGroupActive && u.isCapturingLocation && GetLocationWithPoint(u.myPoint) is { } target)

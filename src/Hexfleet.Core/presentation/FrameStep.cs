@@ -66,7 +66,7 @@ public sealed class FrameStep
         var camera = manager.cameraRTS;
         // The player's own ships are always followed; CPU players' ones as the player chose.
         if (g.actingUnit is { } acting && acting.IsVisible() && (g.GetPlayer(acting.belongToPlayer)?.isHumanPlayer == true || manager.Settings.followCpuTurns))
-            camera.target = acting.node.WorldPosition;
+            camera.target = acting.Sprite.Node.WorldPosition;
         camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing, view);
     }
 

@@ -82,7 +82,7 @@ public sealed partial class GameManager
         var unit = own[currentIndexSelected];
         g.SelectThisUnit(unit);
         g.CloseActionMenu();
-        cameraRTS.target = unit.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+        cameraRTS.target = unit.Sprite.Node.WorldPosition + Presentation.CameraRTS.FocusLift;
     }
 
     public void PressDeselectUnit()

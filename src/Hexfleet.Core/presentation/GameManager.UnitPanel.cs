@@ -23,7 +23,7 @@ public sealed partial class GameManager
         if (g.selectedUnit is not { } u) return;
         var cargo = u.isTransport ? g.GetUnitsOnTransport(u) : new List<UnitCharacter>();
         p.Name = u.GetName();
-        p.Portrait = u.OwnPicture();
+        p.Portrait = u.Sprite.OwnPicture();
         p.HealthFill = u.GetMaxHealth() > 0 ? Math.Clamp((float)u.currentHealth / u.GetMaxHealth(), 0, 1) : 0;
         p.Health = UnitInfoPanel.OfMax(u.currentHealth, u.GetMaxHealth());
         p.Capturing = u.isCapturingLocation;

@@ -152,12 +152,12 @@ public sealed partial class MatchPresenter
         if (UnitCatalogue.IsKind(e.Amount))
         {
             var (shots, volleys, pause) = FirePatterns[UnitCatalogue.ClassOf(e.Amount)];
-            var muzzles = shooter is null ? null : Muzzles(shooter);
+            var muzzles = shooter?.Sprite.Ships;
             for (int v = 0; v < volleys; v++)
             {
                 foreach (int kind in shots)
                 {
-                    for (int s = 0; s < (muzzles?.Length ?? 1); s++)
+                    for (int s = 0; s < (muzzles?.Count ?? 1); s++)
                     {
                         var from = muzzles is null ? UnitAnchor(e.Cell) : muzzles[s].WorldPosition;
                         double seconds = kind switch { BattleEffect.Missile => 6 * 0.1, BattleEffect.FlakShell => 0.35, _ => 0.25 };
@@ -173,8 +173,6 @@ public sealed partial class MatchPresenter
         yield return Wait.Frame;
         if (shooter is not null) shooter.hasFinishedAttackAnimations = true;
     }
-
-    private static SceneNode[] Muzzles(UnitCharacter u) => u.IsFighter() || u.IsBomber() ? u.smallShips : [u.largeShip];
 
     private static int? BurstOf(int kind) => kind switch
     {

@@ -22,8 +22,8 @@ public readonly record struct AttackForecast(
         ExchangeOutcome With(int defenderRoll, int attackerRoll) =>
             CombatExchange.Resolve(attack, defenderRoll, defender.currentHealth, counter, attacker.currentHealth, inReach, () => attackerRoll);
         // The rolls are the only chance: the hardest blow meets the softest strike back, the softest blow the hardest.
-        var hardest = With(0, attacker.DefenceCoins());
-        var softest = With(defender.DefenceCoins(), 0);
+        var hardest = With(0, ShipRules.DefenceCoins(attacker));
+        var softest = With(ShipRules.DefenceCoins(defender), 0);
         var strikeBack = !softest.StruckBack ? StrikeBack.No : hardest.StruckBack ? StrikeBack.Yes : StrikeBack.Maybe;
         return new AttackForecast(softest.ToDefender, hardest.ToDefender, strikeBack, hardest.ToAttacker, softest.ToAttacker,
             DefenderMayDie: hardest.DefenderDies, AttackerMayDie: softest.StruckBack && softest.AttackerDies);

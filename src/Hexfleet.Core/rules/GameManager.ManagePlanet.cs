@@ -200,6 +200,6 @@ public sealed partial class GameManager
     private static string ShipPictureOf(int classIndex, PlayerInfo? player)
     {
         int factionBase = UnitCatalogue.FactionBase(player?.faction ?? 0);
-        return UnitCharacter.ShipPicture(factionBase + classIndex, PlayerColors.PaletteIndex(player?.currentColor ?? 0));
+        return Presentation.UnitSprite.ShipPicture(factionBase + classIndex, PlayerColors.PaletteIndex(player?.currentColor ?? 0));
     }
 }

@@ -34,8 +34,8 @@ public sealed partial class MapGenerator
         if (GetCell(spawnPoint) is not { } cell) return null;
         var unit = CreateCharacterGroupOrReUseAndReturn();
         // A reused object may have died mid-glide or mid-fade.
-        Platform.Frames.Tweens.Cancel(unit.node);
-        foreach (var ship in unit.smallShips.Append(unit.largeShip))
+        Platform.Frames.Tweens.Cancel(unit.Sprite.Node);
+        foreach (var ship in unit.Sprite.SmallShips.Append(unit.Sprite.LargeShip))
         {
             Platform.Frames.Tweens.Cancel(ship);
             ship.Tint = Hexfleet.Platform.Scene.Rgba.White;
@@ -45,7 +45,7 @@ public sealed partial class MapGenerator
         unit.SetNewUnit(typeOfUnit);
         unit.belongToPlayer = belongTo;
         unit.SetInitialSprites();
-        unit.ShowShips();
+        unit.Sprite.ShowShips();
         unit.SetUnitStartingValues();
         unit.SetUnitInfo();
         unit.listOfEnemyUnitsOnSight.Clear();

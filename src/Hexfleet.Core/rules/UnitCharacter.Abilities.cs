@@ -8,11 +8,6 @@ namespace Hexfleet.World;
 /// <summary>Hyperspace and wormhole jumps, ion storms, repairs by carriers and the capture of planets.</summary>
 public sealed partial class UnitCharacter
 {
-    public const int HyperspaceRecharge = 5;
-    public const int IonStormDamage = 4;
-    public const int RepairAmount = 6;
-    public const double FadeSeconds = 0.75;
-
     /// <summary>
     /// Jumps to a free cell of the map when <see cref="OrderGate.CanJump(UnitCharacter, HexPoint)"/> allows it; needs no points and
     /// recharges for five of the owner's turns. Always 0.
@@ -23,7 +18,7 @@ public sealed partial class UnitCharacter
         if (g.actionMenu.IsOpen) g.CloseActionMenu();
         if (Refused(generator.Orders.CanJump(this, thisPoint))) return 0;
         g.HideHyperspacePoints();
-        hyperSpaceReady = HyperspaceRecharge;
+        hyperSpaceReady = ShipRules.HyperspaceRecharge;
         g.StartAction(HyperspaceToPoint(thisPoint));
         canPassToTheNextUnit = true;
         return 0;
@@ -43,15 +38,15 @@ public sealed partial class UnitCharacter
         int distance = HexPoint.Distance(from, point);
         RefreshActionPointsUI();
         FaceStep(from, point);
-        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 0, FadeSeconds);
+        foreach (var ship in Sprite.Ships) frames.Tweens.Fade(ship, 0, ShipRules.JumpFadeSeconds);
         if (g.GetCell(point) is { } cell) TakeCell(cell);
-        yield return Wait.Seconds((distance + 1) * StepSeconds);
+        yield return Wait.Seconds((distance + 1) * ShipRules.StepSeconds);
         g.Present(new MatchEvent(MatchEventKind.HyperspaceIn, point, Owner: belongToPlayer));
         yield return Wait.Seconds(0.2);
-        yield return Wait.Until(() => !ShipPictures().Any(frames.Tweens.IsTweening));
-        foreach (var ship in ShipPictures()) frames.Tweens.Fade(ship, 1, FadeSeconds);
+        yield return Wait.Until(() => !Sprite.Ships.Any(frames.Tweens.IsTweening));
+        foreach (var ship in Sprite.Ships) frames.Tweens.Fade(ship, 1, ShipRules.JumpFadeSeconds);
         MovePossibleUnitsBeingTransported();
-        node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
+        Sprite.Node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
         if (manager.hasFogOfwar && g.IsOfViewingSide(this)) g.SetLineOfSightForThisCharacter(this);
         else g.SetLineOfSightForThisCharacterNPC(this);
         AfterStepOnto(point);
@@ -82,8 +77,8 @@ public sealed partial class UnitCharacter
     /// <summary>The storm takes 4 health; it may destroy the unit.</summary>
     public void SetHitByIonStorm()
     {
-        currentHealth -= IonStormDamage;
-        SetHitNumber(IonStormDamage);
+        currentHealth -= ShipRules.IonStormDamage;
+        SetHitNumber(ShipRules.IonStormDamage);
         RefreshActionPointsUI();
         RefreshAfterBattle();
         if (currentHealth <= 0) generator.SearchForEndGame();
@@ -106,7 +101,7 @@ public sealed partial class UnitCharacter
             NumberOfMoves = 0;
         }
         g.HidePossiblePointsOfRepair();
-        engagedUnit.RestoreHealth(RepairAmount);
+        engagedUnit.RestoreHealth(ShipRules.RepairAmount);
         if (ReferenceEquals(g.selectedUnit, this))
         {
             g.HidePossiblePointsOfMove();
@@ -132,8 +127,8 @@ public sealed partial class UnitCharacter
         isCapturingLocation = true;
         if (belongToPlayer == g.currentHumanPlayerIndexTurn)
         {
-            captureMarker.Visible = true;
-            PulsingLabel.Start(g.Platform.Frames, captureMarker);
+            Sprite.CaptureMarker.Visible = true;
+            PulsingLabel.Start(g.Platform.Frames, Sprite.CaptureMarker);
         }
         RefreshActionPointsUI();
         g.HidePossiblePointsOfMove();
@@ -149,6 +144,4 @@ public sealed partial class UnitCharacter
         location.GetAttackBy(this);
         if (location.health <= 0) location.GetCaptured(this);
     }
-
-    private Platform.Scene.SceneNode[] ShipPictures() => IsFighter() || IsBomber() ? smallShips : [largeShip];
 }

@@ -38,14 +38,11 @@ public sealed partial class UnitCharacter
         return Math.Max(1, value);
     }
 
-    /// <summary>How many coins a defence roll flips: the cell's cover plus the unit's defence.</summary>
-    public int DefenceCoins() => (generator.GetCell(myPoint)?.GetCoverFromTile() ?? 0) + GetDefense();
-
     /// <summary>The defence roll: one fair coin per point of cover and defence, counting heads.</summary>
     public int GetDefendingBonus()
     {
         int heads = 0;
-        for (int i = DefenceCoins(); i > 0; i--) heads += generator.Random.Range(0, 2);
+        for (int i = ShipRules.DefenceCoins(this); i > 0; i--) heads += generator.Random.Range(0, 2);
         return heads;
     }
 
@@ -169,7 +166,7 @@ public sealed partial class UnitCharacter
             isUnitGroupActive = false;
             isBeingTransported = false;
             HideCharacter();
-            node.Visible = false;
+            Sprite.Node.Visible = false;
             if (manager.hasFogOfwar && wasViewingSide) g.SetLineOfSightForThisCharacter(this);
             pointsWithVisibility.Clear();
             listOfEnemyUnitsOnSight.Clear();

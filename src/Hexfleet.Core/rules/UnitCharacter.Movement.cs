@@ -1,3 +1,4 @@
+using Hexfleet.Cpu;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Presentation;
@@ -10,8 +11,6 @@ public sealed partial class UnitCharacter
 {
     /// <summary>The CPU task of the unit; 0 until it is given one.</summary>
     public int currentTask;
-
-    public const double StepSeconds = 0.2;
 
     /// <summary>Starts a walk towards the point when <see cref="OrderGate.CanMoveTo(UnitCharacter, HexPoint)"/> allows it: 1 when it starts, else 0.</summary>
     public int MoveTo(HexPoint thisPoint)
@@ -70,7 +69,7 @@ public sealed partial class UnitCharacter
         yield return Wait.Frame;
         canAction = true;
         // A wormhole jump ends the action: the jump has already let the turn go on.
-        if (jumped || g.IsHumanInTurn(this) || currentTask is not (TaskNone or TaskEngage or TaskRaid) || g.cpuFollowUp is null)
+        if (jumped || g.IsHumanInTurn(this) || currentTask is not (CpuTask.None or CpuTask.Engage or CpuTask.Raid) || g.cpuFollowUp is null)
         {
             canPassToTheNextUnit = true;
             yield break;
@@ -102,8 +101,8 @@ public sealed partial class UnitCharacter
         FaceStep(from, to);
         MovePossibleUnitsBeingTransported();
         var frames = g.Platform.Frames;
-        frames.Tweens.Move(node, g.WorldPosition(to) + g.characterVecCompensator, StepSeconds, Easing.InOutSine);
-        yield return Wait.Until(() => !frames.Tweens.IsTweening(node));
+        frames.Tweens.Move(Sprite.Node, g.WorldPosition(to) + g.characterVecCompensator, ShipRules.StepSeconds, Easing.InOutSine);
+        yield return Wait.Until(() => !frames.Tweens.IsTweening(Sprite.Node));
     }
 
     /// <summary>After a step's glide: a CPU unit starts capturing a foreign planet; the human's marked cells follow the selected unit.</summary>
@@ -136,7 +135,7 @@ public sealed partial class UnitCharacter
     private void StopCapturing()
     {
         isCapturingLocation = false;
-        captureMarker.Visible = false;
+        Sprite.CaptureMarker.Visible = false;
     }
 
     /// <summary>Faces along a step: mirrored when it goes left (or straight up or down), the second pose when it climbs.</summary>

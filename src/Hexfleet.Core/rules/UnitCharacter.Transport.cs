@@ -49,7 +49,7 @@ public sealed partial class UnitCharacter
         var answer = generator.Orders.CanMoveTo(passenger, thisPoint);
         if (answer != OrderRefusal.Allowed) return answer;
         passenger.isBeingTransported = false;
-        passenger.myTransport_ID_INTERNAL = NoIdentity;
+        passenger.myTransport_ID_INTERNAL = MapRecord.NoIdentity;
         passenger.MoveTo(thisPoint);
         ShowCharacter();
         SetUnitInfo();
@@ -88,7 +88,7 @@ public sealed partial class UnitCharacter
             passenger.myPoint = myPoint;
             passenger.numberInGrid = numberInGrid;
             passenger.myLayerOrder = myLayerOrder;
-            passenger.node.LocalPosition = generator.WorldPosition(myPoint) + generator.characterVecCompensator;
+            passenger.Sprite.Node.LocalPosition = generator.WorldPosition(myPoint) + generator.characterVecCompensator;
         }
     }
 

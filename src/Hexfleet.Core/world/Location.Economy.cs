@@ -58,7 +58,7 @@ public sealed partial class Location
     public void GetCaptured(UnitCharacter thisInfantryUnit)
     {
         thisInfantryUnit.isCapturingLocation = false;
-        thisInfantryUnit.captureMarker.Visible = false;
+        thisInfantryUnit.Sprite.CaptureMarker.Visible = false;
         int before = belongToPlayer;
         belongToPlayer = thisInfantryUnit.belongToPlayer;
         generator.ApplyOwnerColor(this);

@@ -23,7 +23,7 @@ public sealed partial class MapGenerator
             if (!u.isUnitGroupActive)
             {
                 u.isUnitGroupActive = true;
-                u.node.Visible = true;
+                u.Sprite.Node.Visible = true;
                 return u;
             }
         }

@@ -8,6 +8,9 @@ namespace Hexfleet.World;
 /// </summary>
 public readonly struct MapRecord
 {
+    /// <summary>An empty identity is stored, in the record and in the unit, as a single space.</summary>
+    public const string NoIdentity = " ";
+
     private readonly string[] fields;
 
     public MapRecord(string? text) => fields = (text ?? "").Split(';');

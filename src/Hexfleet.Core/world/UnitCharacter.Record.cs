@@ -3,9 +3,6 @@ namespace Hexfleet.World;
 /// <summary>The unit's 34-field map record.</summary>
 public sealed partial class UnitCharacter
 {
-    /// <summary>An empty identity is stored, in the record and in the unit, as a single space.</summary>
-    public const string NoIdentity = " ";
-
     public string GetObjectInSaveFormat()
     {
         static string I(int v) => MapRecord.Write(v);
@@ -63,5 +60,5 @@ public sealed partial class UnitCharacter
         r.Int(33, ref hyperSpaceReady);
     }
 
-    private static string Identity(string text) => text.Length == 0 || text == NoIdentity ? NoIdentity : text;
+    private static string Identity(string text) => text.Length == 0 || text == MapRecord.NoIdentity ? MapRecord.NoIdentity : text;
 }

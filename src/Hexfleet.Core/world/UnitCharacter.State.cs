@@ -15,8 +15,7 @@ public sealed partial class UnitCharacter
     public void SetNewUnit(int IdOfUnit)
     {
         hyperSpaceReady = 0;
-        smallShipsGroup.Visible = false;
-        largeShip.Visible = false;
+        Sprite.HideShips();
         UNIT_ID = IdOfUnit;
         currentDefense = 0;
         isTransport = false;
@@ -30,7 +29,7 @@ public sealed partial class UnitCharacter
         isBeingTransported = false;
         currentxp = 0;
         if (UnitCatalogue.IsKind(IdOfUnit)) ApplyCatalogue(UnitCatalogue.Stats(IdOfUnit));
-        RefreshLayerOrder();
+        Sprite.RefreshOrder();
     }
 
     private void ApplyCatalogue(UnitStats s)
@@ -62,10 +61,9 @@ public sealed partial class UnitCharacter
         canAction = false;
         NumberOfMoves = 0;
         NumberOfAttacks = 0;
-        lightDamageEffects.Visible = false;
-        heavyDamageEffects.Visible = false;
+        Sprite.HideDamage();
         isCapturingLocation = false;
-        captureMarker.Visible = false;
+        Sprite.CaptureMarker.Visible = false;
     }
 
     public void SetUnitsStartFromTheBeginningOfGame()

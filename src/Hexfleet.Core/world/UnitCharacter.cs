@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexfleet.Maps;
 using Hexfleet.Match;
 using Hexfleet.Platform.Hex;
-using Hexfleet.Platform.Scene;
+using Hexfleet.Presentation;
 
 namespace Hexfleet.World;
 
@@ -17,7 +17,7 @@ public sealed partial class UnitCharacter
     public MapGenerator generator { get; }
 
     public HexList pointsWithVisibility { get; }
-    public string UNIT_ID_INTERNAL = NoIdentity;
+    public string UNIT_ID_INTERNAL = MapRecord.NoIdentity;
     public int UNIT_ID;
 
     /// <summary>
@@ -109,7 +109,7 @@ public sealed partial class UnitCharacter
         generator.UnitPlacesChanged();
         generator.EndSightSourceChange(this, counted);
     }
-    public string myTransport_ID_INTERNAL = NoIdentity;
+    public string myTransport_ID_INTERNAL = MapRecord.NoIdentity;
     public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
     public bool willSetOutOfSight;
 
@@ -119,23 +119,8 @@ public sealed partial class UnitCharacter
     /// <summary>How many units a carrier means to take aboard (CPU planning).</summary>
     public int transportWillTransportHowMany;
 
-    /// <summary>Root node placed at the unit's cell; every picture of the unit hangs under it.</summary>
-    public SceneNode node { get; }
-    public SceneNode smallShipsGroup { get; }
-    public SceneNode[] smallShips { get; } = new SceneNode[3];
-    public SceneNode largeShip { get; }
-    public SceneNode healthBadge { get; }
-    public SceneNode movesBadge { get; }
-    public SceneNode veterancyBadge { get; }
-    public SceneNode transportBadge { get; }
-    public SceneNode selectionMarker { get; }
-    public SceneNode captureMarker { get; }
-    public SceneNode lightDamageEffects { get; }
-    public SceneNode heavyDamageEffects { get; }
-
-    // Three light ships fly in a loose wedge; the broader bombers spread wider so their hulls do not merge.
-    private static readonly Vector3[] WedgeOffsets = [new(14, 0, 0), new(-12, 16, 0), new(-12, -16, 0)];
-    private static readonly Vector3[] BomberWedgeOffsets = [new(16, 0, 0), new(-14, 19, 0), new(-14, -19, 0)];
+    /// <summary>The unit's look on the map: ships, badges, markers and damage effects.</summary>
+    internal UnitSprite Sprite { get; }
 
     public UnitCharacter(MapGenerator generator, Vector3 position)
     {
@@ -143,36 +128,14 @@ public sealed partial class UnitCharacter
         pointsWithVisibility = new HexList(generator.SightInputsChanged);
         manager = generator.manager;
         mapEditor = generator.mapEditor;
-        node = generator.mapRoot.CreateChild("unit");
-        node.LocalPosition = position;
-        smallShipsGroup = node.CreateChild("smallShips");
-        smallShipsGroup.Visible = false;
-        for (int i = 0; i < smallShips.Length; i++)
-        {
-            smallShips[i] = smallShipsGroup.CreateChild("ship" + i);
-            smallShips[i].LocalPosition = WedgeOffsets[i];
-        }
-        largeShip = node.CreateChild("largeShip");
-        largeShip.Visible = false;
-        // Far enough apart that two plates held at their smallest size on screen still leave a gap between them.
-        healthBadge = Badge("health", "badge/health", new Vector3(-34, -34, 0));
-        movesBadge = Badge("moves", "badge/moves", new Vector3(34, -34, 0));
-        veterancyBadge = Badge("veterancy", "badge/veterancy/0", new Vector3(-34, 30, 0));
-        // Chevrons are counted, not read: held smaller, they leave the ship under them in sight.
-        veterancyBadge.MinScreenScale = 0.6f;
-        transportBadge = Badge("transport", "badge/transport", new Vector3(34, 30, 0));
-        selectionMarker = Part("selection", "marker/selection", Vector3.Zero);
-        captureMarker = Part("capture", "marker/capture", new Vector3(0, 34, 0));
-        lightDamageEffects = Part("lightDamage", "effect/damage/light", Vector3.Zero);
-        heavyDamageEffects = Part("heavyDamage", "effect/damage/heavy", Vector3.Zero);
-        RefreshLayerOrder();
+        Sprite = new UnitSprite(this, generator.mapRoot, position);
     }
 
     /// <summary>Puts the unit on a cell: position, point, number and drawing order.</summary>
-    public void PlaceOn(WalkableCell cell)
+    internal void PlaceOn(WalkableCell cell)
     {
         TakeCell(cell);
-        node.LocalPosition = cell.node.LocalPosition + generator.characterVecCompensator;
+        Sprite.Node.LocalPosition = cell.node.LocalPosition + generator.characterVecCompensator;
     }
 
     /// <summary>Stands on a cell in the rules: its point, number and drawing order; the picture moves separately.</summary>
@@ -181,45 +144,8 @@ public sealed partial class UnitCharacter
         myPoint = cell.myPoint;
         numberInGrid = cell.numberInGrid;
         myLayerOrder = cell.myLayerOrder;
-        RefreshLayerOrder();
+        Sprite.RefreshOrder();
     }
 
-    /// <summary>The selection marker sits four layers under the unit, the ships ten and more above it.</summary>
-    public void RefreshLayerOrder()
-    {
-        int o = myLayerOrder;
-        selectionMarker.Order = o - 4;
-        for (int i = 0; i < smallShips.Length; i++) smallShips[i].Order = o + 10 + i;
-        largeShip.Order = o + 10;
-        lightDamageEffects.Order = o + 13;
-        heavyDamageEffects.Order = o + 14;
-        captureMarker.Order = o + 15;
-        healthBadge.Order = o + 20;
-        movesBadge.Order = o + 21;
-        veterancyBadge.Order = o + 22;
-        transportBadge.Order = o + 23;
-    }
-
-    internal void Destroy() => node.Destroy();
-
-    /// <summary>
-    /// Badges hold their size on screen once the camera is far enough for them to shrink under it, so a number
-    /// stays at least <see cref="BadgeMinTextPixels"/> pixels high at every zoom.
-    /// </summary>
-    public const float BadgeTextSize = 18, BadgeMinTextPixels = 13;
-
-    private SceneNode Badge(string name, string picture, Vector3 offset)
-    {
-        var badge = Part(name, picture, offset);
-        badge.TextSize = BadgeTextSize;
-        badge.MinScreenScale = BadgeMinTextPixels / BadgeTextSize;
-        return badge;
-    }
-
-    private SceneNode Part(string name, string picture, Vector3 offset)
-    {
-        var part = node.CreateChild(name, picture, visible: false);
-        part.LocalPosition = offset;
-        return part;
-    }
+    internal void Destroy() => Sprite.Destroy();
 }

@@ -11,7 +11,7 @@ public sealed partial class WalkableCell
     {
         if (!mapEditor.isDrawingTile)
         {
-            if (mapEditor.isSelectTile && mapEditor.typeOfTileToDraw == Maps.MapEditor.SelectTool) generator.SelectThisTile(myPoint);
+            if (mapEditor.isSelectTile && mapEditor.typeOfTileToDraw == Maps.EditorTool.Select) generator.SelectThisTile(myPoint);
             else if (mapEditor.isDrawingUnits) mapEditor.PaintAt(myPoint);
             return;
         }
@@ -25,59 +25,59 @@ public sealed partial class WalkableCell
         var p = myPoint;
         switch (code)
         {
-            case 1:
+            case Maps.EditorTool.AddCell:
                 AddTile();
                 break;
-            case 2:
+            case Maps.EditorTool.RemoveCell:
                 // A unit stays where it stood: the map check points it out before saving.
                 RemoveTile();
                 g.RemoveLocationHere(p);
                 g.RemoveSpawnerHere(p);
                 g.RemovePlayerStartPosHere(p);
                 break;
-            case 3:
+            case Maps.EditorTool.ClearTerrain:
                 ResetValues();
                 g.RemoveLocationHere(p);
                 g.RemoveSpawnerHere(p);
                 break;
-            case 4:
+            case Maps.EditorTool.Asteroids:
                 g.RemoveLocationHere(p);
                 SetAsteroidField();
                 break;
-            case 5:
+            case Maps.EditorTool.Nebula:
                 g.RemoveLocationHere(p);
                 SetNebula();
                 break;
-            case 6:
+            case Maps.EditorTool.IonStorm:
                 g.RemoveLocationHere(p);
                 SetIonStorm();
                 break;
-            case 7:
+            case Maps.EditorTool.Wormhole:
                 ResetValues();
                 g.RemoveLocationHere(p);
                 SetWormhole();
                 break;
-            case 8:
+            case Maps.EditorTool.Planet:
                 g.RemoveLocationHere(p);
                 g.AddPlanet(p);
                 break;
-            case 9:
+            case Maps.EditorTool.GiantPlanet:
                 g.RemoveLocationHere(p);
                 g.AddGiantPlanet(p);
                 break;
-            case 10:
+            case Maps.EditorTool.Spawner:
                 g.RemoveSpawnerHere(p);
                 g.AddUnitSpawner(p);
                 break;
-            case 11:
+            case Maps.EditorTool.StartPosition:
                 if (g.HasPlayerStartWithPoint(p)) break;
                 if (g.GetNumberOfPlayerPos() >= Match.GameManager.MaxPlayers) mapEditor.Refuse("editorStartPositionLimit");
                 else g.AddPlayerStatPos(p);
                 break;
-            case 12:
+            case Maps.EditorTool.RemoveStartPosition:
                 g.RemovePlayerStartPosHere(p);
                 break;
-            case 13:
+            case Maps.EditorTool.RemoveUnit:
                 g.RemoveUnit(p);
                 break;
         }

@@ -50,7 +50,7 @@ public sealed class ActionMenuView
         var at = camera.WorldToScreen(menu.position, view);
         // The size is the last layout's: a menu first shown takes its real size from the next frame on.
         var size = new System.Numerics.Vector2(Math.Max(Root.Bounds.Width, 140), Math.Max(Root.Bounds.Height, 60));
-        System.Numerics.Vector2? ship = generator.selectedUnit is { } selected ? camera.WorldToScreen(selected.node.WorldPosition, view) : null;
+        System.Numerics.Vector2? ship = generator.selectedUnit is { } selected ? camera.WorldToScreen(UnitSprite.Of(selected).Node.WorldPosition, view) : null;
         var corner = Hexfleet.Presentation.PanelPlacement.MenuAt(at, size, view, keepClear: ship);
         Root.Left = (int)corner.X;
         Root.Top = (int)corner.Y;

@@ -119,7 +119,7 @@ public sealed class UnitPanelView
     {
         if (Drag.Moved) return;
         var ship = manager.generator.selectedUnit;
-        System.Numerics.Vector2? keepClear = ship is null ? null : camera.WorldToScreen(ship.node.WorldPosition, view);
+        System.Numerics.Vector2? keepClear = ship is null ? null : camera.WorldToScreen(UnitSprite.Of(ship).Node.WorldPosition, view);
         var docked = Drag.AlignedCorner;
         var corner = new System.Numerics.Vector2(docked.X, docked.Y);
         var aside = Hexfleet.Presentation.PanelPlacement.Aside(corner, new System.Numerics.Vector2(Root.Bounds.Width, Root.Bounds.Height), view, keepClear);

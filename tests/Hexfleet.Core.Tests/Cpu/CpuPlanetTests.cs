@@ -70,11 +70,11 @@ public sealed class CpuPlanetTests : GameTest
     public void A_hard_bee_planet_that_sees_a_battleship_counters_from_its_table()
     {
         var planet = Planet(2, faction: 1);
-        var battleship = G.SpawnUnitReady(5, P(1, 0), 1)!;
+        var battleship = G.SpawnUnitReady(Kind.TerranBattleship, P(1, 0), 1)!;
         planet.listOfEnemyUnitsOnSight.Add(battleship);
         Assert.Equal(new HashSet<int> { 8, 12 }, Plans(planet).ToHashSet());
         Assert.Equal(1, planet.taskPriority);
-        planet.listOfEnemyUnitsOnSight[0] = G.SpawnUnitReady(1, P(2, 0), 1)!;
+        planet.listOfEnemyUnitsOnSight[0] = G.SpawnUnitReady(Kind.TerranBomber, P(2, 0), 1)!;
         G.playersInfo[1].faction = 0;
         Assert.Equal(new HashSet<int> { 0, 2 }, Plans(planet).ToHashSet());
     }
@@ -100,7 +100,7 @@ public sealed class CpuPlanetTests : GameTest
         var planet = Planet(1, credits: 100_000, planetClass: 0);
         planet.currentTask = Location.TaskBuildUp;
         planet.taskPriority = 1;
-        planet.possibleUnitToRecruit = 3;
+        planet.possibleUnitToRecruit = Kind.TerranDestroyer;
         planet.stuffBeingBuildInTheQueue.AddRange(["fighter", "fighter", "fighter"]);
         planet.ExecuteTask();
         Assert.Equal(5, planet.stuffBeingBuildInTheQueue.Count);
@@ -116,7 +116,7 @@ public sealed class CpuPlanetTests : GameTest
         var planet = Planet(2, credits: 0, planetClass: 0);
         planet.currentTask = Location.TaskBuildUp;
         planet.taskPriority = 1;
-        planet.possibleUnitToRecruit = 5;
+        planet.possibleUnitToRecruit = Kind.TerranBattleship;
         for (int i = 0; i < 30; i++) planet.ExecuteTask();
         Assert.NotEmpty(planet.stuffBeingBuildInTheQueue);
         Assert.True(G.playersInfo[1].currentCredits < 0);

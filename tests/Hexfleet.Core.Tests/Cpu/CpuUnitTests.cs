@@ -1,3 +1,4 @@
+using Hexfleet.Cpu;
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Rules;
@@ -25,20 +26,20 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void A_unit_that_sees_no_enemy_always_raids()
     {
-        Start(new MapBuilder(6).Unit(2, P(0, 0), 2).Planet(P(2, 0), owner: 2));
+        Start(new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 2).Planet(P(2, 0), owner: 2));
         var u = UnitAt(0, 0);
         u.currentHealth = 1;
         for (int i = 0; i < 50; i++)
         {
             u.AssignTasks();
-            Assert.Equal(UnitCharacter.TaskRaid, u.currentTask);
+            Assert.Equal(CpuTask.Raid, u.currentTask);
         }
     }
 
     [Fact]
     public void A_badly_damaged_unit_near_a_base_falls_back_four_times_in_five()
     {
-        Start(new MapBuilder(7).Unit(0, P(0, 0), 2).Planet(P(3, 0), owner: 2).Unit(0, P(-1, 0), 1));
+        Start(new MapBuilder(7).Unit(Kind.TerranFighter, P(0, 0), 2).Planet(P(3, 0), owner: 2).Unit(Kind.TerranFighter, P(-1, 0), 1));
         var u = UnitAt(0, 0);
         u.currentHealth = 2;
         u.listOfEnemyUnitsOnSight.Add(UnitAt(-1, 0));
@@ -48,8 +49,8 @@ public sealed class CpuUnitTests : GameTest
             u.AssignTasks();
             counts[u.currentTask]++;
         }
-        Assert.InRange(counts[UnitCharacter.TaskFallBack], 1500, 1700);
-        Assert.Equal(0, counts[UnitCharacter.TaskRaid]);
+        Assert.InRange(counts[CpuTask.FallBack], 1500, 1700);
+        Assert.Equal(0, counts[CpuTask.Raid]);
     }
 
     [Theory]
@@ -58,15 +59,15 @@ public sealed class CpuUnitTests : GameTest
     [InlineData(2, 0.8)]
     public void A_unit_in_sight_of_an_enemy_mostly_engages_and_a_hard_cpu_guards_more(int difficulty, double engage)
     {
-        Start(new MapBuilder(7).Unit(0, P(0, 0), 2).Unit(0, P(-1, 0), 1), difficulty);
+        Start(new MapBuilder(7).Unit(Kind.TerranFighter, P(0, 0), 2).Unit(Kind.TerranFighter, P(-1, 0), 1), difficulty);
         var u = UnitAt(0, 0);
         u.listOfEnemyUnitsOnSight.Add(UnitAt(-1, 0));
         int engaged = 0;
         for (int i = 0; i < 3000; i++)
         {
             u.AssignTasks();
-            if (u.currentTask == UnitCharacter.TaskEngage) engaged++;
-            else Assert.Equal(UnitCharacter.TaskGuardBase, u.currentTask);
+            if (u.currentTask == CpuTask.Engage) engaged++;
+            else Assert.Equal(CpuTask.GuardBase, u.currentTask);
         }
         Assert.InRange(engaged / 3000.0, engage - 0.03, engage + 0.03);
     }
@@ -74,7 +75,7 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void Raid_targets_are_the_nearest_locations_of_nobody_or_an_enemy_with_ties_tossed()
     {
-        var b = new MapBuilder(7).Unit(0, P(0, 0), 2).Planet(P(2, 0), owner: 3).Planet(P(-2, 0)).Planet(P(0, 2), owner: 2).Planet(P(0, -3), owner: 1);
+        var b = new MapBuilder(7).Unit(Kind.TerranFighter, P(0, 0), 2).Planet(P(2, 0), owner: 3).Planet(P(-2, 0)).Planet(P(0, 2), owner: 2).Planet(P(0, -3), owner: 1);
         b.Player(human: true, team: 1).Player(human: false, team: 2).Player(human: false, team: 2).BuildInto(Game);
         var u = UnitAt(0, 0);
         Assert.Same(G.GetLocationWithPoint(P(-2, 0)), G.GetNearestBaseToRaid(u));
@@ -93,7 +94,7 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void A_unit_built_this_turn_does_nothing_and_a_capturer_strikes_its_planet()
     {
-        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(0, P(0, 0), 2).Unit(0, P(3, 0), 2));
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(Kind.TerranFighter, P(0, 0), 2).Unit(Kind.TerranFighter, P(3, 0), 2));
         var capturer = UnitAt(0, 0);
         capturer.isCapturingLocation = true;
         G.listOfLocations[0].health = 20;
@@ -109,7 +110,7 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void Heading_for_an_occupied_planet_ends_next_to_it_and_a_unit_already_there_stays()
     {
-        Start(new MapBuilder(7).Planet(P(3, 0), owner: 1).Unit(2, P(3, 0), 1).Unit(2, P(0, 0), 2));
+        Start(new MapBuilder(7).Planet(P(3, 0), owner: 1).Unit(Kind.TerranGunboat, P(3, 0), 1).Unit(Kind.TerranGunboat, P(0, 0), 2));
         var u = UnitAt(0, 0);
         u.ResetActionPoints();
         Assert.Equal(1, u.MoveNPCTo(P(3, 0)));
@@ -125,10 +126,10 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void A_guard_standing_on_its_only_planet_steps_off_to_a_free_neighbour()
     {
-        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(3, P(0, 0), 2).Unit(0, P(-4, 0), 1));
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(Kind.TerranDestroyer, P(0, 0), 2).Unit(Kind.TerranFighter, P(-4, 0), 1));
         var u = UnitAt(0, 0);
         u.AssignTasks();
-        u.currentTask = UnitCharacter.TaskGuardBase;
+        u.currentTask = CpuTask.GuardBase;
         u.listOfEnemyUnitsOnSight.Clear();
         Act(u);
         Assert.Equal(1, HexPoint.Distance(u.myPoint, P(0, 0)));
@@ -139,9 +140,9 @@ public sealed class CpuUnitTests : GameTest
     [InlineData(4, false)]
     public void A_bomber_far_from_its_target_rides_a_carrier_beside_it_and_a_near_one_flies(int distance, bool boards)
     {
-        Start(new MapBuilder(8).Unit(1, P(0, 0), 2).Unit(6, P(-1, 0), 2).Planet(P(distance, 0), owner: 1).Unit(0, P(-6, 0), 1));
+        Start(new MapBuilder(8).Unit(Kind.TerranBomber, P(0, 0), 2).Unit(Kind.TerranCarrier, P(-1, 0), 2).Planet(P(distance, 0), owner: 1).Unit(Kind.TerranFighter, P(-6, 0), 1));
         var bomber = UnitAt(0, 0);
-        bomber.currentTask = UnitCharacter.TaskRaid;
+        bomber.currentTask = CpuTask.Raid;
         Act(bomber);
         Assert.Equal(boards, bomber.isBeingTransported);
         if (!boards) Assert.Equal(P(3, 0), bomber.myPoint);
@@ -150,7 +151,7 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void A_passenger_two_cells_from_its_target_leaves_the_carrier_and_stays_aboard_when_no_exit_leads_on()
     {
-        Start(new MapBuilder(8).Unit(6, P(0, 0), 2).Unit(0, P(-1, 0), 2).Planet(P(2, 0), owner: 1).Unit(0, P(-6, 0), 1));
+        Start(new MapBuilder(8).Unit(Kind.TerranCarrier, P(0, 0), 2).Unit(Kind.TerranFighter, P(-1, 0), 2).Planet(P(2, 0), owner: 1).Unit(Kind.TerranFighter, P(-6, 0), 1));
         var fighter = UnitAt(-1, 0);
         fighter.EnterThisTransport(P(0, 0));
         Assert.True(Game.RunUntil(() => fighter.canPassToTheNextUnit && fighter.canAction, 5));
@@ -164,7 +165,7 @@ public sealed class CpuUnitTests : GameTest
     public void A_passenger_far_from_its_target_with_no_exit_that_leads_there_stays_aboard()
     {
         // The carrier sits in a pocket walled by holes; its only open neighbour leads nowhere.
-        var b = new MapBuilder(8).Unit(6, P(-5, 0), 2).Planet(P(5, 0), owner: 1).Unit(0, P(6, -1), 1).Unit(0, P(-6, 1), 2);
+        var b = new MapBuilder(8).Unit(Kind.TerranCarrier, P(-5, 0), 2).Planet(P(5, 0), owner: 1).Unit(Kind.TerranFighter, P(6, -1), 1).Unit(Kind.TerranFighter, P(-6, 1), 2);
         foreach (var d in HexPoint.Directions) if (P(-5, 0) + d != P(-6, 1)) b.Terrain(P(-5, 0) + d, CellTerrain.Hole);
         b.Terrain(P(-6, 0), CellTerrain.Hole).Terrain(P(-7, 1), CellTerrain.Hole).Terrain(P(-7, 2), CellTerrain.Hole).Terrain(P(-6, 2), CellTerrain.Hole);
         Start(b);
@@ -179,11 +180,11 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void A_cruiser_that_can_reach_no_target_heads_for_a_wormhole()
     {
-        var b = new MapBuilder(8).Unit(4, P(-5, 0), 2).Terrain(P(-3, 0), CellTerrain.Wormhole).Planet(P(5, 0), owner: 1).Unit(0, P(6, -1), 1);
+        var b = new MapBuilder(8).Unit(Kind.TerranCruiser, P(-5, 0), 2).Terrain(P(-3, 0), CellTerrain.Wormhole).Planet(P(5, 0), owner: 1).Unit(Kind.TerranFighter, P(6, -1), 1);
         for (int y = -7; y <= 7; y++) if (G_Contains(8, P(1, y))) b.Terrain(P(1, y), CellTerrain.Asteroid);
         Start(b);
         var cruiser = UnitAt(-5, 0);
-        cruiser.currentTask = UnitCharacter.TaskRaid;
+        cruiser.currentTask = CpuTask.Raid;
         Assert.False(cruiser.CanGetToTheDestination(P(5, 0)));
         Assert.True(G.GetNearestWormholePossibleToEnter(cruiser, out var hole));
         Assert.Equal(P(-3, 0), hole);
@@ -196,7 +197,7 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void The_target_the_unit_hits_hard_is_always_chosen()
     {
-        Start(new MapBuilder(5).Unit(8, P(0, 0), 2).Unit(0, P(1, 0), 1).Unit(4, P(-1, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.BeeBomber, P(0, 0), 2).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranCruiser, P(-1, 0), 1));
         var bomber = UnitAt(0, 0);
         bomber.attackVsLightHull = 2;
         bomber.attackVsHeavyHull = 8;
@@ -206,11 +207,11 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void In_a_tutorial_a_cpu_unit_with_nothing_in_range_stays_put()
     {
-        Start(new MapBuilder(6).Unit(2, P(0, 0), 2).Planet(P(4, 0), owner: 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 2).Planet(P(4, 0), owner: 1));
         Game.Manager.currentTypeOfGame = 2;
         Game.Manager.indexOfMissionSelected = 1;
         var u = UnitAt(0, 0);
-        u.currentTask = UnitCharacter.TaskRaid;
+        u.currentTask = CpuTask.Raid;
         Act(u);
         Assert.Equal(P(0, 0), u.myPoint);
     }
@@ -218,7 +219,7 @@ public sealed class CpuUnitTests : GameTest
     [Fact]
     public void A_unit_that_starts_capturing_at_the_end_of_its_walk_fires_no_shot_that_turn_and_its_action_ends()
     {
-        Start(new MapBuilder(6).Planet(P(2, 0), owner: 1).Unit(0, P(0, 0), 2).Unit(2, P(3, 0), 1));
+        Start(new MapBuilder(6).Planet(P(2, 0), owner: 1).Unit(Kind.TerranFighter, P(0, 0), 2).Unit(Kind.TerranGunboat, P(3, 0), 1));
         var cpu = UnitAt(0, 0);
         Walk(cpu, 2, 0);
         Assert.True(cpu.isCapturingLocation);
@@ -232,7 +233,7 @@ public sealed class CpuUnitTests : GameTest
     [InlineData(3, false)]
     public void After_a_walk_a_unit_boards_a_carrier_beside_it_only_with_a_point_left(int steps, bool boards)
     {
-        Start(new MapBuilder(8).Unit(0, P(0, 0), 2).Unit(6, P(steps + 1, 0), 2).Planet(P(-6, 0), owner: 1));
+        Start(new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 2).Unit(Kind.TerranCarrier, P(steps + 1, 0), 2).Planet(P(-6, 0), owner: 1));
         var fighter = UnitAt(0, 0);
         Walk(fighter, steps, 0);
         Assert.Equal(boards, fighter.isBeingTransported);

@@ -20,7 +20,7 @@ public sealed class DamagedMapTests : GameTest
     {
         new MapBuilder(4).Planet(P(0, 0), planetClass: 5).Planet(P(2, -1), owner: 1).GiantPlanet(P(-2, 1))
             .StartPosition(P(0, 0)).StartPosition(P(2, -1))
-            .Unit(0, P(1, 0), 1).Unit(9, P(-1, 0), 2).Unit(3, P(0, 1), 0).Unit(13, P(1, 1), 2).Unit(8, P(-1, 2), 2)
+            .Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.BeeGunboat, P(-1, 0), 2).Unit(Kind.TerranDestroyer, P(0, 1), 0).Unit(Kind.BeeCarrier, P(1, 1), 2).Unit(Kind.BeeBomber, P(-1, 2), 2)
             .Spawner(P(0, -2), owner: 1).BuildInto(Game);
         var carrier = UnitAt(1, 1);
         var passenger = UnitAt(-1, 2);

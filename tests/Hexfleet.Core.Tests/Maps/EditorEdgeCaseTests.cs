@@ -1,3 +1,5 @@
+using Hexfleet.Maps;
+
 namespace Hexfleet.Tests.Maps;
 
 /// <summary>The editor's edge cases, one row each: the size field, painting over terrain, removed cells, start positions, looks and saving.</summary>
@@ -28,8 +30,8 @@ public sealed class EditorEdgeCaseTests : EditorTest
         ["a planet painted on a nebula clears the nebula"] = t =>
         {
             t.NewMap("6");
-            t.Tool(5, P(1, 1));
-            t.Tool(8, P(1, 1));
+            t.Tool(EditorTool.Nebula, P(1, 1));
+            t.Tool(EditorTool.Planet, P(1, 1));
             Assert.True(t.G.HasPlanet(P(1, 1)));
             Assert.False(t.G.grid![P(1, 1)].hasNebula);
             Assert.False(t.G.grid[P(1, 1)].nebula.Visible);
@@ -37,10 +39,10 @@ public sealed class EditorEdgeCaseTests : EditorTest
         ["a nebula painted on a planet removes it and keeps the other terrain"] = t =>
         {
             t.NewMap("6");
-            t.Tool(8, P(1, 1));
+            t.Tool(EditorTool.Planet, P(1, 1));
             // A generated map can spill a storm onto a planet's cell.
             t.G.grid![P(1, 1)].SetIonStorm();
-            t.Tool(5, P(1, 1));
+            t.Tool(EditorTool.Nebula, P(1, 1));
             Assert.Null(t.G.GetLocationWithPoint(P(1, 1)));
             Assert.Empty(t.G.listOfLocations);
             Assert.True(t.G.grid[P(1, 1)].hasNebula);
@@ -49,13 +51,13 @@ public sealed class EditorEdgeCaseTests : EditorTest
         ["a removed cell keeps its unit and loses its planet, spawner and start position"] = t =>
         {
             t.NewMap("6");
-            t.Tool(8, P(2, 0));
-            t.Tool(10, P(2, 0));
-            t.Tool(11, P(2, 0));
-            t.Place(4, P(2, 0));
-            t.Tool(2, P(2, 0));
+            t.Tool(EditorTool.Planet, P(2, 0));
+            t.Tool(EditorTool.Spawner, P(2, 0));
+            t.Tool(EditorTool.StartPosition, P(2, 0));
+            t.Place(Kind.TerranCruiser, P(2, 0));
+            t.Tool(EditorTool.RemoveCell, P(2, 0));
             Assert.False(t.G.grid![P(2, 0)].IsPartOfMap);
-            Assert.Equal(4, t.G.GetUnitWithPoint(P(2, 0))?.UNIT_ID);
+            Assert.Equal(Kind.TerranCruiser, t.G.GetUnitWithPoint(P(2, 0))?.UNIT_ID);
             Assert.Empty(t.G.listOfLocations);
             Assert.Empty(t.G.listOfUnitSpawners);
             Assert.Empty(t.G.listOfPlayerStartPos);
@@ -64,28 +66,28 @@ public sealed class EditorEdgeCaseTests : EditorTest
         {
             t.NewMap("6");
             var starts = new[] { P(-2, 0), P(0, 0), P(2, 0), P(0, 2) };
-            t.Tool(11, starts);
+            t.Tool(EditorTool.StartPosition, starts);
             Assert.Equal("", t.Panels.message.Text);
-            t.Tool(11, P(0, -2));
+            t.Tool(EditorTool.StartPosition, P(0, -2));
             Assert.Equal(4, t.G.listOfPlayerStartPos.Count);
             Assert.False(t.G.HasPlayerStartWithPoint(P(0, -2)));
             Assert.Equal("A map has at most four start positions.", t.Panels.message.Text);
-            t.Tool(12, P(0, 0));
+            t.Tool(EditorTool.RemoveStartPosition, P(0, 0));
             Assert.Equal("", t.Panels.message.Text);
-            t.Tool(11, P(0, -2));
+            t.Tool(EditorTool.StartPosition, P(0, -2));
             Assert.Equal([(P(-2, 0), 1), (P(2, 0), 2), (P(0, 2), 3), (P(0, -2), 4)],
                 t.G.listOfPlayerStartPos.Select(s => (s.myPoint, s.playerPositionNumber)));
         },
         ["a second start position on the same cell is not added"] = t =>
         {
             t.NewMap("6");
-            t.Tool(11, P(1, 0), P(1, 0));
+            t.Tool(EditorTool.StartPosition, P(1, 0), P(1, 0));
             Assert.Single(t.G.listOfPlayerStartPos);
         },
         ["terrain 19 turns to 0, base and atmosphere 4 to 0"] = t =>
         {
             t.NewMap("6");
-            t.Tool(8, P(0, 0));
+            t.Tool(EditorTool.Planet, P(0, 0));
             t.SelectCell(P(0, 0));
             var planet = t.G.selectedLocation!;
             (planet.currentTerrain, planet.currentPlanetBase, planet.currentAmosphere) = (19, 4, 4);
@@ -110,10 +112,10 @@ public sealed class EditorEdgeCaseTests : EditorTest
         ["saving again under the same name after removing units keeps only the units left"] = t =>
         {
             t.NewMap("6");
-            t.Place(0, P(-1, 0), P(0, 0), P(1, 0));
+            t.Place(Kind.TerranFighter, P(-1, 0), P(0, 0), P(1, 0));
             t.Save("again");
             Assert.True(t.MapFile("again").HasKey("units2"));
-            t.Tool(13, P(-1, 0), P(1, 0));
+            t.Tool(EditorTool.RemoveUnit, P(-1, 0), P(1, 0));
             t.Save("again");
             var file = t.MapFile("again");
             Assert.Equal([t.G.GetUnitWithPoint(P(0, 0))!.GetObjectInSaveFormat()], file.Keys.Where(k => k.StartsWith("units", StringComparison.Ordinal)).Select(k => file.GetString(k)));

@@ -1,3 +1,4 @@
+using Hexfleet.Maps;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.Tests.Maps;
@@ -14,7 +15,7 @@ public sealed class EditorHistoryTests : EditorTest
         for (int i = 0; i < 250; i++)
         {
             // Nebulas over every cell, then cleared one by one, then nebulas again: each click changes the map.
-            Tool((i / points.Length) % 2 == 0 ? 5 : 3, points[i % points.Length]);
+            Tool((i / points.Length) % 2 == 0 ? EditorTool.Nebula : EditorTool.ClearTerrain, points[i % points.Length]);
             states.Add(Records());
         }
         Assert.Equal(250, E.UndoSteps);
@@ -35,7 +36,7 @@ public sealed class EditorHistoryTests : EditorTest
     {
         NewMap("6");
         var before = Records();
-        E.PressSelectedTypeOfTileToDraw(4);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Asteroids);
         E.BeginStroke();
         foreach (var p in new[] { P(-2, 0), P(-1, 0), P(0, 0), P(1, 0), P(2, 0) }) E.PaintAt(p);
         E.EndStroke();
@@ -47,7 +48,7 @@ public sealed class EditorHistoryTests : EditorTest
         E.Redo();
         Assert.Equal(stroke, Records());
         E.Undo();
-        Tool(5, P(3, 0));
+        Tool(EditorTool.Nebula, P(3, 0));
         Assert.Equal((true, false), (Panels.canUndo, Panels.canRedo));
         E.Redo();
         Assert.False(G.grid![P(0, 0)].hasAsteroid);
@@ -57,8 +58,8 @@ public sealed class EditorHistoryTests : EditorTest
     public void Panel_edits_are_steps_and_typing_into_one_field_is_one_step()
     {
         NewMap("6");
-        Tool(10, P(1, 1));
-        Tool(8, P(1, 1));
+        Tool(EditorTool.Spawner, P(1, 1));
+        Tool(EditorTool.Planet, P(1, 1));
         SelectCell(P(1, 1));
         int steps = E.UndoSteps;
         foreach (var typed in new[] { "1", "12", "123" }) E.OnChangeSpawnerSpawnLimit(typed);
@@ -86,7 +87,7 @@ public sealed class EditorHistoryTests : EditorTest
     public void The_keys_undo_and_redo(string? control, string key, string? shift, int direction)
     {
         NewMap("6");
-        Tool(5, P(0, 0), P(1, 0));
+        Tool(EditorTool.Nebula, P(0, 0), P(1, 0));
         E.Undo();
         Assert.Equal(1, E.UndoSteps);
         Keys(new[] { control, shift, key }.OfType<string>().ToArray());
@@ -98,7 +99,7 @@ public sealed class EditorHistoryTests : EditorTest
     public void While_a_name_is_typed_the_keys_do_not_undo()
     {
         NewMap("6");
-        Tool(5, P(0, 0));
+        Tool(EditorTool.Nebula, P(0, 0));
         Frame(i =>
         {
             i.TextFieldFocused = true;
@@ -112,7 +113,7 @@ public sealed class EditorHistoryTests : EditorTest
     public void A_new_map_starts_a_new_history()
     {
         NewMap("6");
-        Tool(5, P(0, 0));
+        Tool(EditorTool.Nebula, P(0, 0));
         Assert.True(Panels.canUndo);
         NewMap("8");
         Assert.False(Panels.canUndo);
@@ -129,7 +130,7 @@ public sealed class EditorHistoryTests : EditorTest
     {
         NewMap("20");
         var snake = Snake(100);
-        E.PressSelectedTypeOfTileToDraw(4);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Asteroids);
         E.BeginStroke();
         foreach (var p in snake) E.PaintAt(p);
         E.EndStroke();

@@ -16,7 +16,7 @@ public sealed class EditorPaintingTests : EditorTest
     public void A_drag_with_a_drawing_tool_paints_every_cell_entered_once_as_one_step_without_panning()
     {
         OnScreen();
-        E.PressSelectUnitToDraw(2);
+        E.PressSelectUnitToDraw(Kind.TerranGunboat);
         var camera = Game.Manager.cameraRTS.position;
         Frame(i => { i.PointerPosition = Screen(P(-2, 0)); i.PrimaryDown = true; });
         var first = G.GetUnitWithPoint(P(-2, 0));
@@ -41,7 +41,7 @@ public sealed class EditorPaintingTests : EditorTest
     public void A_pointer_that_skips_cells_between_two_frames_still_paints_them()
     {
         OnScreen();
-        E.PressSelectedTypeOfTileToDraw(5);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Nebula);
         Drag(P(-3, 0), P(2, 0));
         Assert.All(Enumerable.Range(-3, 6), x => Assert.True(G.grid![P(x, 0)].hasNebula, $"({x}, 0)"));
         Assert.Equal(6, Enumerable.Range(0, G.grid!.Count).Count(k => G.grid[k].hasNebula));
@@ -53,7 +53,7 @@ public sealed class EditorPaintingTests : EditorTest
         NewMap("6");
         CentreCamera();
         Game.Manager.cameraRTS.targetZoom = Game.Manager.cameraRTS.orthographicSize = 800;
-        E.PressSelectedTypeOfTileToDraw(5);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Nebula);
         Drag(P(4, 0), P(6, 0), P(6, -3), P(4, -3));
         var painted = Enumerable.Range(0, G.grid!.Count).Where(k => G.grid[k].hasNebula).Select(k => G.grid[k].myPoint);
         Assert.Equal([P(4, -3), P(5, -3), P(4, 0), P(5, 0)], painted);
@@ -63,7 +63,7 @@ public sealed class EditorPaintingTests : EditorTest
     public void A_click_quicker_than_a_frame_still_paints()
     {
         OnScreen();
-        E.PressSelectedTypeOfTileToDraw(4);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Asteroids);
         Frame(i => { i.PointerPosition = Screen(P(1, 1)); i.PrimaryReleased = true; });
         Assert.True(G.grid![P(1, 1)].hasAsteroid);
     }
@@ -72,8 +72,8 @@ public sealed class EditorPaintingTests : EditorTest
     public void With_the_select_tool_a_drag_pans_and_a_click_selects()
     {
         OnScreen();
-        Tool(8, P(1, 0));
-        E.PressSelectedTypeOfTileToDraw(0);
+        Tool(EditorTool.Planet, P(1, 0));
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Select);
         var before = Game.Manager.cameraRTS.position;
         var records = Records();
         Drag(P(-2, 0), P(0, 0), P(2, 0));
@@ -91,8 +91,8 @@ public sealed class EditorPaintingTests : EditorTest
     public void A_match_started_in_editor_mode_takes_clicks_as_orders_not_edits()
     {
         OnScreen();
-        Tool(8, P(2, 0));
-        E.PressSelectedTypeOfTileToDraw(5);
+        Tool(EditorTool.Planet, P(2, 0));
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Nebula);
         Game.Manager.hasStartedTheGame = true;
         Drag(P(0, 0));
         Assert.False(G.grid![P(0, 0)].hasNebula);
@@ -129,22 +129,22 @@ public sealed class EditorPaintingTests : EditorTest
         NewMap("6");
         E.PressSymmetry(4);
         Assert.Equal(EditorSymmetry.BothAxes, Panels.symmetry);
-        Tool(8, P(3, -1));
+        Tool(EditorTool.Planet, P(3, -1));
         var corners = new[] { P(3, -1), P(-2, -1), P(2, 1), P(-3, 1) };
         Assert.Equal(corners.OrderBy(p => (p.X, p.Y)), G.listOfLocations.Select(l => l.myPoint).OrderBy(p => (p.X, p.Y)));
-        Tool(11, P(3, -1));
+        Tool(EditorTool.StartPosition, P(3, -1));
         Assert.Equal(4, G.listOfPlayerStartPos.Count);
         Assert.Equal("", Panels.message.Text);
-        Tool(11, P(0, 2));
+        Tool(EditorTool.StartPosition, P(0, 2));
         Assert.Equal(4, G.listOfPlayerStartPos.Count);
         Assert.NotEqual("", Panels.message.Text);
         // A cell on both axes is its own image: painted once.
-        Tool(10, P(0, 0));
+        Tool(EditorTool.Spawner, P(0, 0));
         Assert.Single(G.listOfUnitSpawners);
         // Units are placed one by one, whatever the symmetry.
-        Place(0, P(3, -1));
+        Place(Kind.TerranFighter, P(3, -1));
         Assert.Single(G.listOfUnitsCharacters);
-        Tool(13, P(3, -1));
+        Tool(EditorTool.RemoveUnit, P(3, -1));
         Assert.Empty(G.listOfUnitsCharacters);
     }
 
@@ -156,7 +156,7 @@ public sealed class EditorPaintingTests : EditorTest
         E.PressSymmetry(0);
         E.PressSymmetry(9);
         Assert.Equal(EditorSymmetry.Off, Panels.symmetry);
-        Tool(4, P(2, -1));
+        Tool(EditorTool.Asteroids, P(2, -1));
         Assert.Equal(1, Enumerable.Range(0, G.grid!.Count).Count(k => G.grid[k].hasAsteroid));
     }
 }

@@ -1,3 +1,5 @@
+using Hexfleet.Maps;
+
 namespace Hexfleet.Tests.Maps;
 
 /// <summary>The tool buttons, the property panels of a selected cell, the save and load lists, the map check and the messages.</summary>
@@ -9,29 +11,29 @@ public sealed class EditorPanelTests : EditorTest
     [Fact]
     public void Only_the_pressed_tool_is_lit_and_one_tool_is_active_at_a_time()
     {
-        Assert.Equal([0], LitTools);
+        Assert.Equal([EditorTool.Select], LitTools);
         NewMap("6");
-        Tool(8, P(0, 0));
+        Tool(EditorTool.Planet, P(0, 0));
         SelectCell(P(0, 0));
         E.PressAddUnits();
         Assert.True(Panels.unitsPanel.Visible);
 
-        E.PressSelectUnitToDraw(9);
-        Assert.Equal((9, true, false, false), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
-        Assert.Equal([9], LitUnits);
+        E.PressSelectUnitToDraw(Kind.BeeGunboat);
+        Assert.Equal((Kind.BeeGunboat, true, false, false), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
+        Assert.Equal([Kind.BeeGunboat], LitUnits);
         Assert.Empty(LitTools);
         Assert.False(Panels.location.panel.Visible);
         Assert.True(Panels.unitsPanel.Visible);
 
-        E.PressSelectedTypeOfTileToDraw(6);
-        Assert.Equal((6, false, true, false), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
-        Assert.Equal([6], LitTools);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.IonStorm);
+        Assert.Equal((EditorTool.IonStorm, false, true, false), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
+        Assert.Equal([EditorTool.IonStorm], LitTools);
         Assert.Empty(LitUnits);
         Assert.False(Panels.unitsPanel.Visible);
 
-        E.PressSelectedTypeOfTileToDraw(0);
-        Assert.Equal((0, false, false, true), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
-        Assert.Equal([0], LitTools);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Select);
+        Assert.Equal((EditorTool.Select, false, false, true), (E.typeOfTileToDraw, E.isDrawingUnits, E.isDrawingTile, E.isSelectTile));
+        Assert.Equal([EditorTool.Select], LitTools);
         // The selection stays with the select tool's last choice.
         Assert.Equal(P(0, 0), G.pointSelectedInEditor);
     }
@@ -40,9 +42,9 @@ public sealed class EditorPanelTests : EditorTest
     public void Selecting_a_cell_fills_the_panels_of_what_stands_on_it_and_hides_the_others()
     {
         NewMap("6");
-        Tool(8, P(1, 1));
-        Tool(10, P(1, 1));
-        Place(5, P(1, 1));
+        Tool(EditorTool.Planet, P(1, 1));
+        Tool(EditorTool.Spawner, P(1, 1));
+        Place(Kind.TerranBattleship, P(1, 1));
         SelectCell(P(1, 1));
         var planet = G.GetLocationWithPoint(P(1, 1))!;
         Assert.Equal((true, true, true), (Panels.location.panel.Visible, Panels.unit.panel.Visible, Panels.spawner.panel.Visible));
@@ -61,7 +63,7 @@ public sealed class EditorPanelTests : EditorTest
     public void A_giant_planet_shows_no_looks_owner_or_class_and_refuses_them()
     {
         NewMap("6");
-        Tool(9, P(0, 0));
+        Tool(EditorTool.GiantPlanet, P(0, 0));
         SelectCell(P(0, 0));
         var giant = G.selectedLocation!;
         Assert.False(Panels.location.isPlanet);
@@ -78,19 +80,19 @@ public sealed class EditorPanelTests : EditorTest
     public void The_unit_panel_sets_owner_veterancy_and_facing()
     {
         NewMap("6");
-        Place(15, P(0, 1));
+        Place(Kind.HellBomber, P(0, 1));
         SelectCell(P(0, 1));
         var unit = G.selectedUnit!;
         E.ChangeUnitBelongTo(3);
         E.ChangeUnitVeterancy(3);
         E.ChangeUnitFacingSide(1);
         Assert.Equal((3, 3, 4, 1), (unit.belongToPlayer, unit.veterancyLevel, unit.currentxp, unit.facingSide));
-        Assert.True(unit.smallShipsGroup.Mirrored);
-        Assert.Equal("badge/veterancy/2", unit.veterancyBadge.Picture);
+        Assert.True(unit.Sprite.SmallShipsGroup.Mirrored);
+        Assert.Equal("badge/veterancy/2", unit.Sprite.VeterancyBadge.Picture);
         E.ChangeUnitVeterancy(0);
         E.ChangeUnitFacingSide(0);
         Assert.Equal((0, 0, 0), (unit.veterancyLevel, unit.currentxp, unit.facingSide));
-        Assert.False(unit.smallShipsGroup.Mirrored);
+        Assert.False(unit.Sprite.SmallShipsGroup.Mirrored);
         Assert.Equal((3, 0, 0), (Panels.unit.ownerValue, Panels.unit.veterancyValue, Panels.unit.facingValue));
     }
 
@@ -103,7 +105,7 @@ public sealed class EditorPanelTests : EditorTest
     public void A_spawner_number_field_takes_a_whole_number_or_1(string typed, int stored)
     {
         NewMap("6");
-        Tool(10, P(0, 0));
+        Tool(EditorTool.Spawner, P(0, 0));
         SelectCell(P(0, 0));
         E.OnChangeSpawnerSpawnAfterXTurns("9");
         E.OnChangeSpawnerSpawnAfterXTurns(typed);
@@ -115,7 +117,7 @@ public sealed class EditorPanelTests : EditorTest
     public void The_spawner_unit_entry_renames_its_label()
     {
         NewMap("6");
-        Tool(10, P(0, 0));
+        Tool(EditorTool.Spawner, P(0, 0));
         SelectCell(P(0, 0));
         E.ChangeSpawnerUnitIDToSpawn(4);
         E.ChangeSpawnerUnitBelongTo(3);
@@ -128,7 +130,7 @@ public sealed class EditorPanelTests : EditorTest
     public void A_planet_name_loses_its_semicolons_and_names_the_planet()
     {
         NewMap("6");
-        Tool(8, P(0, 0));
+        Tool(EditorTool.Planet, P(0, 0));
         SelectCell(P(0, 0));
         E.IsEditingPlanetName();
         Assert.True(Game.Manager.isNameEditing);
@@ -142,7 +144,7 @@ public sealed class EditorPanelTests : EditorTest
     public void The_save_and_load_lists_show_the_saved_maps_and_load_the_chosen_one()
     {
         NewMap("6");
-        Tool(8, P(0, 0));
+        Tool(EditorTool.Planet, P(0, 0));
         Save("alpha");
         NewMap("7");
         Save("beta");
@@ -165,7 +167,7 @@ public sealed class EditorPanelTests : EditorTest
         Assert.Equal([true, false], Panels.load.entries.Select(e => e.marked));
         Assert.Equal((0, 0), (E.currentSlotToLoadFileSelected, Game.Manager.currentSlotToLoadFileSelected));
         Assert.True(Panels.load.loadButton.Visible);
-        Tool(5, P(0, 0));
+        Tool(EditorTool.Nebula, P(0, 0));
         E.PressLoadMapFromFile();
         Assert.True(Game.RunUntil(() => Game.Manager.canChangeMap && !G.IsBuildingGrid, 5));
         Assert.Equal(6, G.mapWidth);
@@ -179,7 +181,7 @@ public sealed class EditorPanelTests : EditorTest
     public void A_loaded_map_s_spawners_name_what_they_make()
     {
         NewMap("6");
-        Tool(10, P(2, 0));
+        Tool(EditorTool.Spawner, P(2, 0));
         SelectCell(P(2, 0));
         E.ChangeSpawnerUnitIDToSpawn(6);
         Save("spawn");
@@ -194,13 +196,13 @@ public sealed class EditorPanelTests : EditorTest
     public void The_check_names_each_problem_of_the_map_and_the_map_is_saved_all_the_same()
     {
         NewMap("6");
-        Tool(11, P(0, 0));
-        Place(0, P(2, 0));
-        Tool(2, P(2, 0));
-        Place(3, P(-1, 0), P(-2, 0));
+        Tool(EditorTool.StartPosition, P(0, 0));
+        Place(Kind.TerranFighter, P(2, 0));
+        Tool(EditorTool.RemoveCell, P(2, 0));
+        Place(Kind.TerranDestroyer, P(-1, 0), P(-2, 0));
         // Two ships on one cell come only from a file edited by hand.
         G.GetUnitWithPoint(P(-1, 0))!.PlaceOn(G.grid![P(-2, 0)]);
-        Tool(8, P(1, 1));
+        Tool(EditorTool.Planet, P(1, 1));
         G.GetLocationWithPoint(P(1, 1))!.planetName = "Ter;ra";
         E.PressSaveMap();
         Assert.Equal(
@@ -219,9 +221,9 @@ public sealed class EditorPanelTests : EditorTest
     public void A_playable_map_passes_the_check()
     {
         NewMap("6");
-        Tool(8, P(-2, 0), P(2, 0));
-        Tool(11, P(-2, 0), P(2, 0));
-        Place(0, P(-1, 0), P(1, 0));
+        Tool(EditorTool.Planet, P(-2, 0), P(2, 0));
+        Tool(EditorTool.StartPosition, P(-2, 0), P(2, 0));
+        Place(Kind.TerranFighter, P(-1, 0), P(1, 0));
         E.PressSaveMap();
         Assert.Empty(Panels.save.problems);
     }
@@ -238,7 +240,7 @@ public sealed class EditorPanelTests : EditorTest
         Assert.Equal("A map name must be a plain file name: no folders, no dots.", Panels.message.Text);
         Assert.True(Panels.save.panel.Visible);
         Assert.Empty(Game.Store.ListFolder("Maps"));
-        Tool(4, P(0, 0));
+        Tool(EditorTool.Asteroids, P(0, 0));
         Assert.Equal("", Panels.message.Text);
     }
 }

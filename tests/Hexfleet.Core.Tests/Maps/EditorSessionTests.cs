@@ -1,3 +1,5 @@
+using Hexfleet.Maps;
+
 namespace Hexfleet.Tests.Maps;
 
 /// <summary>One editing session from a blank map to a saved file, and the whole of it undone and redone.</summary>
@@ -26,7 +28,7 @@ public sealed class EditorSessionTests : EditorTest
     private void Session()
     {
         E.PressSymmetry(1);
-        Tool(8, P(-3, 1));
+        Tool(EditorTool.Planet, P(-3, 1));
         // The mirrored planet comes out looking like the original, of its class, under a name of its own.
         var (original, mirrored) = (G.GetLocationWithPoint(P(-3, 1))!, G.GetLocationWithPoint(P(2, 1))!);
         Assert.Equal((original.currentPlanetBase, original.currentTerrain, original.currentAmosphere, original.planetClass),
@@ -41,23 +43,23 @@ public sealed class EditorSessionTests : EditorTest
         Looks(2, 7, 1);
         E.ChangePlanetClass(7);
         E.ChangeLocationBelongTo(2);
-        Tool(11, P(-3, 1));
-        Tool(7, P(-4, 4));
+        Tool(EditorTool.StartPosition, P(-3, 1));
+        Tool(EditorTool.Wormhole, P(-4, 4));
 
         // The asteroid stroke across the axis, by pointer: each cell and its mirror image, one step.
         CentreCamera();
-        E.PressSelectedTypeOfTileToDraw(4);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Asteroids);
         int steps = E.UndoSteps;
         Drag(P(-2, -2), P(-1, -2), P(0, -2), P(1, -2));
         Assert.Equal(steps + 1, E.UndoSteps);
 
         E.PressSymmetry(0);
-        Tool(5, P(0, 0));
-        Tool(6, P(0, 0));
-        Tool(3, P(1, -2));
-        Tool(2, P(5, 0), P(4, 1));
-        Tool(1, P(4, 1));
-        Tool(10, P(1, 2));
+        Tool(EditorTool.Nebula, P(0, 0));
+        Tool(EditorTool.IonStorm, P(0, 0));
+        Tool(EditorTool.ClearTerrain, P(1, -2));
+        Tool(EditorTool.RemoveCell, P(5, 0), P(4, 1));
+        Tool(EditorTool.AddCell, P(4, 1));
+        Tool(EditorTool.Spawner, P(1, 2));
         SelectCell(P(1, 2));
         E.ChangeSpawnerUnitIDToSpawn(5);
         E.ChangeSpawnerUnitBelongTo(2);
@@ -66,15 +68,15 @@ public sealed class EditorSessionTests : EditorTest
         E.OnChangeSpawnerSpawnLimit("x");
         Assert.Equal(1, G.selectedSpawner!.spawn_limit);
         E.OnChangeSpawnerSpawnLimit("4");
-        Place(3, P(-2, 0));
+        Place(Kind.TerranDestroyer, P(-2, 0));
         SelectCell(P(-2, 0));
         E.ChangeUnitBelongTo(1);
         E.ChangeUnitVeterancy(2);
         E.ChangeUnitFacingSide(1);
-        Place(7, P(3, 0));
-        Tool(13, P(3, 0));
-        Tool(11, P(0, 3));
-        Tool(12, P(0, 3));
+        Place(Kind.BeeFighter, P(3, 0));
+        Tool(EditorTool.RemoveUnit, P(3, 0));
+        Tool(EditorTool.StartPosition, P(0, 3));
+        Tool(EditorTool.RemoveStartPosition, P(0, 3));
     }
 
     /// <summary>The unit identity (field 32) is a random draw; everything else of a unit record is fixed.</summary>

@@ -35,7 +35,7 @@ public abstract class EditorTest : GameTest
 
     protected void SelectCell(HexPoint p)
     {
-        E.PressSelectedTypeOfTileToDraw(0);
+        E.PressSelectedTypeOfTileToDraw(EditorTool.Select);
         G.grid![p].AfterClickWhileOnMapEditor();
     }
 

@@ -1,3 +1,5 @@
+using Hexfleet.Maps;
+
 namespace Hexfleet.Tests.Maps;
 
 /// <summary>The generator's seed field: a typed seed makes its map again, whatever was drawn in between.</summary>
@@ -19,7 +21,7 @@ public sealed class GeneratorSeedTests : EditorTest
         Game.Manager.PressChangeNumberOfPLayers(2);
         Assert.Equal("1234", Generate("1234", "first"));
         // Edits and other draws in between change nothing about the seed's map.
-        Tool(8, P(0, 0));
+        Tool(EditorTool.Planet, P(0, 0));
         Game.Platform.Random.Range(0, 1000);
         Assert.Equal("99", Generate("99", "other"));
         Assert.Equal("1234", Generate("1234", "again"));
@@ -56,7 +58,7 @@ public sealed class GeneratorSeedTests : EditorTest
     public void A_generated_map_starts_the_editor_afresh()
     {
         NewMap("6");
-        Tool(8, P(0, 0));
+        Tool(EditorTool.Planet, P(0, 0));
         SelectCell(P(0, 0));
         Generate("5", "fresh");
         Assert.False(Panels.canUndo);

@@ -25,7 +25,7 @@ public sealed class MapFileTests : GameTest
     public void A_side_6_map_is_written_under_exactly_its_keys_and_reads_back_the_same()
     {
         new MapBuilder(6).Planet(P(0, 0), planetClass: 4).GiantPlanet(P(3, -1)).StartPosition(P(0, 0)).StartPosition(P(-2, 4))
-            .Unit(0, P(1, 0), 1).Unit(6, P(2, 0), 2).Unit(12, P(-1, -1), 0).Terrain(P(5, 0), CellTerrain.Hole).BuildInto(Game);
+            .Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranCarrier, P(2, 0), 2).Unit(Kind.BeeBattleship, P(-1, -1), 0).Terrain(P(5, 0), CellTerrain.Hole).BuildInto(Game);
         var before = Records();
         Save("duel");
 
@@ -47,7 +47,7 @@ public sealed class MapFileTests : GameTest
     [Fact]
     public void Saving_over_a_map_replaces_the_whole_file()
     {
-        new MapBuilder(4).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(2, 0), 1).Spawner(P(-1, 0)).BuildInto(Game);
+        new MapBuilder(4).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranFighter, P(2, 0), 1).Spawner(P(-1, 0)).BuildInto(Game);
         Save("same");
         G.RemoveUnit(P(1, 0));
         G.RemoveUnit(P(2, 0));
@@ -81,7 +81,7 @@ public sealed class MapFileTests : GameTest
     [Fact]
     public void Each_mode_reads_its_own_file()
     {
-        new MapBuilder(3).Unit(1, P(0, 0), 1).BuildInto(Game);
+        new MapBuilder(3).Unit(Kind.TerranBomber, P(0, 0), 1).BuildInto(Game);
         Save("editor map");
         var file = Game.Store.Load("Maps/editor map.txt");
         file.SetInt("mapWidth", 4);

@@ -15,7 +15,7 @@ public sealed class EndGameTests : GameTest
             int owner = piece.Length > 1 ? piece[1] - '0' : 0;
             switch (piece[0])
             {
-                case 'u': b.Unit(2, at, owner); break;
+                case 'u': b.Unit(Kind.TerranGunboat, at, owner); break;
                 case 'p': b.Planet(at, owner: owner); break;
                 case 'g': b.GiantPlanet(at, owner); break;
                 case 's': b.Spawner(at, limit: 2); break;
@@ -49,7 +49,7 @@ public sealed class EndGameTests : GameTest
     public void The_check_is_made_for_the_human_in_turn_and_not_for_another_human_who_lost_everything()
     {
         // Slots: human 1, CPU 2, human 3; during the CPU's turn the check is made for player 1.
-        new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(1, 0), 2).Player(human: true).Player(human: false).Player(human: true).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1).Unit(Kind.TerranGunboat, P(1, 0), 2).Player(human: true).Player(human: false).Player(human: true).BuildInto(Game);
         G.currentHumanPlayerIndexTurn = 1;
         G.SearchForEndGame();
         Assert.False(Game.Manager.outcome.screen.Visible);
@@ -59,7 +59,7 @@ public sealed class EndGameTests : GameTest
     [Fact]
     public void A_victory_shows_its_text_and_scores_and_in_campaign_records_the_mission_at_once()
     {
-        new MapBuilder(6).Unit(2, P(0, 0), 1).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1).Player(human: true).Player(human: false).BuildInto(Game);
         var m = Game.Manager;
         m.currentTypeOfGame = 2;
         m.indexOfMissionSelected = 4;
@@ -80,7 +80,7 @@ public sealed class EndGameTests : GameTest
     [Fact]
     public void A_defeat_saves_nothing_and_shows_the_second_picture()
     {
-        new MapBuilder(6).Unit(2, P(0, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.Manager.currentTypeOfGame = 2;
         G.SearchForEndGame();
         Assert.Equal("Defeat. Your fleet and your worlds are lost.", Game.Manager.outcome.text.Text);

@@ -12,8 +12,8 @@ public sealed class HotSeatTests : GameTest
     /// <summary>Player 2's home far from player 1: a planet finishing a ship, and a gunboat in an ion storm.</summary>
     private (Location Home, UnitCharacter Stormed) Fixture()
     {
-        new MapBuilder(7).Planet(P(-5, 0), owner: 1).Unit(2, P(-4, 0), 1)
-            .Planet(P(5, 0), owner: 2).Terrain(P(4, 0), CellTerrain.IonStorm).Unit(2, P(4, 0), 2)
+        new MapBuilder(7).Planet(P(-5, 0), owner: 1).Unit(Kind.TerranGunboat, P(-4, 0), 1)
+            .Planet(P(5, 0), owner: 2).Terrain(P(4, 0), CellTerrain.IonStorm).Unit(Kind.TerranGunboat, P(4, 0), 2)
             .Player(human: true).Player(human: true).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
         var home = G.GetLocationWithPoint(P(5, 0))!;

@@ -47,7 +47,7 @@ public sealed class MatchStartTests : GameTest
         G.grid!.GetNeighbours(G.listOfLocations.First(l => l.belongToPlayer == 2).myPoint, around);
         foreach (var p in around.Where(p => !G.HasUnitHere(p)).Take(3))
         {
-            G.AddUnit(2, p);
+            G.AddUnit(Kind.TerranGunboat, p);
             G.GetUnitWithPoint(p)!.belongToPlayer = 2;
             G.GetUnitWithPoint(p)!.ResetActionPoints();
         }

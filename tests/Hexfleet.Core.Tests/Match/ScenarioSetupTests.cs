@@ -15,7 +15,7 @@ public sealed class ScenarioSetupTests : GameTest
     {
         HexPoint[] starts = [P(-3, 0), P(3, 0), P(0, -3), P(0, 3)];
         var b = new MapBuilder(5);
-        for (int k = 0; k < players; k++) b.Planet(starts[k]).StartPosition(starts[k]).Unit(2, starts[k] + new HexPoint(1, 0), startShips ? k + 1 : 0);
+        for (int k = 0; k < players; k++) b.Planet(starts[k]).StartPosition(starts[k]).Unit(Kind.TerranGunboat, starts[k] + new HexPoint(1, 0), startShips ? k + 1 : 0);
         b.BuildInto(Game);
         Game.Editor.saveFileName = name;
         Assert.True(G.SaveMapInFile());
@@ -185,7 +185,7 @@ public sealed class ScenarioSetupTests : GameTest
     [Fact]
     public void A_way_out_is_refused_while_the_cpu_plays()
     {
-        new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1).Unit(Kind.TerranGunboat, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
         M.PressEndTurn();
         Game.Tick();

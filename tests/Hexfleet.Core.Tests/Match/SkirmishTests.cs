@@ -30,8 +30,8 @@ public sealed class SkirmishTests : GameTest
         new MapBuilder(5)
             .Planet(P(-3, 0), owner: 1, planetClass: 4, Location.Factory, Location.Factory)
             .Planet(P(3, 0), owner: 2, planetClass: 4)
-            .Unit(5, P(-2, 0), 1)
-            .Unit(14, P(3, -1), 2)
+            .Unit(Kind.TerranBattleship, P(-2, 0), 1)
+            .Unit(Kind.HellFighter, P(3, -1), 2)
             .Player(human: true, credits: 300).Player(human: true, faction: 2, credits: 0)
             .BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
@@ -66,7 +66,7 @@ public sealed class SkirmishTests : GameTest
         // Player 1, turn 2: the fighter is finished; the battleship takes the enemy planet under capture.
         BeginTurn(1);
         var fighter = G.GetUnitWithPoint(P(-3, 0))!;
-        Assert.Equal((0, 1), (fighter.UNIT_ID, fighter.belongToPlayer));
+        Assert.Equal((Kind.TerranFighter, 1), (fighter.UNIT_ID, fighter.belongToPlayer));
         Walk(battleship, 3, 0);
         Assert.Equal(P(3, 0), battleship.myPoint);
         G.SelectThisUnit(battleship);

@@ -20,7 +20,7 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void One_human_and_a_cpu_with_two_empty_slots_make_a_full_round_per_press()
     {
-        new MapBuilder(6).Planet(P(-3, 0), owner: 1, planetClass: 5).GiantPlanet(P(3, 0), owner: 2).Unit(2, P(2, 0), 2).Unit(2, P(-4, 0), 1)
+        new MapBuilder(6).Planet(P(-3, 0), owner: 1, planetClass: 5).GiantPlanet(P(3, 0), owner: 2).Unit(Kind.TerranGunboat, P(2, 0), 2).Unit(Kind.TerranGunboat, P(-4, 0), 1)
             .Player(human: true).Player(human: false).BuildInto(Game);
         G.playersInfo.Add(new PlayerInfo());
         G.playersInfo.Add(new PlayerInfo());
@@ -42,7 +42,7 @@ public sealed class TurnTests : GameTest
     public void Four_humans_hand_over_in_slot_order_and_the_last_wraps_to_the_first()
     {
         var b = new MapBuilder(5);
-        for (int k = 0; k < 4; k++) b.Unit(0, P(k - 2, 0), k + 1).Player(human: true);
+        for (int k = 0; k < 4; k++) b.Unit(Kind.TerranFighter, P(k - 2, 0), k + 1).Player(human: true);
         b.BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         var order = new List<int>();
@@ -62,7 +62,7 @@ public sealed class TurnTests : GameTest
     [InlineData(3, 3, false)]
     public void Hot_seat_enemies_hand_over_behind_a_black_cover_and_allies_with_a_banner(int team1, int team2, bool covered)
     {
-        new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(2, 0), 2).Player(human: true, team: team1).Player(human: true, team: team2).BuildInto(Game);
+        new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(2, 0), 2).Player(human: true, team: team1).Player(human: true, team: team2).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         G.ClickOn_NextTurn();
         var m = Game.Manager;
@@ -101,8 +101,8 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void A_veteran_riding_its_carrier_on_its_planet_gets_every_repair_then_the_storm()
     {
-        new MapBuilder(5).Planet(P(0, 0), owner: 2).Terrain(P(0, 0), CellTerrain.IonStorm).Unit(6, P(0, 0), 2).Unit(0, P(1, 0), 2)
-            .Unit(0, P(3, 0), 1).Player(human: true).Player(human: true).BuildInto(Game);
+        new MapBuilder(5).Planet(P(0, 0), owner: 2).Terrain(P(0, 0), CellTerrain.IonStorm).Unit(Kind.TerranCarrier, P(0, 0), 2).Unit(Kind.TerranFighter, P(1, 0), 2)
+            .Unit(Kind.TerranFighter, P(3, 0), 1).Player(human: true).Player(human: true).BuildInto(Game);
         var fighter = UnitAt(1, 0);
         fighter.veterancyLevel = 5;
         fighter.SetVeterancyXPAccordingValue();
@@ -123,7 +123,7 @@ public sealed class TurnTests : GameTest
     [InlineData(0, false)]
     public void A_capture_in_progress_takes_the_planet_at_the_start_of_the_capturers_turn(int defence, bool attacked)
     {
-        new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(0, P(0, 0), 1).Unit(0, P(3, 0), 2).Player(human: true).Player(human: true, team: 0).BuildInto(Game);
+        new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(3, 0), 2).Player(human: true).Player(human: true, team: 0).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         var planet = G.listOfLocations[0];
         UnitAt(0, 0).SetToCaptureFirstTIme();
@@ -138,7 +138,7 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void Units_start_their_turn_with_full_points_and_repair_on_their_own_planets()
     {
-        new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(3, P(0, 0), 2).Unit(3, P(2, 0), 2).Unit(0, P(-3, 0), 1)
+        new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(Kind.TerranDestroyer, P(0, 0), 2).Unit(Kind.TerranDestroyer, P(2, 0), 2).Unit(Kind.TerranFighter, P(-3, 0), 1)
             .Player(human: true, team: 1).Player(human: true, team: 1).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         UnitAt(0, 0).currentHealth = 10;
@@ -151,7 +151,7 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void A_cpu_giant_planet_regrows_its_defence_and_a_humans_is_not_refreshed()
     {
-        new MapBuilder(5).GiantPlanet(P(0, 0), owner: 1).GiantPlanet(P(3, 0), owner: 2).Unit(0, P(-3, 0), 1).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(5).GiantPlanet(P(0, 0), owner: 1).GiantPlanet(P(3, 0), owner: 2).Unit(Kind.TerranFighter, P(-3, 0), 1).Player(human: true).Player(human: false).BuildInto(Game);
         G.listOfLocations[1].maxHealth = 20;
         G.listOfLocations[0].maxHealth = 20;
         Game.StartMatch(fogOfWar: false);
@@ -162,7 +162,7 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void A_cpu_unit_destroyed_before_its_action_is_passed_over()
     {
-        new MapBuilder(5).Terrain(P(1, 0), CellTerrain.IonStorm).Unit(0, P(1, 0), 2).Unit(0, P(-3, 0), 1).Planet(P(3, 0), owner: 2)
+        new MapBuilder(5).Terrain(P(1, 0), CellTerrain.IonStorm).Unit(Kind.TerranFighter, P(1, 0), 2).Unit(Kind.TerranFighter, P(-3, 0), 1).Planet(P(3, 0), owner: 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         var doomed = UnitAt(1, 0);
@@ -176,14 +176,14 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void Loaded_carriers_act_first_and_carriers_waiting_for_passengers_last()
     {
-        new MapBuilder(5).Unit(6, P(0, 0), 2).Unit(2, P(1, 0), 2).Unit(6, P(2, 0), 2).Unit(0, P(-1, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(5).Unit(Kind.TerranCarrier, P(0, 0), 2).Unit(Kind.TerranGunboat, P(1, 0), 2).Unit(Kind.TerranCarrier, P(2, 0), 2).Unit(Kind.TerranFighter, P(-1, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         var waiting = UnitAt(0, 0);
         var gunboat = UnitAt(1, 0);
         var loaded = UnitAt(2, 0);
         var fighter = UnitAt(-1, 0);
         waiting.transportWillTransportHowMany = 2;
         loaded.transportWillTransportHowMany = 1;
-        var passenger = G.SpawnUnitReady(1, P(2, 1), 2)!;
+        var passenger = G.SpawnUnitReady(Kind.TerranBomber, P(2, 1), 2)!;
         passenger.isBeingTransported = true;
         passenger.myTransport_ID_INTERNAL = loaded.UNIT_ID_INTERNAL;
         var list = new List<UnitCharacter> { waiting, gunboat, loaded, fighter, passenger };
@@ -194,7 +194,7 @@ public sealed class TurnTests : GameTest
     [Fact]
     public void The_turn_line_names_the_cpu_player_in_its_colour()
     {
-        new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(3, 0), 2).Player(human: true).Player(human: false, difficulty: 2, color: 2).BuildInto(Game);
+        new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(3, 0), 2).Player(human: true).Player(human: false, difficulty: 2, color: 2).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() => Game.Manager.handOver.turnTextLine.Text.Length > 0, 5));

@@ -5,7 +5,7 @@ namespace Hexfleet.Tests.Presentation;
 
 public sealed class EffectTests : GameTest
 {
-    public EffectTests() => new MapBuilder(4).Unit(4, P(0, 0), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+    public EffectTests() => new MapBuilder(4).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
 
     [Fact]
     public void A_free_effect_is_reused_and_a_busy_one_makes_the_pool_grow()
@@ -60,7 +60,7 @@ public sealed class EffectTests : GameTest
         Assert.Equal("7", number.node.Text);
         Assert.Equal(NumberEffect.DamageColor with { A = number.node.Tint.A }, number.node.Tint);
         float startY = number.node.LocalPosition.Y;
-        Assert.InRange(startY - target.node.WorldPosition.Y, 39.9f, 40.1f);
+        Assert.InRange(startY - target.Sprite.Node.WorldPosition.Y, 39.9f, 40.1f);
         Game.Tick(90);
         Assert.True(number.node.LocalPosition.Y > startY + 50);
         Assert.True(number.node.Tint.A < 0.7f);

@@ -9,8 +9,8 @@ public sealed class EventFeedTests : GameTest
     /// <summary>The human's cruiser and two planets in the west beside a CPU gunboat; the CPU's home far east under fog.</summary>
     private void Fixture()
     {
-        new MapBuilder(7).Planet(P(-5, 1), owner: 1).Planet(P(-6, 2), owner: 1, planetClass: 3, 2).Unit(4, P(-5, 0), 1).Unit(2, P(-4, 0), 2)
-            .Planet(P(5, 1), owner: 2).Unit(2, P(5, 0), 2)
+        new MapBuilder(7).Planet(P(-5, 1), owner: 1).Planet(P(-6, 2), owner: 1, planetClass: 3, 2).Unit(Kind.TerranCruiser, P(-5, 0), 1).Unit(Kind.TerranGunboat, P(-4, 0), 2)
+            .Planet(P(5, 1), owner: 2).Unit(Kind.TerranGunboat, P(5, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
         Game.Manager.RefreshEventFeed();

@@ -7,7 +7,7 @@ namespace Hexfleet.Tests.Presentation;
 public sealed class FirstTurnTests : GameTest
 {
     private void Fixture() =>
-        new MapBuilder(9).Planet(P(-6, 2), owner: 1).Unit(2, P(-5, 2), 1).Unit(4, P(-4, 0), 1).Unit(2, P(6, 0), 2)
+        new MapBuilder(9).Planet(P(-6, 2), owner: 1).Unit(Kind.TerranGunboat, P(-5, 2), 1).Unit(Kind.TerranCruiser, P(-4, 0), 1).Unit(Kind.TerranGunboat, P(6, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
 
     [Fact]

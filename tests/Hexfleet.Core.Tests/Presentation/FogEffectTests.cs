@@ -1,6 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
-using Hexfleet.World;
+using Hexfleet.Rules;
 
 namespace Hexfleet.Tests.Presentation;
 
@@ -11,7 +11,6 @@ namespace Hexfleet.Tests.Presentation;
 /// </summary>
 public sealed class FogEffectTests : GameTest
 {
-    private const int Fighter = 0;
     private static readonly int[] Projectiles = [BattleEffect.SmallLaser, BattleEffect.BomberPhaser, BattleEffect.FlakShell, BattleEffect.Missile];
 
     /// <summary>What the frames showed: numbers and effect kinds, each at the end of the fight it was nearer to.</summary>
@@ -23,8 +22,8 @@ public sealed class FogEffectTests : GameTest
 
     private void Start(bool fog, params (int X, int Owner)[] units)
     {
-        var b = new MapBuilder(8).Unit(Fighter, P(0, 0), 1);
-        foreach (var (x, owner) in units) b.Unit(Fighter, P(x, 0), owner);
+        var b = new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1);
+        foreach (var (x, owner) in units) b.Unit(Kind.TerranFighter, P(x, 0), owner);
         b.Player(human: true).Player(human: false).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fog));
     }
@@ -103,7 +102,7 @@ public sealed class FogEffectTests : GameTest
     public void A_cpu_turn_of_fighting_in_the_fog_shows_and_sounds_nothing_but_is_recorded(bool fog)
     {
         // Two CPU fleets meet at the far side of the map; the human's fighter watches the other side.
-        new MapBuilder(8).Unit(Fighter, P(-6, 0), 1).Unit(4, P(4, 0), 2).Unit(3, P(4, 1), 2).Unit(4, P(6, 0), 3).Unit(2, P(5, 1), 3)
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(-6, 0), 1).Unit(Kind.TerranCruiser, P(4, 0), 2).Unit(Kind.TerranDestroyer, P(4, 1), 2).Unit(Kind.TerranCruiser, P(6, 0), 3).Unit(Kind.TerranGunboat, P(5, 1), 3)
             .Player(human: true).Player(human: false).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fog));
         int framesWithPictures = 0;
@@ -157,11 +156,11 @@ public sealed class FogEffectTests : GameTest
     public void A_unit_the_storm_destroys_at_turn_start_is_still_heard_being_struck()
     {
         // Nothing else of the human's sees the storm cell: once the fighter is gone, neither does it.
-        new MapBuilder(8).Terrain(P(0, 0), CellTerrain.IonStorm).Unit(Fighter, P(0, 0), 1).Unit(Fighter, P(6, 0), 1).Unit(Fighter, P(-6, 1), 2)
+        new MapBuilder(8).Terrain(P(0, 0), CellTerrain.IonStorm).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(6, 0), 1).Unit(Kind.TerranFighter, P(-6, 1), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
         var fighter = UnitAt(0, 0);
-        fighter.currentHealth = UnitCharacter.IonStormDamage;
+        fighter.currentHealth = ShipRules.IonStormDamage;
         long mark = G.Presenter.Log.LastSequence;
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction && G.canContinueStartingTurn, 120));

@@ -14,7 +14,7 @@ public sealed class FrameStepTests : GameTest
     /// </summary>
     private void Start()
     {
-        new MapBuilder(6).Unit(3, P(0, 0), 1).Unit(2, P(1, -1), 1).Unit(0, P(-1, 0), 2).Planet(P(0, 2), owner: 1)
+        new MapBuilder(6).Unit(Kind.TerranDestroyer, P(0, 0), 1).Unit(Kind.TerranGunboat, P(1, -1), 1).Unit(Kind.TerranFighter, P(-1, 0), 2).Planet(P(0, 2), owner: 1)
             .Planet(P(4, -2), owner: 2).Terrain(P(-2, 2), CellTerrain.Nebula)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
@@ -74,7 +74,7 @@ public sealed class FrameStepTests : GameTest
             t.Click(P(0, 0));
             t.Click(P(1, 0));
             t.Frames(120);
-        }, t => Assert.Equal(3, t.G.GetUnitWithPoint(P(1, 0))?.UNIT_ID)),
+        }, t => Assert.Equal(Kind.TerranDestroyer, t.G.GetUnitWithPoint(P(1, 0))?.UNIT_ID)),
         ["a click on an enemy in range opens the menu with the attack"] = (t =>
         {
             t.Click(P(0, 0));
@@ -135,7 +135,7 @@ public sealed class FrameStepTests : GameTest
         ["E picks the next own ship and brings the view to it"] = (t => t.Key("E"), t =>
         {
             Assert.NotNull(t.Selected);
-            Assert.Equal(t.G.selectedUnit!.node.WorldPosition + CameraRTS.FocusLift, t.Game.Manager.cameraRTS.target);
+            Assert.Equal(t.G.selectedUnit!.Sprite.Node.WorldPosition + CameraRTS.FocusLift, t.Game.Manager.cameraRTS.target);
         }
         ),
         ["Space ends the turn"] = (t => t.Key("Space"), t =>
@@ -177,7 +177,7 @@ public sealed class FrameStepTests : GameTest
         Assert.True(Game.RunUntil(() => G.actingUnit is not null, 10));
         var acting = G.actingUnit!;
         Frame();
-        Assert.Equal(acting.node.WorldPosition, Game.Manager.cameraRTS.target);
+        Assert.Equal(acting.Sprite.Node.WorldPosition, Game.Manager.cameraRTS.target);
     }
 
     [Fact]

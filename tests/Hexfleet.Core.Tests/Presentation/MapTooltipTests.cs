@@ -11,8 +11,8 @@ public sealed class MapTooltipTests : GameTest
     /// </summary>
     private void Fixture()
     {
-        new MapBuilder(7).Planet(P(-5, 1), owner: 1, planetClass: 4, 2).Unit(6, P(-5, 0), 1).Unit(0, P(-6, 0), 1).Unit(2, P(-4, 0), 2)
-            .Planet(P(-3, 2)).Planet(P(5, 1), owner: 2).Unit(2, P(5, 0), 2)
+        new MapBuilder(7).Planet(P(-5, 1), owner: 1, planetClass: 4, 2).Unit(Kind.TerranCarrier, P(-5, 0), 1).Unit(Kind.TerranFighter, P(-6, 0), 1).Unit(Kind.TerranGunboat, P(-4, 0), 2)
+            .Planet(P(-3, 2)).Planet(P(5, 1), owner: 2).Unit(Kind.TerranGunboat, P(5, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
         Assert.True(Game.RunUntil(() => Game.Manager.handOver.EndTurnOffered, 5));

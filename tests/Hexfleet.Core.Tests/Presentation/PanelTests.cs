@@ -47,7 +47,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void The_panel_shows_the_selected_units_numbers_and_hides_the_lines_it_does_not_have()
     {
-        Start(new MapBuilder(5).Unit(3, P(0, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranDestroyer, P(0, 0), 1));
         var u = UnitAt(0, 0);
         u.currentDefense = 0;
         u.NumberOfMoves = 1;
@@ -72,7 +72,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void A_carriers_panel_lists_its_passengers_marks_the_one_chosen_and_counts_them()
     {
-        Start(new MapBuilder(5).Unit(6, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(1, P(-1, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranBomber, P(-1, 0), 1));
         var carrier = UnitAt(0, 0);
         var riders = new[] { UnitAt(1, 0), UnitAt(-1, 0) };
         foreach (var r in riders)
@@ -108,7 +108,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void The_hyperspace_button_is_greyed_with_the_turns_left_while_the_drive_recharges()
     {
-        Start(new MapBuilder(5).Unit(4, P(0, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranCruiser, P(0, 0), 1));
         UnitAt(0, 0).hyperSpaceReady = 2;
         Select(0, 0);
         Assert.Equal(UnitInfoPanel.ButtonGreyed, Panel.HyperspaceColor);
@@ -123,7 +123,7 @@ public sealed class PanelTests : GameTest
     public void The_panel_follows_the_selected_unit_through_a_move_an_attack_and_a_deselect()
     {
         // A bee bomber of player 1 next to an enemy planet, an enemy gunboat beyond it that strikes back.
-        Start(new MapBuilder(6).Unit(8, P(0, 0), 1).Planet(P(1, 0), owner: 2).Unit(2, P(2, 0), 2));
+        Start(new MapBuilder(6).Unit(Kind.BeeBomber, P(0, 0), 1).Planet(P(1, 0), owner: 2).Unit(Kind.TerranGunboat, P(2, 0), 2));
         var bomber = UnitAt(0, 0);
         int max = bomber.GetMaxHealth();
         Select(0, 0);
@@ -158,7 +158,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void The_jump_button_is_named_after_the_jump_mode_and_a_dying_selected_unit_takes_the_panel_away()
     {
-        Start(new MapBuilder(6).Unit(4, P(0, 0), 1).Unit(11, P(3, 0), 2).Planet(P(-3, 0), owner: 1).Planet(P(4, 0), owner: 2));
+        Start(new MapBuilder(6).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.BeeCruiser, P(3, 0), 2).Planet(P(-3, 0), owner: 1).Planet(P(4, 0), owner: 2));
         var text = Game.Manager.Platform.Localization;
         Select(0, 0);
         Assert.Equal(text.GetLocalizedValue("warp"), Panel.WarpLabel);
@@ -181,7 +181,7 @@ public sealed class PanelTests : GameTest
     [InlineData(-1, false)] // no planet
     public void The_capture_button_shows_on_a_planet_that_is_not_the_players(int planetOwner, bool shown)
     {
-        var b = new MapBuilder(5).Unit(0, P(0, 0), 1);
+        var b = new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1);
         if (planetOwner >= 0) b.Planet(P(0, 0), owner: planetOwner == 0 ? 1 : planetOwner);
         Start(b);
         Select(0, 0);
@@ -191,7 +191,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void One_line_tooltips_follow_their_table_and_leave_the_box_alone_for_numbers_without_text()
     {
-        Start(new MapBuilder(5).Unit(5, P(0, 0), 1).Planet(P(2, 0), owner: 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranBattleship, P(0, 0), 1).Planet(P(2, 0), owner: 1));
         var m = Game.Manager;
         var text = m.Platform.Localization;
         G.SelectThisUnit(UnitAt(0, 0));
@@ -288,7 +288,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void Every_key_the_panels_and_tooltips_use_has_an_english_text()
     {
-        Start(new MapBuilder(5).Unit(5, P(0, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranBattleship, P(0, 0), 1));
         var m = Game.Manager;
         G.SelectThisUnit(UnitAt(0, 0));
         const string missing = Hexfleet.Shell.LocalizationManager.missingTextString;

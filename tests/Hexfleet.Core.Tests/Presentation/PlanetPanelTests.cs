@@ -10,7 +10,7 @@ public sealed class PlanetPanelTests : GameTest
     [InlineData(1_000_000)]
     public void Ships_and_buildings_beyond_the_owners_credits_are_greyed_with_the_shortfall(int credits)
     {
-        new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(2, P(3, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(Kind.TerranGunboat, P(3, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
         var m = Game.Manager;
         G.playersInfo[0].currentCredits = credits;

@@ -11,7 +11,7 @@ public sealed class SelectionRouteTests : GameTest
     [MemberData(nameof(Routes))]
     public void Every_way_of_selecting_a_ship_lights_its_move_cells(string route)
     {
-        new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(-3, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1).Unit(Kind.TerranGunboat, P(-3, 0), 1).Unit(Kind.TerranGunboat, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
         Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
         var m = Game.Manager;
@@ -45,7 +45,7 @@ public sealed class SelectionRouteTests : GameTest
     [Fact]
     public void The_path_preview_frames_its_last_cell_and_goes_once_the_ship_flies()
     {
-        new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1).Unit(Kind.TerranGunboat, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
         var ship = UnitAt(0, 0);
         G.SelectThisUnit(ship);
@@ -60,7 +60,7 @@ public sealed class SelectionRouteTests : GameTest
     [Fact]
     public void An_enemy_ship_is_looked_at_without_orders_and_a_key_then_picks_an_own_ship_for_good()
     {
-        new MapBuilder(6).Unit(6, P(0, 0), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
         var m = Game.Manager;
         G.SetClickAction(P(2, 0));

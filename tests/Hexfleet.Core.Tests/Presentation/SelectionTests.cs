@@ -21,7 +21,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void With_nothing_selected_a_click_selects_an_own_unit_or_opens_an_own_planet()
     {
-        Start(new MapBuilder(5).Unit(2, P(0, 0), 1).Planet(P(2, 0), owner: 1).Planet(P(-2, 0), owner: 1).Unit(0, P(-2, 0), 1).Unit(0, P(3, 0), 2));
+        Start(new MapBuilder(5).Unit(Kind.TerranGunboat, P(0, 0), 1).Planet(P(2, 0), owner: 1).Planet(P(-2, 0), owner: 1).Unit(Kind.TerranFighter, P(-2, 0), 1).Unit(Kind.TerranFighter, P(3, 0), 2));
         // Another player's ship is only looked at: its panel, nothing to order; the next click starts afresh.
         G.SetClickAction(P(3, 0));
         Assert.Same(UnitAt(3, 0), G.selectedUnit);
@@ -31,7 +31,7 @@ public sealed class SelectionTests : GameTest
         Assert.Same(G.GetLocationWithPoint(P(2, 0)), Game.Manager.auxLocation);
         G.SetClickAction(P(-2, 0));
         Assert.Same(UnitAt(-2, 0), G.selectedUnit);
-        Assert.True(UnitAt(-2, 0).selectionMarker.Visible);
+        Assert.True(UnitAt(-2, 0).Sprite.SelectionMarker.Visible);
         Assert.NotEmpty(G.pointsOfPossibleMove);
     }
 
@@ -49,7 +49,7 @@ public sealed class SelectionTests : GameTest
     [MemberData(nameof(ClicksWithAUnitSelected))]
     public void A_click_with_a_unit_selected_opens_the_menu_the_cell_calls_for_or_selects_the_own_ship_there(int x, int y, int[] options)
     {
-        Start(new MapBuilder(5).Unit(3, P(0, 0), 1).Unit(2, P(1, 0), 1).Planet(P(0, 2), owner: 1).Unit(0, P(-1, 0), 2).Unit(2, P(2, -2), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranDestroyer, P(0, 0), 1).Unit(Kind.TerranGunboat, P(1, 0), 1).Planet(P(0, 2), owner: 1).Unit(Kind.TerranFighter, P(-1, 0), 2).Unit(Kind.TerranGunboat, P(2, -2), 1));
         G.SelectThisUnit(UnitAt(0, 0));
         G.SetClickAction(P(x, y));
         Assert.Equal(options, Shown());
@@ -57,7 +57,7 @@ public sealed class SelectionTests : GameTest
         {
             Assert.False(Menu.IsOpen);
             Assert.Same(UnitAt(x, y), G.selectedUnit);
-            Assert.True(UnitAt(x, y).selectionMarker.Visible);
+            Assert.True(UnitAt(x, y).Sprite.SelectionMarker.Visible);
             Assert.NotEmpty(G.pointsOfPossibleMove);
             return;
         }
@@ -68,7 +68,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void The_attack_option_carries_the_damage_forecast_and_the_move_option_previews_the_path()
     {
-        Start(new MapBuilder(6).Unit(0, P(0, 0), 1).Unit(14, P(1, 0), 2).Planet(P(-3, 0), owner: 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.HellFighter, P(1, 0), 2).Planet(P(-3, 0), owner: 1));
         G.SelectThisUnit(UnitAt(0, 0));
         G.SetClickAction(P(1, 0));
         Assert.Equal("Deals 7\nTakes back 7", Menu.forecastText);
@@ -84,7 +84,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void A_click_on_an_empty_reachable_cell_moves_at_once()
     {
-        Start(new MapBuilder(5).Unit(3, P(0, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranDestroyer, P(0, 0), 1));
         var u = UnitAt(0, 0);
         G.SelectThisUnit(u);
         G.SetClickAction(P(2, 0));
@@ -100,13 +100,13 @@ public sealed class SelectionTests : GameTest
     [InlineData(1, 0, 3, 0, false)]
     public void A_light_hull_may_board_a_neighbouring_carrier_of_its_own_with_room(int x, int y, int owner, int riders, bool offered)
     {
-        var b = new MapBuilder(6).Unit(0, P(0, 0), 1).Unit(6, P(x, y), owner);
+        var b = new MapBuilder(6).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranCarrier, P(x, y), owner);
         b.Player(human: true, team: 1).Player(human: false, team: 2).Player(human: false, team: 1).BuildInto(Game);
         Game.StartMatch(false);
         var carrier = UnitAt(x, y);
         for (int i = 0; i < riders; i++)
         {
-            var r = G.SpawnUnitReady(1, P(-3, i - 1), owner)!;
+            var r = G.SpawnUnitReady(Kind.TerranBomber, P(-3, i - 1), owner)!;
             r.isBeingTransported = true;
             r.myTransport_ID_INTERNAL = carrier.UNIT_ID_INTERNAL;
         }
@@ -125,7 +125,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void In_hyperspace_mode_a_click_outside_the_destinations_is_refused_and_a_light_hull_moves_as_ever()
     {
-        Start(new MapBuilder(6).Unit(5, P(0, 0), 1).Planet(P(3, 0)).Unit(0, P(-2, 0), 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranBattleship, P(0, 0), 1).Planet(P(3, 0)).Unit(Kind.TerranFighter, P(-2, 0), 1));
         var ship = UnitAt(0, 0);
         G.SelectThisUnit(ship);
         Game.Manager.PressWarpButton();
@@ -145,7 +145,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void In_deploy_mode_a_click_on_an_offered_cell_sets_the_passenger_down_and_elsewhere_cancels()
     {
-        Start(new MapBuilder(6).Unit(6, P(0, 0), 1).Unit(1, P(1, 0), 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.TerranBomber, P(1, 0), 1));
         var carrier = UnitAt(0, 0);
         var bomber = UnitAt(1, 0);
         bomber.EnterThisTransport(P(0, 0));
@@ -166,7 +166,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void Escape_closes_the_planet_panel_first_then_cancels_the_menu()
     {
-        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(2, P(2, 0), 1));
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(Kind.TerranGunboat, P(2, 0), 1));
         G.SetClickAction(P(0, 0));
         var input = new InputState();
         input.SetKey("Escape", true);
@@ -186,7 +186,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void Cycling_walks_the_players_units_and_wraps_and_with_none_only_the_cursor_moves()
     {
-        Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(2, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranFighter, P(2, 0), 1));
         var m = Game.Manager;
         m.PressNextAvailableUnit();
         Assert.Same(UnitAt(1, 0), G.selectedUnit);
@@ -195,7 +195,7 @@ public sealed class SelectionTests : GameTest
         Assert.Same(UnitAt(0, 0), G.selectedUnit);
         m.PressPreviousAvailableUnit();
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
-        Assert.Equal(UnitAt(2, 0).node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
+        Assert.Equal(UnitAt(2, 0).Sprite.Node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
         // A ship with no move and no shot left is passed over.
         UnitAt(1, 0).NumberOfMoves = UnitAt(1, 0).NumberOfAttacks = 0;
         m.PressNextAvailableUnit();
@@ -211,7 +211,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void Space_ends_the_turn_and_q_and_e_cycle_while_it_is_the_humans_turn()
     {
-        Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(-4, 0), 2));
+        Start(new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranFighter, P(-4, 0), 2));
         var m = Game.Manager;
         m.handOver.EndTurnOffered = true;
         var input = new InputState();
@@ -248,7 +248,7 @@ public sealed class SelectionTests : GameTest
     [Fact]
     public void Pressing_a_cell_frames_it_and_tints_it_red_where_the_selected_hull_cannot_go()
     {
-        Start(new MapBuilder(5).Unit(3, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Asteroid));
+        Start(new MapBuilder(5).Unit(Kind.TerranDestroyer, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Asteroid));
         G.SelectThisUnit(UnitAt(0, 0));
         G.PointerPressedOnCell(P(1, 0));
         var frame = Game.Platform.Scene.Nodes.Single(n => n.Name == "hoverFrame");
@@ -265,7 +265,7 @@ public sealed class SelectionTests : GameTest
     [InlineData(false)]
     public void A_cruise_missile_with_no_enemy_in_reach_says_so_instead_of_waiting_for_a_target(bool enemyInReach)
     {
-        Start(new MapBuilder(13).Unit(4, P(-6, 0), 1).Unit(2, enemyInReach ? P(-1, 0) : P(6, 0), 2));
+        Start(new MapBuilder(13).Unit(Kind.TerranCruiser, P(-6, 0), 1).Unit(Kind.TerranGunboat, enemyInReach ? P(-1, 0) : P(6, 0), 2));
         G.playersInfo[0].currentCredits = 1000;
         G.SelectThisUnit(UnitAt(-6, 0));
         int refusals = Game.Audio.Count("notAvailable");

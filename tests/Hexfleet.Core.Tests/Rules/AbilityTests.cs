@@ -14,7 +14,7 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void A_battleship_without_points_jumps_anywhere_free_and_recharges_over_five_of_its_turns()
     {
-        Start(new MapBuilder(8).Unit(5, P(0, 0), 1).Planet(P(3, 0)).Terrain(P(-2, 0), CellTerrain.Asteroid).Unit(2, P(6, 0), 2));
+        Start(new MapBuilder(8).Unit(Kind.TerranBattleship, P(0, 0), 1).Planet(P(3, 0)).Terrain(P(-2, 0), CellTerrain.Asteroid).Unit(Kind.TerranGunboat, P(6, 0), 2));
         var ship = UnitAt(0, 0);
         ship.NumberOfMoves = 0;
         ship.canAction = false;
@@ -36,8 +36,8 @@ public sealed class AbilityTests : GameTest
         Assert.Contains("enterHyperspace", Game.Audio.Played);
         Assert.Contains("exitHyperspace", Game.Audio.Played);
         Game.Tick(60); // the fade-in outlasts the jump
-        Assert.Equal(1f, ship.largeShip.Tint.A, 3);
-        Assert.Equal(G.WorldPosition(P(5, 0)) + G.characterVecCompensator, ship.node.LocalPosition);
+        Assert.Equal(1f, ship.Sprite.LargeShip.Tint.A, 3);
+        Assert.Equal(G.WorldPosition(P(5, 0)) + G.characterVecCompensator, ship.Sprite.Node.LocalPosition);
 
         ship.ResetActionPoints();
         Assert.Equal(4, ship.hyperSpaceReady);
@@ -55,7 +55,7 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void A_jump_onto_an_enemy_planet_starts_a_cpu_capture_and_a_storm_strikes_on_arrival()
     {
-        Start(new MapBuilder(8).Unit(4, P(0, 0), 2).Planet(P(4, 0), owner: 1).Terrain(P(-3, 0), CellTerrain.IonStorm).Unit(11, P(1, 1), 2));
+        Start(new MapBuilder(8).Unit(Kind.TerranCruiser, P(0, 0), 2).Planet(P(4, 0), owner: 1).Terrain(P(-3, 0), CellTerrain.IonStorm).Unit(Kind.BeeCruiser, P(1, 1), 2));
         var cruiser = UnitAt(0, 0);
         Assert.True(RunToEnd(cruiser.HyperspaceToPoint(P(4, 0))));
         Assert.True(cruiser.isCapturingLocation);
@@ -67,7 +67,7 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void A_carrier_repairs_a_damaged_ally_by_six_and_spends_its_turn()
     {
-        var b = new MapBuilder(5).Unit(6, P(0, 0), 1).Unit(9, P(1, 0), 3).Unit(2, P(-1, 0), 1).Unit(2, P(0, 1), 2);
+        var b = new MapBuilder(5).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.BeeGunboat, P(1, 0), 3).Unit(Kind.TerranGunboat, P(-1, 0), 1).Unit(Kind.TerranGunboat, P(0, 1), 2);
         b.Player(human: true, team: 1).Player(human: false, team: 2).Player(human: false, team: 1).BuildInto(Game);
         Game.StartMatch(false);
         var carrier = UnitAt(0, 0);
@@ -88,14 +88,14 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void A_capture_wears_the_planet_down_ten_a_turn_and_takes_it_at_zero()
     {
-        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(0, P(0, 0), 1).Unit(0, P(3, 0), 2));
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(3, 0), 2));
         var planet = G.listOfLocations[0];
         planet.health = 25;
         var raider = UnitAt(0, 0);
         G.SelectThisUnit(raider);
         Game.Manager.PressCaptureLocation();
         Assert.True(raider.isCapturingLocation);
-        Assert.True(raider.captureMarker.Visible);
+        Assert.True(raider.Sprite.CaptureMarker.Visible);
         Assert.Equal((0, 0), (raider.NumberOfMoves, raider.NumberOfAttacks));
 
         var defences = new List<int>();
@@ -108,13 +108,13 @@ public sealed class AbilityTests : GameTest
         Assert.Equal([15, 5, 0], defences);
         Assert.Equal(1, planet.belongToPlayer);
         Assert.False(raider.isCapturingLocation);
-        Assert.False(raider.captureMarker.Visible);
+        Assert.False(raider.Sprite.CaptureMarker.Visible);
     }
 
     [Fact]
     public void Capturing_the_last_enemy_planet_with_its_fleet_gone_is_a_victory()
     {
-        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(0, P(0, 0), 1));
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(Kind.TerranFighter, P(0, 0), 1));
         G.listOfLocations[0].health = 5;
         UnitAt(0, 0).AttackLocation();
         Assert.Equal(1, G.listOfLocations[0].belongToPlayer);
@@ -124,7 +124,7 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void The_capture_button_is_refused_on_an_own_planet_or_open_space()
     {
-        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(0, P(0, 0), 1));
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 1).Unit(Kind.TerranFighter, P(0, 0), 1));
         G.SelectThisUnit(UnitAt(0, 0));
         Game.Manager.PressCaptureLocation();
         Assert.False(UnitAt(0, 0).isCapturingLocation);
@@ -134,8 +134,8 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void Cruise_missiles_reach_every_enemy_within_ten_without_fog_behind_nebulas_too()
     {
-        Start(new MapBuilder(9).Unit(4, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Nebula).Unit(2, P(6, 0), 2).Unit(2, P(-8, 0), 2)
-            .Unit(2, P(0, 8), 2), credits: 350);
+        Start(new MapBuilder(9).Unit(Kind.TerranCruiser, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Nebula).Unit(Kind.TerranGunboat, P(6, 0), 2).Unit(Kind.TerranGunboat, P(-8, 0), 2)
+            .Unit(Kind.TerranGunboat, P(0, 8), 2), credits: 350);
         var cruiser = UnitAt(0, 0);
         G.SelectThisUnit(cruiser);
         Game.Manager.PressCruiseMissile();
@@ -149,7 +149,7 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void With_fog_a_cruise_missile_needs_the_enemy_in_sight_of_its_side()
     {
-        Start(new MapBuilder(9).Unit(4, P(0, 0), 1).Unit(0, P(5, 0), 1).Unit(2, P(7, 0), 2).Unit(2, P(-7, 0), 2), fog: true, credits: 400);
+        Start(new MapBuilder(9).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.TerranFighter, P(5, 0), 1).Unit(Kind.TerranGunboat, P(7, 0), 2).Unit(Kind.TerranGunboat, P(-7, 0), 2), fog: true, credits: 400);
         var cruiser = UnitAt(0, 0);
         Assert.Equal(new[] { P(7, 0) }, G.ReturnEnemiesOnRangeOfCruiseMissile(cruiser).Select(e => e.myPoint));
         // The CPU side needs the enemy in its units' own sight lists, whatever the screen shows.
@@ -162,7 +162,7 @@ public sealed class AbilityTests : GameTest
     [Fact]
     public void The_missile_button_is_refused_below_350_credits_or_without_an_attack()
     {
-        Start(new MapBuilder(6).Unit(4, P(0, 0), 1), credits: 349);
+        Start(new MapBuilder(6).Unit(Kind.TerranCruiser, P(0, 0), 1), credits: 349);
         G.SelectThisUnit(UnitAt(0, 0));
         Game.Manager.PressCruiseMissile();
         Assert.False(G.isLaunchingCruiseMissile);

@@ -17,12 +17,12 @@ public sealed class CombatTests : GameTest
 
     public static TheoryData<int, int, int, int, int, int, bool> Exchanges => new()
     {
-        // attacker id, defender id, defender's distance east, damage done, defender left, attacker left, struck back
-        { 0, 14, 1, 7, 3, 3, true },   // fighter on fighter: the strike back is computed at full health
-        { 8, 2, 1, 8, 10, 4, true },   // bomber on gunboat
-        { 5, 1, 1, 4, 8, 50, false },  // a bomber never strikes back
-        { 3, 16, 2, 6, 12, 25, false }, // destroyer from two cells away
-        { 4, 11, 3, 8, 24, 32, false }, // cruiser at three
+        // attacker, defender, defender's distance east, damage done, defender left, attacker left, struck back
+        { Kind.TerranFighter, Kind.HellFighter, 1, 7, 3, 3, true },         // the strike back is computed at full health
+        { Kind.BeeBomber, Kind.TerranGunboat, 1, 8, 10, 4, true },
+        { Kind.TerranBattleship, Kind.TerranBomber, 1, 4, 8, 50, false },   // a bomber never strikes back
+        { Kind.TerranDestroyer, Kind.HellGunboat, 2, 6, 12, 25, false },    // from two cells away
+        { Kind.TerranCruiser, Kind.BeeCruiser, 3, 8, 24, 32, false },       // at three
     };
 
     [Theory]
@@ -41,8 +41,8 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void A_cruiser_cannot_fire_through_or_into_a_nebula_but_can_from_next_door()
     {
-        Start(new MapBuilder(6).Unit(4, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Nebula).Unit(2, P(3, 0), 2)
-            .Terrain(P(0, 3), CellTerrain.Nebula).Unit(2, P(0, 3), 2).Unit(2, P(-1, 1), 2));
+        Start(new MapBuilder(6).Unit(Kind.TerranCruiser, P(0, 0), 1).Terrain(P(1, 0), CellTerrain.Nebula).Unit(Kind.TerranGunboat, P(3, 0), 2)
+            .Terrain(P(0, 3), CellTerrain.Nebula).Unit(Kind.TerranGunboat, P(0, 3), 2).Unit(Kind.TerranGunboat, P(-1, 1), 2));
         var targets = G.ReturnEnemiesInRange(UnitAt(0, 0)).Select(e => e.myPoint).ToList();
         Assert.Equal(new[] { P(-1, 1) }, targets);
         UnitAt(0, 0).myPoint = P(0, 2);
@@ -52,7 +52,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void Fog_does_not_restrict_targets_and_the_marks_follow_the_attacks_left()
     {
-        Start(new MapBuilder(7).Unit(4, P(0, 0), 1).Unit(2, P(3, 0), 2).Terrain(P(-2, 0), CellTerrain.Asteroid).Unit(2, P(-3, 0), 2), fog: true);
+        Start(new MapBuilder(7).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.TerranGunboat, P(3, 0), 2).Terrain(P(-2, 0), CellTerrain.Asteroid).Unit(Kind.TerranGunboat, P(-3, 0), 2), fog: true);
         var cruiser = UnitAt(0, 0);
         G.SelectThisUnit(cruiser);
         Assert.Equal(new[] { P(3, 0) }, G.pointsOfPossibleTargets.ToArray());
@@ -75,7 +75,7 @@ public sealed class CombatTests : GameTest
     [InlineData(2, 0, 0)]
     public void The_attack_value_drops_with_damage_but_never_below_one_unless_it_is_nothing(int health, int baseAttack, int expected)
     {
-        Start(new MapBuilder(4).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 2));
+        Start(new MapBuilder(4).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 2));
         var a = UnitAt(0, 0);
         a.currentHealth = health;
         a.attackVsLightHull = baseAttack;
@@ -85,7 +85,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void A_level_5_battleship_hits_a_heavy_hull_for_13_and_rolls_up_to_two_in_defence()
     {
-        Start(new MapBuilder(4).Unit(5, P(0, 0), 1).Unit(19, P(1, 0), 2));
+        Start(new MapBuilder(4).Unit(Kind.TerranBattleship, P(0, 0), 1).Unit(Kind.HellBattleship, P(1, 0), 2));
         var ship = UnitAt(0, 0);
         ship.veterancyLevel = 5;
         Assert.Equal(13, ship.GetAttack(UnitAt(1, 0)));
@@ -98,7 +98,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void A_defender_left_on_exactly_zero_dies_without_striking_back_and_its_killer_is_credited()
     {
-        Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(14, P(1, 0), 2).Unit(2, P(-3, 0), 2));
+        Start(new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.HellFighter, P(1, 0), 2).Unit(Kind.TerranGunboat, P(-3, 0), 2));
         var a = UnitAt(0, 0);
         var d = UnitAt(1, 0);
         d.currentHealth = 7;
@@ -106,7 +106,7 @@ public sealed class CombatTests : GameTest
         Assert.False(a.wasAttackedBack);
         Assert.Equal(10, a.currentHealth);
         Assert.False(d.isUnitGroupActive);
-        Assert.False(d.node.Visible);
+        Assert.False(d.Sprite.Node.Visible);
         Assert.Equal((1, 1), (a.currentxp, a.veterancyLevel));
         Assert.Equal((1, 0), (G.playersInfo[0].kills, G.playersInfo[0].losses));
         Assert.Equal((0, 1), (G.playersInfo[1].kills, G.playersInfo[1].losses));
@@ -114,13 +114,13 @@ public sealed class CombatTests : GameTest
         Assert.Contains(G.Presenter.EffectPools[3], e => e.node.Visible);
 
         // The dead unit's object is the next one handed out.
-        Assert.Same(d, G.RecruitUnit(2, P(2, 0), 2));
+        Assert.Same(d, G.RecruitUnit(Kind.TerranGunboat, P(2, 0), 2));
     }
 
     [Fact]
     public void An_attacker_killed_by_the_strike_back_credits_the_defender_and_a_cpu_kill_counts_no_lifetime_total()
     {
-        Start(new MapBuilder(5).Unit(2, P(0, 0), 1).Unit(16, P(1, 0), 2).Unit(0, P(-3, 0), 1));
+        Start(new MapBuilder(5).Unit(Kind.TerranGunboat, P(0, 0), 1).Unit(Kind.HellGunboat, P(1, 0), 2).Unit(Kind.TerranFighter, P(-3, 0), 1));
         var a = UnitAt(0, 0);
         var d = UnitAt(1, 0);
         a.currentHealth = 3;
@@ -135,7 +135,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void Destroying_a_carrier_kills_its_passengers_who_count_no_kills_or_losses()
     {
-        Start(new MapBuilder(5).Unit(6, P(0, 0), 2).Unit(0, P(1, 0), 2).Unit(1, P(-1, 0), 2).Unit(5, P(0, 1), 1).Unit(0, P(3, 0), 2));
+        Start(new MapBuilder(5).Unit(Kind.TerranCarrier, P(0, 0), 2).Unit(Kind.TerranFighter, P(1, 0), 2).Unit(Kind.TerranBomber, P(-1, 0), 2).Unit(Kind.TerranBattleship, P(0, 1), 1).Unit(Kind.TerranFighter, P(3, 0), 2));
         var carrier = UnitAt(0, 0);
         foreach (var p in new[] { P(1, 0), P(-1, 0) })
         {
@@ -152,7 +152,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void Killing_the_last_enemy_runs_the_end_check_and_declares_victory()
     {
-        Start(new MapBuilder(4).Unit(5, P(0, 0), 1).Unit(0, P(1, 0), 2));
+        Start(new MapBuilder(4).Unit(Kind.TerranBattleship, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 2));
         UnitAt(1, 0).currentHealth = 1;
         Attack(UnitAt(0, 0), UnitAt(1, 0));
         Assert.True(Game.Manager.outcome.screen.Visible);
@@ -168,9 +168,9 @@ public sealed class CombatTests : GameTest
         for (int trial = 0; trial < 600; trial++)
         {
             foreach (var u in G.listOfUnitsCharacters) u.isUnitGroupActive = false;
-            var a = G.SpawnUnitReady(random.Range(0, 21), P(0, 0), 1)!;
+            var a = G.SpawnUnitReady(random.Range(0, UnitCatalogue.KindCount), P(0, 0), 1)!;
             var at = random.Range(0, 3) switch { 0 => P(1, 0), 1 => P(2, -1), _ => P(-1, 3) };
-            var d = G.SpawnUnitReady(random.Range(0, 21), at, 2)!;
+            var d = G.SpawnUnitReady(random.Range(0, UnitCatalogue.KindCount), at, 2)!;
             foreach (var u in new[] { a, d })
             {
                 u.veterancyLevel = random.Range(0, 6);
@@ -211,7 +211,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void A_forecast_is_exact_where_no_defence_roll_can_change_it()
     {
-        Start(new MapBuilder(4).Unit(0, P(0, 0), 1).Unit(14, P(1, 0), 2));
+        Start(new MapBuilder(4).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.HellFighter, P(1, 0), 2));
         var f = AttackForecast.Predict(UnitAt(0, 0), UnitAt(1, 0));
         Assert.Equal(new AttackForecast(7, 7, StrikeBack.Yes, 7, 7, false, false), f);
     }
@@ -219,7 +219,7 @@ public sealed class CombatTests : GameTest
     [Fact]
     public void A_target_still_dying_cannot_be_fired_on_again_nor_act_when_the_turn_is_ended_at_once()
     {
-        Start(new MapBuilder(6).Unit(5, P(0, 0), 1).Unit(4, P(-1, 0), 1).Unit(0, P(1, 0), 2).Planet(P(-3, 0), owner: 1).Planet(P(3, 0), owner: 2));
+        Start(new MapBuilder(6).Unit(Kind.TerranBattleship, P(0, 0), 1).Unit(Kind.TerranCruiser, P(-1, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 2).Planet(P(-3, 0), owner: 1).Planet(P(3, 0), owner: 2));
         Game.Manager.currentTypeOfGame = 1;
         var target = UnitAt(1, 0);
         target.currentHealth = 1;

@@ -1,7 +1,7 @@
+using Hexfleet.Cpu;
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Rules;
-using Hexfleet.World;
 
 namespace Hexfleet.Tests.Rules;
 
@@ -25,7 +25,7 @@ public sealed class CrowdedCellTests : GameTest
     [InlineData(3, 2)]
     public void A_spawner_whose_cell_is_taken_waits_ready_and_fires_on_the_first_refresh_after_it_is_free(int every, int limit)
     {
-        Start(new MapBuilder(5).Spawner(P(1, 0), unitSpawnId: 3, owner: 2, every: every, limit: limit).Unit(0, P(1, 0), 1));
+        Start(new MapBuilder(5).Spawner(P(1, 0), unitSpawnId: Kind.TerranDestroyer, owner: 2, every: every, limit: limit).Unit(Kind.TerranFighter, P(1, 0), 1));
         var s = G.GetSpawnerWithPoint(P(1, 0))!;
         var standing = UnitAt(1, 0);
         for (int i = 0; i < every + 4; i++) s.RefreshSpawner();
@@ -36,7 +36,7 @@ public sealed class CrowdedCellTests : GameTest
         standing.myPoint = P(-2, 0);
         s.RefreshSpawner();
         Assert.Equal(2, ActiveUnits);
-        Assert.Equal((3, 2), (UnitAt(1, 0).UNIT_ID, UnitAt(1, 0).belongToPlayer));
+        Assert.Equal((Kind.TerranDestroyer, 2), (UnitAt(1, 0).UNIT_ID, UnitAt(1, 0).belongToPlayer));
         Assert.Equal((1, limit == 1), (s.currentSpawnerCounter, s.spawnerIsOver));
         Assert.Empty(WorldInvariants.Check(G));
     }
@@ -45,7 +45,7 @@ public sealed class CrowdedCellTests : GameTest
     public void A_spawner_fires_through_the_turn_loop_once_its_cell_is_left()
     {
         // The sitter is the human's, so nothing moves it while the CPU plays.
-        Start(new MapBuilder(7).Spawner(P(1, 0), unitSpawnId: 2, owner: 2).Unit(3, P(1, 0), 1).Planet(P(-5, 0), owner: 2));
+        Start(new MapBuilder(7).Spawner(P(1, 0), unitSpawnId: Kind.TerranGunboat, owner: 2).Unit(Kind.TerranDestroyer, P(1, 0), 1).Planet(P(-5, 0), owner: 2));
         var sitter = UnitAt(1, 0);
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction, 60));
@@ -56,17 +56,17 @@ public sealed class CrowdedCellTests : GameTest
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction, 60));
         Assert.True(G.GetSpawnerWithPoint(P(1, 0))!.spawnerIsOver);
-        Assert.Contains(G.listOfUnitsCharacters, u => u.isUnitGroupActive && (u.UNIT_ID, u.belongToPlayer) == (2, 2));
+        Assert.Contains(G.listOfUnitsCharacters, u => u.isUnitGroupActive && (u.UNIT_ID, u.belongToPlayer) == (Kind.TerranGunboat, 2));
         Assert.Empty(WorldInvariants.Check(G));
     }
 
     /// <summary>Wormholes at (−1, 0) and (3, 0); the far one and all its neighbours taken by player 2's fighters.</summary>
     private static MapBuilder BlockedFarSide(int side = 5)
     {
-        var b = new MapBuilder(side).Terrain(P(-1, 0), CellTerrain.Wormhole).Terrain(P(3, 0), CellTerrain.Wormhole).Unit(3, P(-3, 0), 1);
-        b.Unit(0, P(3, 0), 2);
+        var b = new MapBuilder(side).Terrain(P(-1, 0), CellTerrain.Wormhole).Terrain(P(3, 0), CellTerrain.Wormhole).Unit(Kind.TerranDestroyer, P(-3, 0), 1);
+        b.Unit(Kind.TerranFighter, P(3, 0), 2);
         foreach (var d in HexPoint.Directions)
-            if (new HexGrid<int>(side).Contains(P(3, 0) + d)) b.Unit(0, P(3, 0) + d, 2);
+            if (new HexGrid<int>(side).Contains(P(3, 0) + d)) b.Unit(Kind.TerranFighter, P(3, 0) + d, 2);
         return b;
     }
 
@@ -119,8 +119,8 @@ public sealed class CrowdedCellTests : GameTest
         // With that one crowded too the unit is not moved at all.
         u.myPoint = P(-1, 0);
         foreach (var d in HexPoint.Directions)
-            if (G.GetCell(P(-1, -3) + d) is { IsPartOfMap: true } && !G.HasUnitHere(P(-1, -3) + d)) G.SpawnUnitReady(0, P(-1, -3) + d, 2);
-        G.SpawnUnitReady(0, P(-1, -3), 2);
+            if (G.GetCell(P(-1, -3) + d) is { IsPartOfMap: true } && !G.HasUnitHere(P(-1, -3) + d)) G.SpawnUnitReady(Kind.TerranFighter, P(-1, -3) + d, 2);
+        G.SpawnUnitReady(Kind.TerranFighter, P(-1, -3), 2);
         Assert.True(RunToEnd(u.MoveToAnotherSpotByWormhole()));
         Assert.Equal(P(-1, 0), u.myPoint);
         Assert.Empty(WorldInvariants.Check(G));
@@ -129,14 +129,14 @@ public sealed class CrowdedCellTests : GameTest
     [Fact]
     public void A_cpu_unit_does_not_head_for_a_wormhole_it_could_not_leave_and_acts_otherwise()
     {
-        var b = new MapBuilder(8).Unit(4, P(-5, 0), 2).Terrain(P(-3, 0), CellTerrain.Wormhole).Terrain(P(5, 2), CellTerrain.Wormhole)
-            .Planet(P(5, 0), owner: 1).Unit(0, P(6, -1), 1);
+        var b = new MapBuilder(8).Unit(Kind.TerranCruiser, P(-5, 0), 2).Terrain(P(-3, 0), CellTerrain.Wormhole).Terrain(P(5, 2), CellTerrain.Wormhole)
+            .Planet(P(5, 0), owner: 1).Unit(Kind.TerranFighter, P(6, -1), 1);
         for (int y = -7; y <= 7; y++) if (new HexGrid<int>(8).Contains(P(1, y))) b.Terrain(P(1, y), CellTerrain.Asteroid);
-        b.Unit(0, P(5, 2), 1);
-        foreach (var d in HexPoint.Directions) if (new HexGrid<int>(8).Contains(P(5, 2) + d)) b.Unit(0, P(5, 2) + d, 1);
+        b.Unit(Kind.TerranFighter, P(5, 2), 1);
+        foreach (var d in HexPoint.Directions) if (new HexGrid<int>(8).Contains(P(5, 2) + d)) b.Unit(Kind.TerranFighter, P(5, 2) + d, 1);
         Start(b);
         var cruiser = UnitAt(-5, 0);
-        cruiser.currentTask = UnitCharacter.TaskRaid;
+        cruiser.currentTask = CpuTask.Raid;
         Assert.False(G.GetNearestWormholePossibleToEnter(cruiser, out _));
 
         cruiser.ExecuteTask();

@@ -159,8 +159,8 @@ public sealed class EconomyTests : GameTest
     [Fact]
     public void A_destroyer_behind_a_parked_friend_waits_until_a_neighbour_frees_up()
     {
-        var b = new MapBuilder(4).Planet(Home, owner: 1, planetClass: 4, Location.Factory).Unit(0, Home, 1).Player(human: true).Player(human: false);
-        foreach (var d in HexPoint.Directions) b.Unit(2, d, 2);
+        var b = new MapBuilder(4).Planet(Home, owner: 1, planetClass: 4, Location.Factory).Unit(Kind.TerranFighter, Home, 1).Player(human: true).Player(human: false);
+        foreach (var d in HexPoint.Directions) b.Unit(Kind.TerranGunboat, d, 2);
         b.BuildInto(Game);
         var planet = G.listOfLocations[0];
         planet.stuffBeingBuildInTheQueue.Add("destroyer");
@@ -173,7 +173,7 @@ public sealed class EconomyTests : GameTest
         Assert.Equal([2, 4, 6, 8], counters);
         G.GetUnitWithPoint(P(1, 0))!.isUnitGroupActive = false;
         planet.RefreshLocation();
-        Assert.Equal(3, G.GetUnitWithPoint(P(1, 0))!.UNIT_ID);
+        Assert.Equal(Kind.TerranDestroyer, G.GetUnitWithPoint(P(1, 0))!.UNIT_ID);
         Assert.Contains("buildMedium", Game.Audio.Played);
     }
 

@@ -16,7 +16,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_fighter_crosses_an_asteroid_field_and_a_destroyer_is_offered_a_way_round()
     {
-        Start(new MapBuilder(6).Terrain(P(1, 0), CellTerrain.Asteroid).Unit(0, P(0, 0), 1).Unit(3, P(0, 2), 1));
+        Start(new MapBuilder(6).Terrain(P(1, 0), CellTerrain.Asteroid).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranDestroyer, P(0, 2), 1));
         var fighter = UnitAt(0, 0);
         G.SetPossibleMovePointsFrom(fighter);
         Assert.Contains(P(1, 0), G.pointsOfPossibleMove);
@@ -37,7 +37,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void Nebulas_storms_and_open_space_each_cost_one_point()
     {
-        Start(new MapBuilder(5).Terrain(P(1, 0), CellTerrain.Nebula).Terrain(P(0, 1), CellTerrain.IonStorm).Unit(3, P(0, 0), 1));
+        Start(new MapBuilder(5).Terrain(P(1, 0), CellTerrain.Nebula).Terrain(P(0, 1), CellTerrain.IonStorm).Unit(Kind.TerranDestroyer, P(0, 0), 1));
         var u = UnitAt(0, 0);
         G.SetPossibleMovePointsFrom(u);
         Assert.Contains(P(1, 0), G.pointsOfPossibleMove);
@@ -49,22 +49,22 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_walk_to_a_cell_five_steps_away_stops_when_the_three_points_run_out()
     {
-        Start(new MapBuilder(6).Unit(2, P(0, 0), 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1));
         var u = UnitAt(0, 0);
         Assert.Equal(1, Walk(u, 5, 0));
         Assert.Equal(P(3, 0), u.myPoint);
         Assert.Equal(0, u.NumberOfMoves);
-        Assert.Equal(G.WorldPosition(P(3, 0)) + G.characterVecCompensator, u.node.LocalPosition);
+        Assert.Equal(G.WorldPosition(P(3, 0)) + G.characterVecCompensator, u.Sprite.Node.LocalPosition);
         Assert.Equal(G.grid![P(3, 0)].myLayerOrder, u.myLayerOrder);
-        Assert.False(u.largeShip.Mirrored);
+        Assert.False(u.Sprite.LargeShip.Mirrored);
         Assert.Equal(0, u.MoveTo(P(4, 0)));
     }
 
     [Fact]
     public void A_unit_boxed_in_by_friends_has_nowhere_to_go_but_can_swap_with_one()
     {
-        var b = new MapBuilder(4).Unit(4, P(0, 0), 1);
-        foreach (var d in HexPoint.Directions) b.Unit(2, d, 1);
+        var b = new MapBuilder(4).Unit(Kind.TerranCruiser, P(0, 0), 1);
+        foreach (var d in HexPoint.Directions) b.Unit(Kind.TerranGunboat, d, 1);
         Start(b);
         var centre = UnitAt(0, 0);
         var east = UnitAt(1, 0);
@@ -83,7 +83,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void An_ion_storm_that_destroys_the_unit_ends_its_walk_there()
     {
-        Start(new MapBuilder(6).Terrain(P(1, 0), CellTerrain.IonStorm).Unit(0, P(0, 0), 1).Unit(0, P(-3, 0), 2));
+        Start(new MapBuilder(6).Terrain(P(1, 0), CellTerrain.IonStorm).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(-3, 0), 2));
         var u = UnitAt(0, 0);
         u.currentHealth = 3;
         Walk(u, 3, 0);
@@ -97,7 +97,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_storm_that_does_not_destroy_takes_four_and_the_walk_goes_on()
     {
-        Start(new MapBuilder(6).Terrain(P(1, 0), CellTerrain.IonStorm).Unit(3, P(0, 0), 1));
+        Start(new MapBuilder(6).Terrain(P(1, 0), CellTerrain.IonStorm).Unit(Kind.TerranDestroyer, P(0, 0), 1));
         var u = UnitAt(0, 0);
         Walk(u, 3, 0);
         Assert.Equal((21, P(3, 0)), (u.currentHealth, u.myPoint));
@@ -107,19 +107,19 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_wormhole_sends_the_unit_beside_another_wormhole_and_drops_the_rest_of_the_path()
     {
-        Start(new MapBuilder(7).Terrain(P(1, 0), CellTerrain.Wormhole).Terrain(P(-4, 4), CellTerrain.Wormhole).Unit(3, P(0, 0), 1));
+        Start(new MapBuilder(7).Terrain(P(1, 0), CellTerrain.Wormhole).Terrain(P(-4, 4), CellTerrain.Wormhole).Unit(Kind.TerranDestroyer, P(0, 0), 1));
         var u = UnitAt(0, 0);
         Walk(u, 3, 0);
         Assert.Equal(1, HexPoint.Distance(u.myPoint, P(-4, 4)));
         Assert.Equal(0, u.NumberOfMoves);
         Assert.Equal(0, u.hyperSpaceReady);
-        Assert.Equal(G.WorldPosition(u.myPoint) + G.characterVecCompensator, u.node.LocalPosition);
+        Assert.Equal(G.WorldPosition(u.myPoint) + G.characterVecCompensator, u.Sprite.Node.LocalPosition);
     }
 
     [Fact]
     public void On_a_map_with_one_wormhole_a_unit_lands_beside_it_or_stays_on_it_when_all_neighbours_are_taken()
     {
-        var b = new MapBuilder(6).Terrain(P(2, 0), CellTerrain.Wormhole).Unit(2, P(0, 0), 1);
+        var b = new MapBuilder(6).Terrain(P(2, 0), CellTerrain.Wormhole).Unit(Kind.TerranGunboat, P(0, 0), 1);
         Start(b);
         var u = UnitAt(0, 0);
         Walk(u, 2, 0);
@@ -127,7 +127,7 @@ public sealed class MovementTests : GameTest
 
         // With every neighbour taken the jump lands on the wormhole itself.
         u.myPoint = P(2, 0);
-        foreach (var d in HexPoint.Directions) if (G.GetUnitWithPoint(P(2, 0) + d) is null) G.SpawnUnitReady(0, P(2, 0) + d, 2);
+        foreach (var d in HexPoint.Directions) if (G.GetUnitWithPoint(P(2, 0) + d) is null) G.SpawnUnitReady(Kind.TerranFighter, P(2, 0) + d, 2);
         Assert.True(RunToEnd(u.MoveToAnotherSpotByWormhole()));
         Assert.Equal(P(2, 0), u.myPoint);
     }
@@ -135,7 +135,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_cpu_unit_ending_on_an_enemy_planet_captures_and_a_human_unit_does_not()
     {
-        Start(new MapBuilder(6).Planet(P(2, 0), owner: 1).Planet(P(-2, 0), owner: 2).Unit(0, P(0, 0), 2).Unit(1, P(0, 1), 1));
+        Start(new MapBuilder(6).Planet(P(2, 0), owner: 1).Planet(P(-2, 0), owner: 2).Unit(Kind.TerranFighter, P(0, 0), 2).Unit(Kind.TerranBomber, P(0, 1), 1));
         var cpu = UnitAt(0, 0);
         Walk(cpu, 2, 0);
         Assert.True(cpu.isCapturingLocation);
@@ -150,21 +150,21 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_cpu_unit_passing_over_a_planet_stops_capturing_at_its_next_step()
     {
-        Start(new MapBuilder(6).Planet(P(1, 0), owner: 1).Unit(0, P(0, 0), 2));
+        Start(new MapBuilder(6).Planet(P(1, 0), owner: 1).Unit(Kind.TerranFighter, P(0, 0), 2));
         var cpu = UnitAt(0, 0);
         cpu.isCapturingLocation = true;
-        cpu.captureMarker.Visible = true;
+        cpu.Sprite.CaptureMarker.Visible = true;
         Walk(cpu, 3, 0);
         Assert.True(cpu.myPoint == P(1, 0) || !cpu.isCapturingLocation);
-        Assert.False(cpu.captureMarker.Visible);
+        Assert.False(cpu.Sprite.CaptureMarker.Visible);
     }
 
     [Fact]
     public void A_carrier_takes_four_passengers_carries_them_and_they_die_with_it()
     {
-        var b = new MapBuilder(7).Unit(6, P(0, 0), 1);
-        foreach (var d in HexPoint.Directions) b.Unit(0, d, 1);
-        b.Unit(2, P(3, 0), 2);
+        var b = new MapBuilder(7).Unit(Kind.TerranCarrier, P(0, 0), 1);
+        foreach (var d in HexPoint.Directions) b.Unit(Kind.TerranFighter, d, 1);
+        b.Unit(Kind.TerranGunboat, P(3, 0), 2);
         Start(b);
         var carrier = UnitAt(0, 0);
         var riders = HexPoint.Directions.Take(5).Select(d => G.GetUnitWithPoint(d)!).ToList();
@@ -177,7 +177,7 @@ public sealed class MovementTests : GameTest
             Assert.Equal(0, riders[i].NumberOfMoves);
         }
         Assert.False(G.HasSameTeamTransportReady(riders[4], P(0, 0)));
-        Assert.Equal("4", carrier.transportBadge.Text);
+        Assert.Equal("4", carrier.Sprite.TransportBadge.Text);
         Assert.All(riders.Take(4), r => Assert.True(G.HasCarrierSameTeamHere(r)));
 
         Walk(carrier, -3, 0);
@@ -197,7 +197,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_passenger_is_set_down_on_a_free_neighbour_with_a_one_step_walk()
     {
-        Start(new MapBuilder(6).Unit(6, P(0, 0), 1).Unit(8, P(1, 0), 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.BeeBomber, P(1, 0), 1));
         var carrier = UnitAt(0, 0);
         var bomber = UnitAt(1, 0);
         bomber.EnterThisTransport(P(0, 0));
@@ -225,7 +225,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void A_cpu_passenger_leaves_onto_a_free_neighbour_and_starts_capturing_a_foreign_planet_there()
     {
-        Start(new MapBuilder(6).Unit(6, P(0, 0), 2).Unit(0, P(1, 0), 2).Planet(P(-1, 0), owner: 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranCarrier, P(0, 0), 2).Unit(Kind.TerranFighter, P(1, 0), 2).Planet(P(-1, 0), owner: 1));
         var carrier = UnitAt(0, 0);
         var fighter = UnitAt(1, 0);
         fighter.EnterThisTransport(P(0, 0));
@@ -246,7 +246,7 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void The_cpu_boarding_test_finds_a_neighbouring_carrier_with_room_for_a_light_hull()
     {
-        Start(new MapBuilder(6).Unit(6, P(1, 0), 2).Unit(0, P(0, 0), 2).Unit(3, P(0, 1), 2).Unit(6, P(-1, 0), 1));
+        Start(new MapBuilder(6).Unit(Kind.TerranCarrier, P(1, 0), 2).Unit(Kind.TerranFighter, P(0, 0), 2).Unit(Kind.TerranDestroyer, P(0, 1), 2).Unit(Kind.TerranCarrier, P(-1, 0), 1));
         Assert.True(G.HasNearbyTransport(UnitAt(0, 0), out var found));
         Assert.Same(UnitAt(1, 0), found);
         Assert.False(G.HasNearbyTransport(UnitAt(0, 1), out _));
@@ -263,10 +263,10 @@ public sealed class MovementTests : GameTest
     [InlineData(1, -1, false, true)]
     public void A_step_turns_the_ships_by_its_direction(int dx, int dy, bool mirrored, bool poseA)
     {
-        Start(new MapBuilder(4).Unit(4, P(0, 0), 1));
+        Start(new MapBuilder(4).Unit(Kind.TerranCruiser, P(0, 0), 1));
         var u = UnitAt(0, 0);
         Walk(u, dx, dy);
-        Assert.Equal(mirrored, u.largeShip.Mirrored);
+        Assert.Equal(mirrored, u.Sprite.LargeShip.Mirrored);
         Assert.Equal(poseA ? 0 : 1, u.facingDirection);
     }
 }

@@ -26,9 +26,9 @@ public sealed class OrderTests : GameTest
     private void Build()
     {
         var b = new MapBuilder(8)
-            .Unit(3, Destroyer, 1).Unit(2, Gunboat, 1).Unit(0, Fighter, 1).Unit(6, Carrier, 1).Unit(0, Raider, 1)
-            .Unit(5, Battleship, 1).Unit(4, Cruiser, 1)
-            .Unit(14, EnemyFighter, 2).Unit(20, EnemyCarrier, 2).Unit(16, FarEnemy, 2)
+            .Unit(Kind.TerranDestroyer, Destroyer, 1).Unit(Kind.TerranGunboat, Gunboat, 1).Unit(Kind.TerranFighter, Fighter, 1).Unit(Kind.TerranCarrier, Carrier, 1).Unit(Kind.TerranFighter, Raider, 1)
+            .Unit(Kind.TerranBattleship, Battleship, 1).Unit(Kind.TerranCruiser, Cruiser, 1)
+            .Unit(Kind.HellFighter, EnemyFighter, 2).Unit(Kind.HellCarrier, EnemyCarrier, 2).Unit(Kind.HellGunboat, FarEnemy, 2)
             .Terrain(Asteroid, CellTerrain.Asteroid).Planet(FreePlanet).Planet(Raider, owner: 2);
         foreach (var d in HexPoint.Directions) b.Terrain(WalledIn + d, CellTerrain.Asteroid);
         b.Player(human: true, credits: 350).Player(human: false).BuildInto(Game);
@@ -107,7 +107,7 @@ public sealed class OrderTests : GameTest
         var carrier = On(g, Carrier);
         for (int i = 0; i < carrier.maxTroopsTransport; i++)
         {
-            var rider = g.SpawnUnitReady(0, new HexPoint(-6, i), 1)!;
+            var rider = g.SpawnUnitReady(Kind.TerranFighter, new HexPoint(-6, i), 1)!;
             rider.isBeingTransported = true;
             rider.myTransport_ID_INTERNAL = carrier.UNIT_ID_INTERNAL;
         }

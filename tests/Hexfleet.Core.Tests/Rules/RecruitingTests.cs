@@ -13,31 +13,31 @@ public sealed class RecruitingTests : GameTest
     [Fact]
     public void A_recruited_unit_waits_for_its_owners_next_turn_and_a_spawned_one_acts_at_once()
     {
-        var built = G.RecruitUnit(4, P(0, 0), 1)!;
-        Assert.Equal((4, 1, false, true, 0, 0), (built.UNIT_ID, built.belongToPlayer, built.canAction, built.justSpawned, built.NumberOfMoves, built.NumberOfAttacks));
+        var built = G.RecruitUnit(Kind.TerranCruiser, P(0, 0), 1)!;
+        Assert.Equal((Kind.TerranCruiser, 1, false, true, 0, 0), (built.UNIT_ID, built.belongToPlayer, built.canAction, built.justSpawned, built.NumberOfMoves, built.NumberOfAttacks));
         Assert.Equal(6, built.UNIT_ID_INTERNAL.Length);
         Assert.True(built.IsVisible());
-        Assert.Equal("0", built.movesBadge.Text);
+        Assert.Equal("0", built.Sprite.MovesBadge.Text);
 
-        var spawned = G.SpawnUnitReady(18, P(1, 0), 2)!;
+        var spawned = G.SpawnUnitReady(Kind.HellCruiser, P(1, 0), 2)!;
         Assert.Equal((true, false, 3, 1), (spawned.canAction, spawned.justSpawned, spawned.NumberOfMoves, spawned.NumberOfAttacks));
-        Assert.Equal("3", spawned.movesBadge.Text);
+        Assert.Equal("3", spawned.Sprite.MovesBadge.Text);
         Assert.Equal(G.grid![P(1, 0)].myLayerOrder, spawned.myLayerOrder);
-        Assert.Equal(G.grid[P(1, 0)].node.LocalPosition + G.characterVecCompensator, spawned.node.LocalPosition);
+        Assert.Equal(G.grid[P(1, 0)].node.LocalPosition + G.characterVecCompensator, spawned.Sprite.Node.LocalPosition);
     }
 
     [Fact]
     public void A_unit_recruited_in_the_owners_second_round_is_not_marked_new()
     {
         G.playersInfo[1].isSecondRecruitRound = true;
-        Assert.False(G.RecruitUnit(14, P(0, 0), 2)!.justSpawned);
-        Assert.True(G.RecruitUnit(0, P(1, 0), 1)!.justSpawned);
+        Assert.False(G.RecruitUnit(Kind.HellFighter, P(0, 0), 2)!.justSpawned);
+        Assert.True(G.RecruitUnit(Kind.TerranFighter, P(1, 0), 1)!.justSpawned);
     }
 
     [Fact]
     public void A_new_unit_reuses_a_dead_units_object_as_a_fresh_unit_with_a_new_identity()
     {
-        var old = G.SpawnUnitReady(5, P(0, 0), 1)!;
+        var old = G.SpawnUnitReady(Kind.TerranBattleship, P(0, 0), 1)!;
         old.veterancyLevel = 4;
         old.currentxp = 6;
         old.currentHealth = -3;
@@ -46,22 +46,22 @@ public sealed class RecruitingTests : GameTest
         string oldId = old.UNIT_ID_INTERNAL;
         old.isUnitGroupActive = false;
 
-        var reused = G.RecruitUnit(0, P(2, -1), 2)!;
+        var reused = G.RecruitUnit(Kind.TerranFighter, P(2, -1), 2)!;
         Assert.Same(old, reused);
         Assert.Single(G.listOfUnitsCharacters);
-        Assert.Equal((0, 2, 0, 0, 10, false), (reused.UNIT_ID, reused.belongToPlayer, reused.veterancyLevel, reused.currentxp, reused.currentHealth, reused.isCapturingLocation));
+        Assert.Equal((Kind.TerranFighter, 2, 0, 0, 10, false), (reused.UNIT_ID, reused.belongToPlayer, reused.veterancyLevel, reused.currentxp, reused.currentHealth, reused.isCapturingLocation));
         Assert.Equal(P(2, -1), reused.myPoint);
         Assert.Empty(reused.listOfEnemyUnitsOnSight);
         Assert.NotEqual(oldId, reused.UNIT_ID_INTERNAL);
-        Assert.True(reused.smallShipsGroup.Visible);
-        Assert.False(reused.largeShip.Visible);
+        Assert.True(reused.Sprite.SmallShipsGroup.Visible);
+        Assert.False(reused.Sprite.LargeShip.Visible);
     }
 
     [Fact]
     public void No_unit_is_made_for_a_point_outside_the_map()
     {
-        Assert.Null(G.RecruitUnit(0, P(7, 7), 1));
-        Assert.Null(G.SpawnUnitReady(0, P(-9, 0), 1));
+        Assert.Null(G.RecruitUnit(Kind.TerranFighter, P(7, 7), 1));
+        Assert.Null(G.SpawnUnitReady(Kind.TerranFighter, P(-9, 0), 1));
         Assert.Empty(G.listOfUnitsCharacters);
     }
 
@@ -70,9 +70,9 @@ public sealed class RecruitingTests : GameTest
     {
         t.Game.Manager.hasStartedTheGame = true;
         G.playersInfo[1].currentColor = 9;
-        Assert.Equal("ship/hell/cruiser/9", G.RecruitUnit(18, P(0, 0), 2)!.largeShip.Picture);
+        Assert.Equal("ship/hell/cruiser/9", G.RecruitUnit(Kind.HellCruiser, P(0, 0), 2)!.Sprite.LargeShip.Picture);
         t.Game.Manager.hasStartedTheGame = false;
-        Assert.Equal("ship/hell/cruiser/0", G.RecruitUnit(18, P(1, 0), 2)!.largeShip.Picture);
+        Assert.Equal("ship/hell/cruiser/0", G.RecruitUnit(Kind.HellCruiser, P(1, 0), 2)!.Sprite.LargeShip.Picture);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class RecruitingTests : GameTest
         var enemy = G.listOfUnitsCharacters[^1];
         Assert.False(enemy.IsVisible());
 
-        var scout = G.SpawnUnitReady(0, P(1, 0), 1)!;
+        var scout = G.SpawnUnitReady(Kind.TerranFighter, P(1, 0), 1)!;
         scout.pointsWithVisibility.Add(P(2, 0));
         enemy.SetUnitSprites(true);
         Assert.True(enemy.IsVisible());

@@ -4,16 +4,14 @@ namespace Hexfleet.Tests.Rules;
 
 public sealed class VisionTests : GameTest
 {
-    private const int Terran = 0;
-
     private bool Covered(int x, int y) => G.grid![P(x, y)].blackTile.Visible;
 
     private int CoveredCount() => Enumerable.Range(0, G.grid!.Count).Count(i => G.grid[i].blackTile.Visible);
 
     [Theory]
-    [InlineData(4, 37)] // cruiser
-    [InlineData(0, 19)] // fighter
-    [InlineData(5, 61)] // battleship
+    [InlineData(Kind.TerranCruiser, 37)]
+    [InlineData(Kind.TerranFighter, 19)]
+    [InlineData(Kind.TerranBattleship, 61)]
     public void A_unit_on_open_space_uncovers_every_cell_within_its_sight(int unitId, int seen)
     {
         new MapBuilder(7).Unit(unitId, P(0, 0), 1).Player(human: true).Player(human: false).BuildInto(Game);
@@ -37,7 +35,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void A_unit_in_a_nebula_is_seen_only_from_next_to_it()
     {
-        new MapBuilder(6).Terrain(P(3, 0), CellTerrain.Nebula).Unit(2, P(3, 0), 2).Unit(4, P(0, 0), 1).Unit(0, P(2, 1), 1)
+        new MapBuilder(6).Terrain(P(3, 0), CellTerrain.Nebula).Unit(Kind.TerranGunboat, P(3, 0), 2).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.TerranFighter, P(2, 1), 1)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         var enemy = UnitAt(3, 0);
@@ -51,7 +49,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void An_asteroid_field_hides_what_stands_behind_it_but_not_a_neighbour()
     {
-        new MapBuilder(6).Terrain(P(1, 0), CellTerrain.Asteroid).Unit(0, P(0, 0), 1).Unit(2, P(2, 0), 2).Unit(3, P(0, 1), 2)
+        new MapBuilder(6).Terrain(P(1, 0), CellTerrain.Asteroid).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Unit(Kind.TerranDestroyer, P(0, 1), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         Assert.False(UnitAt(2, 0).IsVisible());
@@ -64,7 +62,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void A_unit_standing_in_an_asteroid_field_sees_out()
     {
-        new MapBuilder(6).Terrain(P(0, 0), CellTerrain.Asteroid).Unit(0, P(0, 0), 1).Player(human: true).BuildInto(Game);
+        new MapBuilder(6).Terrain(P(0, 0), CellTerrain.Asteroid).Unit(Kind.TerranFighter, P(0, 0), 1).Player(human: true).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         Assert.Equal(19, UnitAt(0, 0).pointsWithVisibility.Count);
     }
@@ -72,7 +70,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void When_the_only_unit_that_saw_an_enemy_walks_away_the_cells_cover_again_and_the_enemy_hides()
     {
-        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         var scout = UnitAt(0, 0);
         var enemy = UnitAt(2, 0);
@@ -84,13 +82,13 @@ public sealed class VisionTests : GameTest
         Assert.True(Covered(1, 0));
         Assert.False(Covered(-3, 0));
         Assert.False(enemy.IsVisible());
-        Assert.False(enemy.healthBadge.Visible);
+        Assert.False(enemy.Sprite.HealthBadge.Visible);
     }
 
     [Fact]
     public void Cells_another_unit_still_sees_stay_uncovered_when_one_walks_away()
     {
-        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         Walk(UnitAt(0, 0), -3, 0);
         Assert.False(Covered(2, 0));
@@ -101,7 +99,7 @@ public sealed class VisionTests : GameTest
     public void A_boarding_unit_withdraws_its_sight()
     {
         // The nebula cell is the fighter's neighbour, so it sees it; the carrier's line to it ends in the nebula.
-        new MapBuilder(8).Unit(6, P(0, 0), 1).Unit(0, P(-1, 0), 1).Terrain(P(-2, 0), CellTerrain.Nebula).Player(human: true).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.TerranFighter, P(-1, 0), 1).Terrain(P(-2, 0), CellTerrain.Nebula).Player(human: true).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         var fighter = UnitAt(-1, 0);
         Assert.False(Covered(-2, 0));
@@ -116,7 +114,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void A_planet_captured_by_an_enemy_stops_giving_sight_at_once()
     {
-        new MapBuilder(8).Planet(P(0, 0), owner: 1).Unit(14, P(0, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Planet(P(0, 0), owner: 1).Unit(Kind.HellFighter, P(0, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         Assert.False(Covered(2, 0));
         var planet = G.listOfLocations[0];
@@ -130,7 +128,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void With_see_all_units_enemies_stay_shown_on_covered_cells()
     {
-        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(2, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranGunboat, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         G.seeAllUnits = true;
         Game.StartMatch(fogOfWar: true);
         Assert.True(Covered(5, 0));
@@ -140,7 +138,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void A_planet_does_not_see_an_enemy_beside_it_in_a_nebula_but_a_unit_does()
     {
-        new MapBuilder(6).Planet(P(0, 0), owner: 1).Unit(0, P(0, 1), 1).Terrain(P(1, 0), CellTerrain.Nebula).Unit(2, P(1, 0), 2)
+        new MapBuilder(6).Planet(P(0, 0), owner: 1).Unit(Kind.TerranFighter, P(0, 1), 1).Terrain(P(1, 0), CellTerrain.Nebula).Unit(Kind.TerranGunboat, P(1, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.Empty(G.ReturnEnemiesOnSight(G.listOfLocations[0], null));
         Assert.Single(G.ReturnEnemiesOnSight(UnitAt(0, 1), null));
@@ -149,7 +147,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void Allies_share_sight_and_units_outside_the_viewing_side_follow_it()
     {
-        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(0, P(5, 0), 3).Unit(2, P(6, 0), 2).Unit(2, P(-5, 0), 2)
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(5, 0), 3).Unit(Kind.TerranGunboat, P(6, 0), 2).Unit(Kind.TerranGunboat, P(-5, 0), 2)
             .Player(human: true, team: 1).Player(human: false, team: 2).Player(human: false, team: 1).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         Assert.True(UnitAt(6, 0).IsVisible());
@@ -164,7 +162,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void A_radar_unit_marks_hidden_enemies_on_cells_its_side_does_not_see()
     {
-        new MapBuilder(8).Unit(3, P(0, 0), 1).Unit(2, P(4, 0), 2).Unit(2, P(1, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranDestroyer, P(0, 0), 1).Unit(Kind.TerranGunboat, P(4, 0), 2).Unit(Kind.TerranGunboat, P(1, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         var radar = UnitAt(0, 0);
         radar.isRadar = true;
         radar.radarRange = 5;
@@ -181,7 +179,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void Without_fog_nothing_is_covered_and_every_unit_is_shown()
     {
-        new MapBuilder(6).Unit(0, P(0, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(6).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranGunboat, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         Assert.Equal(0, CoveredCount());
         Assert.True(UnitAt(4, 0).IsVisible());
@@ -200,7 +198,7 @@ public sealed class VisionTests : GameTest
     [MemberData(nameof(ChangesBehindTheRecomputation))]
     public void What_the_viewing_side_sees_follows_a_change_made_behind_the_recomputation(string change)
     {
-        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(2, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranGunboat, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         var scout = UnitAt(0, 0);
         Assert.True(G.ViewingSideSees(P(2, 0)));
@@ -219,7 +217,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void An_enemy_given_to_the_viewing_side_lends_its_sight_at_once()
     {
-        new MapBuilder(8).Unit(0, P(0, 0), 1).Unit(2, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranGunboat, P(5, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         var enemy = UnitAt(5, 0);
         enemy.pointsWithVisibility.Add(P(6, 0));
@@ -231,7 +229,7 @@ public sealed class VisionTests : GameTest
     [Fact]
     public void Target_lists_see_a_unit_where_it_stands_now()
     {
-        new MapBuilder(8).Unit(4, P(0, 0), 1).Unit(0, P(6, -1), 1).Unit(2, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        new MapBuilder(8).Unit(Kind.TerranCruiser, P(0, 0), 1).Unit(Kind.TerranFighter, P(6, -1), 1).Unit(Kind.TerranGunboat, P(2, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Game.StartMatch(fogOfWar: true);
         var enemy = UnitAt(2, 0);
         Assert.Equal(new[] { enemy }, G.ReturnEnemiesOnSight(UnitAt(0, 0), null));

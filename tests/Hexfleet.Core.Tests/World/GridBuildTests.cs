@@ -55,7 +55,7 @@ public sealed class GridBuildTests : GameTest
         G.ReturnHitValueEffect(new HexPoint(0, 0));
         G.Presenter.HideAll();
         nodesBefore = Game.Platform.Scene.Nodes.Count;
-        new MapBuilder(4).Planet(new HexPoint(1, 0)).Unit(3, new HexPoint(0, 0), 1).Spawner(new HexPoint(-1, 0))
+        new MapBuilder(4).Planet(new HexPoint(1, 0)).Unit(Kind.TerranDestroyer, new HexPoint(0, 0), 1).Spawner(new HexPoint(-1, 0))
             .StartPosition(new HexPoint(1, 0)).Terrain(new HexPoint(2, 0), CellTerrain.Wormhole)
             .Player(human: true).Player(human: false).BuildInto(Game);
         var g = Game.Generator;

@@ -24,7 +24,7 @@ public sealed class LocationTests : GameTest
         Assert.Empty(G.listOfUnitsCharacters);
         planet.RefreshLocation();
         var ship = Assert.Single(G.listOfUnitsCharacters);
-        Assert.Equal(7 + 3, ship.UNIT_ID);
+        Assert.Equal(Kind.BeeDestroyer, ship.UNIT_ID);
         Assert.Equal(Home, ship.myPoint);
         Assert.Equal(1, ship.belongToPlayer);
         Assert.Equal(0, planet.currentTimeToFinishCrafting);
@@ -34,8 +34,8 @@ public sealed class LocationTests : GameTest
     [Fact]
     public void A_ship_finishes_beside_an_occupied_planet_or_waits_with_its_points_while_no_neighbour_is_free()
     {
-        var b = new MapBuilder(4).Planet(Home, owner: 1).Unit(0, Home, 1).Player(human: true).Player(human: false);
-        foreach (var d in HexPoint.Directions.Take(5)) b.Unit(2, d, 2);
+        var b = new MapBuilder(4).Planet(Home, owner: 1).Unit(Kind.TerranFighter, Home, 1).Player(human: true).Player(human: false);
+        foreach (var d in HexPoint.Directions.Take(5)) b.Unit(Kind.TerranGunboat, d, 2);
         b.Terrain(HexPoint.Directions[5], CellTerrain.Hole).BuildInto(t.Game);
         var planet = G.GetLocationWithPoint(Home)!;
         planet.stuffBeingBuildInTheQueue.Add("fighter");
@@ -64,7 +64,7 @@ public sealed class LocationTests : GameTest
         Assert.Equal(["mystery", "cruiser"], planet.stuffBeingBuildInTheQueue);
         G.GetUnitWithPoint(Home)!.isUnitGroupActive = false;
         planet.RefreshLocation();
-        Assert.Equal(7, G.listOfUnitsCharacters.Single(u => u.isUnitGroupActive).UNIT_ID);
+        Assert.Equal(Kind.BeeFighter, G.listOfUnitsCharacters.Single(u => u.isUnitGroupActive).UNIT_ID);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class LocationTests : GameTest
         planet.health = 10;
         planet.stuffBeingBuildInTheQueue.Add("fighter");
         planet.currentTimeToFinishCrafting = 2;
-        G.SpawnUnitReady(2, Home, 2);
+        G.SpawnUnitReady(Kind.TerranGunboat, Home, 2);
         planet.RefreshLocation();
         Assert.Equal(10, planet.health);
         Assert.Empty(planet.stuffBeingBuildInTheQueue);
@@ -93,7 +93,7 @@ public sealed class LocationTests : GameTest
     [Fact]
     public void A_planet_without_owner_has_no_enemies_and_always_repairs()
     {
-        new MapBuilder(3).Planet(Home).Unit(0, Home, 1).Player(human: true).BuildInto(t.Game);
+        new MapBuilder(3).Planet(Home).Unit(Kind.TerranFighter, Home, 1).Player(human: true).BuildInto(t.Game);
         var planet = G.GetLocationWithPoint(Home)!;
         planet.RefreshLocation();
         Assert.Equal(5, planet.health);
@@ -107,7 +107,7 @@ public sealed class LocationTests : GameTest
         Array.Clear(planet.listOfBuildings);
         Assert.Equal((1, 50, 1, 1, 30), (planet.GetTotalProductionInFactoryTerms(), planet.GetTotalIncomeFromMarkets(), planet.GetTotalPlanetaryDefenses(), planet.BuildingsBuiltNumber(), planet.GetMaxHealth()));
         planet.health = 7;
-        planet.GetAttackBy(G.SpawnUnitReady(0, P(1, 0), 2)!);
+        planet.GetAttackBy(G.SpawnUnitReady(Kind.TerranFighter, P(1, 0), 2)!);
         Assert.Equal(0, planet.health);
         planet.health = 25;
         planet.GetAttackBy(G.GetUnitWithPoint(P(1, 0))!);
@@ -145,14 +145,14 @@ public sealed class LocationTests : GameTest
         var planet = Planet(Location.Factory);
         planet.health = 12;
         planet.stuffBeingBuildInTheQueue.Add("cruiser");
-        var raider = G.SpawnUnitReady(14, P(1, 0), 2)!;
+        var raider = G.SpawnUnitReady(Kind.HellFighter, P(1, 0), 2)!;
         raider.isCapturingLocation = true;
-        raider.captureMarker.Visible = true;
+        raider.Sprite.CaptureMarker.Visible = true;
         planet.GetCaptured(raider);
         Assert.Equal(2, planet.belongToPlayer);
         Assert.Equal((12, 1), (planet.health, planet.listOfBuildings[0]));
         Assert.Equal(["cruiser"], planet.stuffBeingBuildInTheQueue);
-        Assert.False(raider.isCapturingLocation || raider.captureMarker.Visible);
+        Assert.False(raider.isCapturingLocation || raider.Sprite.CaptureMarker.Visible);
         Assert.Equal(PlayerColors.Of(1) with { A = 0.85f }, planet.ownershipRing.Tint);
     }
 

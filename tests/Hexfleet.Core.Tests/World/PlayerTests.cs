@@ -17,7 +17,7 @@ public sealed class PlayerTests : GameTest
     [InlineData(1, 7, 0, 0, true)]
     public void The_alliance_rule_decides_who_is_an_enemy(int a, int b, int teamA, int teamB, bool enemies)
     {
-        new MapBuilder(3).Unit(0, P(0, 0), a).Unit(0, P(1, 0), b).Planet(P(-1, 0), owner: a)
+        new MapBuilder(3).Unit(Kind.TerranFighter, P(0, 0), a).Unit(Kind.TerranFighter, P(1, 0), b).Planet(P(-1, 0), owner: a)
             .Player(human: true, team: teamA).Player(human: false, team: teamB).BuildInto(t.Game);
         var ua = G.GetUnitWithPoint(P(0, 0))!;
         var ub = G.GetUnitWithPoint(P(1, 0))!;
@@ -42,7 +42,7 @@ public sealed class PlayerTests : GameTest
     [Fact]
     public void The_two_ally_forms_differ_for_player_1s_planets()
     {
-        new MapBuilder(3).Planet(P(0, 0), owner: 1).Planet(P(1, 0), owner: 2).Unit(0, P(-1, 0), 3)
+        new MapBuilder(3).Planet(P(0, 0), owner: 1).Planet(P(1, 0), owner: 2).Unit(Kind.TerranFighter, P(-1, 0), 3)
             .Player(human: true, team: 1).Player(human: false, team: 2).Player(human: false, team: 1).BuildInto(t.Game);
         var planet1 = G.GetLocationWithPoint(P(0, 0))!;
         Assert.True(G.LocationBelongsToAlly(3, planet1));
@@ -144,7 +144,7 @@ public sealed class PlayerTests : GameTest
     [Fact]
     public void Colours_go_to_owned_locations_and_owned_units_start_with_full_points()
     {
-        new MapBuilder(4).Planet(P(0, 0), owner: 2).Planet(P(1, 0)).Unit(5, P(2, 0), 2).Unit(0, P(-1, 0), 0)
+        new MapBuilder(4).Planet(P(0, 0), owner: 2).Planet(P(1, 0)).Unit(Kind.TerranBattleship, P(2, 0), 2).Unit(Kind.TerranFighter, P(-1, 0), 0)
             .Player(human: true, color: 3).Player(human: false, color: 6).BuildInto(t.Game);
         t.Game.Manager.hasStartedTheGame = true;
         var owned = G.GetUnitWithPoint(P(2, 0))!;
@@ -155,7 +155,7 @@ public sealed class PlayerTests : GameTest
         G.SetUnitsColorsToPlayersAndRefresh();
         Assert.Equal(PlayerColors.Of(6) with { A = 0.85f }, G.listOfLocations[0].ownershipRing.Tint);
         Assert.False(G.listOfLocations[1].ownershipRing.Visible);
-        Assert.Equal("ship/terran/battleship/6", owned.largeShip.Picture);
+        Assert.Equal("ship/terran/battleship/6", owned.Sprite.LargeShip.Picture);
         Assert.Equal((3, true, false), (owned.NumberOfMoves, owned.canAction, owned.justSpawned));
         Assert.Equal(0, neutral.NumberOfMoves);
     }

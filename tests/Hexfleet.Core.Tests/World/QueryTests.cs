@@ -18,7 +18,7 @@ public sealed class QueryTests : GameTest
     public void An_empty_neighbour_is_part_of_the_map_and_free_of_units_or_the_point_itself_when_none_is()
     {
         var b = new MapBuilder(3);
-        foreach (var d in HexPoint.Directions.Skip(1)) b.Unit(0, d, 1);
+        foreach (var d in HexPoint.Directions.Skip(1)) b.Unit(Kind.TerranFighter, d, 1);
         b.Terrain(HexPoint.Directions[0], CellTerrain.Hole).BuildInto(Game);
         Assert.Equal(P(0, 0), G.GetEmptyNeighbourPoint(P(0, 0)));
 
@@ -42,7 +42,7 @@ public sealed class QueryTests : GameTest
     [Fact]
     public void Unit_queries_skip_dead_units_and_tell_carried_units_apart()
     {
-        new MapBuilder(4).Unit(6, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(2, P(2, 0), 2)
+        new MapBuilder(4).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         var carrier = G.GetUnitWithPoint(P(0, 0))!;
         var fighter = G.GetUnitWithPoint(P(1, 0))!;
@@ -115,7 +115,7 @@ public sealed class QueryTests : GameTest
     [Fact]
     public void The_pool_hands_out_the_first_dead_unit_before_making_a_new_one()
     {
-        new MapBuilder(4).Unit(0, P(0, 0), 1).Unit(1, P(1, 0), 1).Unit(2, P(2, 0), 1).Unit(3, P(0, 1), 1).BuildInto(Game);
+        new MapBuilder(4).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranBomber, P(1, 0), 1).Unit(Kind.TerranGunboat, P(2, 0), 1).Unit(Kind.TerranDestroyer, P(0, 1), 1).BuildInto(Game);
         var units = G.listOfUnitsCharacters.ToList();
         for (int i = 1; i < 4; i++) units[i].isUnitGroupActive = false;
         var reused = G.CreateCharacterGroupOrReUseAndReturn();
@@ -126,29 +126,29 @@ public sealed class QueryTests : GameTest
         G.CreateCharacterGroupOrReUseAndReturn();
         var fresh = G.CreateCharacterGroupOrReUseAndReturn();
         Assert.Equal(5, G.listOfUnitsCharacters.Count);
-        Assert.Equal(MapGenerator.ParkingPosition, fresh.node.LocalPosition);
+        Assert.Equal(MapGenerator.ParkingPosition, fresh.Sprite.Node.LocalPosition);
     }
 
     [Fact]
     public void Editor_placement_replaces_the_unit_on_the_cell_and_leaves_it_without_owner()
     {
         new MapBuilder(3).BuildInto(Game);
-        G.AddUnit(4, P(1, -1));
+        G.AddUnit(Kind.TerranCruiser, P(1, -1));
         var first = G.GetUnitWithPoint(P(1, -1))!;
-        G.AddUnit(13, P(1, -1));
+        G.AddUnit(Kind.BeeCarrier, P(1, -1));
         var second = G.GetUnitWithPoint(P(1, -1))!;
         Assert.NotSame(first, second);
-        Assert.True(first.node.IsDestroyed);
+        Assert.True(first.Sprite.Node.IsDestroyed);
         Assert.Single(G.listOfUnitsCharacters);
-        Assert.Equal(13, second.UNIT_ID);
+        Assert.Equal(Kind.BeeCarrier, second.UNIT_ID);
         Assert.Equal(0, second.belongToPlayer);
         Assert.Equal(6, second.UNIT_ID_INTERNAL.Length);
         Assert.All(second.UNIT_ID_INTERNAL, c => Assert.Contains(c, MapGenerator.lettersRand));
         Assert.Equal(G.grid![P(1, -1)].myLayerOrder, second.myLayerOrder);
         Assert.True(second.IsVisible());
-        Assert.Equal("ship/bee/carrier/0", second.largeShip.Picture);
+        Assert.Equal("ship/bee/carrier/0", second.Sprite.LargeShip.Picture);
         G.RemoveUnit(P(1, -1));
         Assert.Empty(G.listOfUnitsCharacters);
-        Assert.True(second.node.IsDestroyed);
+        Assert.True(second.Sprite.Node.IsDestroyed);
     }
 }

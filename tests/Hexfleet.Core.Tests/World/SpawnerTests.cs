@@ -8,7 +8,7 @@ public sealed class SpawnerTests : GameTest
 {
     private static readonly HexPoint Here = new(1, 0);
 
-    private SpawnerPoint Spawner(int startAfter, int every, int limit, int unit = 3, int owner = 2)
+    private SpawnerPoint Spawner(int startAfter, int every, int limit, int unit = Kind.TerranDestroyer, int owner = 2)
     {
         new MapBuilder(4).Spawner(Here, unit, owner, startAfter, every, limit).Player(human: true).Player(human: false).BuildInto(t.Game);
         Game.Manager.hasFogOfwar = false;
@@ -48,10 +48,10 @@ public sealed class SpawnerTests : GameTest
     [Fact]
     public void A_spawned_unit_belongs_to_the_spawners_player_and_can_act_at_once()
     {
-        var s = Spawner(1, 1, 1, unit: 17, owner: 2);
+        var s = Spawner(1, 1, 1, unit: Kind.HellDestroyer, owner: 2);
         s.RefreshSpawner();
         var u = G.GetUnitWithPoint(Here)!;
-        Assert.Equal((17, 2, true, false, 3, 1), (u.UNIT_ID, u.belongToPlayer, u.canAction, u.justSpawned, u.NumberOfMoves, u.NumberOfAttacks));
+        Assert.Equal((Kind.HellDestroyer, 2, true, false, 3, 1), (u.UNIT_ID, u.belongToPlayer, u.canAction, u.justSpawned, u.NumberOfMoves, u.NumberOfAttacks));
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public sealed class SpawnerTests : GameTest
         var s = Spawner(1, 1, 1, unit: index);
         s.RefreshSpawner();
         var u = G.GetUnitWithPoint(Here)!;
-        Assert.Equal(0, u.UNIT_ID);
+        Assert.Equal(Kind.TerranFighter, u.UNIT_ID);
         Assert.True(u.IsVisible());
     }
 

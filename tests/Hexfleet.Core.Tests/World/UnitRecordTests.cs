@@ -26,7 +26,7 @@ public sealed class UnitRecordTests : GameTest
         Assert.Equal(G.grid![40].myPoint, u.myPoint);
         Assert.Equal(G.grid[40].myLayerOrder, u.myLayerOrder);
         Assert.Equal((10, 2, 2, "ab12cd", 1), (u.UNIT_ID, u.belongToPlayer, u.hyperSpaceReady, u.UNIT_ID_INTERNAL, u.facingSide));
-        Assert.True(u.largeShip.Mirrored);
+        Assert.True(u.Sprite.LargeShip.Mirrored);
     }
 
     [Fact]

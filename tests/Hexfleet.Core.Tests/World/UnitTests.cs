@@ -1,5 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.World;
@@ -58,11 +59,24 @@ public sealed class UnitTests : GameTest
             Assert.Equal(id % 7 >= 4, u.IsHeavyHull());
             G.listOfUnitsCharacters.Remove(u);
         }
-        var odd = NewUnit(0);
+        var odd = NewUnit(Kind.TerranFighter);
         odd.UNIT_ID = 21;
         Assert.Equal("", odd.GetName());
         Assert.False(odd.IsFighter());
         Assert.False(odd.IsVisible());
+    }
+
+    [Fact]
+    public void Each_kind_the_fixtures_name_is_the_ship_its_name_says()
+    {
+        var kinds = typeof(Kind).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        Assert.Equal(UnitCatalogue.KindCount, kinds.Length);
+        foreach (var kind in kinds)
+        {
+            int id = (int)kind.GetRawConstantValue()!;
+            Assert.True(UnitCatalogue.IsKind(id), kind.Name);
+            Assert.Equal(kind.Name.ToLowerInvariant(), UnitCatalogue.FactionNames[UnitCatalogue.FactionOf(id)] + UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(id)]);
+        }
     }
 
     [Theory]
@@ -75,7 +89,7 @@ public sealed class UnitTests : GameTest
     [InlineData(5, 5, 2, 5, 7, 11, 13)]
     public void Veterancy_bonuses_are_read_from_the_level_and_never_stored(int level, int health, int defense, int moves, int light, int medium, int heavy)
     {
-        var u = NewUnit(5);
+        var u = NewUnit(Kind.TerranBattleship);
         u.veterancyLevel = level;
         Assert.Equal(50 + health, u.GetMaxHealth());
         Assert.Equal(defense, u.GetDefense());
@@ -87,10 +101,10 @@ public sealed class UnitTests : GameTest
     [Fact]
     public void The_bee_battleship_at_level_5_and_a_zero_attack_get_no_more_than_their_due()
     {
-        var bee = NewUnit(12);
+        var bee = NewUnit(Kind.BeeBattleship);
         bee.veterancyLevel = 5;
         Assert.Equal((7, 10, 12), (bee.GetAttackVsLightHull(), bee.GetAttackVsMediumHull(), bee.GetAttackVsHeavyHull()));
-        var fighter = NewUnit(0);
+        var fighter = NewUnit(Kind.TerranFighter);
         fighter.veterancyLevel = 2;
         Assert.Equal(9, fighter.GetAttackVsLightHull());
         fighter.attackVsHeavyHull = 0;
@@ -101,7 +115,7 @@ public sealed class UnitTests : GameTest
     [Fact]
     public void Kills_raise_the_level_at_1_2_4_6_and_8()
     {
-        var u = NewUnit(2);
+        var u = NewUnit(Kind.TerranGunboat);
         var levels = new List<int>();
         for (int kill = 1; kill <= 10; kill++)
         {
@@ -116,7 +130,7 @@ public sealed class UnitTests : GameTest
     [Fact]
     public void Healing_stops_at_the_maximum_and_a_new_turn_restores_points_and_counts_down_the_jump()
     {
-        var u = NewUnit(3);
+        var u = NewUnit(Kind.TerranDestroyer);
         u.currentHealth = 23;
         u.RestoreHealth(6);
         Assert.Equal(25, u.currentHealth);
@@ -141,7 +155,7 @@ public sealed class UnitTests : GameTest
     [Fact]
     public void A_kind_outside_the_catalogue_changes_only_the_flags_and_counters()
     {
-        var u = NewUnit(4);
+        var u = NewUnit(Kind.TerranCruiser);
         u.veterancyLevel = 3;
         u.currentxp = 4;
         u.SetNewUnit(40);
@@ -153,40 +167,40 @@ public sealed class UnitTests : GameTest
     [Fact]
     public void Badges_show_health_in_three_bands_and_damage_effects_by_quarter()
     {
-        var u = NewUnit(2); // 18 health
+        var u = NewUnit(Kind.TerranGunboat); // 18 health
         var bands = new List<(int, string, bool, bool)>();
         foreach (int h in new[] { 18, 13, 12, 7, 6, 9, 8, 4, 3, 5 })
         {
             u.currentHealth = h;
             u.SetUnitInfo();
             u.SetEffectsOfDamage();
-            string band = u.healthBadge.Tint == UnitCharacter.HealthGreen ? "green" : u.healthBadge.Tint == UnitCharacter.HealthOrange ? "orange" : "red";
-            bands.Add((h, band, u.lightDamageEffects.Visible, u.heavyDamageEffects.Visible));
+            string band = u.Sprite.HealthBadge.Tint == UnitSprite.HealthGreen ? "green" : u.Sprite.HealthBadge.Tint == UnitSprite.HealthOrange ? "orange" : "red";
+            bands.Add((h, band, u.Sprite.LightDamageEffects.Visible, u.Sprite.HeavyDamageEffects.Visible));
         }
         Assert.Equal(new[]
         {
             (18, "green", false, false), (13, "green", false, false), (12, "orange", false, false), (7, "orange", true, false),
             (6, "red", true, false), (9, "orange", false, false), (8, "orange", true, false), (4, "red", true, false), (3, "red", true, true), (5, "red", true, false),
         }, bands);
-        Assert.Equal("5", u.healthBadge.Text);
+        Assert.Equal("5", u.Sprite.HealthBadge.Text);
         u.currentHealth = 0;
         u.RefreshActionPointsUI();
-        Assert.False(u.healthBadge.Visible || u.movesBadge.Visible || u.veterancyBadge.Visible || u.transportBadge.Visible);
+        Assert.False(u.Sprite.HealthBadge.Visible || u.Sprite.MovesBadge.Visible || u.Sprite.VeterancyBadge.Visible || u.Sprite.TransportBadge.Visible);
     }
 
     [Fact]
     public void Facing_turns_the_ships_and_the_body_pose_is_kept()
     {
-        var u = NewUnit(1);
+        var u = NewUnit(Kind.TerranBomber);
         u.SetUnitToSide(180);
         Assert.Equal(1, u.facingSide);
-        Assert.All(u.smallShips, s => Assert.True(s.Mirrored));
+        Assert.All(u.Sprite.SmallShips, s => Assert.True(s.Mirrored));
         u.SetUnitToSide(0);
         Assert.Equal(0, u.facingSide);
-        Assert.False(u.largeShip.Mirrored);
+        Assert.False(u.Sprite.LargeShip.Mirrored);
         u.SetUnitSprites(false);
         Assert.Equal(1, u.facingDirection);
-        Assert.True(u.smallShipsGroup.Visible);
-        Assert.All(u.smallShips, s => Assert.Equal("ship/terran/bomber/0", s.Picture));
+        Assert.True(u.Sprite.SmallShipsGroup.Visible);
+        Assert.All(u.Sprite.SmallShips, s => Assert.Equal("ship/terran/bomber/0", s.Picture));
     }
 }
