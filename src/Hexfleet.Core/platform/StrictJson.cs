@@ -35,7 +35,7 @@ internal static class StrictJson
     public static bool TryParse(ReadOnlyMemory<byte> utf8, [NotNullWhen(true)] out JsonDocument? document, out string error)
     {
         document = null;
-        // The reader checks UTF-8 only where it turns text into strings; bytes outside them must be valid too.
+        // The library checks UTF-8 only where it turns text into strings, and below only escaped ones are: all at once here.
         if (!Utf8.IsValid(utf8.Span))
         {
             error = "the text is not valid UTF-8";
