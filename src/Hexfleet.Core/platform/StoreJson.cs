@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace Hexfleet.Platform;
 
 /// <summary>
@@ -8,77 +11,108 @@ internal static class StoreJson
 {
     private static readonly string[] TypeNames = ["bool", "int", "float", "string", "stringList"];
 
-    public static byte[] Write(StoreFile file)
+    // Two spaces a level and a bare line feed on every system, so a file is the same wherever it was written.
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
-        var w = new JsonWriter();
-        w.StartObject();
-        foreach (var key in file.Keys)
+        Indented = true,
+        IndentCharacter = ' ',
+        IndentSize = 2,
+        NewLine = "\n",
+        Encoder = MinimalJsonEncoder.Instance,
+    };
+
+    /// <summary>
+    /// The file as text. A float is written as the shortest text that reads back as the same float; JSON has
+    /// no NaN or infinity, so a file holding one is refused with an <see cref="ArgumentException"/>.
+    /// </summary>
+    public static byte[] Write(StoreFile file) => Write(file, WriterOptions);
+
+    /// <summary>The file in another layout or escaping, as versions before the game's own writer had it.</summary>
+    internal static byte[] Write(StoreFile file, JsonWriterOptions options)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer, options))
         {
-            file.TryGet(key, out var value);
-            w.Name(key);
-            w.StartObject();
-            w.Name(TypeNames[(int)value.Type]);
-            switch (value.Type)
+            w.WriteStartObject();
+            foreach (var key in file.Keys)
             {
-                case StoreValueType.Bool: w.Value((bool)value.Value); break;
-                case StoreValueType.Int: w.Value((int)value.Value); break;
-                case StoreValueType.Float: w.Value((float)value.Value); break;
-                case StoreValueType.String: w.Value((string)value.Value); break;
-                default:
-                    w.StartArray();
-                    foreach (var s in (string[])value.Value) w.Value(s);
-                    w.EndArray();
-                    break;
+                file.TryGet(key, out var value);
+                w.WritePropertyName(key);
+                w.WriteStartObject();
+                w.WritePropertyName(TypeNames[(int)value.Type]);
+                switch (value.Type)
+                {
+                    case StoreValueType.Bool: w.WriteBooleanValue((bool)value.Value); break;
+                    case StoreValueType.Int: w.WriteNumberValue((int)value.Value); break;
+                    case StoreValueType.Float: w.WriteNumberValue((float)value.Value); break;
+                    case StoreValueType.String: w.WriteStringValue((string)value.Value); break;
+                    default:
+                        w.WriteStartArray();
+                        foreach (var s in (string[])value.Value) w.WriteStringValue(s);
+                        w.WriteEndArray();
+                        break;
+                }
+                w.WriteEndObject();
             }
-            w.EndObject();
+            w.WriteEndObject();
         }
-        w.EndObject();
-        return w.ToUtf8();
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
     /// Parses a file. False when the bytes are not a JSON object of readable text: bad syntax, bad UTF-8, an
-    /// unpaired surrogate or nesting past the reader's depth. A single value of the wrong shape is skipped
-    /// and named in <paramref name="skipped"/>; the rest of the file still reads. Never throws.
+    /// unpaired surrogate or nesting past <see cref="StrictJson.MaxDepth"/>. A single value of the wrong shape
+    /// is skipped and named in <paramref name="skipped"/>; the rest of the file still reads. Never throws.
     /// </summary>
     public static bool TryRead(byte[] bytes, out StoreFile file, List<string> skipped)
     {
         file = new StoreFile();
-        if (!JsonReader.TryParse(bytes, out var root, out _) || root.Kind != JsonKind.Object) return false;
-        // A name given twice is read twice, in order: the later value stands unless it is malformed.
-        foreach (var (name, member) in root.Members)
+        if (!StrictJson.TryParse(bytes, out var document, out _)) return false;
+        using (document)
         {
-            if (TryReadValue(member, out var value)) file.Set(name, value);
-            else skipped.Add(name);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+            // A name given twice is read twice, in order: the later value stands unless it is malformed.
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (TryReadValue(member.Value, out var value)) file.Set(member.Name, value);
+                else skipped.Add(member.Name);
+            }
         }
         return true;
     }
 
-    private static bool TryReadValue(JsonNode e, out StoreValue value)
+    private static bool TryReadValue(JsonElement e, out StoreValue value)
     {
         value = default;
-        if (e.Kind != JsonKind.Object || e.Members.Count != 1) return false;
-        var (type, v) = e.Members[0];
-        switch (type)
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        using var members = e.EnumerateObject();
+        if (!members.MoveNext()) return false;
+        var typed = members.Current;
+        if (members.MoveNext()) return false;
+        var v = typed.Value;
+        switch (typed.Name)
         {
-            case "bool" when v.IsBool:
-                value = new(StoreValueType.Bool, v.Kind == JsonKind.True);
+            case "bool" when v.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                value = new(StoreValueType.Bool, v.GetBoolean());
                 return true;
-            case "int" when v.TryGetInt32(out int i):
+            // Only a whole number written without fraction or exponent: "1.0" and "1e2" are not ints.
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
                 value = new(StoreValueType.Int, i);
                 return true;
-            case "float" when v.TryGetDouble(out double d) && float.IsFinite((float)d):
+            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d):
                 // Through a double, as files have always been read, so old files give the same floats.
                 value = new(StoreValueType.Float, (float)d);
                 return true;
-            case "string" when v.TryGetString(out var s):
-                value = new(StoreValueType.String, s);
+            case "string" when v.ValueKind == JsonValueKind.String:
+                value = new(StoreValueType.String, v.GetString()!);
                 return true;
-            case "stringList" when v.Kind == JsonKind.Array:
-                var list = new string[v.Items.Count];
-                for (int n = 0; n < list.Length; n++)
+            case "stringList" when v.ValueKind == JsonValueKind.Array:
+                var list = new string[v.GetArrayLength()];
+                int n = 0;
+                foreach (var item in v.EnumerateArray())
                 {
-                    if (!v.Items[n].TryGetString(out list[n])) return false;
+                    if (item.ValueKind != JsonValueKind.String) return false;
+                    list[n++] = item.GetString()!;
                 }
                 value = new(StoreValueType.StringList, list);
                 return true;

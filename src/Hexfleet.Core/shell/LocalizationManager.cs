@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hexfleet.Platform;
 
 namespace Hexfleet.Shell;
@@ -63,18 +64,10 @@ public sealed class LocalizationManager
         if (filesAlreadyLoaded.Contains(fileName)) return;
         filesAlreadyLoaded.Add(fileName);
         // A file is taken whole or not at all: bad text half way must not leave half a language behind,
-        // so it is parsed to the end before a single text is taken.
-        if (JsonReader.TryParse(text, out var root, out var error))
+        // so it is checked to the end before a single text is taken.
+        if (StrictJson.TryParse(text, out var document, out var error))
         {
-            if (root.TryGetMember("items", out var items))
-            {
-                foreach (var item in items.Items)
-                {
-                    if (item.TryGetMember("key", out var k) && k.TryGetString(out var key)
-                        && item.TryGetMember("value", out var v) && v.TryGetString(out var value))
-                        localizedText[key] = value;
-                }
-            }
+            using (document) AddTexts(document.RootElement);
         }
         else
         {
@@ -83,5 +76,25 @@ public sealed class LocalizationManager
         }
         log.Info($"Data loaded, dictionary contains: {localizedText.Count} entries");
         isReady = true;
+    }
+
+    /// <summary>The texts of {"items": [{"key": …, "value": …}, …]}; of a repeated name the last counts.</summary>
+    private void AddTexts(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("items", out var items)
+            || items.ValueKind != JsonValueKind.Array) return;
+        foreach (var item in items.EnumerateArray())
+        {
+            if (TryGetString(item, "key", out var key) && TryGetString(item, "value", out var value)) localizedText[key] = value;
+        }
+    }
+
+    private static bool TryGetString(JsonElement item, string name, out string value)
+    {
+        value = "";
+        if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty(name, out var member)
+            || member.ValueKind != JsonValueKind.String) return false;
+        value = member.GetString()!;
+        return true;
     }
 }

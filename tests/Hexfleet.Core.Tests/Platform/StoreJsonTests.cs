@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Hexfleet.Platform;
@@ -45,7 +46,7 @@ public sealed class StoreJsonTests
     }
 
     [Fact]
-    public void Any_finite_float_survives_a_write_and_a_read_bit_for_bit()
+    public void Any_finite_float_is_written_as_its_shortest_round_trip_text_and_reads_back_bit_for_bit()
     {
         var random = new Random(15);
         var file = new StoreFile();
@@ -60,11 +61,94 @@ public sealed class StoreJsonTests
             } while (!float.IsFinite(f));
             file.SetFloat($"f{i}", f);
         }
-        Assert.True(StoreJson.TryRead(StoreJson.Write(file), out var back, Skipped(out _)));
+        var written = StoreJson.Write(file);
+        Assert.True(StoreJson.TryRead(written, out var back, Skipped(out _)));
+        using var doc = JsonDocument.Parse(written);
         foreach (var key in file.Keys)
         {
-            Assert.Equal(BitConverter.SingleToInt32Bits(file.GetFloat(key)), BitConverter.SingleToInt32Bits(back.GetFloat(key)));
+            float f = file.GetFloat(key);
+            Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(back.GetFloat(key)));
+            // The text earlier versions wrote, so a file read and saved again does not change.
+            Assert.Equal(f.ToString("R", CultureInfo.InvariantCulture), doc.RootElement.GetProperty(key).GetProperty("float").GetRawText());
         }
+    }
+
+    [Fact]
+    public void A_file_is_written_byte_for_byte_as_the_game_has_always_written_it()
+    {
+        // Written by the game's earlier own writer: only quotes, backslashes and control characters escaped,
+        // lower-case hex, everything else as UTF-8, a lone surrogate as U+FFFD, floats in their shortest form.
+        const char replaced = '\uFFFD';
+        const string keptAsWritten = "del \u007f c1 \u0085 nbsp \u00a0 line sep \u2028 bom \ufeff private \ue000 unassigned \u0378 emoji 😀 CJK 中文 <&'>+`";
+        var file = new StoreFile();
+        file.SetString("escapes", "quote \" backslash \\ slash / \b\f\n\r\t \u0000\u001f");
+        file.SetString("kept as written", keptAsWritten);
+        file.SetString("lone \ud800 half", "a\udc00b\ud83d");
+        float[] floats = [0f, -0f, 0.35f, 1f / 3f, 16777216f, 123456789f, 1e-7f, float.MaxValue, float.MinValue, float.Epsilon];
+        for (int i = 0; i < floats.Length; i++) file.SetFloat($"f{i}", floats[i]);
+        file.SetInt("min", int.MinValue);
+        file.SetBool("no", false);
+        file.SetStringList("list", ["", "😀"]);
+        file.SetStringList("none", []);
+        string expected = $$"""
+            {
+              "escapes": {
+                "string": "quote \" backslash \\ slash / \b\f\n\r\t \u0000\u001f"
+              },
+              "kept as written": {
+                "string": "{{keptAsWritten}}"
+              },
+              "lone {{replaced}} half": {
+                "string": "a{{replaced}}b{{replaced}}"
+              },
+              "f0": {
+                "float": 0
+              },
+              "f1": {
+                "float": -0
+              },
+              "f2": {
+                "float": 0.35
+              },
+              "f3": {
+                "float": 0.33333334
+              },
+              "f4": {
+                "float": 16777216
+              },
+              "f5": {
+                "float": 123456790
+              },
+              "f6": {
+                "float": 1E-07
+              },
+              "f7": {
+                "float": 3.4028235E+38
+              },
+              "f8": {
+                "float": -3.4028235E+38
+              },
+              "f9": {
+                "float": 1E-45
+              },
+              "min": {
+                "int": -2147483648
+              },
+              "no": {
+                "bool": false
+              },
+              "list": {
+                "stringList": [
+                  "",
+                  "😀"
+                ]
+              },
+              "none": {
+                "stringList": []
+              }
+            }
+            """;
+        Assert.Equal(expected.Replace("\r\n", "\n", StringComparison.Ordinal), Encoding.UTF8.GetString(StoreJson.Write(file)));
     }
 
     [Fact]
@@ -118,10 +202,15 @@ public sealed class StoreJsonTests
     {
         { "an int with a fraction", "{\"int\": 1.5}" },
         { "an int with an exponent", "{\"int\": 1e2}" },
+        { "an int with a zero fraction", "{\"int\": 1.0}" },
         { "an int past the range", "{\"int\": 2147483648}" },
+        { "an int below the range", "{\"int\": -2147483649}" },
+        { "an int of 400 digits", "{\"int\": " + new string('9', 400) + "}" },
         { "an int as text", "{\"int\": \"6\"}" },
         { "a float too big for a float", "{\"float\": 3.5e38}" },
         { "a float too big for a double", "{\"float\": 1e400}" },
+        { "a float too small for a double, negative", "{\"float\": -1e400}" },
+        { "a float as text", "{\"float\": \"NaN\"}" },
         { "a bool as a number", "{\"bool\": 1}" },
         { "a string as a number", "{\"string\": 1}" },
         { "a string as null", "{\"string\": null}" },
@@ -133,7 +222,36 @@ public sealed class StoreJsonTests
         { "no type", "{}" },
         { "a bare value", "3" },
         { "an array", "[{\"int\": 1}]" },
+        { "a type nested too", "{\"int\": {\"int\": 1}}" },
+        { "nesting as deep as a file may", string.Concat(Enumerable.Repeat("[", StrictJson.MaxDepth - 1)) + string.Concat(Enumerable.Repeat("]", StrictJson.MaxDepth - 1)) },
     };
+
+    public static TheoryData<string, string, object> Spellings() => new()
+    {
+        { "an int of minus zero", "{\"int\": -0}", 0 },
+        { "the least int", "{\"int\": -2147483648}", int.MinValue },
+        { "a float written whole", "{\"float\": 2}", 2f },
+        { "a float with an exponent", "{\"float\": 12.5E-1}", 1.25f },
+        { "the greatest float", "{\"float\": 3.4028235E+38}", float.MaxValue },
+        { "the least float above zero", "{\"float\": 1E-45}", float.Epsilon },
+        { "a float too small for a double", "{\"float\": 1e-400}", 0f },
+        { "every escape", "{\"string\": \"\\\"\\\\\\/\\b\\f\\n\\r\\t\\u0000\\u001F\\u007f\"}", "\"\\/\b\f\n\r\t\0\u001f\u007f" },
+        { "escaped text beyond ASCII", "{\"string\": \"\\u00e9\\u00E9\\u4e2d\\ud83d\\ude00\\uD800\\uDC00\\uFFFF\"}", "éé中😀\U00010000\uFFFF" },
+        { "raw text beyond ASCII", "{\"string\": \"😀中文\u2028\"}", "😀中文\u2028" },
+        { "whitespace of all four kinds", " \t\r\n{ \"bool\" \r\n: \ttrue }\n\n", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spellings))]
+    public void A_value_in_any_valid_spelling_reads_as_its_value(string what, string value, object expected)
+    {
+        var bytes = Encoding.UTF8.GetBytes($"{{\"k\u0065y\": {value}}}");
+        Assert.True(StoreJson.TryRead(bytes, out var file, Skipped(out var skipped)), what);
+        Assert.Empty(skipped);
+        Assert.True(file.TryGet("key", out var read), what);
+        if (expected is float f) Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits((float)read.Value));
+        else Assert.Equal(expected, read.Value);
+    }
 
     [Theory]
     [MemberData(nameof(Malformed))]
@@ -165,11 +283,33 @@ public sealed class StoreJsonTests
     [InlineData("null")]
     [InlineData("{\"a\": {\"int\": 1}} {}")]
     [InlineData("{\"a\": {\"stringList\": [\"\\ud800\"]}}")]
+    [InlineData("{\"bad\": {\"int\": \"x\"}, \"a\": {\"string\": \"\\udc00\"}}")]
+    [InlineData("{\"bad\": {\"int\": \"x\"}, \"a\": {\"int\": 1},}")]
     public void A_document_that_is_not_one_readable_object_is_refused_with_nothing_skipped(string document)
     {
         Assert.False(StoreJson.TryRead(Encoding.UTF8.GetBytes(document), out var file, Skipped(out var skipped)));
         Assert.Equal(0, file.Count);
         Assert.Empty(skipped);
+    }
+
+    [Fact]
+    public void A_file_cut_off_anywhere_is_refused()
+    {
+        var file = new StoreFile();
+        file.SetInt("mapWidth", -11);
+        file.SetFloat("volume", 0.35f);
+        file.SetString("name", "Vale \"中\" 😀\n");
+        file.SetStringList("missions", ["a", ""]);
+        file.SetBool("fog", true);
+        var bytes = StoreJson.Write(file);
+        for (int length = 0; length < bytes.Length; length++)
+        {
+            Assert.False(StoreJson.TryRead(bytes[..length], out var cut, Skipped(out var skipped)), Encoding.UTF8.GetString(bytes[..length]));
+            Assert.Equal(0, cut.Count);
+            Assert.Empty(skipped);
+        }
+        Assert.True(StoreJson.TryRead(bytes, out var whole, Skipped(out _)));
+        AssertSameFile(file, whole);
     }
 
     private static List<string> Skipped(out List<string> skipped) => skipped = [];
@@ -198,35 +338,5 @@ public sealed class StoreJsonTests
     }
 
     /// <summary>The file as earlier versions wrote it, through System.Text.Json with its default escaping.</summary>
-    private static byte[] LibraryWrite(StoreFile file)
-    {
-        string[] typeNames = ["bool", "int", "float", "string", "stringList"];
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (var key in file.Keys)
-            {
-                file.TryGet(key, out var value);
-                w.WritePropertyName(key);
-                w.WriteStartObject();
-                w.WritePropertyName(typeNames[(int)value.Type]);
-                switch (value.Type)
-                {
-                    case StoreValueType.Bool: w.WriteBooleanValue((bool)value.Value); break;
-                    case StoreValueType.Int: w.WriteNumberValue((int)value.Value); break;
-                    case StoreValueType.Float: w.WriteNumberValue((float)value.Value); break;
-                    case StoreValueType.String: w.WriteStringValue((string)value.Value); break;
-                    default:
-                        w.WriteStartArray();
-                        foreach (var s in (string[])value.Value) w.WriteStringValue(s);
-                        w.WriteEndArray();
-                        break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
+    private static byte[] LibraryWrite(StoreFile file) => StoreJson.Write(file, new JsonWriterOptions { Indented = true });
 }
