@@ -71,7 +71,7 @@ public sealed partial class WalkableCell
                 break;
             case 11:
                 if (g.HasPlayerStartWithPoint(p)) break;
-                if (g.GetNumberOfPlayerPos() >= Match.GameManager.MaxPlayers) mapEditor.Refuse("editorStartPositionLimit");
+                if (g.GetNumberOfPlayerPos() >= Match.MatchDescription.MaxPlayers) mapEditor.Refuse("editorStartPositionLimit");
                 else g.AddPlayerStatPos(p);
                 break;
             case 12:
