@@ -161,7 +161,7 @@ public sealed class HexfleetGame : Game
         {
             ScreenKind.Boot => new BootView(flow.Boot!, kit),
             ScreenKind.MainMenu => new MainMenuView(flow.Menu!, kit),
-            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, kit),
+            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, flow.Panels!, kit),
             _ => null,
         };
         scaler.Widgets.Clear();
@@ -199,10 +199,10 @@ public sealed class HexfleetGame : Game
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
             Session.Frame(input, ScriptedInput ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
-        if (Session.Flow.Gameplay is { } m && m.backgroundIndex != starfieldVariant)
+        if (Session.Flow.Panels is { } panels && panels.Backdrop.Index != starfieldVariant)
         {
             starfield.Dispose();
-            starfieldVariant = m.backgroundIndex;
+            starfieldVariant = panels.Backdrop.Index;
             starfield = art.Starfield(GraphicsDevice, starfieldVariant);
         }
         FollowGreyFilter();
@@ -246,7 +246,7 @@ public sealed class HexfleetGame : Game
             // The grey filter takes the map view only: the backdrop and the scene, not the interface.
             renderer.Filter.BeginMapView(GraphicsDevice);
             DrawStarfield();
-            renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
+            renderer.Draw(batch, Session.Platform.Scene, Session.Panels.Camera, ViewSize);
             renderer.Filter.EndMapView(batch);
         }
         else if (screen == ScreenKind.MainMenu)

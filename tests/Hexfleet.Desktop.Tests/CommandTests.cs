@@ -64,13 +64,13 @@ public sealed class CommandTests
     {
         Fixture();
         host.Hold(host.ScreenOf(CellCentre(P(-2, 2))));
-        Assert.True(host.Invoke(g => g.Session.Manager.tileInfoPanel is { Visible: true, Picture: 3 }));
+        Assert.True(host.Invoke(g => g.Session.Panels.TileInfo is { Visible: true, Picture: 3 }));
         host.Screenshot("tile-info");
         host.Click(host.ScreenOf(CellCentre(P(-2, 2))));
-        Assert.False(host.Invoke(g => g.Session.Manager.tileInfoPanel.Visible));
+        Assert.False(host.Invoke(g => g.Session.Panels.TileInfo.Visible));
 
         host.Click(host.ScreenOf(CellCentre(P(-1, 0))));
-        Assert.True(host.RunUntil(g => g.Session.Manager.managePlanet.panel.Visible, 30));
+        Assert.True(host.RunUntil(g => g.Session.Panels.ManagePlanet.panel.Visible, 30));
         host.RunFrames(30);
         // Whatever the panel shows, its buttons stay where the pointer found them.
         var close = host.CentreOf("closePlanet");
@@ -86,8 +86,8 @@ public sealed class CommandTests
         Assert.True(host.Invoke(g => g.Session.Manager.tooltipSmall is { Visible: true, Title: "Building slot" }));
         host.Screenshot("manage-planet");
         Assert.Equal(["gunboat"], host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
-        Assert.Equal("1500 C", host.Invoke(g => g.Session.Manager.topBar.credits.Text));
+        Assert.Equal("1500 C", host.Invoke(g => g.Session.Panels.TopBar.credits.Text));
         host.ClickWidget("closePlanet");
-        Assert.True(host.RunUntil(g => !g.Session.Manager.managePlanet.panel.Visible, 60));
+        Assert.True(host.RunUntil(g => !g.Session.Panels.ManagePlanet.panel.Visible, 60));
     }
 }

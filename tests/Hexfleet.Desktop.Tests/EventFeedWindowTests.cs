@@ -29,6 +29,6 @@ public sealed class EventFeedWindowTests
         host.ClickWidget("feed/0");
         var wanted = host.Invoke(g => g.Session.Generator.WorldPosition(new(-4, 0)) + Hexfleet.Presentation.CameraRTS.FocusLift);
         // The camera's bounds may hold the focus a little short of the spot.
-        Assert.InRange(System.Numerics.Vector3.Distance(wanted, host.Invoke(g => g.Session.Manager.cameraRTS.target)), 0, 10);
+        Assert.InRange(System.Numerics.Vector3.Distance(wanted, host.Invoke(g => g.Session.Panels.Camera.target)), 0, 10);
     }
 }

@@ -44,7 +44,7 @@ public sealed class GuidanceWindowTests
         host.ClickWidget("followCpu");
         Assert.NotEqual(follows, host.Invoke(g => g.Session.Manager.Settings.followCpuTurns));
         host.ClickWidget("followCpu");
-        Assert.True(host.RunUntil(g => g.Session.Manager.handOver.EndTurnOffered, 600));
+        Assert.True(host.RunUntil(g => g.Session.Panels.HandOver.EndTurnOffered, 600));
         Assert.Equal("", host.Invoke(g => g.Session.Manager.eventFeed.Status));
     }
 }

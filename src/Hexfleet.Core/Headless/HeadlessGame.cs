@@ -46,6 +46,7 @@ public sealed class HeadlessGame
     public GameManager Manager => Flow.Gameplay ?? throw new InvalidOperationException("the gameplay screen is not open");
     public MapGenerator Generator => Manager.generator;
     public MapEditor Editor => Manager.mapEditor;
+    public ScreenPanels Panels => Manager.Panels;
     public MainMenu MainMenu => Flow.Menu ?? throw new InvalidOperationException("the main menu is not open");
     public Loading Boot => Flow.Boot ?? throw new InvalidOperationException("the boot screen is not open");
 

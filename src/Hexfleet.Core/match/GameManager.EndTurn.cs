@@ -6,6 +6,6 @@ public sealed partial class GameManager
     public void PressEndTurn()
     {
         // Not while the black fader still covers the start of the match: the turn has not been shown yet.
-        if (handOver.EndTurnOffered && generator.canDoAnyPlayerAction && !blackFader.cover.Visible) generator.ClickOn_NextTurn();
+        if (Panels.HandOver.EndTurnOffered && generator.canDoAnyPlayerAction && !Panels.BlackFader.cover.Visible) generator.ClickOn_NextTurn();
     }
 }

@@ -34,22 +34,22 @@ public sealed partial class GameManager
         canChangeMap = true;
         hasStartedTheGame = false;
         isDeployingFromTransport = false;
-        if (managePlanet.panel.Visible) CloseManagePlanetPanel();
-        CloseOutcomeScreen();
+        if (Panels.ManagePlanet.panel.Visible) CloseManagePlanetPanel();
+        outcome.Close();
         HideScorePanel();
         scores.button.Visible = false;
         eventFeed.Clear();
         eventFeed.readUpTo = g.matchLog.LastSequence;
         SetHint(0);
-        handOver.EndTurnOffered = false;
-        handOver.turnTextLine.Visible = false;
+        Panels.HandOver.EndTurnOffered = false;
+        Panels.HandOver.turnTextLine.Visible = false;
         generator.cpuPlaying = 0;
-        HideTurnBanner();
-        handOver.startTurnButton.Visible = false;
-        handOver.blackCover.Visible = false;
-        handOver.blackCover.Alpha = 0;
-        isWaitingForStart = false;
-        topBar.panel.Visible = false;
+        Panels.HandOver.HideBanner();
+        Panels.HandOver.startTurnButton.Visible = false;
+        Panels.HandOver.blackCover.Visible = false;
+        Panels.HandOver.blackCover.Alpha = 0;
+        Panels.HandOver.IsWaitingForStart = false;
+        Panels.TopBar.panel.Visible = false;
     }
 
     /// <summary>The match last started, for a restart of the same setup.</summary>
@@ -62,7 +62,7 @@ public sealed partial class GameManager
         hasFogOfwar = match.FogOfWar;
         // People watch the black fader cover the change; CPU players alone have nobody to show it to.
         bool people = match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
-        if (people) yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 1));
+        if (people) yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
         // Whatever set the match up, its panel is done with once the match begins.
         scenario.panel.Visible = false;
         scenario.showHideButton.Visible = false;
@@ -74,7 +74,7 @@ public sealed partial class GameManager
         if (!canChangeMap || g.IsBuildingGrid) yield return Wait.Until(() => canChangeMap && !g.IsBuildingGrid);
         if (g.grid is null)
         {
-            if (people) Platform.UiFrames.Start(blackFader.FadeOut(Platform.UiFrames, 0.5));
+            if (people) Platform.UiFrames.Start(Panels.BlackFader.FadeOut(Platform.UiFrames, 0.5));
             yield break;
         }
 
@@ -88,7 +88,7 @@ public sealed partial class GameManager
         g.turnCounter = 1;
         g.canDoAnyPlayerAction = true;
         hasStartedTheGame = true;
-        cameraRTS.targetZoom = 200;
+        Panels.Camera.targetZoom = 200;
         g.GiveStartHoldingsToTheirPlayers();
         g.SetBelongsAccordingToStartingPos();
         g.SetLocationsColoursToPlayers();
@@ -102,11 +102,11 @@ public sealed partial class GameManager
         StartMusic();
         // CPU players alone play on by themselves: there is nobody to show a turn to.
         if (!people) yield break;
-        ShowTopPanel();
-        ShowEndTurnButton();
+        Panels.TopBar.panel.Visible = true;
+        Panels.HandOver.EndTurnOffered = true;
         FrameOwnForces();
         yield return Wait.Seconds(0.1);
-        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
         scores.button.Visible = currentTypeOfGame == 1;
         BeginHints();
         SetInfoPlayerTurnPanel();
@@ -124,15 +124,15 @@ public sealed partial class GameManager
             .Concat(g.listOfLocations.Where(l => l.belongToPlayer == me).Select(l => g.WorldPosition(l.myPoint))).ToList();
         if (spots.Count == 0)
         {
-            if (g.GetPlayerStartPosOfMainPlayer() is { } marker) cameraRTS.target = cameraRTS.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+            if (g.GetPlayerStartPosOfMainPlayer() is { } marker) Panels.Camera.target = Panels.Camera.position = marker.node.WorldPosition + Presentation.CameraRTS.FocusLift;
             return;
         }
         float minX = spots.Min(p => p.X), maxX = spots.Max(p => p.X), minY = spots.Min(p => p.Y), maxY = spots.Max(p => p.Y);
         var centre = new System.Numerics.Vector3((minX + maxX) / 2, (minY + maxY) / 2, 0);
-        cameraRTS.target = cameraRTS.position = centre + Presentation.CameraRTS.FocusLift;
+        Panels.Camera.target = Panels.Camera.position = centre + Presentation.CameraRTS.FocusLift;
         // Half the view's height in world units must take in the spread, with a cell to spare around it (16:9 assumed).
         float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 / 1.7f) + World.MapGenerator.CellPictureHeight;
-        cameraRTS.targetZoom = cameraRTS.orthographicSize = Math.Clamp(half, cameraRTS.minZoom, 500);
+        Panels.Camera.targetZoom = Panels.Camera.orthographicSize = Math.Clamp(half, Panels.Camera.minZoom, 500);
     }
 
     /// <summary>Starts building the map of the source; the routine above waits for the handshake.</summary>

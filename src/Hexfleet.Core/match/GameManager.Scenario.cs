@@ -76,8 +76,8 @@ public sealed partial class GameManager
         var g = generator;
         if (g.grid is null) return;
         float halfHeight = (2 * g.mapWidth - 1) * MapGenerator.CellPictureHeight * 0.75f / 2 + MapGenerator.CellPictureHeight / 2;
-        cameraRTS.targetZoom = Math.Clamp(halfHeight, cameraRTS.minZoom, cameraRTS.maxZoom);
-        cameraRTS.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
+        Panels.Camera.targetZoom = Math.Clamp(halfHeight, Panels.Camera.minZoom, Panels.Camera.maxZoom);
+        Panels.Camera.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
     }
 
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>

@@ -58,7 +58,7 @@ public sealed partial class GameManager
     private IEnumerator<Wait> AnotherRound()
     {
         if (options.panel.Visible) PressCloseOptions();
-        yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 1));
+        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
         StopMatch();
         generator.playersInfo.Clear();
         generator.turnCounter = 1;
@@ -68,6 +68,6 @@ public sealed partial class GameManager
         ReturnToMenuMusic();
         OpenScenarioPanel();
         yield return Wait.Seconds(0.1);
-        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
     }
 }

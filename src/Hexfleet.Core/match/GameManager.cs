@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.Rules;
@@ -24,7 +23,6 @@ public sealed partial class GameManager
 
     /// <summary>Setting: pressing a cell explains its terrain in the tile info panel.</summary>
     public bool willDisplayGroundInfo = true;
-    public Presentation.TileInfoPanel tileInfoPanel { get; } = new();
 
     /// <summary>Map files listed in "Maps/" by the last list refresh, sorted.</summary>
     public string[] mapsSavedFiles = Array.Empty<string>();
@@ -42,8 +40,6 @@ public sealed partial class GameManager
     /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
     public string mapLoadError = "";
 
-    public Presentation.CameraRTS cameraRTS { get; } = new();
-
     /// <summary>
     /// The gameplay screen's three controllers, wired to one another once: this match controller, the map
     /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units.
@@ -51,6 +47,7 @@ public sealed partial class GameManager
     public GameManager(GamePlatform platform, ICpuUnitFollowUp cpuFollowUp)
     {
         Platform = platform;
+        Panels = new ScreenPanels(platform);
         Settings = new Shell.GameSettings(Shell.ScreenKind.Gameplay, platform.Store, platform.Display.SystemLanguage);
         music = new Shell.MusicState(platform.Frames);
         texts = new Shell.ScreenTexts(platform.Localization);
@@ -62,12 +59,8 @@ public sealed partial class GameManager
 
     public GamePlatform Platform { get; }
 
-    /// <summary>Shows a panel growing from nothing to its size, overshooting a little.</summary>
-    private void ScaleIn(UiElement element, double seconds)
-    {
-        element.Visible = true;
-        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new Vector2(k, k));
-    }
+    /// <summary>The screen's panels, camera and backdrop; tools, tests and the window reach them through the screens.</summary>
+    internal ScreenPanels Panels { get; }
 
     /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>
     public void PressLoadMapFromFile()

@@ -18,7 +18,7 @@ public sealed partial class GameManager
         var g = generator;
         double now = Platform.Frames.Time;
         eventFeed.Expire(now);
-        if (!hasStartedTheGame || handOver.blackCover.Visible)
+        if (!hasStartedTheGame || Panels.HandOver.blackCover.Visible)
         {
             // What one side saw is not read out to the next one sitting down.
             eventFeed.readUpTo = g.matchLog.LastSequence;
@@ -91,6 +91,6 @@ public sealed partial class GameManager
     public void PressFeedEntry(int index)
     {
         if (index < 0 || index >= eventFeed.Entries.Count || eventFeed.Entries[index].Cell is not { } cell) return;
-        cameraRTS.target = generator.WorldPosition(cell) + CameraRTS.FocusLift;
+        Panels.Camera.target = generator.WorldPosition(cell) + CameraRTS.FocusLift;
     }
 }

@@ -22,13 +22,13 @@ public sealed partial class GameManager
         var g = generator;
         if (hintStep is 0 or 3) return;
         if (!hasStartedTheGame || outcome.screen.Visible) SetHint(3);
-        else if (hintStep == 1 && (g.selectedUnit is not null || managePlanet.panel.Visible)) SetHint(2);
+        else if (hintStep == 1 && (g.selectedUnit is not null || Panels.ManagePlanet.panel.Visible)) SetHint(2);
         else if (hintStep == 2 && (g.turnCounter > 1 || g.listOfUnitsCharacters.Exists(u =>
                      u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn && u.NumberOfMoves < u.MaxNumberOfMoves)))
             SetHint(3);
         // Out of the way while the planet panel or a CPU turn holds the player's eyes.
-        hint.Visible = hintStep is 1 or 2 && !handOver.blackCover.Visible && !handOver.turnBanner.Visible
-            && !managePlanet.panel.Visible && g.cpuPlaying == 0;
+        hint.Visible = hintStep is 1 or 2 && !Panels.HandOver.blackCover.Visible && !Panels.HandOver.turnBanner.Visible
+            && !Panels.ManagePlanet.panel.Visible && g.cpuPlaying == 0;
     }
 
     private void SetHint(int step)

@@ -20,45 +20,34 @@ public sealed partial class GameManager
     {
         var g = generator;
         // Under the hot-seat cover only Start works: nothing else of either side is reachable.
-        if (handOver.blackCover.Visible)
+        if (Panels.HandOver.blackCover.Visible)
         {
             if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) PressStartTurnOfHumanPlayer();
             return;
         }
         if (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump"))
         {
-            if (managePlanet.panel.Visible) CloseManagePlanetPanel();
+            if (Panels.ManagePlanet.panel.Visible) CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();
-            else if (!blackFader.cover.Visible) ToggleOptions();
+            else if (!Panels.BlackFader.cover.Visible) ToggleOptions();
         }
         if (hasStartedTheGame && input.WasKeyPressed("F10")) isInterfaceHidden = !isInterfaceHidden;
         if (hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))
         {
-            OpenOutcomeScreen();
+            outcome.Open(Platform.Frames);
             SetVictory();
         }
-        if (!isNameEditing && input.WasKeyPressed("B")) PickAnotherBackground();
+        if (!isNameEditing && input.WasKeyPressed("B")) Panels.Backdrop.PickAnother();
         if (isNameEditing || !hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
             PressEndTurn();
         }
-        if (handOver.EndTurnOffered)
+        if (Panels.HandOver.EndTurnOffered)
         {
             if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) PressPreviousAvailableUnit();
             if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) PressNextAvailableUnit();
         }
-    }
-
-    /// <summary>Which space backdrop is drawn; the display knows how many there are.</summary>
-    public int backgroundIndex;
-
-    /// <summary>Another backdrop than the one shown.</summary>
-    public void PickAnotherBackground()
-    {
-        int count = Platform.Display.BackdropCount;
-        if (count < 2) return;
-        backgroundIndex = (backgroundIndex + Platform.Cosmetic.Range(1, count)) % count;
     }
 
     public void PressNextAvailableUnit() => CycleUnits(+1);
@@ -82,7 +71,7 @@ public sealed partial class GameManager
         var unit = own[currentIndexSelected];
         g.SelectThisUnit(unit);
         g.CloseActionMenu();
-        cameraRTS.target = unit.node.WorldPosition + Presentation.CameraRTS.FocusLift;
+        Panels.Camera.target = unit.node.WorldPosition + Presentation.CameraRTS.FocusLift;
     }
 
     public void PressDeselectUnit()

@@ -10,10 +10,6 @@ public sealed partial class GameManager : IOptionsHost
     public OptionsPanel options { get; }
     public ScreenTexts texts { get; }
     public MusicState music { get; }
-    public BlackFader blackFader { get; } = new();
-
-    /// <summary>The question before a running match is left for the main menu.</summary>
-    public UiElement exitQuestion { get; } = new();
 
     bool IOptionsHost.IsGameplay => true;
 
@@ -31,7 +27,7 @@ public sealed partial class GameManager : IOptionsHost
         totalHeavyHullKills = Settings.totalHeavyHullKills;
         currentTypeOfGame = Settings.typeOfGame;
         SetInitialSettings();
-        blackFader.ShowOpaque();
+        Panels.BlackFader.ShowOpaque();
         StartScreenSound();
         Platform.UiFrames.Start(FirstFrame());
         if (currentTypeOfGame == 1) OpenScenarioPanel();
@@ -41,8 +37,8 @@ public sealed partial class GameManager : IOptionsHost
     private IEnumerator<Wait> FirstFrame()
     {
         yield return Wait.Frame;
-        PickAnotherBackground();
-        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        Panels.Backdrop.PickAnother();
+        yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
     }
 
     /// <summary>Vertical sync, full screen, the interface scale, the grey filter and the volumes, as the settings hold them.</summary>
@@ -64,7 +60,7 @@ public sealed partial class GameManager : IOptionsHost
     public void OnGroundInfoChanged()
     {
         willDisplayGroundInfo = Settings.willDisplayGroundInfo;
-        if (!willDisplayGroundInfo) tileInfoPanel.Hide();
+        if (!willDisplayGroundInfo) Panels.TileInfo.Hide();
     }
 
     /// <summary>The window reads the strength from the settings every frame.</summary>
@@ -79,7 +75,7 @@ public sealed partial class GameManager : IOptionsHost
     /// <summary>The planet panel takes the new language now; the match panels follow the language's version.</summary>
     private void RefreshTextsBuiltByCode()
     {
-        if (managePlanet.panel.Visible) RefreshMangePlanetPanel();
+        if (Panels.ManagePlanet.panel.Visible) RefreshMangePlanetPanel();
     }
 
     /// <summary>Escape without a panel to close: the options panel opens, or closes when it is open.</summary>
@@ -94,14 +90,14 @@ public sealed partial class GameManager : IOptionsHost
     public void PressCloseOptions()
     {
         options.Close();
-        exitQuestion.Visible = false;
+        Panels.ExitQuestion.Visible = false;
     }
 
     /// <summary>A running match asks first; without one the screen goes back at once.</summary>
     public void PressExitToMainMenu()
     {
         Platform.Audio.Play(SoundCue.Click);
-        if (hasStartedTheGame) PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, exitQuestion);
+        if (hasStartedTheGame) PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, Panels.ExitQuestion);
         else Platform.UiFrames.Start(ExitToMainMenu());
     }
 
@@ -110,7 +106,7 @@ public sealed partial class GameManager : IOptionsHost
     public void PressNoExit()
     {
         Platform.Audio.Play(SoundCue.Click);
-        PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, exitQuestion);
+        PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, Panels.ExitQuestion);
     }
 
     public void PressAchievements() => Platform.Audio.Play(SoundCue.Click);
@@ -118,8 +114,8 @@ public sealed partial class GameManager : IOptionsHost
     /// <summary>The black fader covers the screen, then the main menu loads; nothing of the match is kept.</summary>
     public IEnumerator<Wait> ExitToMainMenu()
     {
-        exitQuestion.Visible = false;
-        yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 2));
+        Panels.ExitQuestion.Visible = false;
+        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 2));
         Platform.Screens.LoadScreen(ScreenKind.MainMenu);
     }
 }

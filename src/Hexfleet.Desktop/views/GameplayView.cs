@@ -12,6 +12,7 @@ namespace Hexfleet.Desktop.Views;
 public sealed class GameplayView : IScreenView
 {
     private readonly GameManager manager;
+    private readonly ScreenPanels panels;
     private readonly ActionMenuView actionMenu;
     private readonly UnitPanelView unitPanel;
     private readonly ManagePlanetView planetPanel;
@@ -30,16 +31,17 @@ public sealed class GameplayView : IScreenView
     private readonly FaderView fader;
     private readonly Panel matchInterface;
 
-    public GameplayView(GameManager manager, UiKit kit)
+    public GameplayView(GameManager manager, ScreenPanels panels, UiKit kit)
     {
         this.manager = manager;
+        this.panels = panels;
         string T(string key) => manager.texts.Text(key).Text;
         tooltips = new TooltipView(manager, kit);
-        Hud = new MatchHud(manager, kit, tooltips);
+        Hud = new MatchHud(manager, panels, kit, tooltips);
         actionMenu = new ActionMenuView(manager.generator, kit, tooltips);
-        unitPanel = new UnitPanelView(manager, kit, tooltips);
-        planetPanel = new ManagePlanetView(manager, kit, tooltips);
-        tileInfo = new TileInfoView(manager, kit);
+        unitPanel = new UnitPanelView(manager, panels.UnitInfo, kit, tooltips);
+        planetPanel = new ManagePlanetView(manager, panels.ManagePlanet, kit, tooltips);
+        tileInfo = new TileInfoView(panels.TileInfo, kit);
         outcome = new OutcomeView(manager, kit);
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
@@ -78,7 +80,7 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(exitQuestion);
         // Nothing of the next player's side may be drawn over the hot-seat cover.
         root.Widgets.Add(Hud.HandOverLayer);
-        fader = new FaderView(manager.blackFader, T("loading"), kit);
+        fader = new FaderView(panels.BlackFader, T("loading"), kit);
         root.Widgets.Add(fader.Root);
         Root = root;
     }
@@ -101,8 +103,8 @@ public sealed class GameplayView : IScreenView
         if (shown)
         {
             var view = new System.Numerics.Vector2(area.X, area.Y);
-            actionMenu.Refresh(manager.cameraRTS, view);
-            unitPanel.Refresh(manager.cameraRTS, view);
+            actionMenu.Refresh(panels.Camera, view);
+            unitPanel.Refresh(panels.Camera, view);
             planetPanel.Refresh();
             tileInfo.Refresh();
             score.Refresh();
@@ -116,7 +118,7 @@ public sealed class GameplayView : IScreenView
         // The same setup again is there once a match of the setup runs; the editor has none.
         restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && manager.lastMatch is not null;
         options.Refresh();
-        UiKit.Follow(exitQuestion, manager.exitQuestion);
+        UiKit.Follow(exitQuestion, panels.ExitQuestion);
         fader.Refresh();
     }
 }

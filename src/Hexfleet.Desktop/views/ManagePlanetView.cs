@@ -27,11 +27,11 @@ public sealed class ManagePlanetView
     /// <summary>The panel keeps one size whatever it shows, so no button moves under the pointer.</summary>
     private const int ContentWidth = 7 * ShipWidth + 6 * 6, ShipWidth = 92;
 
-    public ManagePlanetView(GameManager manager, UiKit kit, TooltipView tips)
+    public ManagePlanetView(GameManager manager, ManagePlanetPanel state, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
         this.kit = kit;
-        state = manager.managePlanet;
+        this.state = state;
         var text = manager.Platform.Localization;
         Root = kit.Plate(14);
         Root.HorizontalAlignment = HorizontalAlignment.Center;

@@ -14,6 +14,7 @@ namespace Hexfleet.Desktop.Views;
 public sealed class MatchHud
 {
     private readonly GameManager manager;
+    private readonly ScreenPanels panels;
     private readonly UiKit kit;
     private readonly Image faction;
     private readonly Label credits, turn, cpuLine, notice, bannerName;
@@ -22,9 +23,10 @@ public sealed class MatchHud
     private readonly Button endTurn, startTurn, follow;
     private readonly SolidBrush coverBrush = new(Color.Black);
 
-    public MatchHud(GameManager manager, UiKit kit, TooltipView tips)
+    public MatchHud(GameManager manager, ScreenPanels panels, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
+        this.panels = panels;
         this.kit = kit;
         var text = manager.Platform.Localization;
         Root = new Panel();
@@ -100,7 +102,7 @@ public sealed class MatchHud
 
     public void Refresh()
     {
-        var (top, hand) = (manager.topBar, manager.handOver);
+        var (top, hand) = (panels.TopBar, panels.HandOver);
         bool shown = !manager.isInterfaceHidden;
         topBar.Visible = shown && top.panel.Visible;
         kit.SetPicture(faction, top.faction.Picture);

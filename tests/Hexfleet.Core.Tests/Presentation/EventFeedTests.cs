@@ -50,7 +50,7 @@ public sealed class EventFeedTests : GameTest
         Assert.Equal(expected, line.Text);
         Assert.Equal(P(x, y), line.Cell);
         Game.Manager.PressFeedEntry(0);
-        Assert.Equal(G.WorldPosition(P(x, y)) + CameraRTS.FocusLift, Game.Manager.cameraRTS.target);
+        Assert.Equal(G.WorldPosition(P(x, y)) + CameraRTS.FocusLift, Game.Panels.Camera.target);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class FirstTurnTests : GameTest
     {
         Fixture();
         Assert.True(Game.StartMatch(fogOfWar: true));
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         var view = new System.Numerics.Vector2(1280, 720);
         foreach (var p in new[] { P(-6, 2), P(-5, 2), P(-4, 0) })
         {

@@ -15,7 +15,7 @@ public sealed class MapTooltipTests : GameTest
             .Planet(P(-3, 2)).Planet(P(5, 1), owner: 2).Unit(2, P(5, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
-        Assert.True(Game.RunUntil(() => Game.Manager.handOver.EndTurnOffered, 5));
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.EndTurnOffered, 5));
         var fighter = G.GetUnitWithPoint(P(-6, 0))!;
         Assert.Equal(Hexfleet.Rules.OrderRefusal.Allowed, fighter.CanBoard(P(-5, 0)));
         fighter.EnterThisTransport(P(-5, 0));

@@ -7,7 +7,7 @@ namespace Hexfleet.Tests.Presentation;
 /// <summary>The unit panel, the tooltip boxes and the tile info panel filled from the world.</summary>
 public sealed class PanelTests : GameTest
 {
-    private UnitInfoPanel Panel => Game.Manager.unitsInfoPanel;
+    private UnitInfoPanel Panel => Game.Panels.UnitInfo;
 
     private void Start(MapBuilder b)
     {
@@ -260,7 +260,7 @@ public sealed class PanelTests : GameTest
         if (location == 2) b.GiantPlanet(P(1, 0));
         if (terrain != CellTerrain.None) b.Terrain(P(1, 0), terrain);
         Start(b);
-        var tile = Game.Manager.tileInfoPanel;
+        var tile = Game.Panels.TileInfo;
         G.PointerPressedOnCell(P(1, 0));
         Assert.Equal(key is not null, tile.Visible);
         if (key is not null)
@@ -278,11 +278,11 @@ public sealed class PanelTests : GameTest
         Start(new MapBuilder(5).Terrain(P(1, 0), CellTerrain.Nebula));
         Game.Manager.willDisplayGroundInfo = false;
         G.PointerPressedOnCell(P(1, 0));
-        Assert.False(Game.Manager.tileInfoPanel.Visible);
+        Assert.False(Game.Panels.TileInfo.Visible);
         Game.Manager.willDisplayGroundInfo = true;
         Game.Manager.currentTypeOfGame = 0;
         G.PointerPressedOnCell(P(1, 0));
-        Assert.False(Game.Manager.tileInfoPanel.Visible);
+        Assert.False(Game.Panels.TileInfo.Visible);
     }
 
     [Fact]

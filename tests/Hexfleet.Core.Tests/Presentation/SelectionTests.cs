@@ -25,9 +25,9 @@ public sealed class SelectionTests : GameTest
         // Another player's ship is only looked at: its panel, nothing to order; the next click starts afresh.
         G.SetClickAction(P(3, 0));
         Assert.Same(UnitAt(3, 0), G.selectedUnit);
-        Assert.False(Game.Manager.unitsInfoPanel.Own);
+        Assert.False(Game.Panels.UnitInfo.Own);
         G.SetClickAction(P(2, 0));
-        Assert.True(Game.Manager.managePlanet.panel.Visible);
+        Assert.True(Game.Panels.ManagePlanet.panel.Visible);
         Assert.Same(G.GetLocationWithPoint(P(2, 0)), Game.Manager.auxLocation);
         G.SetClickAction(P(-2, 0));
         Assert.Same(UnitAt(-2, 0), G.selectedUnit);
@@ -172,7 +172,7 @@ public sealed class SelectionTests : GameTest
         input.SetKey("Escape", true);
         Game.Manager.HandleShortcuts(input);
         Game.Tick(30);
-        Assert.False(Game.Manager.managePlanet.panel.Visible);
+        Assert.False(Game.Panels.ManagePlanet.panel.Visible);
         G.SelectThisUnit(UnitAt(2, 0));
         G.SetClickAction(P(2, 0));
         input.BeginFrame();
@@ -195,7 +195,7 @@ public sealed class SelectionTests : GameTest
         Assert.Same(UnitAt(0, 0), G.selectedUnit);
         m.PressPreviousAvailableUnit();
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
-        Assert.Equal(UnitAt(2, 0).node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
+        Assert.Equal(UnitAt(2, 0).node.WorldPosition.Y + 35, Game.Panels.Camera.target.Y);
         // A ship with no move and no shot left is passed over.
         UnitAt(1, 0).NumberOfMoves = UnitAt(1, 0).NumberOfAttacks = 0;
         m.PressNextAvailableUnit();
@@ -213,7 +213,7 @@ public sealed class SelectionTests : GameTest
     {
         Start(new MapBuilder(5).Unit(0, P(0, 0), 1).Unit(0, P(1, 0), 1).Unit(0, P(-4, 0), 2));
         var m = Game.Manager;
-        m.handOver.EndTurnOffered = true;
+        Game.Panels.HandOver.EndTurnOffered = true;
         var input = new InputState();
         input.SetKey("E", true);
         m.HandleShortcuts(input);
@@ -234,13 +234,13 @@ public sealed class SelectionTests : GameTest
         var input = new InputState();
         for (int i = 0; i < 20; i++)
         {
-            int before = m.backgroundIndex;
+            int before = Game.Panels.Backdrop.Index;
             input.BeginFrame();
             input.SetKey("B", false);
             input.SetKey("B", true);
             m.HandleShortcuts(input);
-            Assert.NotEqual(before, m.backgroundIndex);
-            Assert.InRange(m.backgroundIndex, 0, 5);
+            Assert.NotEqual(before, Game.Panels.Backdrop.Index);
+            Assert.InRange(Game.Panels.Backdrop.Index, 0, 5);
         }
         Assert.Equal(rolls, Game.Platform.Random.State);
     }
