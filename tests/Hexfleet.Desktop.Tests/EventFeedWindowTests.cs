@@ -25,7 +25,7 @@ public sealed class EventFeedWindowTests
         });
         host.RunFrames(3);
         host.Screenshot("event-feed");
-        Assert.Equal(2, host.Invoke(g => g.Session.Manager.eventFeed.Entries.Count));
+        Assert.Equal(2, host.Invoke(g => g.Session.Hud.EventFeed.Entries.Count));
         host.ClickWidget("feed/0");
         var wanted = host.Invoke(g => g.Session.Generator.WorldPosition(new(-4, 0)) + Hexfleet.Presentation.CameraRTS.FocusLift);
         // The camera's bounds may hold the focus a little short of the spot.

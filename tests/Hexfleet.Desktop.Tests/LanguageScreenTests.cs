@@ -80,7 +80,7 @@ public sealed class LanguageScreenTests
             host.Click(cruiser);
             host.ClickWidget("unit/missile");
             host.Hover(cruiser);
-            host.WaitFor(s => s.Manager.tooltipMap.Visible, "the map's tooltip", 120);
+            host.WaitFor(s => s.Hud.MapTooltip.Visible, "the map's tooltip", 120);
             host.RunFrames(2);
             NoMissingText("match in " + LanguageNames[code]);
             host.Screenshot("match-" + LanguageNames[code]);

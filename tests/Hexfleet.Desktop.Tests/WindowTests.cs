@@ -63,7 +63,7 @@ public sealed class WindowTests
         var (turn, cpuAt) = host.Invoke(g => (g.Session.Generator.turnCounter, g.Session.Generator.GetUnitWithPoint(P(-4, 0))!));
         Assert.False(host.Invoke(g =>
         {
-            g.Session.Manager.PressEndTurn();
+            g.Session.Hud.PressEndTurn();
             return g.Session.Panels.HandOver.EndTurnOffered || g.Session.Generator.canDoAnyPlayerAction;
         }));
         Assert.True(host.RunUntil(g => g.Session.Generator.turnCounter > turn && g.Session.Panels.HandOver.EndTurnOffered, 3000));

@@ -47,6 +47,7 @@ public sealed class HeadlessGame
     public MapGenerator Generator => Manager.generator;
     public MapEditor Editor => Manager.mapEditor;
     public ScreenPanels Panels => Manager.Panels;
+    public Hud Hud => Manager.Hud;
     public MainMenu MainMenu => Flow.Menu ?? throw new InvalidOperationException("the main menu is not open");
     public Loading Boot => Flow.Boot ?? throw new InvalidOperationException("the boot screen is not open");
 

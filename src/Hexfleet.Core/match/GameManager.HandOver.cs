@@ -64,7 +64,7 @@ public sealed partial class GameManager
     {
         Panels.HandOver.EndTurnOffered = false;
         Panels.HandOver.turnTextLine.Visible = false;
-        eventFeed.Clear();
+        Hud.EventFeed.Clear();
         var cover = Panels.HandOver.blackCover;
         cover.Visible = true;
         Platform.UiFrames.Tweens.Start(cover, TweenChannel.Fade, 0.25, Easing.Linear, k => cover.Alpha = Math.Max(cover.Alpha, k));

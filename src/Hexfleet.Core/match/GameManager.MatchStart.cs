@@ -38,9 +38,9 @@ public sealed partial class GameManager
         outcome.Close();
         HideScorePanel();
         scores.button.Visible = false;
-        eventFeed.Clear();
-        eventFeed.readUpTo = g.matchLog.LastSequence;
-        SetHint(0);
+        Hud.EventFeed.Clear();
+        Hud.EventFeed.readUpTo = g.matchLog.LastSequence;
+        Hud.SetHint(0);
         Panels.HandOver.EndTurnOffered = false;
         Panels.HandOver.turnTextLine.Visible = false;
         generator.cpuPlaying = 0;
@@ -108,7 +108,7 @@ public sealed partial class GameManager
         yield return Wait.Seconds(0.1);
         yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
         scores.button.Visible = currentTypeOfGame == 1;
-        BeginHints();
+        Hud.BeginHints();
         SetInfoPlayerTurnPanel();
     }
 

@@ -1,5 +1,6 @@
 using Hexfleet.Maps;
 using Hexfleet.Platform;
+using Hexfleet.Presentation;
 using Hexfleet.Rules;
 using Hexfleet.World;
 
@@ -48,6 +49,7 @@ public sealed partial class GameManager
     {
         Platform = platform;
         Panels = new ScreenPanels(platform);
+        Hud = new Hud(this, Panels);
         Settings = new Shell.GameSettings(Shell.ScreenKind.Gameplay, platform.Store, platform.Display.SystemLanguage);
         music = new Shell.MusicState(platform.Frames);
         texts = new Shell.ScreenTexts(platform.Localization);

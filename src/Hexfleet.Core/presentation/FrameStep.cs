@@ -58,10 +58,10 @@ public sealed class FrameStep
         manager.Platform.Frames.Tick(seconds);
         panels.Run();
         manager.HandleShortcuts(input);
-        manager.RefreshEventFeed();
-        manager.RefreshNotice();
-        manager.RestPointer(RestingCell(input, view, editing), seconds);
-        manager.RefreshHint();
+        manager.Hud.RefreshEventFeed();
+        manager.Hud.RefreshNotice();
+        manager.Hud.RestPointer(RestingCell(input, view, editing), seconds);
+        manager.Hud.RefreshHint();
         var g = manager.generator;
         var camera = manager.Panels.Camera;
         // The player's own ships are always followed; CPU players' ones as the player chose.

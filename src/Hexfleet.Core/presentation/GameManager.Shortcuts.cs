@@ -12,9 +12,6 @@ public sealed partial class GameManager
     /// <summary>A name field has the keyboard: the shortcuts wait.</summary>
     public bool isNameEditing;
 
-    /// <summary>F10 hides the whole interface and shows it again.</summary>
-    public bool isInterfaceHidden;
-
     /// <summary>The late per-frame step: the shortcuts of the frame's input.</summary>
     public void HandleShortcuts(InputState input)
     {
@@ -31,7 +28,7 @@ public sealed partial class GameManager
             else if (g.actionMenu.IsOpen) g.ActionCancel();
             else if (!Panels.BlackFader.cover.Visible) ToggleOptions();
         }
-        if (hasStartedTheGame && input.WasKeyPressed("F10")) isInterfaceHidden = !isInterfaceHidden;
+        if (hasStartedTheGame && input.WasKeyPressed("F10")) Hud.IsInterfaceHidden = !Hud.IsInterfaceHidden;
         if (hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))
         {
             outcome.Open(Platform.Frames);
@@ -41,7 +38,7 @@ public sealed partial class GameManager
         if (isNameEditing || !hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
-            PressEndTurn();
+            Hud.PressEndTurn();
         }
         if (Panels.HandOver.EndTurnOffered)
         {

@@ -15,8 +15,8 @@ public sealed partial class GameManager
     public int currentShipSelectedToBuild;
     public int currentStuffBeingCreatedNumber;
 
-    private static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
-    private static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
+    internal static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
+    internal static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
 
     private PlayerInfo? PlayerInTurn => generator.CurrentPlayer;
 

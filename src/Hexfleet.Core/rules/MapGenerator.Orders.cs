@@ -19,7 +19,7 @@ public sealed partial class MapGenerator
     {
         lastOrderRefusal = answer;
         if (answer == OrderRefusal.Allowed) return true;
-        manager.Refuse("refuse" + answer);
+        manager.Hud.Refuse("refuse" + answer);
         return false;
     }
 }

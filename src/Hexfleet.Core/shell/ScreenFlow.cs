@@ -39,6 +39,9 @@ public sealed class ScreenFlow : IScreenLoader
     /// <summary>The gameplay screen's panels, camera and backdrop, for the views that draw them.</summary>
     public ScreenPanels? Panels => Gameplay?.Panels;
 
+    /// <summary>The gameplay screen's tooltips, event feed, hints and order notice.</summary>
+    public Hud? Hud => Gameplay?.Hud;
+
     /// <summary>Rises with every switch, so the window knows to build the new screen's views.</summary>
     public int Generation { get; private set; }
 

@@ -1,4 +1,5 @@
 using Hexfleet.Match;
+using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -13,6 +14,7 @@ public sealed class GameplayView : IScreenView
 {
     private readonly GameManager manager;
     private readonly ScreenPanels panels;
+    private readonly Hud hud;
     private readonly ActionMenuView actionMenu;
     private readonly UnitPanelView unitPanel;
     private readonly ManagePlanetView planetPanel;
@@ -31,13 +33,14 @@ public sealed class GameplayView : IScreenView
     private readonly FaderView fader;
     private readonly Panel matchInterface;
 
-    public GameplayView(GameManager manager, ScreenPanels panels, UiKit kit)
+    public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, UiKit kit)
     {
         this.manager = manager;
         this.panels = panels;
+        this.hud = hud;
         string T(string key) => manager.texts.Text(key).Text;
-        tooltips = new TooltipView(manager, kit);
-        Hud = new MatchHud(manager, panels, kit, tooltips);
+        tooltips = new TooltipView(hud, kit);
+        Hud = new MatchHud(manager, panels, hud, kit, tooltips);
         actionMenu = new ActionMenuView(manager.generator, kit, tooltips);
         unitPanel = new UnitPanelView(manager, panels.UnitInfo, kit, tooltips);
         planetPanel = new ManagePlanetView(manager, panels.ManagePlanet, kit, tooltips);
@@ -45,7 +48,7 @@ public sealed class GameplayView : IScreenView
         outcome = new OutcomeView(manager, kit);
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
-        feed = new EventFeedView(manager, kit);
+        feed = new EventFeedView(manager, hud, kit);
         hintPlate = kit.Plate(12);
         hintPlate.Id = "hint";
         hintPlate.HorizontalAlignment = HorizontalAlignment.Center;
@@ -94,7 +97,7 @@ public sealed class GameplayView : IScreenView
 
     public void Refresh(Point pointerAt, bool primaryDown, Point area)
     {
-        bool shown = !manager.isInterfaceHidden;
+        bool shown = !hud.IsInterfaceHidden;
         Hud.Refresh();
         matchInterface.Visible = shown;
         outcome.Refresh();

@@ -1,4 +1,5 @@
 using Hexfleet.Match;
+using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -57,7 +58,7 @@ public sealed class ManagePlanetView
         {
             int slot = k;
             slotPictures[k] = kit.Picture("building/empty", 40, 40);
-            slots[k] = tips.Titled(UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) }), GameManager.BuildingSlotTooltip + k);
+            slots[k] = tips.Titled(UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) }), Hud.BuildingSlotTooltip + k);
             slots[k].Click += (_, _) => manager.PressBuildBuildingOnPlanet(slot);
             slots[k].Id = "slot/" + k;
             slotRow.Widgets.Add(slots[k]);

@@ -51,7 +51,7 @@ public sealed class MatchStartTests : GameTest
             G.GetUnitWithPoint(p)!.belongToPlayer = 2;
             G.GetUnitWithPoint(p)!.ResetActionPoints();
         }
-        m.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Assert.True(Game.RunUntil(() => G.actingUnit is not null, 10));
 
         var fresh = HumanAgainstCpu();

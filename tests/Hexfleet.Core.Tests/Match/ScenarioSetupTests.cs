@@ -166,7 +166,7 @@ public sealed class ScenarioSetupTests : GameTest
 
         // Another round from an outcome shown while the CPU still plays: back to the panel, no map, no rows,
         // nothing of the match left running.
-        M.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Game.Tick();
         M.outcome.Open(M.Platform.Frames);
         M.GoAnotherRound();
@@ -187,7 +187,7 @@ public sealed class ScenarioSetupTests : GameTest
     {
         new MapBuilder(6).Unit(2, P(0, 0), 1).Unit(2, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
-        M.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Game.Tick();
         int refused = Game.Audio.Count(SoundCue.NotAvailable);
         M.PressRestartMission();

@@ -55,14 +55,14 @@ public sealed class FrameStepTests : GameTest
         ["the pointer resting on a ship explains it after a moment, and a press puts that away"] = (t =>
         {
             var at = t.Screen(P(1, -1));
-            int frames = (int)(Hexfleet.Match.GameManager.MapTooltipDelay / HeadlessGame.FrameSeconds);
+            int frames = (int)(Hexfleet.Presentation.Hud.MapTooltipDelay / HeadlessGame.FrameSeconds);
             for (int k = 0; k < frames - 2; k++) t.Frame(i => i.PointerPosition = at);
-            Assert.False(t.Game.Manager.tooltipMap.Visible);
+            Assert.False(t.Game.Hud.MapTooltip.Visible);
             for (int k = 0; k < 4; k++) t.Frame(i => i.PointerPosition = at);
-            Assert.True(t.Game.Manager.tooltipMap.Visible);
-            Assert.StartsWith("Gunboat", t.Game.Manager.tooltipMap.Text, StringComparison.Ordinal);
+            Assert.True(t.Game.Hud.MapTooltip.Visible);
+            Assert.StartsWith("Gunboat", t.Game.Hud.MapTooltip.Text, StringComparison.Ordinal);
             t.Press(at);
-        }, t => Assert.False(t.Game.Manager.tooltipMap.Visible)),
+        }, t => Assert.False(t.Game.Hud.MapTooltip.Visible)),
         ["a click on an own ship selects it"] = (t => t.Click(P(0, 0)), t =>
         {
             Assert.Equal(P(0, 0), t.Selected);

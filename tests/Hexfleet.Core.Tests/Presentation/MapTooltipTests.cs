@@ -42,7 +42,7 @@ public sealed class MapTooltipTests : GameTest
     public void A_ship_or_planet_the_side_sees_is_explained_and_nothing_else(int x, int y, string? expected)
     {
         Fixture();
-        string? text = Game.Manager.MapTooltipText(P(x, y));
+        string? text = Game.Hud.MapTooltipText(P(x, y));
         if (expected is null)
         {
             Assert.Null(text);
@@ -64,7 +64,7 @@ public sealed class MapTooltipTests : GameTest
         var carrier = G.GetUnitWithPoint(P(-5, 0))!;
         carrier.MoveTo(P(-5, 1));
         Assert.True(Game.RunUntil(() => G.GetUnitWithPoint(P(-5, 1)) == carrier && carrier.canAction, 5));
-        string text = Game.Manager.MapTooltipText(P(-5, 1))!;
+        string text = Game.Hud.MapTooltipText(P(-5, 1))!;
         Assert.StartsWith(Names("Carrier — {p1}\n"), text, StringComparison.Ordinal);
         Assert.Contains(Names("\n\n" + G.GetLocationWithPoint(P(-5, 1))!.planetName + " — {p1}\n"), text, StringComparison.Ordinal);
     }

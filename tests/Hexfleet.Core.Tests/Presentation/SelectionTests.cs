@@ -271,8 +271,8 @@ public sealed class SelectionTests : GameTest
         int refusals = Game.Audio.Count("notAvailable");
         Game.Manager.PressCruiseMissile();
         Assert.Equal(enemyInReach, G.isLaunchingCruiseMissile);
-        Assert.Equal(!enemyInReach, Game.Manager.orderNotice.Visible);
+        Assert.Equal(!enemyInReach, Game.Hud.OrderNotice.Visible);
         Assert.Equal(enemyInReach ? 0 : 1, Game.Audio.Count("notAvailable") - refusals);
-        if (!enemyInReach) Assert.Equal(Game.Platform.Localization.GetLocalizedValue("noMissileTarget"), Game.Manager.orderNotice.Text);
+        if (!enemyInReach) Assert.Equal(Game.Platform.Localization.GetLocalizedValue("noMissileTarget"), Game.Hud.OrderNotice.Text);
     }
 }

@@ -115,7 +115,7 @@ public sealed class EconomyTests : GameTest
         Assert.Equal(["bomber", "bomber"], G.listOfLocations[0].stuffBeingBuildInTheQueue);
         Assert.Equal(150, G.playersInfo[0].currentCredits);
         Assert.Equal("notAvailable", Game.Audio.Played[^1]);
-        Assert.Equal(("Not enough credits", true), (m.orderNotice.Text, m.orderNotice.Visible));
+        Assert.Equal(("Not enough credits", true), (Game.Hud.OrderNotice.Text, Game.Hud.OrderNotice.Visible));
         var rows = Game.Panels.ManagePlanet.queueRows;
         Assert.Equal(("Bomber", "3 turn(s)", "ship/bee/bomber/3"), (rows[0].ship.Text, rows[0].status.Text, rows[0].ship.Picture));
         Assert.Equal("In queue", rows[1].status.Text);
