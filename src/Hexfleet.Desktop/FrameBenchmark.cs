@@ -41,7 +41,7 @@ public sealed class FrameBenchmark
     {
         this.session = session;
         var g = session.Generator;
-        session.Manager.StopMatch();
+        session.Starter.StopMatch();
         session.BuildEmptyMap(20);
         RandomMapContent.Fill(g, new GameRandom(20), locations: 24, units: 0, spawners: 0);
         var camera = session.Panels.Camera;

@@ -105,7 +105,7 @@ public sealed class GameHost : IDisposable
     {
         var s = g.Session;
         if (s.Flow.Current != Hexfleet.Shell.ScreenKind.Gameplay) s.OpenGameplayScreen();
-        s.Manager.StopMatch();
+        s.Starter.StopMatch();
         s.Frames.TimeScale = timeScale;
         map.BuildInto(s);
         prepare?.Invoke(s.Generator);

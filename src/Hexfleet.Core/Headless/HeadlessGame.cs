@@ -48,6 +48,7 @@ public sealed class HeadlessGame
     public MapEditor Editor => Manager.mapEditor;
     public ScreenPanels Panels => Manager.Panels;
     public Hud Hud => Manager.Hud;
+    public MatchStarter Starter => Manager.Starter;
     public MainMenu MainMenu => Flow.Menu ?? throw new InvalidOperationException("the main menu is not open");
     public Loading Boot => Flow.Boot ?? throw new InvalidOperationException("the boot screen is not open");
 
@@ -96,7 +97,7 @@ public sealed class HeadlessGame
     /// <summary>Starts the described match through the match controller and runs until it is ready; false when no map was built.</summary>
     public bool StartMatch(MatchDescription match)
     {
-        var start = Manager.StartMatch(match);
+        var start = Starter.StartMatch(match);
         return RunUntil(() => !start.IsRunning, 10) && Manager.hasStartedTheGame;
     }
 

@@ -65,7 +65,7 @@ public sealed partial class GameManager
         RefreshAfterSelectingScenario();
         PressLoadMapFromFile();
         if (!canChangeMap) yield return Wait.Until(() => canChangeMap);
-        scenario.notice.Text = generator.grid is null ? mapLoadError : generator.mapRepairNotice;
+        scenario.notice.Text = generator.grid is null ? Starter.MapLoadError : generator.mapRepairNotice;
         scenario.notice.Visible = scenario.notice.Text.Length > 0;
         FrameWholeMap();
     }

@@ -22,7 +22,7 @@ public sealed partial class GameManager
         var map = currentSlotToLoadFileSelected >= 0 && currentSlotToLoadFileSelected < mapsSavedFiles.Length
             ? MapSource.StoreFile(MapGenerator.MapsFolder + mapsSavedFiles[currentSlotToLoadFileSelected])
             : MapSource.InPlace;
-        return StartMatch(new MatchDescription(map, PlayersList.ToList())
+        return Starter.StartMatch(new MatchDescription(map, PlayersList.ToList())
         {
             Credits = GetStartingMoney(),
             FogOfWar = hasFogOfwar,
@@ -41,10 +41,10 @@ public sealed partial class GameManager
     /// <summary>The same map and rows from the start again; kills and losses go on counting.</summary>
     public void PressRestartMission()
     {
-        if (lastMatch is not { } match || !CanLeaveTheMatchNow()) return;
+        if (Starter.LastMatch is not { } match || !CanLeaveTheMatchNow()) return;
         Platform.Audio.Play(SoundCue.Click);
         if (options.panel.Visible) PressCloseOptions();
-        StartMatch(match);
+        Starter.StartMatch(match);
     }
 
     /// <summary>Back to the scenario panel for another match: no map chosen, the rows cleared, the calm track again.</summary>
@@ -59,7 +59,7 @@ public sealed partial class GameManager
     {
         if (options.panel.Visible) PressCloseOptions();
         yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
-        StopMatch();
+        Starter.StopMatch();
         generator.playersInfo.Clear();
         generator.turnCounter = 1;
         ResetPlayerRows(0);

@@ -38,9 +38,6 @@ public sealed partial class GameManager
     /// <summary>Lifetime kills by hull class of the victim, loaded from the settings when the screen opens.</summary>
     public int totalLightHullKills, totalMediumHullKills, totalHeavyHullKills;
 
-    /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
-    public string mapLoadError = "";
-
     /// <summary>
     /// The gameplay screen's three controllers, wired to one another once: this match controller, the map
     /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units.
@@ -50,6 +47,7 @@ public sealed partial class GameManager
         Platform = platform;
         Panels = new ScreenPanels(platform);
         Hud = new Hud(this, Panels);
+        Starter = new MatchStarter(this, Panels, Hud);
         Settings = new Shell.GameSettings(Shell.ScreenKind.Gameplay, platform.Store, platform.Display.SystemLanguage);
         music = new Shell.MusicState(platform.Frames);
         texts = new Shell.ScreenTexts(platform.Localization);
@@ -63,6 +61,9 @@ public sealed partial class GameManager
 
     /// <summary>The screen's panels, camera and backdrop; tools, tests and the window reach them through the screens.</summary>
     internal ScreenPanels Panels { get; }
+
+    /// <summary>The one way into a match and out of it; tools, tests and the window reach it through the screens.</summary>
+    internal MatchStarter Starter { get; }
 
     /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>
     public void PressLoadMapFromFile()

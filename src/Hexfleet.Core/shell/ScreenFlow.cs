@@ -42,6 +42,9 @@ public sealed class ScreenFlow : IScreenLoader
     /// <summary>The gameplay screen's tooltips, event feed, hints and order notice.</summary>
     public Hud? Hud => Gameplay?.Hud;
 
+    /// <summary>The gameplay screen's one way into a match and out of it.</summary>
+    public MatchStarter? Starter => Gameplay?.Starter;
+
     /// <summary>Rises with every switch, so the window knows to build the new screen's views.</summary>
     public int Generation { get; private set; }
 

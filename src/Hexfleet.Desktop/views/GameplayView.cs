@@ -15,6 +15,7 @@ public sealed class GameplayView : IScreenView
     private readonly GameManager manager;
     private readonly ScreenPanels panels;
     private readonly Hud hud;
+    private readonly MatchStarter starter;
     private readonly ActionMenuView actionMenu;
     private readonly UnitPanelView unitPanel;
     private readonly ManagePlanetView planetPanel;
@@ -33,11 +34,12 @@ public sealed class GameplayView : IScreenView
     private readonly FaderView fader;
     private readonly Panel matchInterface;
 
-    public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, UiKit kit)
+    public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, MatchStarter starter, UiKit kit)
     {
         this.manager = manager;
         this.panels = panels;
         this.hud = hud;
+        this.starter = starter;
         string T(string key) => manager.texts.Text(key).Text;
         tooltips = new TooltipView(hud, kit);
         Hud = new MatchHud(manager, panels, hud, kit, tooltips);
@@ -119,7 +121,7 @@ public sealed class GameplayView : IScreenView
             tooltips.Refresh(pointerAt, area);
         }
         // The same setup again is there once a match of the setup runs; the editor has none.
-        restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && manager.lastMatch is not null;
+        restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && starter.LastMatch is not null;
         options.Refresh();
         UiKit.Follow(exitQuestion, panels.ExitQuestion);
         fader.Refresh();

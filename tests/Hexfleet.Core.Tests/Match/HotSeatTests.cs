@@ -81,7 +81,7 @@ public sealed class HotSeatTests : GameTest
         Game.Hud.PressEndTurn();
         Assert.True(Game.RunUntil(() => Game.Panels.HandOver.IsWaitingForStart, 10));
 
-        var restart = m.StartMatch(m.lastMatch!);
+        var restart = Game.Starter.StartMatch(Game.Starter.LastMatch!);
         Game.Tick(10);
         Assert.True(Game.Panels.BlackFader.cover.Visible);
         Frame("Space");

@@ -76,7 +76,7 @@ public sealed class MatchStartTests : GameTest
         Assert.False(Game.StartMatch(new MatchDescription(MapSource.StoreFile("Maps/broken.txt"), HumanAgainstCpu())));
         Assert.False(Game.Manager.hasStartedTheGame);
         Assert.Null(G.grid);
-        Assert.Contains("map width", Game.Manager.mapLoadError);
+        Assert.Contains("map width", Game.Starter.MapLoadError);
         Assert.True(Game.Manager.canChangeMap);
     }
 
