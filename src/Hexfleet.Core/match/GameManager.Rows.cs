@@ -117,7 +117,7 @@ public sealed partial class GameManager
     /// <summary>Every row starts with the chosen credits.</summary>
     public void PressOnChangeStartingCredits(int value)
     {
-        startingCreditsValue = value;
+        setup.StartingCreditsChoice = value;
         foreach (var slot in PlayersList) slot.currentCredits = GetStartingMoney();
     }
 

@@ -14,12 +14,9 @@ public sealed partial class GameManager
     /// <summary>The first this-many playing rows start as humans.</summary>
     public int numberOfHumanPlayers = 1;
 
-    /// <summary>The starting-credits dropdown: 500, 1000, 2000, 5000 or 10000.</summary>
-    public int startingCreditsValue;
-
     private static readonly int[] StartingCredits = [500, 1000, 2000, 5000, 10000];
 
-    public int GetStartingMoney() => startingCreditsValue is >= 0 and < 5 ? StartingCredits[startingCreditsValue] : StartingCredits[0];
+    public int GetStartingMoney() => setup.StartingCreditsChoice is >= 0 and < 5 ? StartingCredits[setup.StartingCreditsChoice] : StartingCredits[0];
 
     /// <summary>
     /// Resets every row, then fills the first <paramref name="count"/>: humans first, CPUs on easy with a random

@@ -65,7 +65,7 @@ public sealed partial class GameManager
         ResetPlayerRows(0);
         setup.startButton.Visible = false;
         currentSlotToLoadFileSelected = -1;
-        ReturnToMenuMusic();
+        music.ReturnToMenuMusic();
         OpenScenarioPanel();
         yield return Wait.Seconds(0.1);
         yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));

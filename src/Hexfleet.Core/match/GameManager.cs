@@ -49,9 +49,10 @@ public sealed partial class GameManager
         Hud = new Hud(this, Panels);
         Starter = new MatchStarter(this, Panels, Hud);
         Settings = new Shell.GameSettings(Shell.ScreenKind.Gameplay, platform.Store, platform.Display.SystemLanguage);
-        music = new Shell.MusicState(platform.Frames);
+        music = new Shell.MusicState(platform.Frames, platform.Audio);
         texts = new Shell.ScreenTexts(platform.Localization);
-        options = new Shell.OptionsPanel(this);
+        optionsHost = new Shell.GameplayOptionsHost(this);
+        options = new Shell.OptionsPanel(optionsHost);
         mapEditor = new MapEditor(platform, this);
         generator = new MapGenerator(platform, this, mapEditor, cpuFollowUp);
         SetCosts();

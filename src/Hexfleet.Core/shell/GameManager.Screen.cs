@@ -4,20 +4,20 @@ using Hexfleet.Shell;
 namespace Hexfleet.Match;
 
 /// <summary>The gameplay screen around the match: its settings, its opening, the options panel and the way back to the main menu.</summary>
-public sealed partial class GameManager : IOptionsHost
+public sealed partial class GameManager
 {
     public GameSettings Settings { get; }
     public OptionsPanel options { get; }
     public ScreenTexts texts { get; }
     public MusicState music { get; }
 
-    bool IOptionsHost.IsGameplay => true;
+    private readonly GameplayOptionsHost optionsHost;
 
     /// <summary>
     /// Opens the screen: the device's interface scale, the settings, the language and its texts, the display
     /// and the volumes, the mode and the screen's sound; on the next frames the black fader clears.
     /// </summary>
-    public void OpenScreen()
+    internal void OpenScreen()
     {
         ScreenSettings.Open(Settings, Platform, ScreenKind.Gameplay);
         showGrids = Settings.showGrids;
@@ -28,7 +28,7 @@ public sealed partial class GameManager : IOptionsHost
         currentTypeOfGame = Settings.typeOfGame;
         SetInitialSettings();
         Panels.BlackFader.ShowOpaque();
-        StartScreenSound();
+        music.StartScreenSound();
         Platform.UiFrames.Start(FirstFrame());
         if (currentTypeOfGame == 1) OpenScenarioPanel();
         else if (currentTypeOfGame == 0) mapEditor.panels.newMapPanel.Visible = true;
@@ -45,37 +45,7 @@ public sealed partial class GameManager : IOptionsHost
     public void SetInitialSettings()
     {
         ScreenSettings.ApplyDisplay(Settings, Platform.Display);
-        ApplyVolumes();
-    }
-
-    public void ApplyVolumes() => music.ApplyVolumes(Settings, Platform.Audio, Platform.Audio.MatchTracks.Append("menu"), "ambient");
-
-    public void OnShowGridsChanged()
-    {
-        showGrids = Settings.showGrids;
-        if (generator.grid is { } grid)
-            for (int i = 0; i < grid.Count; i++) grid[i].RefreshOutline();
-    }
-
-    public void OnGroundInfoChanged()
-    {
-        willDisplayGroundInfo = Settings.willDisplayGroundInfo;
-        if (!willDisplayGroundInfo) Panels.TileInfo.Hide();
-    }
-
-    /// <summary>The window reads the strength from the settings every frame.</summary>
-    public void OnGrayScaleChanged() { }
-
-    public void OnLanguageChanged()
-    {
-        texts.RefreshAll();
-        RefreshTextsBuiltByCode();
-    }
-
-    /// <summary>The planet panel takes the new language now; the match panels follow the language's version.</summary>
-    private void RefreshTextsBuiltByCode()
-    {
-        if (Panels.ManagePlanet.panel.Visible) RefreshMangePlanetPanel();
+        optionsHost.ApplyVolumes();
     }
 
     /// <summary>Escape without a panel to close: the options panel opens, or closes when it is open.</summary>

@@ -128,7 +128,7 @@ public sealed class ScenarioView
         notice.Text = s.notice.Text;
         options.Visible = chosen;
         foreach (var r in rows) r.Refresh();
-        for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.startingCreditsValue == c);
+        for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.setup.StartingCreditsChoice == c);
         UiKit.SetSwitch(fog, fogKnob, manager.hasFogOfwar);
         start.Visible = manager.setup.startButton.Visible;
     }

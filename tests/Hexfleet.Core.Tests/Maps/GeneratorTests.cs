@@ -75,7 +75,7 @@ public sealed class GeneratorTests : GameTest
     public void After_generating_the_rows_match_the_players_humans_first_then_easy_cpus()
     {
         Game.Manager.PressChangeNumberOfPLayers(1);
-        Game.Manager.startingCreditsValue = 2;
+        Game.Manager.setup.StartingCreditsChoice = 2;
         Generate(11, 2, 2, 2, true, 3);
         var m = Game.Manager;
         Assert.Equal(3, m.numberOfPlayers);
