@@ -161,11 +161,11 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
 
     private void UseGeneratorChoices(GeneratorChoices c)
     {
-        manager.generatorSettings.generate_currentMapSize = c.Side;
-        manager.generatorSettings.generate_currentPlanetsNumber = c.Planets;
-        manager.generatorSettings.generate_currentAsteroidField = c.Asteroids;
-        manager.generatorSettings.generate_currentNebulaDensity = c.Nebulas;
-        manager.generatorSettings.generate_hasIonStorm = c.IonStorms;
-        manager.generatorSettings.generate_currentNumberOfPlayers = c.Players;
+        manager.mapEditor.panels.Generator.generate_currentMapSize = c.Side;
+        manager.mapEditor.panels.Generator.generate_currentPlanetsNumber = c.Planets;
+        manager.mapEditor.panels.Generator.generate_currentAsteroidField = c.Asteroids;
+        manager.mapEditor.panels.Generator.generate_currentNebulaDensity = c.Nebulas;
+        manager.mapEditor.panels.Generator.generate_hasIonStorm = c.IonStorms;
+        manager.mapEditor.panels.Generator.generate_currentNumberOfPlayers = c.Players;
     }
 }

@@ -27,7 +27,11 @@ public sealed class FrameStep
     {
         this.manager = manager;
         panels = new PanelSync(manager);
+        Shortcuts = new MatchShortcuts(manager, manager.Panels, manager.Hud);
     }
+
+    /// <summary>The keys and gamepad buttons of the match, handled late in each frame.</summary>
+    public MatchShortcuts Shortcuts { get; }
 
     /// <summary>A frame of time alone, with no input (tools and tests that only let the match run).</summary>
     public void Tick(double seconds)
@@ -57,7 +61,7 @@ public sealed class FrameStep
         }
         manager.Platform.Frames.Tick(seconds);
         panels.Run();
-        manager.HandleShortcuts(input);
+        Shortcuts.Handle(input);
         manager.Hud.RefreshEventFeed();
         manager.Hud.RefreshNotice();
         manager.Hud.RestPointer(RestingCell(input, view, editing), seconds);

@@ -48,13 +48,6 @@ public sealed partial class GameManager
         optionsHost.ApplyVolumes();
     }
 
-    /// <summary>Escape without a panel to close: the options panel opens, or closes when it is open.</summary>
-    public void ToggleOptions()
-    {
-        if (options.panel.Visible) PressCloseOptions();
-        else PressOptions();
-    }
-
     public void PressOptions() => options.Open();
 
     public void PressCloseOptions()

@@ -170,7 +170,7 @@ public sealed class SelectionTests : GameTest
         G.SetClickAction(P(0, 0));
         var input = new InputState();
         input.SetKey("Escape", true);
-        Game.Manager.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Game.Tick(30);
         Assert.False(Game.Panels.ManagePlanet.panel.Visible);
         G.SelectThisUnit(UnitAt(2, 0));
@@ -178,7 +178,7 @@ public sealed class SelectionTests : GameTest
         input.BeginFrame();
         input.SetKey("Escape", false);
         input.SetKey("Escape", true);
-        Game.Manager.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Game.Tick(2);
         Assert.False(Menu.IsOpen);
     }
@@ -216,11 +216,11 @@ public sealed class SelectionTests : GameTest
         Game.Panels.HandOver.EndTurnOffered = true;
         var input = new InputState();
         input.SetKey("E", true);
-        m.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Assert.NotNull(G.selectedUnit);
         input.BeginFrame();
         input.SetKey("Space", true);
-        m.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Assert.False(G.canDoAnyPlayerAction);
     }
 
@@ -238,7 +238,7 @@ public sealed class SelectionTests : GameTest
             input.BeginFrame();
             input.SetKey("B", false);
             input.SetKey("B", true);
-            m.HandleShortcuts(input);
+            Game.Step.Shortcuts.Handle(input);
             Assert.NotEqual(before, Game.Panels.Backdrop.Index);
             Assert.InRange(Game.Panels.Backdrop.Index, 0, 5);
         }

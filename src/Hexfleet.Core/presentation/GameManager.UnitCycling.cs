@@ -1,9 +1,8 @@
-using Hexfleet.Platform;
 using Hexfleet.Shell;
 
 namespace Hexfleet.Match;
 
-/// <summary>The keys and gamepad buttons of a match, unit cycling, and the unit panel's plain buttons.</summary>
+/// <summary>Unit cycling, the name field's hold on the keyboard, and the unit panel's plain buttons.</summary>
 public sealed partial class GameManager
 {
     /// <summary>Cursor of unit cycling, kept between presses.</summary>
@@ -11,41 +10,6 @@ public sealed partial class GameManager
 
     /// <summary>A name field has the keyboard: the shortcuts wait.</summary>
     public bool isNameEditing;
-
-    /// <summary>The late per-frame step: the shortcuts of the frame's input.</summary>
-    public void HandleShortcuts(InputState input)
-    {
-        var g = generator;
-        // Under the hot-seat cover only Start works: nothing else of either side is reachable.
-        if (Panels.HandOver.blackCover.Visible)
-        {
-            if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) PressStartTurnOfHumanPlayer();
-            return;
-        }
-        if (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump"))
-        {
-            if (Panels.ManagePlanet.panel.Visible) CloseManagePlanetPanel();
-            else if (g.actionMenu.IsOpen) g.ActionCancel();
-            else if (!Panels.BlackFader.cover.Visible) ToggleOptions();
-        }
-        if (hasStartedTheGame && input.WasKeyPressed("F10")) Hud.IsInterfaceHidden = !Hud.IsInterfaceHidden;
-        if (hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))
-        {
-            outcome.Open(Platform.Frames);
-            SetVictory();
-        }
-        if (!isNameEditing && input.WasKeyPressed("B")) Panels.Backdrop.PickAnother();
-        if (isNameEditing || !hasStartedTheGame) return;
-        if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
-        {
-            Hud.PressEndTurn();
-        }
-        if (Panels.HandOver.EndTurnOffered)
-        {
-            if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) PressPreviousAvailableUnit();
-            if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) PressNextAvailableUnit();
-        }
-    }
 
     public void PressNextAvailableUnit() => CycleUnits(+1);
     public void PressPreviousAvailableUnit() => CycleUnits(-1);
