@@ -94,7 +94,7 @@ public sealed class HeadlessGame
         return RunUntil(() => Manager.canChangeMap, 5);
     }
 
-    /// <summary>Starts the described match through the match controller and runs until it is ready; false when no map was built.</summary>
+    /// <summary>Starts the described match through the match starter and runs until it is ready; false when no map was built.</summary>
     public bool StartMatch(MatchDescription match)
     {
         var start = Starter.StartMatch(match);

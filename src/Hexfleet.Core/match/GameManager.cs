@@ -40,7 +40,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The gameplay screen's three controllers, wired to one another once: this match controller, the map
-    /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units.
+    /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units; and the
+    /// parts this controller owns: the screen's panels, the heads-up display and the match starter.
     /// </summary>
     public GameManager(GamePlatform platform, ICpuUnitFollowUp cpuFollowUp)
     {
