@@ -41,10 +41,10 @@ public sealed class FrameBenchmark
     {
         this.session = session;
         var g = session.Generator;
-        session.Manager.StopMatch();
+        session.Starter.StopMatch();
         session.BuildEmptyMap(20);
         RandomMapContent.Fill(g, new GameRandom(20), locations: 24, units: 0, spawners: 0);
-        var camera = session.Manager.cameraRTS;
+        var camera = session.Panels.Camera;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = camera.maxZoom;
         PlaceFleets(g, camera, view, 170);
@@ -60,7 +60,7 @@ public sealed class FrameBenchmark
         session.StartMatch(new MatchDescription(MapSource.InPlace, players) { FogOfWar = false });
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = camera.maxZoom;
-        session.Manager.HideTurnBanner();
+        session.Panels.HandOver.HideBanner();
         PairUp(g);
     }
 
@@ -187,7 +187,7 @@ public sealed class FrameBenchmark
     /// <summary>Units with a ship picture shown whose cell is on screen.</summary>
     private int ShipsOnScreen(HexfleetGame game)
     {
-        var camera = session.Manager.cameraRTS;
+        var camera = session.Panels.Camera;
         var view = game.ViewSize;
         int n = 0;
         foreach (var u in session.Generator.listOfUnitsCharacters)
@@ -206,7 +206,7 @@ public sealed class FrameBenchmark
         var inv = CultureInfo.InvariantCulture;
         int w = game.GraphicsDevice.Viewport.Width, h = game.GraphicsDevice.Viewport.Height;
         Console.WriteLine(string.Create(inv,
-            $"frame benchmark {w}x{h}, side-20 map, fog of war off, zoom {session.Manager.cameraRTS.orthographicSize:0}, {Rounds} rounds of {PhaseFrames} frames: round ratios {string.Join(" ", ratios.Select(r => r.ToString("0.00", inv)))}"));
+            $"frame benchmark {w}x{h}, side-20 map, fog of war off, zoom {session.Panels.Camera.orthographicSize:0}, {Rounds} rounds of {PhaseFrames} frames: round ratios {string.Join(" ", ratios.Select(r => r.ToString("0.00", inv)))}"));
         Console.WriteLine(string.Create(inv,
             $"grey-scale filter at full strength: median {Percentile(greyFrames, 0.5):0.00} ms p95 {Percentile(greyFrames, 0.95):0.00} ms"));
         Console.WriteLine(string.Create(inv,

@@ -161,7 +161,7 @@ public sealed class HexfleetGame : Game
         {
             ScreenKind.Boot => new BootView(flow.Boot!, kit),
             ScreenKind.MainMenu => new MainMenuView(flow.Menu!, kit),
-            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, kit),
+            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, flow.Panels!, flow.Hud!, flow.Starter!, kit),
             _ => null,
         };
         scaler.Widgets.Clear();
@@ -199,10 +199,10 @@ public sealed class HexfleetGame : Game
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
             Session.Frame(input, ScriptedInput ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
-        if (Session.Flow.Gameplay is { } m && m.backgroundIndex != starfieldVariant)
+        if (Session.Flow.Panels is { } panels && panels.Backdrop.Index != starfieldVariant)
         {
             starfield.Dispose();
-            starfieldVariant = m.backgroundIndex;
+            starfieldVariant = panels.Backdrop.Index;
             starfield = art.Starfield(GraphicsDevice, starfieldVariant);
         }
         FollowGreyFilter();
@@ -224,8 +224,8 @@ public sealed class HexfleetGame : Game
         {
             ScreenKind.MainMenu => flow.Menu is not { mainButtons.Visible: true, blackFader.cover.Visible: false },
             // The match setup, the editor, or a turn whose hand-over has ended.
-            ScreenKind.Gameplay => flow.Gameplay is not { } m || m.blackFader.cover.Visible || (m.hasStartedTheGame
-                ? !(m.generator.canContinueStartingTurn && m.handOver.EndTurnOffered) || m.handOver.turnBanner.Visible || m.handOver.blackCover.Visible
+            ScreenKind.Gameplay => flow.Gameplay is not { } m || flow.Panels is not { } p || p.BlackFader.cover.Visible || (m.hasStartedTheGame
+                ? !(m.generator.canContinueStartingTurn && p.HandOver.EndTurnOffered) || p.HandOver.turnBanner.Visible || p.HandOver.blackCover.Visible
                 : !(m.scenario.panel.Visible || m.mapEditor.panels.newMapPanel.Visible)),
             _ => false,
         };
@@ -268,7 +268,7 @@ public sealed class HexfleetGame : Game
             // The grey filter takes the map view only: the backdrop and the scene, not the interface.
             renderer.Filter.BeginMapView(GraphicsDevice);
             DrawStarfield();
-            renderer.Draw(batch, Session.Platform.Scene, Session.Manager.cameraRTS, ViewSize);
+            renderer.Draw(batch, Session.Platform.Scene, Session.Panels.Camera, ViewSize);
             renderer.Filter.EndMapView(batch);
         }
         else if (screen == ScreenKind.MainMenu)

@@ -50,7 +50,7 @@ public abstract class GameTest : IDisposable
     protected InputState input { get; } = new();
 
     /// <summary>Where a cell's centre is drawn in the view now.</summary>
-    protected System.Numerics.Vector2 Screen(Hexfleet.Platform.Hex.HexPoint p) => Game.Manager.cameraRTS.WorldToScreen(G.WorldPosition(p), View);
+    protected System.Numerics.Vector2 Screen(Hexfleet.Platform.Hex.HexPoint p) => Game.Panels.Camera.WorldToScreen(G.WorldPosition(p), View);
 
     /// <summary>One display frame with the input as <paramref name="set"/> makes it.</summary>
     protected void Frame(Action<InputState>? set = null)

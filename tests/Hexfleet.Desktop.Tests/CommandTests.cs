@@ -27,8 +27,8 @@ public sealed class CommandTests
         host.Click(host.ScreenOf(CellCentre(P(0, 0))));
         Assert.True(host.Invoke(g => g.Session.Generator.selectedUnit?.myPoint == P(0, 0)));
         host.Hover(host.CentreOf("stat/movePoints"));
-        Assert.True(host.Invoke(g => g.Session.Manager.tooltipOneLine.Visible
-            && g.Session.Manager.tooltipOneLine.Text == g.Session.Platform.Localization.GetLocalizedValue("movePoints")));
+        Assert.True(host.Invoke(g => g.Session.Hud.OneLineTooltip.Visible
+            && g.Session.Hud.OneLineTooltip.Text == g.Session.Platform.Localization.GetLocalizedValue("movePoints")));
         host.Screenshot("command-selected");
 
         // The panel goes where it is dragged, but never off the screen.
@@ -64,13 +64,13 @@ public sealed class CommandTests
     {
         Fixture();
         host.Hold(host.ScreenOf(CellCentre(P(-2, 2))));
-        Assert.True(host.Invoke(g => g.Session.Manager.tileInfoPanel is { Visible: true, Picture: 3 }));
+        Assert.True(host.Invoke(g => g.Session.Panels.TileInfo is { Visible: true, Picture: 3 }));
         host.Screenshot("tile-info");
         host.Click(host.ScreenOf(CellCentre(P(-2, 2))));
-        Assert.False(host.Invoke(g => g.Session.Manager.tileInfoPanel.Visible));
+        Assert.False(host.Invoke(g => g.Session.Panels.TileInfo.Visible));
 
         host.Click(host.ScreenOf(CellCentre(P(-1, 0))));
-        Assert.True(host.RunUntil(g => g.Session.Manager.managePlanet.panel.Visible, 30));
+        Assert.True(host.RunUntil(g => g.Session.Panels.ManagePlanet.panel.Visible, 30));
         host.RunFrames(30);
         // Whatever the panel shows, its buttons stay where the pointer found them.
         var close = host.CentreOf("closePlanet");
@@ -83,11 +83,11 @@ public sealed class CommandTests
         Assert.Equal((close, firstShip, order), (host.CentreOf("closePlanet"), host.CentreOf("ship/0"), host.CentreOf("orderShip")));
         Assert.True(host.Invoke(g => g.FindWidget("slot/1") is Myra.Graphics2D.UI.Button { IsPressed: true }));
         host.Hover(host.CentreOf("slot/1"));
-        Assert.True(host.Invoke(g => g.Session.Manager.tooltipSmall is { Visible: true, Title: "Building slot" }));
+        Assert.True(host.Invoke(g => g.Session.Hud.TitledTooltip is { Visible: true, Title: "Building slot" }));
         host.Screenshot("manage-planet");
         Assert.Equal(["gunboat"], host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(-1, 0))!.stuffBeingBuildInTheQueue.ToArray()));
-        Assert.Equal("1500 C", host.Invoke(g => g.Session.Manager.topBar.credits.Text));
+        Assert.Equal("1500 C", host.Invoke(g => g.Session.Panels.TopBar.credits.Text));
         host.ClickWidget("closePlanet");
-        Assert.True(host.RunUntil(g => !g.Session.Manager.managePlanet.panel.Visible, 60));
+        Assert.True(host.RunUntil(g => !g.Session.Panels.ManagePlanet.panel.Visible, 60));
     }
 }

@@ -15,7 +15,7 @@ public sealed class EditorTests
     private void ClickCell(int x, int y) =>
         host.Click(host.Invoke(g =>
         {
-            var at = g.Session.Manager.cameraRTS.WorldToScreen(g.Session.Generator.WorldPosition(new HexPoint(x, y)), g.ViewSize);
+            var at = g.Session.Panels.Camera.WorldToScreen(g.Session.Generator.WorldPosition(new HexPoint(x, y)), g.ViewSize);
             return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
         }));
 
@@ -33,7 +33,7 @@ public sealed class EditorTests
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/editor");
-        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Editor.panels.newMapPanel.Visible && !s.Manager.blackFader.cover.Visible, "the editor", 900);
+        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Editor.panels.newMapPanel.Visible && !s.Panels.BlackFader.cover.Visible, "the editor", 900);
         host.RunFrames(2);
         host.Screenshot("editor-empty");
 
@@ -42,7 +42,7 @@ public sealed class EditorTests
         host.WaitFor(s => s.Generator.grid is not null && s.Manager.canChangeMap && s.Editor.panels.furtherButtons.Visible, "a blank map");
         host.Invoke(g =>
         {
-            var camera = g.Session.Manager.cameraRTS;
+            var camera = g.Session.Panels.Camera;
             camera.target = camera.position = default;
             camera.targetZoom = camera.orthographicSize = 520;
         });
@@ -92,7 +92,7 @@ public sealed class EditorTests
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/scenario");
-        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Scale.X >= 1 && !s.Manager.blackFader.cover.Visible, "the scenario panel", 900);
+        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Scale.X >= 1 && !s.Panels.BlackFader.cover.Visible, "the scenario panel", 900);
         host.ClickWidget("scenario/filter/1");
         host.RunFrames(2);
         int entry = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "Mirror Test" && e.Visible));
@@ -101,7 +101,7 @@ public sealed class EditorTests
         host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the rows of the saved map");
         host.RunFrames(2);
         host.ClickWidget("scenario/start");
-        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.blackFader.cover.Visible, "a match on the saved map", 900);
+        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Panels.BlackFader.cover.Visible, "a match on the saved map", 900);
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.listOfLocations.Count(l => l.belongToPlayer != 0)));
     }
 
@@ -115,7 +115,7 @@ public sealed class EditorTests
             g.Session.Store.Save(GameSettings.FileName, settings);
             g.Session.OpenGameplayScreen();
         });
-        host.WaitFor(s => s.Editor.panels.newMapPanel.Visible && !s.Manager.blackFader.cover.Visible, "the editor");
+        host.WaitFor(s => s.Editor.panels.newMapPanel.Visible && !s.Panels.BlackFader.cover.Visible, "the editor");
         host.RunFrames(2);
         host.ClickWidget("editor/generator");
         host.RunFrames(2);

@@ -25,10 +25,10 @@ public sealed class EventFeedWindowTests
         });
         host.RunFrames(3);
         host.Screenshot("event-feed");
-        Assert.Equal(2, host.Invoke(g => g.Session.Manager.eventFeed.Entries.Count));
+        Assert.Equal(2, host.Invoke(g => g.Session.Hud.EventFeed.Entries.Count));
         host.ClickWidget("feed/0");
         var wanted = host.Invoke(g => g.Session.Generator.WorldPosition(new(-4, 0)) + Hexfleet.Presentation.CameraRTS.FocusLift);
         // The camera's bounds may hold the focus a little short of the spot.
-        Assert.InRange(System.Numerics.Vector3.Distance(wanted, host.Invoke(g => g.Session.Manager.cameraRTS.target)), 0, 10);
+        Assert.InRange(System.Numerics.Vector3.Distance(wanted, host.Invoke(g => g.Session.Panels.Camera.target)), 0, 10);
     }
 }

@@ -105,14 +105,14 @@ public sealed class GameHost : IDisposable
     {
         var s = g.Session;
         if (s.Flow.Current != Hexfleet.Shell.ScreenKind.Gameplay) s.OpenGameplayScreen();
-        s.Manager.StopMatch();
+        s.Starter.StopMatch();
         s.Frames.TimeScale = timeScale;
         map.BuildInto(s);
         prepare?.Invoke(s.Generator);
         if (!s.StartMatch(fogOfWar: fog)) throw new InvalidOperationException("the fixture match did not start");
-        if (!s.RunUntil(() => !s.Manager.handOver.turnBanner.Visible && !s.Manager.blackFader.cover.Visible, 5))
+        if (!s.RunUntil(() => !s.Panels.HandOver.turnBanner.Visible && !s.Panels.BlackFader.cover.Visible, 5))
             throw new InvalidOperationException("the hand-over banner or the fader stayed");
-        var camera = s.Manager.cameraRTS;
+        var camera = s.Panels.Camera;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = zoom;
         g.ScriptedInput = true;
@@ -174,7 +174,7 @@ public sealed class GameHost : IDisposable
     public Microsoft.Xna.Framework.Vector2 ScreenOf(System.Numerics.Vector3 world) =>
         Invoke(g =>
         {
-            var at = g.Session.Manager.cameraRTS.WorldToScreen(world, g.ViewSize);
+            var at = g.Session.Panels.Camera.WorldToScreen(world, g.ViewSize);
             return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
         });
 

@@ -23,20 +23,20 @@ public sealed class GuidanceWindowTests
             timeScale: 1, zoom: 400);
         var cruiser = host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(P(-2, 0))));
         host.Hover(cruiser);
-        Assert.True(host.RunUntil(g => g.Session.Manager.tooltipMap.Visible, 60));
-        Assert.StartsWith("Cruiser", host.Invoke(g => g.Session.Manager.tooltipMap.Text), StringComparison.Ordinal);
+        Assert.True(host.RunUntil(g => g.Session.Hud.MapTooltip.Visible, 60));
+        Assert.StartsWith("Cruiser", host.Invoke(g => g.Session.Hud.MapTooltip.Text), StringComparison.Ordinal);
         host.RunFrames(2);
         host.Screenshot("map-tooltip");
 
         host.Click(cruiser);
         host.ClickWidget("unit/missile");
-        Assert.True(host.RunUntil(g => g.Session.Manager.orderNotice.Visible, 10));
+        Assert.True(host.RunUntil(g => g.Session.Hud.OrderNotice.Visible, 10));
         Assert.Contains("No enemy within the missile's range", host.ShownTexts());
         Assert.False(host.Invoke(g => g.Session.Generator.isLaunchingCruiseMissile));
         host.Screenshot("order-notice");
 
         host.ClickWidget("endTurn");
-        Assert.True(host.RunUntil(g => g.Session.Manager.eventFeed.Status.Length > 0, 120));
+        Assert.True(host.RunUntil(g => g.Session.Hud.EventFeed.Status.Length > 0, 120));
         host.RunFrames(2);
         Assert.Contains(host.ShownTexts(), t => t.EndsWith("is moving", StringComparison.Ordinal));
         host.Screenshot("cpu-turn");
@@ -44,7 +44,7 @@ public sealed class GuidanceWindowTests
         host.ClickWidget("followCpu");
         Assert.NotEqual(follows, host.Invoke(g => g.Session.Manager.Settings.followCpuTurns));
         host.ClickWidget("followCpu");
-        Assert.True(host.RunUntil(g => g.Session.Manager.handOver.EndTurnOffered, 600));
-        Assert.Equal("", host.Invoke(g => g.Session.Manager.eventFeed.Status));
+        Assert.True(host.RunUntil(g => g.Session.Panels.HandOver.EndTurnOffered, 600));
+        Assert.Equal("", host.Invoke(g => g.Session.Hud.EventFeed.Status));
     }
 }

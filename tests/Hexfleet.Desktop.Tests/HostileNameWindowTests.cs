@@ -42,11 +42,11 @@ public sealed class HostileNameWindowTests
 
         host.RunFrames(2);
         host.ClickWidget("endTurn");
-        host.WaitFor(s => s.Manager.isWaitingForStart, "the hot-seat cover", 3000);
+        host.WaitFor(s => s.Panels.HandOver.IsWaitingForStart, "the hot-seat cover", 3000);
         host.RunFrames(2);
         ShowsOneLine("handover/name", kept, kept);
         host.ClickWidget("startTurn");
-        host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Manager.handOver.EndTurnOffered, "the second player's turn", 900);
+        host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Panels.HandOver.EndTurnOffered, "the second player's turn", 900);
 
         host.Invoke(g => g.Session.Manager.PressScoreButton());
         host.RunFrames(2);
@@ -55,18 +55,18 @@ public sealed class HostileNameWindowTests
 
         var home = host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(Home)));
         host.Hover(home);
-        host.WaitFor(s => s.Manager.tooltipMap.Visible, "the map's tooltip", 120);
+        host.WaitFor(s => s.Hud.MapTooltip.Visible, "the map's tooltip", 120);
         host.RunFrames(2);
         var tooltip = host.Invoke(g => LaidOutText.Of(Label(g, "tooltip/map")));
         Assert.StartsWith(planet + " — " + kept + "\n", tooltip.Text, StringComparison.Ordinal);
         Assert.Equal(kept, tooltip.TextIn(SecondPlayerColour));
 
         host.Click(home);
-        host.WaitFor(s => s.Manager.managePlanet.panel.Visible && s.Manager.managePlanet.panel.Scale.X >= 1, "the planet panel");
+        host.WaitFor(s => s.Panels.ManagePlanet.panel.Visible && s.Panels.ManagePlanet.panel.Scale.X >= 1, "the planet panel");
         host.RunFrames(2);
         ShowsOneLine("planet/name", planet, "");
         host.ClickWidget("closePlanet");
-        host.WaitFor(s => !s.Manager.managePlanet.panel.Visible, "the planet panel to close");
+        host.WaitFor(s => !s.Panels.ManagePlanet.panel.Visible, "the planet panel to close");
     }
 
     private static Myra.Graphics2D.UI.Label Label(HexfleetGame g, string id) =>

@@ -28,10 +28,10 @@ public sealed class HotSeatTests
         {
             var m = g.Session.Manager;
             int frames = 0;
-            for (int i = 0; i < 240 && !(m.isWaitingForStart && frames >= 30); i++)
+            for (int i = 0; i < 240 && !(g.Session.Panels.HandOver.IsWaitingForStart && frames >= 30); i++)
             {
                 g.RunOneFrame();
-                if (!m.handOver.blackCover.Visible || m.handOver.blackCover.Alpha < 1) continue;
+                if (!g.Session.Panels.HandOver.blackCover.Visible || g.Session.Panels.HandOver.blackCover.Alpha < 1) continue;
                 var banner = g.FindWidget("handover/banner");
                 // The banner sits in the middle of the screen and may overshoot its size a little as it grows.
                 var keep = Rectangle.Empty;
@@ -63,7 +63,7 @@ public sealed class HotSeatTests
         Assert.True(checkedFrames >= 30, $"the cover was fully up in only {checkedFrames} frames");
         host.Screenshot("hot-seat-cover");
         host.ClickWidget("startTurn");
-        host.WaitFor(s => s.Generator.canContinueStartingTurn && !s.Manager.handOver.blackCover.Visible, "player 2's turn");
+        host.WaitFor(s => s.Generator.canContinueStartingTurn && !s.Panels.HandOver.blackCover.Visible, "player 2's turn");
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.currentHumanPlayerIndexTurn));
         host.Screenshot("hot-seat-after-start");
     }

@@ -34,7 +34,7 @@ public sealed class LanguageScreenTests
         for (int code = 0; code < LanguageNames.Length; code++)
         {
             Open(code, 1);
-            host.WaitFor(s => s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1 && !s.Manager.blackFader.cover.Visible, "the scenario panel");
+            host.WaitFor(s => s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1 && !s.Panels.BlackFader.cover.Visible, "the scenario panel");
             host.Invoke(g => g.Session.Manager.PressLoadSavedFile(g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "3P Back Door")));
             host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the rows");
             host.RunFrames(3);
@@ -42,7 +42,7 @@ public sealed class LanguageScreenTests
             host.Screenshot("scenario-" + LanguageNames[code]);
 
             Open(code, 0);
-            host.WaitFor(s => s.Editor.panels.newMapPanel.Visible && !s.Manager.blackFader.cover.Visible, "the editor");
+            host.WaitFor(s => s.Editor.panels.newMapPanel.Visible && !s.Panels.BlackFader.cover.Visible, "the editor");
             host.RunFrames(2);
             host.ClickWidget("editor/newMap");
             host.WaitFor(s => s.Generator.grid is not null && s.Manager.canChangeMap, "a blank map");
@@ -60,13 +60,13 @@ public sealed class LanguageScreenTests
         for (int code = 0; code < LanguageNames.Length; code++)
         {
             Open(code, 1);
-            host.WaitFor(s => !s.Manager.blackFader.cover.Visible, "the gameplay screen");
+            host.WaitFor(s => !s.Panels.BlackFader.cover.Visible, "the gameplay screen");
             host.BeginFixture(
                 new Hexfleet.Headless.MapBuilder(13).Planet(new(-1, 1), owner: 1).Unit(4, new(0, 0), 1).Unit(2, new(11, 0), 2).Planet(new(11, 1), owner: 2)
                     .Player(human: true, credits: 1200).Player(human: false),
                 timeScale: 1, zoom: 400);
             host.Click(host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(new(-1, 1)))));
-            host.WaitFor(s => s.Manager.managePlanet.panel.Visible && s.Manager.managePlanet.panel.Scale.X >= 1, "the planet panel");
+            host.WaitFor(s => s.Panels.ManagePlanet.panel.Visible && s.Panels.ManagePlanet.panel.Scale.X >= 1, "the planet panel");
             host.ClickWidget("slot/0");
             host.ClickWidget("ship/6");
             host.Hover(host.CentreOf("ship/6"));
@@ -74,13 +74,13 @@ public sealed class LanguageScreenTests
             NoMissingText("planet panel in " + LanguageNames[code]);
             host.Screenshot("planet-" + LanguageNames[code]);
             host.ClickWidget("closePlanet");
-            host.WaitFor(s => !s.Manager.managePlanet.panel.Visible, "the planet panel to close");
+            host.WaitFor(s => !s.Panels.ManagePlanet.panel.Visible, "the planet panel to close");
 
             var cruiser = host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(new(0, 0))));
             host.Click(cruiser);
             host.ClickWidget("unit/missile");
             host.Hover(cruiser);
-            host.WaitFor(s => s.Manager.tooltipMap.Visible, "the map's tooltip", 120);
+            host.WaitFor(s => s.Hud.MapTooltip.Visible, "the map's tooltip", 120);
             host.RunFrames(2);
             NoMissingText("match in " + LanguageNames[code]);
             host.Screenshot("match-" + LanguageNames[code]);

@@ -19,7 +19,7 @@ public sealed class ScenarioTests
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/scenario");
         host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1
-            && !s.Manager.blackFader.cover.Visible, "the scenario panel", 900);
+            && !s.Panels.BlackFader.cover.Visible, "the scenario panel", 900);
         host.RunFrames(2);
         host.ClickWidget("scenario/filter/2");
         host.RunFrames(2);
@@ -42,8 +42,8 @@ public sealed class ScenarioTests
         host.RunFrames(2);
 
         host.ClickWidget("scenario/start");
-        host.WaitFor(s => s.Manager.hasStartedTheGame && s.Manager.handOver.EndTurnOffered && !s.Manager.blackFader.cover.Visible
-            && !s.Manager.handOver.turnBanner.Visible, "the first turn", 900);
+        host.WaitFor(s => s.Manager.hasStartedTheGame && s.Panels.HandOver.EndTurnOffered && !s.Panels.BlackFader.cover.Visible
+            && !s.Panels.HandOver.turnBanner.Visible, "the first turn", 900);
         host.RunFrames(2);
         Assert.Equal(2000, host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits));
         host.Screenshot("scenario-first-turn");
@@ -68,11 +68,11 @@ public sealed class ScenarioTests
         for (int handOver = 0; handOver < 2; handOver++)
         {
             host.ClickWidget("endTurn");
-            host.WaitFor(s => s.Manager.isWaitingForStart, "the hot-seat cover", 3000);
+            host.WaitFor(s => s.Panels.HandOver.IsWaitingForStart, "the hot-seat cover", 3000);
             host.RunFrames(20);
             if (handOver == 0) host.Screenshot("scenario-hand-over");
             host.ClickWidget("startTurn");
-            host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Manager.handOver.EndTurnOffered, "the next human's turn", 900);
+            host.WaitFor(s => s.Generator.canContinueStartingTurn && s.Panels.HandOver.EndTurnOffered, "the next human's turn", 900);
             host.RunFrames(2);
         }
         Assert.Equal(1, host.Invoke(g => g.Session.Generator.currentHumanPlayerIndexTurn));
@@ -89,10 +89,10 @@ public sealed class ScenarioTests
         });
         host.WaitFor(s => s.Manager.outcome.screen.Visible && s.Manager.outcome.screen.Scale.X >= 1, "the victory");
         host.RunFrames(2);
-        Assert.False(host.Invoke(g => g.Session.Manager.handOver.turnBanner.Visible));
+        Assert.False(host.Invoke(g => g.Session.Panels.HandOver.turnBanner.Visible));
         host.Screenshot("scenario-victory");
         host.ClickWidget("outcome/anotherRound");
-        host.WaitFor(s => s.Manager.scenario.panel.Visible && !s.Manager.blackFader.cover.Visible, "another round's setup", 600);
+        host.WaitFor(s => s.Manager.scenario.panel.Visible && !s.Panels.BlackFader.cover.Visible, "another round's setup", 600);
         Assert.Null(host.Invoke(g => g.Session.Generator.grid));
     }
 }

@@ -95,7 +95,7 @@ public sealed class ShellTests
         host.WaitFor(s => s.MainMenu.playButtons.Visible && s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.Screenshot("menu-play");
         host.ClickWidget("menu/scenario");
-        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Scale.X >= 1 && !s.Manager.blackFader.cover.Visible, "the scenario panel", 600);
+        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Scale.X >= 1 && !s.Panels.BlackFader.cover.Visible, "the scenario panel", 600);
         host.RunFrames(2);
         host.ClickWidget("scenario/filter/1");
         host.RunFrames(2);
@@ -104,7 +104,7 @@ public sealed class ShellTests
         host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the chosen map");
         host.RunFrames(2);
         host.ClickWidget("scenario/start");
-        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.blackFader.cover.Visible && !s.Manager.handOver.turnBanner.Visible, "the match", 600);
+        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Panels.BlackFader.cover.Visible && !s.Panels.HandOver.turnBanner.Visible, "the match", 600);
 
         host.Invoke(g => { g.Input.BeginFrame(); g.Input.SetKey("Escape", true); g.RunOneFrame(); g.Input.SetKey("Escape", false); g.Input.BeginFrame(); });
         host.WaitFor(s => s.Manager.options.panel.Visible && s.Manager.options.panel.Scale.X >= 1, "the match's options");
@@ -118,7 +118,7 @@ public sealed class ShellTests
             host.Screenshot("options-" + tab);
         }
         host.ClickWidget("options/mainMenu");
-        host.WaitFor(s => s.Manager.exitQuestion.Visible && s.Manager.exitQuestion.Scale.X >= 1, "the question before leaving");
+        host.WaitFor(s => s.Panels.ExitQuestion.Visible && s.Panels.ExitQuestion.Scale.X >= 1, "the question before leaving");
         host.Screenshot("leave-match-question");
         host.ClickWidget("gameplay/exitQuestion/yes");
         host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu again", 600);
@@ -181,7 +181,7 @@ public sealed class ShellTests
             g.Session.OpenGameplayScreen();
             Hexfleet.Match.QuickMatch.Start(g.Session.Manager);
         });
-        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Manager.handOver.turnBanner.Visible && !s.Manager.blackFader.cover.Visible, "the match", 600);
+        host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Panels.HandOver.turnBanner.Visible && !s.Panels.BlackFader.cover.Visible, "the match", 600);
         bool Shown(string id) => host.Invoke(g => g.FindWidget(id) is { Visible: true } w && (w.Parent?.Visible ?? true));
         Assert.True(Shown("endTurn"));
         void Tap() => host.Invoke(g => { g.Input.BeginFrame(); g.Input.SetKey("F10", true); g.RunOneFrame(); g.Input.SetKey("F10", false); g.Input.BeginFrame(); g.RunOneFrame(); });

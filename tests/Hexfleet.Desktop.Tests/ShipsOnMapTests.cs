@@ -59,7 +59,7 @@ public sealed class ShipsOnMapTests
             int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
             var pixels = new Microsoft.Xna.Framework.Color[w * h];
             g.GraphicsDevice.GetBackBufferData(pixels);
-            var camera = g.Session.Manager.cameraRTS;
+            var camera = g.Session.Panels.Camera;
             float ppu = camera.PixelsPerUnit(g.ViewSize.Y);
             var bad = new List<string>();
             int checkedBadges = 0;

@@ -113,7 +113,7 @@ public sealed class SmokeTests
                 game.Frame(input, Hexfleet.Headless.HeadlessGame.FrameSeconds, view);
             }
             var planet = game.Generator.listOfLocations.First(l => l.isPlanet && l.belongToPlayer == 1);
-            var at = manager.cameraRTS.WorldToScreen(game.Generator.WorldPosition(planet.myPoint), view);
+            var at = game.Panels.Camera.WorldToScreen(game.Generator.WorldPosition(planet.myPoint), view);
             return ((int)at.X, (int)at.Y);
         }
         finally

@@ -36,7 +36,7 @@ public sealed class VictoryTests
     private string State() => host.Invoke(g =>
     {
         var s = g.Session;
-        return $"turn {s.Generator.turnCounter}, can act {s.Generator.canDoAnyPlayerAction}, end turn {s.Manager.handOver.EndTurnOffered}, units "
+        return $"turn {s.Generator.turnCounter}, can act {s.Generator.canDoAnyPlayerAction}, end turn {s.Panels.HandOver.EndTurnOffered}, units "
             + string.Join(", ", s.Generator.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => $"{u.belongToPlayer}@{u.myPoint} hp {u.currentHealth} act {u.canAction}"));
     });
 
@@ -75,8 +75,8 @@ public sealed class VictoryTests
             int counter = host.Invoke(_ => G.turnCounter);
             host.ClickWidget("endTurn");
             Assert.True(host.RunUntil(g => g.Session.Manager.outcome.screen.Visible
-                || (G.turnCounter > counter && g.Session.Manager.handOver.EndTurnOffered && Settled(g)), 3000), State());
-            host.Invoke(g => g.Session.Manager.HideTurnBanner());
+                || (G.turnCounter > counter && g.Session.Panels.HandOver.EndTurnOffered && Settled(g)), 3000), State());
+            host.Invoke(g => g.Session.Panels.HandOver.HideBanner());
         }
         Assert.True(host.Invoke(g => g.Session.Manager.outcome.screen.Visible), "no victory within twelve turns");
         Assert.True(host.RunUntil(g => g.Session.Manager.outcome.screen.Scale.X >= 1, 120));
@@ -85,9 +85,9 @@ public sealed class VictoryTests
         Assert.Equal(host.Invoke(g => g.Session.Platform.Localization.GetLocalizedValue("missionCompleted")), host.Invoke(g => g.Session.Manager.outcome.text.Text));
         Assert.Equal(2, host.Invoke(g => g.Session.Generator.playersInfo[0].kills));
 
-        Assert.False(host.Invoke(g => g.Session.Manager.handOver.turnBanner.Visible));
+        Assert.False(host.Invoke(g => g.Session.Panels.HandOver.turnBanner.Visible));
         host.ClickWidget("outcome/anotherRound");
-        host.WaitFor(s => s.Manager.scenario.panel.Visible && !s.Manager.blackFader.cover.Visible, "the scenario panel", 600);
+        host.WaitFor(s => s.Manager.scenario.panel.Visible && !s.Panels.BlackFader.cover.Visible, "the scenario panel", 600);
         Assert.False(host.Invoke(g => g.Session.Manager.outcome.screen.Visible || g.Session.Manager.hasStartedTheGame));
         Assert.Null(host.Invoke(_ => G.grid));
         host.RunFrames(30);

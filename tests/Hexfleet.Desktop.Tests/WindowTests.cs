@@ -28,7 +28,7 @@ public sealed class WindowTests
 
     private static Color PixelOfWorld(HexfleetGame g, System.Numerics.Vector3 world)
     {
-        var at = g.Session.Manager.cameraRTS.WorldToScreen(world, g.ViewSize);
+        var at = g.Session.Panels.Camera.WorldToScreen(world, g.ViewSize);
         return g.PixelAt((int)at.X, (int)at.Y);
     }
 
@@ -64,13 +64,13 @@ public sealed class WindowTests
         var (turn, cpuAt) = host.Invoke(g => (g.Session.Generator.turnCounter, g.Session.Generator.GetUnitWithPoint(P(-4, 0))!));
         Assert.False(host.Invoke(g =>
         {
-            g.Session.Manager.PressEndTurn();
-            return g.Session.Manager.handOver.EndTurnOffered || g.Session.Generator.canDoAnyPlayerAction;
+            g.Session.Hud.PressEndTurn();
+            return g.Session.Panels.HandOver.EndTurnOffered || g.Session.Generator.canDoAnyPlayerAction;
         }));
-        Assert.True(host.RunUntil(g => g.Session.Generator.turnCounter > turn && g.Session.Manager.handOver.EndTurnOffered, 3000));
+        Assert.True(host.RunUntil(g => g.Session.Generator.turnCounter > turn && g.Session.Panels.HandOver.EndTurnOffered, 3000));
         host.Screenshot("after-cpu-turn");
         Assert.NotEqual(P(-4, 0), host.Invoke(_ => cpuAt.myPoint));
-        Assert.Equal("2", host.Invoke(g => g.Session.Manager.topBar.turn.Text.Split('\n')[1]));
+        Assert.Equal("2", host.Invoke(g => g.Session.Panels.TopBar.turn.Text.Split('\n')[1]));
         host.Invoke(g => g.Session.Frames.TimeScale = 1);
     }
 
@@ -81,7 +81,7 @@ public sealed class WindowTests
         host.Invoke(g => g.Session.Generator.playersInfo[0].currentCredits = 1234);
         host.Invoke(g => g.Session.Manager.RefreshTopPanel());
         host.RunFrames(2);
-        Assert.Equal("1234 C", host.Invoke(g => g.Session.Manager.topBar.credits.Text));
+        Assert.Equal("1234 C", host.Invoke(g => g.Session.Panels.TopBar.credits.Text));
         var bounds = host.Invoke(g => g.Hud.EndTurnBounds);
         Assert.True(bounds.Width > 40 && bounds.Right <= 1280 && bounds.Bottom <= 720, bounds.ToString());
     }

@@ -66,7 +66,7 @@ public static class FirstLoad
             game.Editor.mapsSavedFiles = MapFileList.Refresh(game.Store);
             game.Editor.currentSlotToLoadFileSelected = 0;
             var watch = Stopwatch.StartNew();
-            if (!game.LoadChosenMap()) throw new InvalidOperationException(game.Manager.mapLoadError);
+            if (!game.LoadChosenMap()) throw new InvalidOperationException(game.Starter.MapLoadError);
             double ms = watch.Elapsed.TotalMilliseconds;
             Console.WriteLine(ms.ToString("0.000", CultureInfo.InvariantCulture));
             return 0;

@@ -27,7 +27,7 @@ public class MapFileBenchmarks : GameBenchmark
     [Benchmark(Description = "Build plus load, side 20, every kind of record")]
     public int BuildAndLoad()
     {
-        if (!game.LoadChosenMap()) throw new InvalidOperationException(game.Manager.mapLoadError);
+        if (!game.LoadChosenMap()) throw new InvalidOperationException(game.Starter.MapLoadError);
         return game.Generator.listOfUnitsCharacters.Count;
     }
 }

@@ -80,7 +80,7 @@ internal static class Cases
         var outcome = Warnings(game.Log) > warningsBefore ? Outcome.Repaired : Outcome.Loaded;
         problems.AddRange(WorldInvariants.CheckMap(g).Select(v => "after the load: " + v));
 
-        int starts = Math.Min(g.listOfPlayerStartPos.Count, Match.GameManager.MaxPlayers);
+        int starts = Math.Min(g.listOfPlayerStartPos.Count, Match.MatchDescription.MaxPlayers);
         if (starts < 2 || problems.Count > 0) return new(outcome, false, problems);
         string input = Path.Combine(folder, "input");
         File.WriteAllBytes(input, bytes);

@@ -60,7 +60,7 @@ public sealed class CpuMatch
         game.OpenGameplayScreen();
         // Every slot needs a start position; the map's count is known once it is built, so the check comes after.
         if (!game.StartMatch(match))
-            throw new InvalidOperationException("the map did not build: " + game.Manager.mapLoadError);
+            throw new InvalidOperationException("the map did not build: " + game.Starter.MapLoadError);
         var g = game.Generator;
         if (g.GetNumberOfPlayerPos() < slots.Count)
             throw new InvalidOperationException($"the map has {g.GetNumberOfPlayerPos()} start positions for {slots.Count} players");

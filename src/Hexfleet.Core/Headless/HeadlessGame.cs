@@ -48,6 +48,9 @@ public sealed class HeadlessGame
     /// <summary>What the viewing side sees and hears of the match: the event log, the effects and numbers.</summary>
     public MatchPresenter Presenter => Generator.Presenter;
     public MapEditor Editor => Manager.mapEditor;
+    public ScreenPanels Panels => Manager.Panels;
+    public Hud Hud => Manager.Hud;
+    public MatchStarter Starter => Manager.Starter;
     public MainMenu MainMenu => Flow.Menu ?? throw new InvalidOperationException("the main menu is not open");
     public Loading Boot => Flow.Boot ?? throw new InvalidOperationException("the boot screen is not open");
 
@@ -93,10 +96,10 @@ public sealed class HeadlessGame
         return RunUntil(() => Manager.canChangeMap, 5);
     }
 
-    /// <summary>Starts the described match through the match controller and runs until it is ready; false when no map was built.</summary>
+    /// <summary>Starts the described match through the match starter and runs until it is ready; false when no map was built.</summary>
     public bool StartMatch(MatchDescription match)
     {
-        var start = Manager.StartMatch(match);
+        var start = Starter.StartMatch(match);
         return RunUntil(() => !start.IsRunning, 10) && Manager.hasStartedTheGame;
     }
 

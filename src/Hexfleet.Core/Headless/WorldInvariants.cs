@@ -47,7 +47,7 @@ public static class WorldInvariants
         var broken = new List<string>();
         if (g.grid is not { } grid) return broken;
         var report = new Report(broken);
-        int maxOwner = GameManager.MaxPlayers;
+        int maxOwner = MatchDescription.MaxPlayers;
 
         bool OnMap(HexPoint p) => g.GetCell(p) is { IsPartOfMap: true };
 

@@ -91,6 +91,23 @@ public sealed class EditorPanels
     /// <summary>The generator panel's seed: the seed of the last generated map, or the one typed to make it again.</summary>
     public UiText seedField { get; } = new();
 
+    /// <summary>The random map generator's choices.</summary>
+    public GeneratorSettings Generator { get; } = new();
+
+    /// <summary>True once the seed field was typed into since the last Generate.</summary>
+    internal bool SeedTyped { get; set; }
+
+    /// <summary>
+    /// The seed field was typed into: the next Generate makes that seed's map. The field showing back the
+    /// seed it was given is no typing, so Generate pressed again still makes a new map.
+    /// </summary>
+    public void TypeSeed(string text)
+    {
+        if ((text ?? "") == seedField.Text) return;
+        seedField.Text = text ?? "";
+        SeedTyped = true;
+    }
+
     public EditorSymmetry symmetry { get; internal set; }
     public bool canUndo { get; internal set; }
     public bool canRedo { get; internal set; }

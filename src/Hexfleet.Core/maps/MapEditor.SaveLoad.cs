@@ -104,7 +104,7 @@ public sealed partial class MapEditor
         yield return Wait.Until(() => manager.canChangeMap && !g.IsBuildingGrid);
         foreach (var s in g.listOfUnitSpawners) s.ShowEditorLabel();
         // What the loader mended, or why nothing loaded, is told rather than passed over in silence.
-        panels.message.Text = g.grid is null ? manager.mapLoadError : g.mapRepairNotice;
+        panels.message.Text = g.grid is null ? manager.Starter.MapLoadError : g.mapRepairNotice;
     }
 
     /// <summary>The file-list maintenance of "Maps/", then one entry per file, captioned up to its first dot.</summary>

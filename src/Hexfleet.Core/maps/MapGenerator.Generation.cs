@@ -37,14 +37,14 @@ public sealed partial class MapGenerator
         var m = manager;
         DeleteGrid();
         manager.canChangeMap = false;
-        Platform.Frames.Start(BuildGridRoutine(m.generatorSettings.generate_currentMapSize, isLoad: false));
+        Platform.Frames.Start(BuildGridRoutine(m.mapEditor.panels.Generator.generate_currentMapSize, isLoad: false));
         if (grid is null) return;
-        var (planets, asteroids, nebulas) = GenerationCounts(m.generatorSettings.generate_currentMapSize, m.generatorSettings.generate_currentPlanetsNumber,
-            m.generatorSettings.generate_currentAsteroidField, m.generatorSettings.generate_currentNebulaDensity);
+        var (planets, asteroids, nebulas) = GenerationCounts(m.mapEditor.panels.Generator.generate_currentMapSize, m.mapEditor.panels.Generator.generate_currentPlanetsNumber,
+            m.mapEditor.panels.Generator.generate_currentAsteroidField, m.mapEditor.panels.Generator.generate_currentNebulaDensity);
         for (int i = 0; i < planets; i++) GeneratePlanets();
         for (int i = 0; i < asteroids; i++) GenerateAsteroids();
         for (int i = 0; i < nebulas; i++) GenerateNebulas();
-        PlaceStartPositions(m.generatorSettings.generate_currentNumberOfPlayers);
+        PlaceStartPositions(m.mapEditor.panels.Generator.generate_currentNumberOfPlayers);
         RefreshPlayerCount();
         manager.canChangeMap = true;
     }
@@ -80,7 +80,7 @@ public sealed partial class MapGenerator
     private void MakeNebula(WalkableCell cell)
     {
         cell.SetNebula();
-        if (manager.generatorSettings.generate_hasIonStorm && Random.Range(0, 8) == 0) cell.SetIonStorm();
+        if (manager.mapEditor.panels.Generator.generate_hasIonStorm && Random.Range(0, 8) == 0) cell.SetIonStorm();
     }
 
     /// <summary>A random cell farther than <paramref name="distance"/> from every location; after 250 redraws the last draw stands.</summary>

@@ -85,7 +85,7 @@ public sealed partial class MapGenerator
             for (int i = 0; file.TryGetString(Key(Families[f], i), out var record); i++) lists[f].Add(record);
         }
         PrepareLoadedRecords(path, width);
-        manager.mapLoadError = "";
+        manager.Starter.MapLoadError = "";
         Platform.Frames.Start(BuildGridRoutine(width, isLoad: true));
     }
 

@@ -34,7 +34,7 @@ public sealed partial class MapGenerator
         int cells = 3 * width * (width - 1) + 1;
         Bound(allMapCellsSaveFormat, cells, "tile");
         Bound(allLocationsSaveFormat, cells, "location");
-        Bound(allPlayerStartPosSaveFormat, GameManager.MaxPlayers, "start position");
+        Bound(allPlayerStartPosSaveFormat, MatchDescription.MaxPlayers, "start position");
         Bound(allUnitsSaveFormat, cells, "unit");
         Bound(allSpawnersInSaveFormat, cells, "spawner");
         foreach (var (list, kind) in new[]
@@ -76,7 +76,7 @@ public sealed partial class MapGenerator
 
     private bool IsOnMap(HexPoint p) => GetCell(p) is { IsPartOfMap: true };
 
-    private static bool IsOwner(int owner) => owner >= 0 && owner <= GameManager.MaxPlayers;
+    private static bool IsOwner(int owner) => owner >= 0 && owner <= MatchDescription.MaxPlayers;
 
     private void RepairLocations(MapRepairs r)
     {
@@ -110,7 +110,7 @@ public sealed partial class MapGenerator
             if (!IsOwner(l.belongToPlayer))
             {
                 l.belongToPlayer = 0;
-                r.Fix(l, $"locations have owners outside 0 to {GameManager.MaxPlayers}; left to nobody");
+                r.Fix(l, $"locations have owners outside 0 to {MatchDescription.MaxPlayers}; left to nobody");
             }
             if (l.health is < 0 or > MaxUnitValue || l.maxHealth is < 0 or > MaxUnitValue)
             {
@@ -139,7 +139,7 @@ public sealed partial class MapGenerator
             string? drop =
                 !IsOnMap(s.myPoint) ? "start positions stand on removed cells; skipped"
                 : !taken.Add(s.myPoint) ? "start positions share a cell with another; skipped"
-                : taken.Count > GameManager.MaxPlayers ? $"start positions past the first {GameManager.MaxPlayers}; skipped"
+                : taken.Count > MatchDescription.MaxPlayers ? $"start positions past the first {MatchDescription.MaxPlayers}; skipped"
                 : null;
             if (drop is null) continue;
             r.Drop(s, drop);
@@ -184,7 +184,7 @@ public sealed partial class MapGenerator
         !UnitCatalogue.IsKind(u.UNIT_ID) ? "units are of no known kind; skipped"
         : !IsOnMap(u.myPoint) ? "units stand on removed cells; skipped"
         : u.currentHealth <= 0 ? "units have no health left; skipped"
-        : !IsOwner(u.belongToPlayer) ? $"units have owners outside 0 to {GameManager.MaxPlayers}; skipped"
+        : !IsOwner(u.belongToPlayer) ? $"units have owners outside 0 to {MatchDescription.MaxPlayers}; skipped"
         : null;
 
     private void DropUnit(UnitCharacter u, MapRepairs r, string why)
@@ -244,7 +244,7 @@ public sealed partial class MapGenerator
             string? drop =
                 !IsOnMap(s.myPoint) ? "spawners stand on removed cells; skipped"
                 : !taken.Add(s.myPoint) ? "spawners share a cell with another; skipped"
-                : !IsOwner(s.belongToPlayer) ? $"spawners have owners outside 0 to {GameManager.MaxPlayers}; skipped"
+                : !IsOwner(s.belongToPlayer) ? $"spawners have owners outside 0 to {MatchDescription.MaxPlayers}; skipped"
                 : null;
             if (drop is not null)
             {

@@ -16,19 +16,6 @@ public sealed partial class GameManager
 
     private const string VictoryPicture = "outcome/victory", DefeatPicture = "outcome/defeat";
 
-    /// <summary>Opens the outcome screen with its scale animation.</summary>
-    public void OpenOutcomeScreen()
-    {
-        ScaleIn(outcome.screen, 0.35);
-    }
-
-    /// <summary>Takes the outcome screen and its ways out away, for a way out that leaves the finished match.</summary>
-    public void CloseOutcomeScreen()
-    {
-        outcome.screen.Visible = false;
-        foreach (var b in outcome.buttons) b.Visible = false;
-    }
-
     public void SetVictory()
     {
         FillOutcome("missionCompleted", VictoryPicture);
@@ -46,7 +33,7 @@ public sealed partial class GameManager
     {
         outcome.text.Text = Platform.Localization.GetLocalizedValue(textKey);
         foreach (var p in outcome.pictures) p.Picture = picture;
-        HideTurnBanner();
+        Panels.HandOver.HideBanner();
         ShowScorePanel();
         foreach (var b in outcome.buttons) b.Visible = true;
     }

@@ -1,11 +1,12 @@
 using Hexfleet.Shell;
+using Hexfleet.World;
 
 namespace Hexfleet.Match;
 
 /// <summary>What each control of a player row changes in its slot.</summary>
 public sealed partial class GameManager
 {
-    private static bool IsRow(int playerNumber) => playerNumber >= 0 && playerNumber < MaxPlayers;
+    private static bool IsRow(int playerNumber) => playerNumber >= 0 && playerNumber < MatchDescription.MaxPlayers;
 
     /// <summary>Human or CPU; a slot turned CPU keeps its faction, colour and name.</summary>
     public void PressChangeTypeOfPlayer(int playerNumber)
@@ -37,14 +38,11 @@ public sealed partial class GameManager
         isNameEditing = false;
     }
 
-    /// <summary>A name is at most this long: it has to fit the banner and the score panel.</summary>
-    public const int MaxNameLength = 16;
-
     private void SetName(int playerNumber, string text)
     {
         // Markup and record separators in a name would break the coloured name and the score line.
         var clean = new string([.. text.Where(c => !char.IsControl(c) && c is not ('<' or '>' or ';'))]).Trim();
-        if (clean.Length > MaxNameLength) clean = clean[..MaxNameLength];
+        if (clean.Length > PlayerInfo.MaxNameLength) clean = clean[..PlayerInfo.MaxNameLength];
         PlayersList[playerNumber].playerName = clean.Length > 0 ? clean : "player";
         setup.playerRows[playerNumber].nameField.Text = clean;
     }
@@ -74,7 +72,7 @@ public sealed partial class GameManager
         if (!IsRow(playerNumber)) return;
         Platform.Audio.Play(SoundCue.Click);
         var slot = PlayersList[playerNumber];
-        slot.currentColor = slot.currentColor >= MaxPlayers - 1 ? 0 : slot.currentColor + 1;
+        slot.currentColor = slot.currentColor >= MatchDescription.MaxPlayers - 1 ? 0 : slot.currentColor + 1;
         setup.playerRows[playerNumber].colorSwatch = slot.currentColor;
     }
 
@@ -87,9 +85,9 @@ public sealed partial class GameManager
         if (!IsRow(playerNumber) || value < 0 || value >= numberOfPlayers) return;
         var rows = setup.playerRows;
         rows[playerNumber].startPositionSelected = value;
-        var shown = Enumerable.Range(0, Math.Min(numberOfPlayers, MaxPlayers)).Select(j => rows[j].startPositionSelected).ToList();
+        var shown = Enumerable.Range(0, Math.Min(numberOfPlayers, MatchDescription.MaxPlayers)).Select(j => rows[j].startPositionSelected).ToList();
         PlayersList[playerNumber].startingPos = value + 1;
-        for (int i = 0; i < Math.Min(numberOfPlayers, MaxPlayers); i++)
+        for (int i = 0; i < Math.Min(numberOfPlayers, MatchDescription.MaxPlayers); i++)
         {
             if (i == playerNumber || PlayersList[i].startingPos != value + 1) continue;
             int free = GetValueNoOnList(shown);
@@ -111,7 +109,7 @@ public sealed partial class GameManager
     /// <summary>Entry k is team k; entry 0 is no team.</summary>
     public void PressOnChanceTeam(int playerNumber, int value)
     {
-        if (!IsRow(playerNumber) || value is < 0 or > MaxPlayers) return;
+        if (!IsRow(playerNumber) || value is < 0 or > MatchDescription.MaxPlayers) return;
         PlayersList[playerNumber].team = value;
         setup.playerRows[playerNumber].teamSelected = value;
     }
@@ -119,7 +117,7 @@ public sealed partial class GameManager
     /// <summary>Every row starts with the chosen credits.</summary>
     public void PressOnChangeStartingCredits(int value)
     {
-        startingCreditsValue = value;
+        setup.StartingCreditsChoice = value;
         foreach (var slot in PlayersList) slot.currentCredits = GetStartingMoney();
     }
 

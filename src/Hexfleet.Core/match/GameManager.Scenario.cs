@@ -65,7 +65,7 @@ public sealed partial class GameManager
         RefreshAfterSelectingScenario();
         PressLoadMapFromFile();
         if (!canChangeMap) yield return Wait.Until(() => canChangeMap);
-        scenario.notice.Text = generator.grid is null ? mapLoadError : generator.mapRepairNotice;
+        scenario.notice.Text = generator.grid is null ? Starter.MapLoadError : generator.mapRepairNotice;
         scenario.notice.Visible = scenario.notice.Text.Length > 0;
         FrameWholeMap();
     }
@@ -76,8 +76,8 @@ public sealed partial class GameManager
         var g = generator;
         if (g.grid is null) return;
         float halfHeight = (2 * g.mapWidth - 1) * GridSize.CellPictureHeight * 0.75f / 2 + GridSize.CellPictureHeight / 2;
-        cameraRTS.targetZoom = Math.Clamp(halfHeight, cameraRTS.minZoom, cameraRTS.maxZoom);
-        cameraRTS.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
+        Panels.Camera.targetZoom = Math.Clamp(halfHeight, Panels.Camera.minZoom, Panels.Camera.maxZoom);
+        Panels.Camera.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
     }
 
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>

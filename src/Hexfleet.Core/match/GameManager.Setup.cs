@@ -5,9 +5,7 @@ namespace Hexfleet.Match;
 /// <summary>The four player slots of the setup and their rows, with the starting credits.</summary>
 public sealed partial class GameManager
 {
-    public const int MaxPlayers = 4;
-
-    public PlayerInfo[] PlayersList { get; } = Enumerable.Range(0, MaxPlayers).Select(_ => new PlayerInfo()).ToArray();
+    public PlayerInfo[] PlayersList { get; } = Enumerable.Range(0, MatchDescription.MaxPlayers).Select(_ => new PlayerInfo()).ToArray();
     public SetupPanel setup { get; } = new();
 
     /// <summary>Player count of the chosen or generated map.</summary>
@@ -16,12 +14,9 @@ public sealed partial class GameManager
     /// <summary>The first this-many playing rows start as humans.</summary>
     public int numberOfHumanPlayers = 1;
 
-    /// <summary>The starting-credits dropdown: 500, 1000, 2000, 5000 or 10000.</summary>
-    public int startingCreditsValue;
-
     private static readonly int[] StartingCredits = [500, 1000, 2000, 5000, 10000];
 
-    public int GetStartingMoney() => startingCreditsValue is >= 0 and < 5 ? StartingCredits[startingCreditsValue] : StartingCredits[0];
+    public int GetStartingMoney() => setup.StartingCreditsChoice is >= 0 and < 5 ? StartingCredits[setup.StartingCreditsChoice] : StartingCredits[0];
 
     /// <summary>
     /// Resets every row, then fills the first <paramref name="count"/>: humans first, CPUs on easy with a random
@@ -29,14 +24,14 @@ public sealed partial class GameManager
     /// </summary>
     internal void ResetPlayerRows(int count)
     {
-        for (int j = 0; j < MaxPlayers; j++)
+        for (int j = 0; j < MatchDescription.MaxPlayers; j++)
         {
             PlayersList[j].ResetPlayerInfo();
             setup.playerRows[j].Visible = false;
         }
         numberOfPlayers = count;
         var entries = Enumerable.Range(1, Math.Max(0, count)).Select(MapRecord.Write).ToList();
-        for (int j = 0; j < Math.Min(count, MaxPlayers); j++)
+        for (int j = 0; j < Math.Min(count, MatchDescription.MaxPlayers); j++)
         {
             var slot = PlayersList[j];
             var row = setup.playerRows[j];

@@ -22,7 +22,7 @@ public sealed partial class GameManager
         var map = currentSlotToLoadFileSelected >= 0 && currentSlotToLoadFileSelected < mapsSavedFiles.Length
             ? MapSource.StoreFile(MapFolders.Maps + mapsSavedFiles[currentSlotToLoadFileSelected])
             : MapSource.InPlace;
-        return StartMatch(new MatchDescription(map, PlayersList.ToList())
+        return Starter.StartMatch(new MatchDescription(map, PlayersList.ToList())
         {
             Credits = GetStartingMoney(),
             FogOfWar = hasFogOfwar,
@@ -41,10 +41,10 @@ public sealed partial class GameManager
     /// <summary>The same map and rows from the start again; kills and losses go on counting.</summary>
     public void PressRestartMission()
     {
-        if (lastMatch is not { } match || !CanLeaveTheMatchNow()) return;
+        if (Starter.LastMatch is not { } match || !CanLeaveTheMatchNow()) return;
         Platform.Audio.Play(SoundCue.Click);
         if (options.panel.Visible) PressCloseOptions();
-        StartMatch(match);
+        Starter.StartMatch(match);
     }
 
     /// <summary>Back to the scenario panel for another match: no map chosen, the rows cleared, the calm track again.</summary>
@@ -58,16 +58,16 @@ public sealed partial class GameManager
     private IEnumerator<Wait> AnotherRound()
     {
         if (options.panel.Visible) PressCloseOptions();
-        yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 1));
-        StopMatch();
+        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
+        Starter.StopMatch();
         generator.playersInfo.Clear();
         generator.turnCounter = 1;
         ResetPlayerRows(0);
         setup.startButton.Visible = false;
         currentSlotToLoadFileSelected = -1;
-        ReturnToMenuMusic();
+        music.ReturnToMenuMusic();
         OpenScenarioPanel();
         yield return Wait.Seconds(0.1);
-        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
     }
 }

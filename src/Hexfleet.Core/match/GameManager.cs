@@ -1,6 +1,6 @@
-using System.Numerics;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
+using Hexfleet.Presentation;
 using Hexfleet.Rules;
 using Hexfleet.World;
 
@@ -24,7 +24,6 @@ public sealed partial class GameManager
 
     /// <summary>Setting: pressing a cell explains its terrain in the tile info panel.</summary>
     public bool willDisplayGroundInfo = true;
-    public Presentation.TileInfoPanel tileInfoPanel { get; } = new();
 
     /// <summary>Map files listed in "Maps/" by the last list refresh, sorted.</summary>
     public string[] mapsSavedFiles = Array.Empty<string>();
@@ -39,22 +38,22 @@ public sealed partial class GameManager
     /// <summary>Lifetime kills by hull class of the victim, loaded from the settings when the screen opens.</summary>
     public int totalLightHullKills, totalMediumHullKills, totalHeavyHullKills;
 
-    /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
-    public string mapLoadError = "";
-
-    public Presentation.CameraRTS cameraRTS { get; } = new();
-
     /// <summary>
     /// The gameplay screen's three controllers, wired to one another once: this match controller, the map
-    /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units.
+    /// editor and the world registry, with the CPU opponent's follow-ups for the registry's units; and the
+    /// parts this controller owns: the screen's panels, the heads-up display and the match starter.
     /// </summary>
     public GameManager(GamePlatform platform, ICpuUnitFollowUp cpuFollowUp)
     {
         Platform = platform;
+        Panels = new ScreenPanels(platform);
+        Hud = new Hud(this, Panels);
+        Starter = new MatchStarter(this, Panels, Hud);
         Settings = new Shell.GameSettings(Shell.ScreenKind.Gameplay, platform.Store, platform.Display.SystemLanguage);
-        music = new Shell.MusicState(platform.Frames);
+        music = new Shell.MusicState(platform.Frames, platform.Audio);
         texts = new Shell.ScreenTexts(platform.Localization);
-        options = new Shell.OptionsPanel(this);
+        optionsHost = new Shell.GameplayOptionsHost(this);
+        options = new Shell.OptionsPanel(optionsHost);
         mapEditor = new MapEditor(platform, this);
         generator = new MapGenerator(platform, this, mapEditor, cpuFollowUp);
         SetCosts();
@@ -62,12 +61,11 @@ public sealed partial class GameManager
 
     public GamePlatform Platform { get; }
 
-    /// <summary>Shows a panel growing from nothing to its size, overshooting a little.</summary>
-    private void ScaleIn(UiElement element, double seconds)
-    {
-        element.Visible = true;
-        Platform.Frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new Vector2(k, k));
-    }
+    /// <summary>The screen's panels, camera and backdrop; tools, tests and the window reach them through the screens.</summary>
+    internal ScreenPanels Panels { get; }
+
+    /// <summary>The one way into a match and out of it; tools, tests and the window reach it through the screens.</summary>
+    internal MatchStarter Starter { get; }
 
     /// <summary>Discards the current map and builds the one chosen for the current mode.</summary>
     public void PressLoadMapFromFile()

@@ -13,4 +13,9 @@ public sealed class HandOverPanel
     public UiText bannerEmblem { get; } = new();
     public UiButton startTurnButton { get; } = new();
     public UiElement blackCover { get; } = new() { Alpha = 0 };
+
+    /// <summary>True while the cover is up and waits for the next player's Start.</summary>
+    public bool IsWaitingForStart { get; internal set; }
+
+    public void HideBanner() => turnBanner.Visible = false;
 }

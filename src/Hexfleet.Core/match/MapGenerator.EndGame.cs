@@ -9,12 +9,12 @@ public sealed partial class MapGenerator
         var outcome = JudgeEndGame(currentHumanPlayerIndexTurn);
         if (outcome.Defeat)
         {
-            manager.OpenOutcomeScreen();
+            manager.outcome.Open(Platform.Frames);
             manager.SetDefeat();
         }
         if (outcome.Victory)
         {
-            manager.OpenOutcomeScreen();
+            manager.outcome.Open(Platform.Frames);
             manager.SetVictory();
         }
     }

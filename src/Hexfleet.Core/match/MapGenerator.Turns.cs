@@ -51,8 +51,8 @@ public sealed partial class MapGenerator
         canContinueStartingTurn = false;
         if (CurrentPlayer is { } player)
         {
-            player.xPosCamera = manager.cameraRTS.position.X;
-            player.yPosCamera = manager.cameraRTS.position.Y;
+            player.xPosCamera = manager.Panels.Camera.position.X;
+            player.yPosCamera = manager.Panels.Camera.position.Y;
         }
         return Platform.Frames.Start(NextTurn());
     }
@@ -66,9 +66,9 @@ public sealed partial class MapGenerator
         if (IsAnyActionPlaying) yield return Wait.Until(() => !IsAnyActionPlaying);
         if (actionMenu.IsOpen) ActionCancel();
         DeselectPreviousSelectedCharacter();
-        if (manager.managePlanet.panel.Visible) manager.CloseManagePlanetPanel();
-        manager.handOver.EndTurnOffered = false;
-        manager.handOver.turnTextLine.Visible = true;
+        if (manager.Panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
+        manager.Panels.HandOver.EndTurnOffered = false;
+        manager.Panels.HandOver.turnTextLine.Visible = true;
         AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
         RefreshUnfinishedSpawners();
         bool itsADiffrentPlayer = false;
@@ -108,7 +108,7 @@ public sealed partial class MapGenerator
         }
 
         // C: hand over.
-        manager.handOver.turnTextLine.Visible = false;
+        manager.Panels.HandOver.turnTextLine.Visible = false;
         cpuPlaying = 0;
         manager.SetInfoPlayerTurnPanel();
         canDoAnyPlayerAction = true;
@@ -120,7 +120,7 @@ public sealed partial class MapGenerator
             else HidePossiblePointsOfMove();
         }
         turnCounter++;
-        if (GetNumberOfHumanPlayers() < 2) manager.handOver.EndTurnOffered = true;
+        if (GetNumberOfHumanPlayers() < 2) manager.Panels.HandOver.EndTurnOffered = true;
         else if (!previousHumanPlayerWasEnemy) LookWhereThePlayerLeftOff();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class MapGenerator
             ? new System.Numerics.Vector3(now.xPosCamera, now.yPosCamera, 0) + Presentation.CameraRTS.FocusLift
             : GetPlayerStartPosOfMainPlayer() is { } marker ? marker.node.WorldPosition + Presentation.CameraRTS.FocusLift : null;
         if (spot is not { } at) return;
-        var camera = manager.cameraRTS;
+        var camera = manager.Panels.Camera;
         camera.target = at;
         if (jump) camera.position = at;
     }
@@ -187,7 +187,7 @@ public sealed partial class MapGenerator
         var text = Platform.Localization;
         string difficulty = text.GetLocalizedValue(player.DifficultyKey);
         // One template per language: word order around the number differs between them.
-        manager.handOver.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
+        manager.Panels.HandOver.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
             + text.GetLocalizedValue("playerTurn").Replace("{0}", MapRecord.Write(owner), StringComparison.Ordinal) + PlayerColors.CloseTag;
         player.listOfEnemyUnitsOnSight.Clear();
         player.listOfUnits.Clear();

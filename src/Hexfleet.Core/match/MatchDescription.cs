@@ -29,6 +29,9 @@ public sealed record StoredMap(string Path) : MapSource;
 /// </summary>
 public sealed record MatchDescription(MapSource Map, IReadOnlyList<PlayerInfo> Players)
 {
+    /// <summary>A match seats at most this many players, and a map has as many start positions and owners.</summary>
+    public const int MaxPlayers = 4;
+
     public int? Credits { get; init; }
     public bool FogOfWar { get; init; } = true;
     public int Mode { get; init; } = 1;

@@ -11,4 +11,14 @@ public sealed class OutcomePanel
     /// <summary>The ways out: the same setup again, another round from the setup, the main menu.</summary>
     public UiButton[] buttons { get; } = [new UiButton(), new UiButton(), new UiButton()];
     public const int Restart = 0, AnotherRound = 1, MainMenu = 2;
+
+    /// <summary>Opens the outcome screen with its scale animation.</summary>
+    public void Open(FrameLoop frames) => Shell.PanelAnimations.ScaleIn(frames, screen, 0.35);
+
+    /// <summary>Takes the outcome screen and its ways out away, for a way out that leaves the finished match.</summary>
+    public void Close()
+    {
+        screen.Visible = false;
+        foreach (var b in buttons) b.Visible = false;
+    }
 }

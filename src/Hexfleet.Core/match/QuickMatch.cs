@@ -20,6 +20,6 @@ public static class QuickMatch
             new() { WillPlay = true, isHumanPlayer = true, playerName = "Commander", faction = 0, currentColor = 0, startingPos = 1 },
             new() { WillPlay = true, isHumanPlayer = false, cpuDifficlty = 1, faction = manager.Platform.Random.Range(0, 3), currentColor = 2, startingPos = 2 },
         };
-        return manager.StartMatch(new MatchDescription(MapSource.Generated(Map), players) { Credits = 1000, FogOfWar = true });
+        return manager.Starter.StartMatch(new MatchDescription(MapSource.Generated(Map), players) { Credits = 1000, FogOfWar = true });
     }
 }

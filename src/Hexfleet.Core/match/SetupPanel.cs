@@ -5,8 +5,11 @@ namespace Hexfleet.Match;
 /// <summary>What the setup panel shows: a row per player slot and the Start, starting-credits and fog-of-war controls.</summary>
 public sealed class SetupPanel
 {
-    public PlayerRow[] playerRows { get; } = Enumerable.Range(0, GameManager.MaxPlayers).Select(_ => new PlayerRow()).ToArray();
+    public PlayerRow[] playerRows { get; } = Enumerable.Range(0, MatchDescription.MaxPlayers).Select(_ => new PlayerRow()).ToArray();
     public UiButton startButton { get; } = new();
     public UiButton startingCreditsDropdown { get; } = new();
+
+    /// <summary>The starting-credits dropdown's entry: 500, 1000, 2000, 5000 or 10000.</summary>
+    public int StartingCreditsChoice { get; internal set; }
     public UiButton fogOfWarButton { get; } = new();
 }

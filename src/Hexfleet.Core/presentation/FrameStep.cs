@@ -27,7 +27,11 @@ public sealed class FrameStep
     {
         this.manager = manager;
         panels = new PanelSync(manager);
+        Shortcuts = new MatchShortcuts(manager, manager.Panels, manager.Hud);
     }
+
+    /// <summary>The keys and gamepad buttons of the match, handled late in each frame.</summary>
+    public MatchShortcuts Shortcuts { get; }
 
     /// <summary>A frame of time alone, with no input (tools and tests that only let the match run).</summary>
     public void Tick(double seconds)
@@ -57,13 +61,13 @@ public sealed class FrameStep
         }
         manager.Platform.Frames.Tick(seconds);
         panels.Run();
-        manager.HandleShortcuts(input);
-        manager.RefreshEventFeed();
-        manager.RefreshNotice();
-        manager.RestPointer(RestingCell(input, view, editing), seconds);
-        manager.RefreshHint();
+        Shortcuts.Handle(input);
+        manager.Hud.RefreshEventFeed();
+        manager.Hud.RefreshNotice();
+        manager.Hud.RestPointer(RestingCell(input, view, editing), seconds);
+        manager.Hud.RefreshHint();
         var g = manager.generator;
-        var camera = manager.cameraRTS;
+        var camera = manager.Panels.Camera;
         // The player's own ships are always followed; CPU players' ones as the player chose.
         if (g.actingUnit is { } acting && acting.IsVisible() && (g.GetPlayer(acting.belongToPlayer)?.isHumanPlayer == true || manager.Settings.followCpuTurns))
             camera.target = acting.Sprite.Node.WorldPosition;
@@ -73,7 +77,7 @@ public sealed class FrameStep
     /// <summary>The map cell the pointer rests on in a match, free of buttons, presses and covers; null otherwise.</summary>
     private HexPoint? RestingCell(InputState input, Vector2 view, bool editing)
     {
-        if (editing || input.PointerOverInterface || input.PrimaryDown || dragged || !manager.hasStartedTheGame || manager.handOver.blackCover.Visible) return null;
+        if (editing || input.PointerOverInterface || input.PrimaryDown || dragged || !manager.hasStartedTheGame || manager.Panels.HandOver.blackCover.Visible) return null;
         return CellAt(input.PointerPosition, view) is { IsPartOfMap: true } cell ? cell.myPoint : null;
     }
 
@@ -139,7 +143,7 @@ public sealed class FrameStep
     private HexPoint? PointAt(Vector2 screen, Vector2 view)
     {
         var g = manager.generator;
-        return g.map?.FromWorld(manager.cameraRTS.ScreenToWorld(screen, view));
+        return g.map?.FromWorld(manager.Panels.Camera.ScreenToWorld(screen, view));
     }
 
     /// <summary>The cell under a screen point, or null off the grid.</summary>
@@ -147,7 +151,7 @@ public sealed class FrameStep
     {
         var g = manager.generator;
         if (g.map is null) return null;
-        return g.GetCell(g.map.FromWorld(manager.cameraRTS.ScreenToWorld(screen, view)));
+        return g.GetCell(g.map.FromWorld(manager.Panels.Camera.ScreenToWorld(screen, view)));
     }
 
     /// <summary>Presses, releases and resting of the pointer over the map's cells, as the click rules take them.</summary>
@@ -180,13 +184,13 @@ public sealed class FrameStep
     private bool CanCommand()
     {
         var g = manager.generator;
-        return manager.handOver.EndTurnOffered && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen;
+        return manager.Panels.HandOver.EndTurnOffered && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen;
     }
 
     /// <summary>Dragging the map with the primary button pans it; a press that barely moves stays a click.</summary>
     private void PanByDrag(InputState input, Vector2 view)
     {
-        var camera = manager.cameraRTS;
+        var camera = manager.Panels.Camera;
         var pointer = input.PointerPosition;
         if (input.PrimaryDown && dragFrom is null && !input.PointerOverInterface)
         {

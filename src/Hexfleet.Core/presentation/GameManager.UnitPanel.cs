@@ -6,19 +6,17 @@ namespace Hexfleet.Match;
 
 public sealed partial class GameManager
 {
-    public UnitInfoPanel unitsInfoPanel { get; } = new();
-
     /// <summary>Shows or hides the unit panel; with a unit selected it is refreshed first.</summary>
     public void SetUnitsInfoPanel(bool visible)
     {
-        unitsInfoPanel.Visible = visible;
+        Panels.UnitInfo.Visible = visible;
         if (generator.selectedUnit is not null) RefreshUnitsInfoPanel();
     }
 
     /// <summary>Fills the unit panel from the selected unit.</summary>
     public void RefreshUnitsInfoPanel()
     {
-        var p = unitsInfoPanel;
+        var p = Panels.UnitInfo;
         var g = generator;
         if (g.selectedUnit is not { } u) return;
         var cargo = u.isTransport ? g.GetUnitsOnTransport(u) : new List<UnitCharacter>();

@@ -288,7 +288,7 @@ public sealed partial class MapGenerator
 
     internal void PointerReleasedOnCell()
     {
-        manager.tileInfoPanel.Hide();
+        manager.Panels.TileInfo.Hide();
         if (hoverFrame is not null) hoverFrame.Visible = false;
         if (blockedMark is not null) blockedMark.Visible = false;
     }

@@ -5,7 +5,7 @@ public sealed partial class WalkableCell
     /// <summary>Fills the tile info panel from this cell's terrain, the last feature winning; hides it when there is nothing to tell.</summary>
     public void SetTileInfo()
     {
-        var panel = manager.tileInfoPanel;
+        var panel = manager.Panels.TileInfo;
         panel.Hide();
         if (!IsPartOfMap || !manager.willDisplayGroundInfo) return;
         bool open = !hasNebula && !hasAsteroid && !hasIonStorm && !hasWormhole;
@@ -18,11 +18,11 @@ public sealed partial class WalkableCell
     }
 
     /// <summary>Hides the tile info panel when the pointer is released.</summary>
-    public void SetInfosOut() => manager.tileInfoPanel.Hide();
+    public void SetInfosOut() => manager.Panels.TileInfo.Hide();
 
     private void ShowTileEntry(string key, int picture)
     {
-        var panel = manager.tileInfoPanel;
+        var panel = manager.Panels.TileInfo;
         var text = manager.Platform.Localization;
         panel.Name = text.GetLocalizedValue(key);
         panel.Description = text.GetLocalizedValue(key + "Desc");

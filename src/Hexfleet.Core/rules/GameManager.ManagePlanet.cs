@@ -10,14 +10,13 @@ namespace Hexfleet.Match;
 /// <summary>The Manage Planet panel: buildings placed at once, ships ordered into the queue, orders cancelled.</summary>
 public sealed partial class GameManager
 {
-    public ManagePlanetPanel managePlanet { get; } = new();
     public Location? auxLocation;
     public int currentBuildingSlotSelected = -1;
     public int currentShipSelectedToBuild;
     public int currentStuffBeingCreatedNumber;
 
-    private static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
-    private static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
+    internal static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
+    internal static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
 
     private PlayerInfo? PlayerInTurn => generator.CurrentPlayer;
 
@@ -26,16 +25,16 @@ public sealed partial class GameManager
         auxLocation = location;
         currentBuildingSlotSelected = -1;
         currentShipSelectedToBuild = -1;
-        managePlanet.infoBox.Visible = false;
-        managePlanet.buildShipButton.Visible = false;
-        ScaleIn(managePlanet.panel, 0.25);
+        Panels.ManagePlanet.infoBox.Visible = false;
+        Panels.ManagePlanet.buildShipButton.Visible = false;
+        PanelAnimations.ScaleIn(Platform.Frames, Panels.ManagePlanet.panel, 0.25);
         RefreshMangePlanetPanel();
     }
 
     public void CloseManagePlanetPanel()
     {
         Platform.Audio.Play(SoundCue.Click);
-        var panel = managePlanet.panel;
+        var panel = Panels.ManagePlanet.panel;
         Platform.Frames.Tweens.Start(panel, TweenChannel.Scale, 0.2, Easing.InQuad, k => panel.Scale = new Vector2(1 - k, 1 - k),
             () => panel.Visible = false);
     }
@@ -45,7 +44,7 @@ public sealed partial class GameManager
     {
         if (auxLocation is not { } planet) return;
         var text = Platform.Localization;
-        var p = managePlanet;
+        var p = Panels.ManagePlanet;
         p.planetName.Text = planet.planetName;
         p.cover.Text = text.GetLocalizedValue("cover") + " " + MapRecord.Write(planet.health) + "/" + MapRecord.Write(planet.GetMaxHealth());
         p.planetClass.Text = text.GetLocalizedValue("planetClass") + " " + MapRecord.Write(planet.planetClass);
@@ -116,7 +115,7 @@ public sealed partial class GameManager
         if (auxLocation is not { } planet || indexOfSlot < 0 || indexOfSlot >= Location.SlotCount) return;
         currentBuildingSlotSelected = indexOfSlot;
         int code = BuildingIndex(planet.listOfBuildings[indexOfSlot]);
-        var p = managePlanet;
+        var p = Panels.ManagePlanet;
         p.infoBox.Visible = true;
         p.infoText.Text = Platform.Localization.GetLocalizedValue(BuildingDescriptionKeys[code]);
         p.infoPicture.Picture = code == 0 ? "" : ManagePlanetPanel.BuildingPictures[code];
@@ -139,7 +138,7 @@ public sealed partial class GameManager
         planet.listOfBuildings[currentBuildingSlotSelected] = indexOfBuildingToBuild;
         player.currentCredits -= price;
         currentBuildingSlotSelected = -1;
-        managePlanet.infoBox.Visible = false;
+        Panels.ManagePlanet.infoBox.Visible = false;
         RefreshMangePlanetPanel();
         generator.Present(new MatchEvent(MatchEventKind.BuildingOrdered, planet.myPoint, indexOfBuildingToBuild, planet.belongToPlayer));
     }
@@ -149,7 +148,7 @@ public sealed partial class GameManager
     {
         if (auxLocation is not { } planet || currentBuildingSlotSelected < 0) return;
         planet.listOfBuildings[currentBuildingSlotSelected] = Location.Empty;
-        managePlanet.infoBox.Visible = false;
+        Panels.ManagePlanet.infoBox.Visible = false;
         RefreshMangePlanetPanel();
     }
 
@@ -158,7 +157,7 @@ public sealed partial class GameManager
         if (indexOfUnit < 0 || indexOfUnit >= UnitCatalogue.ClassCount) return;
         Platform.Audio.Play(SoundCue.Click);
         currentShipSelectedToBuild = indexOfUnit;
-        managePlanet.buildShipButton.Visible = true;
+        Panels.ManagePlanet.buildShipButton.Visible = true;
         RefreshMangePlanetPanel();
     }
 

@@ -41,7 +41,7 @@ public sealed partial class GameManager
         // A missile with nothing in reach would leave the player in a mode with nothing to click.
         if (generator.ReturnEnemiesOnRangeOfCruiseMissile(generator.selectedUnit!).Count == 0)
         {
-            Refuse("noMissileTarget");
+            Hud.Refuse("noMissileTarget");
             return;
         }
         Platform.Audio.Play(SoundCue.Click);

@@ -144,7 +144,7 @@ public sealed class OrderGate
     {
         LastRefusal = answer;
         if (answer == OrderRefusal.Allowed) return true;
-        g.manager.Refuse("refuse" + answer);
+        g.manager.Hud.Refuse("refuse" + answer);
         return false;
     }
 

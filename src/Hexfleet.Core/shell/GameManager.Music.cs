@@ -14,38 +14,12 @@ public sealed partial class GameManager
 
     public IEnumerator<Wait> FadeOutSound(ISound sound, float FadeTime, int typeOfSound) => music.FadeOut(sound, FadeTime, typeOfSound);
 
-    /// <summary>When the screen opens: the ambient loop at once, the calm menu track a second later.</summary>
-    public void StartScreenSound()
-    {
-        if (Platform.Audio.Track("ambient") is { } ambient)
-        {
-            ambient.Volume = music.ambientFxVolume;
-            ambient.Play();
-        }
-        Platform.Frames.Start(MenuMusic());
-    }
-
-    private IEnumerator<Wait> MenuMusic()
-    {
-        yield return Wait.Seconds(1);
-        if (Platform.Audio.Track("menu") is { } menu) yield return Wait.For(FadeInSound(menu, 1, MusicState.ChannelMusic));
-    }
-
     /// <summary>When a match starts: the menu track fades out and the match tracks begin.</summary>
     public void StartMusic()
     {
         if (Platform.Audio.Track("menu") is { } menu) Platform.Frames.Start(FadeOutSound(menu, 2, MusicState.ChannelMusic));
         music.musicListener?.Stop();
         music.musicListener = Platform.Frames.Start(MusicListener());
-    }
-
-    /// <summary>Leaving a match for its setup: the match tracks stop picking, the current one fades, the calm track returns.</summary>
-    public void ReturnToMenuMusic()
-    {
-        music.musicListener?.Stop();
-        music.musicListener = null;
-        if (music.currentMusicPlaying is { IsPlaying: true } current) Platform.Frames.Start(FadeOutSound(current, 2, MusicState.ChannelMusic));
-        Platform.Frames.Start(MenuMusic());
     }
 
     /// <summary>Every 6 seconds: when no track is playing, a random match track starts (the same may come again).</summary>

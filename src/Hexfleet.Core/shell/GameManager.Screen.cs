@@ -4,24 +4,20 @@ using Hexfleet.Shell;
 namespace Hexfleet.Match;
 
 /// <summary>The gameplay screen around the match: its settings, its opening, the options panel and the way back to the main menu.</summary>
-public sealed partial class GameManager : IOptionsHost
+public sealed partial class GameManager
 {
     public GameSettings Settings { get; }
     public OptionsPanel options { get; }
     public ScreenTexts texts { get; }
     public MusicState music { get; }
-    public BlackFader blackFader { get; } = new();
 
-    /// <summary>The question before a running match is left for the main menu.</summary>
-    public UiElement exitQuestion { get; } = new();
-
-    bool IOptionsHost.IsGameplay => true;
+    private readonly GameplayOptionsHost optionsHost;
 
     /// <summary>
     /// Opens the screen: the device's interface scale, the settings, the language and its texts, the display
     /// and the volumes, the mode and the screen's sound; on the next frames the black fader clears.
     /// </summary>
-    public void OpenScreen()
+    internal void OpenScreen()
     {
         ScreenSettings.Open(Settings, Platform, ScreenKind.Gameplay);
         showGrids = Settings.showGrids;
@@ -31,8 +27,8 @@ public sealed partial class GameManager : IOptionsHost
         totalHeavyHullKills = Settings.totalHeavyHullKills;
         currentTypeOfGame = Settings.typeOfGame;
         SetInitialSettings();
-        blackFader.ShowOpaque();
-        StartScreenSound();
+        Panels.BlackFader.ShowOpaque();
+        music.StartScreenSound();
         Platform.UiFrames.Start(FirstFrame());
         if (currentTypeOfGame == 1) OpenScenarioPanel();
         else if (currentTypeOfGame == 0) mapEditor.panels.newMapPanel.Visible = true;
@@ -41,52 +37,15 @@ public sealed partial class GameManager : IOptionsHost
     private IEnumerator<Wait> FirstFrame()
     {
         yield return Wait.Frame;
-        PickAnotherBackground();
-        yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
+        Panels.Backdrop.PickAnother();
+        yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
     }
 
     /// <summary>Vertical sync, full screen, the interface scale, the grey filter and the volumes, as the settings hold them.</summary>
     public void SetInitialSettings()
     {
         ScreenSettings.ApplyDisplay(Settings, Platform.Display);
-        ApplyVolumes();
-    }
-
-    public void ApplyVolumes() => music.ApplyVolumes(Settings, Platform.Audio, Platform.Audio.MatchTracks.Append("menu"), "ambient");
-
-    public void OnShowGridsChanged()
-    {
-        showGrids = Settings.showGrids;
-        if (generator.grid is { } grid)
-            for (int i = 0; i < grid.Count; i++) grid[i].RefreshOutline();
-    }
-
-    public void OnGroundInfoChanged()
-    {
-        willDisplayGroundInfo = Settings.willDisplayGroundInfo;
-        if (!willDisplayGroundInfo) tileInfoPanel.Hide();
-    }
-
-    /// <summary>The window reads the strength from the settings every frame.</summary>
-    public void OnGrayScaleChanged() { }
-
-    public void OnLanguageChanged()
-    {
-        texts.RefreshAll();
-        RefreshTextsBuiltByCode();
-    }
-
-    /// <summary>The planet panel takes the new language now; the match panels follow the language's version.</summary>
-    private void RefreshTextsBuiltByCode()
-    {
-        if (managePlanet.panel.Visible) RefreshMangePlanetPanel();
-    }
-
-    /// <summary>Escape without a panel to close: the options panel opens, or closes when it is open.</summary>
-    public void ToggleOptions()
-    {
-        if (options.panel.Visible) PressCloseOptions();
-        else PressOptions();
+        optionsHost.ApplyVolumes();
     }
 
     public void PressOptions() => options.Open();
@@ -94,14 +53,14 @@ public sealed partial class GameManager : IOptionsHost
     public void PressCloseOptions()
     {
         options.Close();
-        exitQuestion.Visible = false;
+        Panels.ExitQuestion.Visible = false;
     }
 
     /// <summary>A running match asks first; without one the screen goes back at once.</summary>
     public void PressExitToMainMenu()
     {
         Platform.Audio.Play(SoundCue.Click);
-        if (hasStartedTheGame) PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, exitQuestion);
+        if (hasStartedTheGame) PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, Panels.ExitQuestion);
         else Platform.UiFrames.Start(ExitToMainMenu());
     }
 
@@ -110,7 +69,7 @@ public sealed partial class GameManager : IOptionsHost
     public void PressNoExit()
     {
         Platform.Audio.Play(SoundCue.Click);
-        PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, exitQuestion);
+        PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, Panels.ExitQuestion);
     }
 
     public void PressAchievements() => Platform.Audio.Play(SoundCue.Click);
@@ -118,8 +77,8 @@ public sealed partial class GameManager : IOptionsHost
     /// <summary>The black fader covers the screen, then the main menu loads; nothing of the match is kept.</summary>
     public IEnumerator<Wait> ExitToMainMenu()
     {
-        exitQuestion.Visible = false;
-        yield return Wait.For(blackFader.FadeIn(Platform.UiFrames, 2));
+        Panels.ExitQuestion.Visible = false;
+        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 2));
         Platform.Screens.LoadScreen(ScreenKind.MainMenu);
     }
 }

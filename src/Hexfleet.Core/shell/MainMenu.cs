@@ -21,7 +21,7 @@ public sealed partial class MainMenu : IOptionsHost
     {
         Platform = platform;
         Settings = new GameSettings(ScreenKind.MainMenu, platform.Store, platform.Display.SystemLanguage);
-        music = new MusicState(platform.Frames);
+        music = new MusicState(platform.Frames, platform.Audio);
         texts = new ScreenTexts(platform.Localization);
         options = new OptionsPanel(this);
     }

@@ -3,7 +3,7 @@ using Hexfleet.Platform;
 namespace Hexfleet.Shell;
 
 /// <summary>The three volume channels, their fades, and the match track now current.</summary>
-public sealed class MusicState(FrameLoop clock)
+public sealed class MusicState(FrameLoop clock, IAudio audio)
 {
     public const int ChannelEffects = 1, ChannelAmbient = 2, ChannelMusic = 3;
 
@@ -29,6 +29,32 @@ public sealed class MusicState(FrameLoop clock)
         if (ambientTrack is not null && audio.Track(ambientTrack) is { IsPlaying: true } ambient) ambient.Volume = ambientFxVolume;
         foreach (var name in musicTracks)
             if (audio.Track(name) is { IsPlaying: true } track) track.Volume = musicFxVolume;
+    }
+
+    /// <summary>When the gameplay screen opens: the ambient loop at once, the calm menu track a second later.</summary>
+    public void StartScreenSound()
+    {
+        if (audio.Track("ambient") is { } ambient)
+        {
+            ambient.Volume = ambientFxVolume;
+            ambient.Play();
+        }
+        clock.Start(MenuMusic());
+    }
+
+    /// <summary>Leaving a match for its setup: the match tracks stop picking, the current one fades, the calm track returns.</summary>
+    public void ReturnToMenuMusic()
+    {
+        musicListener?.Stop();
+        musicListener = null;
+        if (currentMusicPlaying is { IsPlaying: true } current) clock.Start(FadeOut(current, 2, ChannelMusic));
+        clock.Start(MenuMusic());
+    }
+
+    private IEnumerator<Wait> MenuMusic()
+    {
+        yield return Wait.Seconds(1);
+        if (audio.Track("menu") is { } menu) yield return Wait.For(FadeIn(menu, 1, ChannelMusic));
     }
 
     /// <summary>The volume of a fade's channel: 3 music, 2 ambient, anything else effects.</summary>

@@ -33,6 +33,13 @@ public static class PanelAnimations
         if (panel.Scale.Y <= 0.001f) panel.Visible = false;
     }
 
+    /// <summary>Shows an element growing from nothing to its size, overshooting a little.</summary>
+    public static void ScaleIn(FrameLoop frames, UiElement element, double seconds)
+    {
+        element.Visible = true;
+        frames.Tweens.Start(element, TweenChannel.Scale, seconds, Easing.OutBack, k => element.Scale = new Vector2(k, k));
+    }
+
     /// <summary>Fades an element's alpha from where it is to <paramref name="to"/>.</summary>
     public static void Fade(FrameLoop frames, UiElement element, float to, double seconds, Easing easing = Easing.Linear)
     {

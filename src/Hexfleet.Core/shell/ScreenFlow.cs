@@ -36,6 +36,15 @@ public sealed class ScreenFlow : IScreenLoader
     public GameManager? Gameplay { get; private set; }
     public FrameStep? GameplayStep { get; private set; }
 
+    /// <summary>The gameplay screen's panels, camera and backdrop, for the views that draw them.</summary>
+    public ScreenPanels? Panels => Gameplay?.Panels;
+
+    /// <summary>The gameplay screen's tooltips, event feed, hints and order notice.</summary>
+    public Hud? Hud => Gameplay?.Hud;
+
+    /// <summary>The gameplay screen's one way into a match and out of it.</summary>
+    public MatchStarter? Starter => Gameplay?.Starter;
+
     /// <summary>Rises with every switch, so the window knows to build the new screen's views.</summary>
     public int Generation { get; private set; }
 

@@ -119,7 +119,7 @@ public sealed partial class MapGenerator
     internal void FailMapBuild(string reason)
     {
         Platform.Log.Error("Map not built: " + reason);
-        manager.mapLoadError = reason;
+        manager.Starter.MapLoadError = reason;
         manager.canChangeMap = true;
     }
 }

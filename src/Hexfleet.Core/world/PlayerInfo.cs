@@ -6,6 +6,10 @@ public sealed class PlayerInfo
     public bool WillPlay;
     public bool isHumanPlayer;
     public string playerName = "player";
+
+    /// <summary>A name is at most this long: it has to fit the banner and the score panel.</summary>
+    public const int MaxNameLength = 16;
+
     public int cpuDifficlty;
 
     /// <summary>The text key naming the CPU's difficulty.</summary>

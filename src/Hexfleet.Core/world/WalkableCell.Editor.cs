@@ -71,7 +71,7 @@ public sealed partial class WalkableCell
                 break;
             case Maps.EditorTool.StartPosition:
                 if (g.HasPlayerStartWithPoint(p)) break;
-                if (g.GetNumberOfPlayerPos() >= Match.GameManager.MaxPlayers) mapEditor.Refuse("editorStartPositionLimit");
+                if (g.GetNumberOfPlayerPos() >= Match.MatchDescription.MaxPlayers) mapEditor.Refuse("editorStartPositionLimit");
                 else g.AddPlayerStatPos(p);
                 break;
             case Maps.EditorTool.RemoveStartPosition:

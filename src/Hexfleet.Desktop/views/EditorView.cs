@@ -81,7 +81,7 @@ public sealed class EditorView
         topColumn.Widgets.Add(edit);
 
         seed = new TextBox { Width = 120, Font = kit.Text.GetFont(15), Id = "editor/seed" };
-        seed.TextChanged += (_, _) => manager.OnChangeSeedField(seed.Text ?? "");
+        seed.TextChanged += (_, _) => manager.mapEditor.panels.TypeSeed(seed.Text ?? "");
         generatorBox = GeneratorBox();
         topColumn.Widgets.Add(generatorBox);
         message = kit.Label("", 15, new Color(255, 200, 120));
@@ -210,11 +210,11 @@ public sealed class EditorView
     private VerticalStackPanel GeneratorBox()
     {
         var box = new VerticalStackPanel { Spacing = 6 };
-        box.Widgets.Add(Choices("generatorSize", ["7", "11", "15"], manager.PressChangeMapSize, () => (manager.generatorSettings.generate_currentMapSize - 7) / 4));
-        box.Widgets.Add(Choices("generatorPlanets", ["0", "1", "2", "3", "4"], manager.PressChangePlanetsNumber, () => manager.generatorSettings.generate_currentPlanetsNumber));
-        box.Widgets.Add(Choices("generatorAsteroids", ["0", "1", "2", "3", "4"], manager.PressChangeAsteroidFields, () => manager.generatorSettings.generate_currentAsteroidField));
-        box.Widgets.Add(Choices("generatorNebulas", ["0", "1", "2", "3", "4"], manager.PressChangeNebulasDensity, () => manager.generatorSettings.generate_currentNebulaDensity));
-        box.Widgets.Add(Choices("generatorPlayers", ["2", "3", "4"], manager.PressChangeNumberOfPLayers, () => manager.generatorSettings.generate_currentNumberOfPlayers - 2));
+        box.Widgets.Add(Choices("generatorSize", ["7", "11", "15"], manager.PressChangeMapSize, () => (manager.mapEditor.panels.Generator.generate_currentMapSize - 7) / 4));
+        box.Widgets.Add(Choices("generatorPlanets", ["0", "1", "2", "3", "4"], manager.PressChangePlanetsNumber, () => manager.mapEditor.panels.Generator.generate_currentPlanetsNumber));
+        box.Widgets.Add(Choices("generatorAsteroids", ["0", "1", "2", "3", "4"], manager.PressChangeAsteroidFields, () => manager.mapEditor.panels.Generator.generate_currentAsteroidField));
+        box.Widgets.Add(Choices("generatorNebulas", ["0", "1", "2", "3", "4"], manager.PressChangeNebulasDensity, () => manager.mapEditor.panels.Generator.generate_currentNebulaDensity));
+        box.Widgets.Add(Choices("generatorPlayers", ["2", "3", "4"], manager.PressChangeNumberOfPLayers, () => manager.mapEditor.panels.Generator.generate_currentNumberOfPlayers - 2));
         var storms = kit.Switch(manager.SetIonStorms, out var knob);
         storms.Id = "editor/generator/storms";
         switches.Add((storms, knob));
@@ -264,7 +264,7 @@ public sealed class EditorView
         FieldSync.Follow(seed, p.seedField.Text);
         foreach (var (buttons, chosen) in choiceRows)
             for (int i = 0; i < buttons.Length; i++) UiKit.SetLit(buttons[i], chosen() == i);
-        foreach (var (button, knob) in switches) UiKit.SetSwitch(button, knob, manager.generatorSettings.generate_hasIonStorm);
+        foreach (var (button, knob) in switches) UiKit.SetSwitch(button, knob, manager.mapEditor.panels.Generator.generate_hasIonStorm);
         string said = hovered.Length > 0 ? hovered : p.message.Text;
         UiKit.SetMarkup(message, said);
         message.TextColor = hovered.Length > 0 ? UiKit.AccentColor : new Color(255, 200, 120);

@@ -13,12 +13,14 @@ public sealed class EventFeedView
 {
     private static readonly Color Good = new(140, 230, 160), Bad = new(255, 150, 130);
     private readonly GameManager manager;
+    private readonly Hud hud;
     private readonly VerticalStackPanel column = new() { Spacing = 4 };
     private readonly List<(Button Button, Label Label)> lines = new();
 
-    public EventFeedView(GameManager manager, UiKit kit)
+    public EventFeedView(GameManager manager, Hud hud, UiKit kit)
     {
         this.manager = manager;
+        this.hud = hud;
         column.HorizontalAlignment = HorizontalAlignment.Left;
         column.VerticalAlignment = VerticalAlignment.Top;
         column.Margin = new Thickness(10, 84, 0, 0);
@@ -34,7 +36,7 @@ public sealed class EventFeedView
                 Background = new SolidBrush(new Color(10, 16, 34, 225)),
                 OverBackground = new SolidBrush(new Color(30, 50, 90, 220)),
             };
-            button.Click += (_, _) => manager.PressFeedEntry(index);
+            button.Click += (_, _) => hud.PressFeedEntry(index);
             column.Widgets.Add(button);
             lines.Add((button, label));
         }
@@ -45,7 +47,7 @@ public sealed class EventFeedView
 
     public void Refresh()
     {
-        var entries = manager.eventFeed.Entries;
+        var entries = hud.EventFeed.Entries;
         double now = manager.Platform.Frames.Time;
         for (int i = 0; i < lines.Count; i++)
         {

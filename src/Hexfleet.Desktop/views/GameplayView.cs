@@ -1,4 +1,5 @@
 using Hexfleet.Match;
+using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -12,6 +13,9 @@ namespace Hexfleet.Desktop.Views;
 public sealed class GameplayView : IScreenView
 {
     private readonly GameManager manager;
+    private readonly ScreenPanels panels;
+    private readonly Hud hud;
+    private readonly MatchStarter starter;
     private readonly ActionMenuView actionMenu;
     private readonly UnitPanelView unitPanel;
     private readonly ManagePlanetView planetPanel;
@@ -30,20 +34,23 @@ public sealed class GameplayView : IScreenView
     private readonly FaderView fader;
     private readonly Panel matchInterface;
 
-    public GameplayView(GameManager manager, UiKit kit)
+    public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, MatchStarter starter, UiKit kit)
     {
         this.manager = manager;
+        this.panels = panels;
+        this.hud = hud;
+        this.starter = starter;
         string T(string key) => manager.texts.Text(key).Text;
-        tooltips = new TooltipView(manager, kit);
-        Hud = new MatchHud(manager, kit, tooltips);
+        tooltips = new TooltipView(hud, kit);
+        Hud = new MatchHud(manager, panels, hud, kit, tooltips);
         actionMenu = new ActionMenuView(manager.generator, kit, tooltips);
-        unitPanel = new UnitPanelView(manager, kit, tooltips);
-        planetPanel = new ManagePlanetView(manager, kit, tooltips);
-        tileInfo = new TileInfoView(manager, kit);
+        unitPanel = new UnitPanelView(manager, panels.UnitInfo, kit, tooltips);
+        planetPanel = new ManagePlanetView(manager, panels.ManagePlanet, kit, tooltips);
+        tileInfo = new TileInfoView(panels.TileInfo, kit);
         outcome = new OutcomeView(manager, kit);
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
-        feed = new EventFeedView(manager, kit);
+        feed = new EventFeedView(manager, hud, kit);
         hintPlate = kit.Plate(12);
         hintPlate.Id = "hint";
         hintPlate.HorizontalAlignment = HorizontalAlignment.Center;
@@ -78,7 +85,7 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(exitQuestion);
         // Nothing of the next player's side may be drawn over the hot-seat cover.
         root.Widgets.Add(Hud.HandOverLayer);
-        fader = new FaderView(manager.blackFader, T("loading"), kit);
+        fader = new FaderView(panels.BlackFader, T("loading"), kit);
         root.Widgets.Add(fader.Root);
         Root = root;
     }
@@ -92,7 +99,7 @@ public sealed class GameplayView : IScreenView
 
     public void Refresh(Point pointerAt, bool primaryDown, Point area)
     {
-        bool shown = !manager.isInterfaceHidden;
+        bool shown = !hud.IsInterfaceHidden;
         Hud.Refresh();
         matchInterface.Visible = shown;
         outcome.Refresh();
@@ -101,8 +108,8 @@ public sealed class GameplayView : IScreenView
         if (shown)
         {
             var view = new System.Numerics.Vector2(area.X, area.Y);
-            actionMenu.Refresh(manager.cameraRTS, view);
-            unitPanel.Refresh(manager.cameraRTS, view);
+            actionMenu.Refresh(panels.Camera, view);
+            unitPanel.Refresh(panels.Camera, view);
             planetPanel.Refresh();
             tileInfo.Refresh();
             score.Refresh();
@@ -114,9 +121,9 @@ public sealed class GameplayView : IScreenView
             tooltips.Refresh(pointerAt, area);
         }
         // The same setup again is there once a match of the setup runs; the editor has none.
-        restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && manager.lastMatch is not null;
+        restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && starter.LastMatch is not null;
         options.Refresh();
-        UiKit.Follow(exitQuestion, manager.exitQuestion);
+        UiKit.Follow(exitQuestion, panels.ExitQuestion);
         fader.Refresh();
     }
 }

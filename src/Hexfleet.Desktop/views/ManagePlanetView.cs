@@ -1,4 +1,5 @@
 using Hexfleet.Match;
+using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -27,11 +28,11 @@ public sealed class ManagePlanetView
     /// <summary>The panel keeps one size whatever it shows, so no button moves under the pointer.</summary>
     private const int ContentWidth = 7 * ShipWidth + 6 * 6, ShipWidth = 92;
 
-    public ManagePlanetView(GameManager manager, UiKit kit, TooltipView tips)
+    public ManagePlanetView(GameManager manager, ManagePlanetPanel state, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
         this.kit = kit;
-        state = manager.managePlanet;
+        this.state = state;
         var text = manager.Platform.Localization;
         Root = kit.Plate(14);
         Root.HorizontalAlignment = HorizontalAlignment.Center;
@@ -58,7 +59,7 @@ public sealed class ManagePlanetView
         {
             int slot = k;
             slotPictures[k] = kit.Picture("building/empty", 40, 40);
-            slots[k] = tips.Titled(UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) }), GameManager.BuildingSlotTooltip + k);
+            slots[k] = tips.Titled(UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) }), Hud.BuildingSlotTooltip + k);
             slots[k].Click += (_, _) => manager.PressBuildBuildingOnPlanet(slot);
             slots[k].Id = "slot/" + k;
             slotRow.Widgets.Add(slots[k]);

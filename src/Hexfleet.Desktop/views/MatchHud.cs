@@ -1,4 +1,5 @@
 using Hexfleet.Match;
+using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
@@ -14,6 +15,8 @@ namespace Hexfleet.Desktop.Views;
 public sealed class MatchHud
 {
     private readonly GameManager manager;
+    private readonly ScreenPanels panels;
+    private readonly Hud hud;
     private readonly UiKit kit;
     private readonly Image faction;
     private readonly Label credits, turn, cpuLine, notice, bannerName;
@@ -22,9 +25,11 @@ public sealed class MatchHud
     private readonly Button endTurn, startTurn, follow;
     private readonly SolidBrush coverBrush = new(Color.Black);
 
-    public MatchHud(GameManager manager, UiKit kit, TooltipView tips)
+    public MatchHud(GameManager manager, ScreenPanels panels, Hud hud, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
+        this.panels = panels;
+        this.hud = hud;
         this.kit = kit;
         var text = manager.Platform.Localization;
         Root = new Panel();
@@ -36,9 +41,9 @@ public sealed class MatchHud
         topBar = kit.Plate(8, HorizontalAlignment.Left, VerticalAlignment.Top, new Thickness(10));
         var row = new HorizontalStackPanel { Spacing = 14 };
         faction = kit.Picture("faction/terran", 40, 40);
-        credits = tips.OneLine(kit.Label("", 24, new Color(255, 225, 120)), GameManager.CreditsTooltip);
+        credits = tips.OneLine(kit.Label("", 24, new Color(255, 225, 120)), Hud.CreditsTooltip);
         credits.VerticalAlignment = VerticalAlignment.Center;
-        turn = tips.OneLine(kit.Label("", 16), GameManager.TurnTooltip);
+        turn = tips.OneLine(kit.Label("", 16), Hud.TurnTooltip);
         turn.VerticalAlignment = VerticalAlignment.Center;
         row.Widgets.Add(faction);
         row.Widgets.Add(credits);
@@ -50,7 +55,7 @@ public sealed class MatchHud
         var cpuRow = new HorizontalStackPanel { Spacing = 14 };
         cpuLine = kit.Label("", 22);
         cpuLine.VerticalAlignment = VerticalAlignment.Center;
-        follow = kit.Button(text.GetLocalizedValue("followCpu"), 14, manager.PressFollowCpu);
+        follow = kit.Button(text.GetLocalizedValue("followCpu"), 14, manager.options.PressFollowCpu);
         follow.Id = "followCpu";
         follow.VerticalAlignment = VerticalAlignment.Center;
         cpuRow.Widgets.Add(cpuLine);
@@ -64,7 +69,7 @@ public sealed class MatchHud
         noticePlate.Widgets.Add(notice);
         Root.Widgets.Add(noticePlate);
 
-        endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, manager.PressEndTurn);
+        endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn);
         endTurn.Id = "endTurn";
         endTurn.HorizontalAlignment = HorizontalAlignment.Right;
         endTurn.VerticalAlignment = VerticalAlignment.Bottom;
@@ -101,18 +106,18 @@ public sealed class MatchHud
 
     public void Refresh()
     {
-        var (top, hand) = (manager.topBar, manager.handOver);
-        bool shown = !manager.isInterfaceHidden;
+        var (top, hand) = (panels.TopBar, panels.HandOver);
+        bool shown = !hud.IsInterfaceHidden;
         topBar.Visible = shown && top.panel.Visible;
         kit.SetPicture(faction, top.faction.Picture);
         credits.Text = top.credits.Text;
         turn.Text = top.turn.Text;
-        string status = manager.eventFeed.Status;
+        string status = hud.EventFeed.Status;
         cpuPlate.Visible = shown && status.Length > 0;
         UiKit.SetMarkup(cpuLine, status);
         UiKit.SetLit(follow, manager.Settings.followCpuTurns);
-        noticePlate.Visible = shown && manager.orderNotice.Visible;
-        UiKit.SetMarkup(notice, manager.orderNotice.Text);
+        noticePlate.Visible = shown && hud.OrderNotice.Visible;
+        UiKit.SetMarkup(notice, hud.OrderNotice.Text);
         endTurn.Visible = shown && hand.EndTurnOffered;
         cover.Visible = hand.blackCover.Visible;
         coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));

@@ -71,7 +71,7 @@ public sealed class ScenarioView
         column.Widgets.Add(notice);
 
         var optionsColumn = new VerticalStackPanel { Spacing = 10 };
-        rows = Enumerable.Range(0, GameManager.MaxPlayers).Select(i => new RowView(manager, kit, i, T)).ToArray();
+        rows = Enumerable.Range(0, MatchDescription.MaxPlayers).Select(i => new RowView(manager, kit, i, T)).ToArray();
         foreach (var r in rows) optionsColumn.Widgets.Add(r.Root);
 
         var creditRow = new HorizontalStackPanel { Spacing = 6 };
@@ -128,7 +128,7 @@ public sealed class ScenarioView
         UiKit.SetMarkup(notice, s.notice.Text);
         options.Visible = chosen;
         foreach (var r in rows) r.Refresh();
-        for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.startingCreditsValue == c);
+        for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.setup.StartingCreditsChoice == c);
         UiKit.SetSwitch(fog, fogKnob, manager.hasFogOfwar);
         start.Visible = manager.setup.startButton.Visible;
     }
@@ -214,7 +214,7 @@ public sealed class ScenarioView
             startPosition.Id = id + "/start";
             startPosition.Width = 90;
             Root.Widgets.Add(startPosition);
-            team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (manager.PlayersList[row].team + 1) % (GameManager.MaxPlayers + 1)));
+            team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (manager.PlayersList[row].team + 1) % (MatchDescription.MaxPlayers + 1)));
             team.Id = id + "/team";
             team.Width = 150;
             Root.Widgets.Add(team);

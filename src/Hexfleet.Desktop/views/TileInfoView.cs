@@ -1,4 +1,3 @@
-using Hexfleet.Match;
 using Hexfleet.Presentation;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -16,10 +15,10 @@ public sealed class TileInfoView
     private readonly Image picture;
     private readonly Label name, description;
 
-    public TileInfoView(GameManager manager, UiKit kit)
+    public TileInfoView(TileInfoPanel state, UiKit kit)
     {
         this.kit = kit;
-        state = manager.tileInfoPanel;
+        this.state = state;
         Root = kit.Plate(10);
         Root.HorizontalAlignment = HorizontalAlignment.Right;
         Root.VerticalAlignment = VerticalAlignment.Bottom;

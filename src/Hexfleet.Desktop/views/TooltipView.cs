@@ -1,4 +1,3 @@
-using Hexfleet.Match;
 using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
@@ -11,15 +10,15 @@ namespace Hexfleet.Desktop.Views;
 /// </summary>
 public sealed class TooltipView
 {
-    private readonly GameManager manager;
+    private readonly Hud hud;
     private readonly Panel oneLine, titled, onMap;
     private readonly Label oneLineText, title, description, onMapText;
     private Widget? oneLineOwner, titledOwner;
     private static readonly System.Numerics.Vector2 Offset = new(18, 22);
 
-    public TooltipView(GameManager manager, UiKit kit)
+    public TooltipView(Hud hud, UiKit kit)
     {
-        this.manager = manager;
+        this.hud = hud;
         oneLine = Box(kit);
         oneLineText = kit.Label("", 14);
         oneLine.Widgets.Add(oneLineText);
@@ -48,32 +47,32 @@ public sealed class TooltipView
     /// <summary>The control shows one-line tooltip <paramref name="number"/> while the pointer rests on it.</summary>
     public T OneLine<T>(T control, int number) where T : Widget
     {
-        control.MouseEntered += (_, _) => { oneLineOwner = control; manager.EnterOneLineTooltip(number, Offset); };
-        control.MouseLeft += (_, _) => { if (oneLineOwner == control) manager.LeaveOneLineTooltip(); };
+        control.MouseEntered += (_, _) => { oneLineOwner = control; hud.EnterOneLineTooltip(number, Offset); };
+        control.MouseLeft += (_, _) => { if (oneLineOwner == control) hud.LeaveOneLineTooltip(); };
         return control;
     }
 
     /// <summary>The control shows titled tooltip <paramref name="number"/> while the pointer rests on it.</summary>
     public T Titled<T>(T control, int number) where T : Widget
     {
-        control.MouseEntered += (_, _) => { titledOwner = control; manager.EnterTitledTooltip(number, Offset); };
-        control.MouseLeft += (_, _) => { if (titledOwner == control) manager.LeaveTitledTooltip(); };
+        control.MouseEntered += (_, _) => { titledOwner = control; hud.EnterTitledTooltip(number, Offset); };
+        control.MouseLeft += (_, _) => { if (titledOwner == control) hud.LeaveTitledTooltip(); };
         return control;
     }
 
     public void Refresh(Point pointerAt, Point window)
     {
         // A control hidden under the pointer never hears it leave.
-        if (oneLineOwner is not null && !IsShown(oneLineOwner)) manager.LeaveOneLineTooltip();
-        if (titledOwner is not null && !IsShown(titledOwner)) manager.LeaveTitledTooltip();
-        manager.FollowMouse(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y));
-        Place(oneLine, manager.tooltipOneLine, window);
-        UiKit.SetMarkup(oneLineText, manager.tooltipOneLine.Text);
-        Place(titled, manager.tooltipSmall, window);
-        UiKit.SetMarkup(title, manager.tooltipSmall.Title);
-        UiKit.SetMarkup(description, manager.tooltipSmall.Text);
-        Place(onMap, manager.tooltipMap, window);
-        UiKit.SetMarkup(onMapText, manager.tooltipMap.Text);
+        if (oneLineOwner is not null && !IsShown(oneLineOwner)) hud.LeaveOneLineTooltip();
+        if (titledOwner is not null && !IsShown(titledOwner)) hud.LeaveTitledTooltip();
+        hud.FollowMouse(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y));
+        Place(oneLine, hud.OneLineTooltip, window);
+        UiKit.SetMarkup(oneLineText, hud.OneLineTooltip.Text);
+        Place(titled, hud.TitledTooltip, window);
+        UiKit.SetMarkup(title, hud.TitledTooltip.Title);
+        UiKit.SetMarkup(description, hud.TitledTooltip.Text);
+        Place(onMap, hud.MapTooltip, window);
+        UiKit.SetMarkup(onMapText, hud.MapTooltip.Text);
     }
 
     private static bool IsShown(Widget control)

@@ -31,12 +31,12 @@ public sealed class UnitPanelView
 
     private sealed record CargoRowView(Button Button, Image Hull, Label Moves, Label Name, Label Health, Image Veterancy);
 
-    public UnitPanelView(GameManager manager, UiKit kit, TooltipView tips)
+    public UnitPanelView(GameManager manager, UnitInfoPanel state, UiKit kit, TooltipView tips)
     {
         this.manager = manager;
         this.kit = kit;
         this.tips = tips;
-        state = manager.unitsInfoPanel;
+        this.state = state;
         Root = kit.Plate(10);
         Root.HorizontalAlignment = HorizontalAlignment.Left;
         Root.VerticalAlignment = VerticalAlignment.Bottom;

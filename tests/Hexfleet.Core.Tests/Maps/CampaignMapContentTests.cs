@@ -34,7 +34,7 @@ public sealed class CampaignMapContentTests : GameTest
         G.DeleteGrid();
         G.BuildLoadGame(path);
         Assert.True(Game.RunUntil(() => Game.Manager.canChangeMap, 5));
-        Assert.Equal("", Game.Manager.mapLoadError);
+        Assert.Equal("", Game.Starter.MapLoadError);
         Assert.Equal(0, G.damagedRecordsOfLastLoad);
         Assert.Equal("", G.mapRepairNotice);
 

@@ -172,7 +172,7 @@ public sealed class DamagedMapTests : GameTest
         Game.Store.CreateFolder("Maps");
         File.WriteAllBytes(Path.Combine(t.Folder, "Maps", "bad"), content);
         Assert.False(Load("Maps/bad"), what);
-        Assert.Contains(reason, Game.Manager.mapLoadError);
+        Assert.Contains(reason, Game.Starter.MapLoadError);
         bool unreadable = reason == "not a valid store file";
         Assert.Equal(unreadable, File.Exists(Path.Combine(t.Folder, "Maps", "bad.corrupt")));
         Assert.Equal(!unreadable, File.Exists(Path.Combine(t.Folder, "Maps", "bad")));

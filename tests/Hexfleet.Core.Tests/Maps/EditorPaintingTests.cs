@@ -17,7 +17,7 @@ public sealed class EditorPaintingTests : EditorTest
     {
         OnScreen();
         E.PressSelectUnitToDraw(Kind.TerranGunboat);
-        var camera = Game.Manager.cameraRTS.position;
+        var camera = Game.Panels.Camera.position;
         Frame(i => { i.PointerPosition = Screen(P(-2, 0)); i.PrimaryDown = true; });
         var first = G.GetUnitWithPoint(P(-2, 0));
         Assert.NotNull(first);
@@ -27,7 +27,7 @@ public sealed class EditorPaintingTests : EditorTest
         Frame();
         Assert.Same(first, G.GetUnitWithPoint(P(-2, 0)));
         Assert.Equal(3, G.listOfUnitsCharacters.Count);
-        Assert.Equal(camera, Game.Manager.cameraRTS.position);
+        Assert.Equal(camera, Game.Panels.Camera.position);
         Assert.Equal(1, E.UndoSteps);
         E.Undo();
         Assert.Empty(G.listOfUnitsCharacters);
@@ -52,7 +52,7 @@ public sealed class EditorPaintingTests : EditorTest
     {
         NewMap("6");
         CentreCamera();
-        Game.Manager.cameraRTS.targetZoom = Game.Manager.cameraRTS.orthographicSize = 800;
+        Game.Panels.Camera.targetZoom = Game.Panels.Camera.orthographicSize = 800;
         E.PressSelectedTypeOfTileToDraw(EditorTool.Nebula);
         Drag(P(4, 0), P(6, 0), P(6, -3), P(4, -3));
         var painted = Enumerable.Range(0, G.grid!.Count).Where(k => G.grid[k].hasNebula).Select(k => G.grid[k].myPoint);
@@ -74,10 +74,10 @@ public sealed class EditorPaintingTests : EditorTest
         OnScreen();
         Tool(EditorTool.Planet, P(1, 0));
         E.PressSelectedTypeOfTileToDraw(EditorTool.Select);
-        var before = Game.Manager.cameraRTS.position;
+        var before = Game.Panels.Camera.position;
         var records = Records();
         Drag(P(-2, 0), P(0, 0), P(2, 0));
-        Assert.NotEqual(before, Game.Manager.cameraRTS.position);
+        Assert.NotEqual(before, Game.Panels.Camera.position);
         Assert.Equal(records, Records());
         Assert.False(Panels.location.panel.Visible);
 

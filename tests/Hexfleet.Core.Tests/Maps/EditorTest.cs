@@ -53,7 +53,7 @@ public abstract class EditorTest : GameTest
     /// <summary>The camera on the centre of the map, so cells near it are on screen.</summary>
     protected void CentreCamera()
     {
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 400;
     }

@@ -8,7 +8,7 @@ public sealed class GeneratorSeedTests : EditorTest
     private string Generate(string? typed, string saveAs)
     {
         var m = Game.Manager;
-        if (typed is not null) m.OnChangeSeedField(typed);
+        if (typed is not null) Game.Editor.panels.TypeSeed(typed);
         m.PressGenerate();
         Assert.True(Game.RunUntil(() => m.canChangeMap && !G.IsBuildingGrid, 5));
         Save(saveAs);
@@ -40,7 +40,7 @@ public sealed class GeneratorSeedTests : EditorTest
         Assert.NotEqual(first, second);
         Assert.NotEqual(MapBytes("a"), MapBytes("b"));
         // The field showing a seed back is not typing it: only an edit of the field makes that map again.
-        Game.Manager.OnChangeSeedField(second);
+        Game.Editor.panels.TypeSeed(second);
         Assert.NotEqual(second, Generate(null, "c"));
         Assert.Equal(first, Generate(first, "d"));
         Assert.Equal(MapBytes("a"), MapBytes("d"));

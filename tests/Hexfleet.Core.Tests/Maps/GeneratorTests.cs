@@ -7,8 +7,8 @@ public sealed class GeneratorTests : GameTest
     private void Generate(int side, int planets, int asteroids, int nebulas, bool storms, int players)
     {
         var m = Game.Manager;
-        (m.generatorSettings.generate_currentMapSize, m.generatorSettings.generate_currentPlanetsNumber, m.generatorSettings.generate_currentAsteroidField) = (side, planets, asteroids);
-        (m.generatorSettings.generate_currentNebulaDensity, m.generatorSettings.generate_hasIonStorm, m.generatorSettings.generate_currentNumberOfPlayers) = (nebulas, storms, players);
+        (Game.Editor.panels.Generator.generate_currentMapSize, Game.Editor.panels.Generator.generate_currentPlanetsNumber, Game.Editor.panels.Generator.generate_currentAsteroidField) = (side, planets, asteroids);
+        (Game.Editor.panels.Generator.generate_currentNebulaDensity, Game.Editor.panels.Generator.generate_hasIonStorm, Game.Editor.panels.Generator.generate_currentNumberOfPlayers) = (nebulas, storms, players);
         m.PressGenerate();
         Assert.True(m.canChangeMap);
         Game.Tick(3);
@@ -68,14 +68,14 @@ public sealed class GeneratorTests : GameTest
     public void The_size_dropdown_picks_7_11_or_15_and_ignores_other_entries(int entry, int side)
     {
         Game.Manager.PressChangeMapSize(entry);
-        Assert.Equal(side, Game.Manager.generatorSettings.generate_currentMapSize);
+        Assert.Equal(side, Game.Editor.panels.Generator.generate_currentMapSize);
     }
 
     [Fact]
     public void After_generating_the_rows_match_the_players_humans_first_then_easy_cpus()
     {
         Game.Manager.PressChangeNumberOfPLayers(1);
-        Game.Manager.startingCreditsValue = 2;
+        Game.Manager.setup.StartingCreditsChoice = 2;
         Generate(11, 2, 2, 2, true, 3);
         var m = Game.Manager;
         Assert.Equal(3, m.numberOfPlayers);
@@ -87,6 +87,6 @@ public sealed class GeneratorTests : GameTest
         Assert.False(m.PlayersList[3].WillPlay);
         Assert.True(m.setup.startButton.Visible);
         Game.Manager.SetIonStorms();
-        Assert.False(Game.Manager.generatorSettings.generate_hasIonStorm || Game.Manager.generatorSettings.ionStormCheck.Visible);
+        Assert.False(Game.Editor.panels.Generator.generate_hasIonStorm || Game.Editor.panels.Generator.ionStormCheck.Visible);
     }
 }

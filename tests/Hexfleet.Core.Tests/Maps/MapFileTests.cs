@@ -41,7 +41,7 @@ public sealed class MapFileTests : GameTest
         G.DeleteGrid();
         Assert.True(LoadInEditor("duel.txt"));
         Assert.Equal(before, Records());
-        Assert.Equal("", Game.Manager.mapLoadError);
+        Assert.Equal("", Game.Starter.MapLoadError);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class MapFileTests : GameTest
         Assert.False(LoadInEditor("broken.txt"));
         Assert.True(Game.Manager.canChangeMap);
         Assert.Null(G.grid);
-        Assert.Contains(reason, Game.Manager.mapLoadError);
+        Assert.Contains(reason, Game.Starter.MapLoadError);
         Assert.True(Game.Log.Contains("Map not built"));
     }
 
@@ -134,18 +134,18 @@ public sealed class MapFileTests : GameTest
         Game.Manager.currentTypeOfGame = 2;
         Game.Manager.mapStringSelectedOnCampaign = "nowhere";
         Assert.False(Game.LoadChosenMap());
-        Assert.Contains("no file", Game.Manager.mapLoadError);
+        Assert.Contains("no file", Game.Starter.MapLoadError);
 
         Game.Manager.currentTypeOfGame = 1;
         Game.Manager.mapsSavedFiles = Array.Empty<string>();
         Assert.False(Game.LoadChosenMap());
-        Assert.Contains("no map file is chosen", Game.Manager.mapLoadError);
+        Assert.Contains("no map file is chosen", Game.Starter.MapLoadError);
         Assert.True(Game.Manager.canChangeMap);
 
         Game.Manager.currentTypeOfGame = 2;
         Game.Manager.mapStringSelectedOnCampaign = "../../outside";
         Assert.False(Game.LoadChosenMap());
-        Assert.Contains("refused", Game.Manager.mapLoadError);
+        Assert.Contains("refused", Game.Starter.MapLoadError);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ShippedMapContentTests : GameTest
         G.DeleteGrid();
         G.BuildLoadGame(path);
         Assert.True(Game.RunUntil(() => Game.Manager.canChangeMap, 5));
-        Assert.Equal("", Game.Manager.mapLoadError);
+        Assert.Equal("", Game.Starter.MapLoadError);
         Assert.NotNull(G.grid);
 
         Assert.Equal(players, G.GetNumberOfPlayerPos());

@@ -37,8 +37,8 @@ public sealed class HotSeatTests : GameTest
         int health = stormed.currentHealth, units = G.listOfUnitsCharacters.Count(u => u.isUnitGroupActive);
         int played = Game.Audio.Played.Count;
         var m = Game.Manager;
-        m.PressEndTurn();
-        Assert.True(Game.RunUntil(() => m.isWaitingForStart, 10));
+        Game.Hud.PressEndTurn();
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.IsWaitingForStart, 10));
 
         // Keys a curious player might try under the cover: cycling ships, End Turn, the victory cheat, options.
         Frame("E");
@@ -50,8 +50,8 @@ public sealed class HotSeatTests : GameTest
         Assert.Null(G.selectedUnit);
         Assert.False(m.outcome.screen.Visible);
         Assert.False(m.options.panel.Visible);
-        Assert.False(m.isInterfaceHidden);
-        Assert.True(m.isWaitingForStart);
+        Assert.False(Game.Hud.IsInterfaceHidden);
+        Assert.True(Game.Panels.HandOver.IsWaitingForStart);
 
         // Nothing of player 2's turn start: no storm damage, no new ship, no sound of either, their home still fogged.
         Assert.Equal(health, stormed.currentHealth);
@@ -78,23 +78,23 @@ public sealed class HotSeatTests : GameTest
     {
         Fixture();
         var m = Game.Manager;
-        m.PressEndTurn();
-        Assert.True(Game.RunUntil(() => m.isWaitingForStart, 10));
+        Game.Hud.PressEndTurn();
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.IsWaitingForStart, 10));
 
-        var restart = m.StartMatch(m.lastMatch!);
+        var restart = Game.Starter.StartMatch(Game.Starter.LastMatch!);
         Game.Tick(10);
-        Assert.True(m.blackFader.cover.Visible);
+        Assert.True(Game.Panels.BlackFader.cover.Visible);
         Frame("Space");
-        m.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Assert.True(Game.RunUntil(() => !restart.IsRunning, 10));
         Assert.Equal(1, G.turnCounter);
         Assert.False(G.previousHumanPlayerWasEnemy);
-        Assert.False(m.handOver.blackCover.Visible);
-        Assert.True(m.handOver.turnBanner.Visible);
+        Assert.False(Game.Panels.HandOver.blackCover.Visible);
+        Assert.True(Game.Panels.HandOver.turnBanner.Visible);
         Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
-        m.PressEndTurn();
-        Assert.True(Game.RunUntil(() => m.isWaitingForStart, 10));
+        Game.Hud.PressEndTurn();
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.IsWaitingForStart, 10));
         Game.Tick(120);
-        Assert.True(m.handOver.blackCover.Visible);
+        Assert.True(Game.Panels.HandOver.blackCover.Visible);
     }
 }

@@ -32,7 +32,7 @@ public sealed class MatchStartTests : GameTest
         Assert.Contains("Commander", G.playersInfo[0].playerName);
         Assert.Equal(1, G.currentHumanPlayerIndexTurn);
         Assert.True(G.listOfLocations.Exists(l => l.belongToPlayer == 1) && G.listOfLocations.Exists(l => l.belongToPlayer == 2));
-        Assert.True(m.handOver.EndTurnOffered && m.topBar.panel.Visible);
+        Assert.True(Game.Panels.HandOver.EndTurnOffered && Game.Panels.TopBar.panel.Visible);
         Assert.Equal(1, G.turnCounter);
     }
 
@@ -41,7 +41,7 @@ public sealed class MatchStartTests : GameTest
     {
         Assert.True(Game.StartMatch(new MatchDescription(MapSource.Generated(SmallMap), HumanAgainstCpu()) { Credits = 2000, FogOfWar = false, Seed = 3 }));
         var m = Game.Manager;
-        Assert.True(Game.RunUntil(() => m.handOver.EndTurnOffered && G.canDoAnyPlayerAction, 5));
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.EndTurnOffered && G.canDoAnyPlayerAction, 5));
         // Give the CPU a fleet, so its turn is long and its units are mid-action when the new match begins.
         var around = new Hexfleet.Platform.Hex.HexList();
         G.grid!.GetNeighbours(G.listOfLocations.First(l => l.belongToPlayer == 2).myPoint, around);
@@ -51,7 +51,7 @@ public sealed class MatchStartTests : GameTest
             G.GetUnitWithPoint(p)!.belongToPlayer = 2;
             G.GetUnitWithPoint(p)!.ResetActionPoints();
         }
-        m.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Assert.True(Game.RunUntil(() => G.actingUnit is not null, 10));
 
         var fresh = HumanAgainstCpu();
@@ -65,7 +65,7 @@ public sealed class MatchStartTests : GameTest
         Assert.All(fresh, p => Assert.Equal(500, p.currentCredits));
         Assert.All(fresh, p => Assert.Equal((0, 0, 0, 0), (p.kills, p.losses, p.shipsBuilt, p.shipsLost)));
         Assert.Equal(positions, G.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => u.myPoint).ToList());
-        Assert.True(m.handOver.EndTurnOffered);
+        Assert.True(Game.Panels.HandOver.EndTurnOffered);
         Assert.False(m.outcome.screen.Visible);
     }
 
@@ -76,7 +76,7 @@ public sealed class MatchStartTests : GameTest
         Assert.False(Game.StartMatch(new MatchDescription(MapSource.StoreFile("Maps/broken.txt"), HumanAgainstCpu())));
         Assert.False(Game.Manager.hasStartedTheGame);
         Assert.Null(G.grid);
-        Assert.Contains("map width", Game.Manager.mapLoadError);
+        Assert.Contains("map width", Game.Starter.MapLoadError);
         Assert.True(Game.Manager.canChangeMap);
     }
 

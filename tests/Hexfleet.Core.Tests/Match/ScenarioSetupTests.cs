@@ -29,7 +29,7 @@ public sealed class ScenarioSetupTests : GameTest
         settings.SetInt("typeOfGame", 1);
         Game.Store.Save(GameSettings.FileName, settings);
         Game.OpenGameplayScreen();
-        Assert.True(Game.RunUntil(() => M.scenario.panel.Visible && !M.blackFader.cover.Visible, 3));
+        Assert.True(Game.RunUntil(() => M.scenario.panel.Visible && !Game.Panels.BlackFader.cover.Visible, 3));
     }
 
     private int IndexOf(string caption) => M.scenario.mapEntries.First(e => e.caption == caption).fileIndex;
@@ -157,20 +157,20 @@ public sealed class ScenarioSetupTests : GameTest
         // Restart: the same setup from the start; the tallies go on.
         G.playersInfo[0].currentCredits = 7;
         G.playersInfo[0].kills = 3;
-        M.OpenOutcomeScreen();
+        M.outcome.Open(M.Platform.Frames);
         M.PressRestartMission();
-        Assert.True(Game.RunUntil(() => M.hasStartedTheGame && !M.blackFader.cover.Visible && G.turnCounter == 1, 10));
+        Assert.True(Game.RunUntil(() => M.hasStartedTheGame && !Game.Panels.BlackFader.cover.Visible && G.turnCounter == 1, 10));
         Assert.Equal(1000, G.playersInfo[0].currentCredits);
         Assert.Equal(3, G.playersInfo[0].kills);
         Assert.Equal(2, Game.Audio.Count(SoundCue.StartGame));
 
         // Another round from an outcome shown while the CPU still plays: back to the panel, no map, no rows,
         // nothing of the match left running.
-        M.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Game.Tick();
-        M.OpenOutcomeScreen();
+        M.outcome.Open(M.Platform.Frames);
         M.GoAnotherRound();
-        Assert.True(Game.RunUntil(() => M.scenario.panel.Visible && !M.blackFader.cover.Visible, 5));
+        Assert.True(Game.RunUntil(() => M.scenario.panel.Visible && !Game.Panels.BlackFader.cover.Visible, 5));
         Assert.False(M.hasStartedTheGame);
         Assert.Null(G.grid);
         Assert.Empty(G.playersInfo);
@@ -187,7 +187,7 @@ public sealed class ScenarioSetupTests : GameTest
     {
         new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), 1).Unit(Kind.TerranGunboat, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
-        M.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Game.Tick();
         int refused = Game.Audio.Count(SoundCue.NotAvailable);
         M.PressRestartMission();

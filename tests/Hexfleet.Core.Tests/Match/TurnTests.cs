@@ -11,7 +11,7 @@ public sealed class TurnTests : GameTest
         G.ClickOn_NextTurn();
         Assert.True(Game.RunUntil(() =>
         {
-            if (Game.Manager.isWaitingForStart) Game.Manager.PressStartTurnOfHumanPlayer();
+            if (Game.Panels.HandOver.IsWaitingForStart) Game.Manager.PressStartTurnOfHumanPlayer();
             return G.canDoAnyPlayerAction && G.canContinueStartingTurn;
         }, 120));
         Game.Tick(2); // the sequence takes up the hand-over on its next frame
@@ -32,8 +32,8 @@ public sealed class TurnTests : GameTest
         Assert.Equal(100, G.playersInfo[0].currentCredits);
         Assert.Equal(50, G.playersInfo[1].currentCredits);
         Assert.NotEqual(P(2, 0), cpuShip.myPoint);
-        Assert.True(Game.Manager.handOver.EndTurnOffered);
-        Assert.False(Game.Manager.handOver.blackCover.Visible);
+        Assert.True(Game.Panels.HandOver.EndTurnOffered);
+        Assert.False(Game.Panels.HandOver.blackCover.Visible);
         EndTurn();
         Assert.Equal(3, G.turnCounter);
     }
@@ -68,19 +68,19 @@ public sealed class TurnTests : GameTest
         var m = Game.Manager;
         if (covered)
         {
-            Assert.True(Game.RunUntil(() => m.isWaitingForStart, 5));
+            Assert.True(Game.RunUntil(() => Game.Panels.HandOver.IsWaitingForStart, 5));
             Assert.True(G.previousHumanPlayerWasEnemy);
-            Assert.True(m.handOver.blackCover.Visible);
-            Assert.Equal(1f, m.handOver.blackCover.Alpha, 3);
-            Assert.True(m.handOver.turnBanner.Visible);
-            Assert.True(m.handOver.startTurnButton.Visible);
+            Assert.True(Game.Panels.HandOver.blackCover.Visible);
+            Assert.Equal(1f, Game.Panels.HandOver.blackCover.Alpha, 3);
+            Assert.True(Game.Panels.HandOver.turnBanner.Visible);
+            Assert.True(Game.Panels.HandOver.startTurnButton.Visible);
             // Nobody's turn has begun: the first player still views, and no command is possible.
             Assert.Equal(1, G.currentHumanPlayerIndexTurn);
             Assert.False(G.canDoAnyPlayerAction);
-            Assert.False(m.handOver.EndTurnOffered);
+            Assert.False(Game.Panels.HandOver.EndTurnOffered);
             m.PressStartTurnOfHumanPlayer();
             Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
-            Assert.False(m.handOver.blackCover.Visible);
+            Assert.False(Game.Panels.HandOver.blackCover.Visible);
             // The fog is redrawn for the new player: its own unit's cell is open, the other's is covered.
             Assert.False(G.grid![P(2, 0)].blackTile.Visible);
         }
@@ -88,14 +88,14 @@ public sealed class TurnTests : GameTest
         {
             Assert.True(Game.RunUntil(() => G.canDoAnyPlayerAction, 5));
             Assert.False(G.previousHumanPlayerWasEnemy);
-            Assert.True(m.handOver.turnBanner.Visible);
-            Assert.False(m.handOver.startTurnButton.Visible);
+            Assert.True(Game.Panels.HandOver.turnBanner.Visible);
+            Assert.False(Game.Panels.HandOver.startTurnButton.Visible);
             Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 5));
-            Assert.False(m.handOver.blackCover.Visible);
-            Assert.False(m.handOver.turnBanner.Visible);
+            Assert.False(Game.Panels.HandOver.blackCover.Visible);
+            Assert.False(Game.Panels.HandOver.turnBanner.Visible);
         }
         Assert.Equal(2, G.currentHumanPlayerIndexTurn);
-        Assert.True(m.handOver.EndTurnOffered);
+        Assert.True(Game.Panels.HandOver.EndTurnOffered);
     }
 
     [Fact]
@@ -197,10 +197,10 @@ public sealed class TurnTests : GameTest
         new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(3, 0), 2).Player(human: true).Player(human: false, difficulty: 2, color: 2).BuildInto(Game);
         Game.StartMatch(fogOfWar: false);
         G.ClickOn_NextTurn();
-        Assert.True(Game.RunUntil(() => Game.Manager.handOver.turnTextLine.Text.Length > 0, 5));
-        Assert.StartsWith("<color=#FF0000>(", Game.Manager.handOver.turnTextLine.Text);
-        Assert.EndsWith("</color>", Game.Manager.handOver.turnTextLine.Text);
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.turnTextLine.Text.Length > 0, 5));
+        Assert.StartsWith("<color=#FF0000>(", Game.Panels.HandOver.turnTextLine.Text);
+        Assert.EndsWith("</color>", Game.Panels.HandOver.turnTextLine.Text);
         Assert.True(Game.RunUntil(() => G.canContinueStartingTurn, 60));
-        Assert.False(Game.Manager.handOver.turnTextLine.Visible);
+        Assert.False(Game.Panels.HandOver.turnTextLine.Visible);
     }
 }

@@ -13,7 +13,7 @@ public sealed class CameraDragTests : GameTest
         i.SetAxis("Mouse ScrollWheel", wheel);
     });
 
-    private Vector3 Under(Vector2 screen) => Game.Manager.cameraRTS.ScreenToWorld(screen, View);
+    private Vector3 Under(Vector2 screen) => Game.Panels.Camera.ScreenToWorld(screen, View);
 
     [Theory]
     [InlineData(200f, false)]
@@ -23,7 +23,7 @@ public sealed class CameraDragTests : GameTest
     public void A_drag_keeps_the_grabbed_point_under_the_pointer(float zoom, bool inJumps)
     {
         Assert.True(Game.BuildEmptyMap(15));
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         camera.targetZoom = camera.orthographicSize = zoom;
         camera.target = camera.position = Vector3.Zero;
         var from = new Vector2(700, 400);
@@ -42,7 +42,7 @@ public sealed class CameraDragTests : GameTest
     public void The_wheel_zooms_toward_the_point_under_the_pointer()
     {
         Assert.True(Game.BuildEmptyMap(15));
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         camera.targetZoom = camera.orthographicSize = 500;
         camera.target = camera.position = Vector3.Zero;
         var pointer = new Vector2(1000, 200);
@@ -57,7 +57,7 @@ public sealed class CameraDragTests : GameTest
     public void A_map_smaller_than_the_view_rests_in_the_middle_instead_of_shaking()
     {
         Assert.True(Game.BuildEmptyMap(4));
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         camera.targetZoom = camera.orthographicSize = 800;
         camera.target = camera.position = new Vector3(300, 0, 0);
         for (int i = 0; i < 120; i++) Frame(new Vector2(640, 360), down: false);

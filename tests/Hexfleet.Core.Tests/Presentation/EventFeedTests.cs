@@ -13,7 +13,7 @@ public sealed class EventFeedTests : GameTest
             .Planet(P(5, 1), owner: 2).Unit(Kind.TerranGunboat, P(5, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
-        Game.Manager.RefreshEventFeed();
+        Game.Hud.RefreshEventFeed();
     }
 
     public static TheoryData<MatchEventKind, int, int, int, int, string?, bool> Events() => new()
@@ -37,9 +37,9 @@ public sealed class EventFeedTests : GameTest
         Fixture();
         int rung = Game.Audio.Count("feedNotice");
         G.Present(new MatchEvent(kind, P(x, y), amount, owner));
-        Game.Manager.RefreshEventFeed();
+        Game.Hud.RefreshEventFeed();
         Assert.Equal(rings ? 1 : 0, Game.Audio.Count("feedNotice") - rung);
-        var lines = Game.Manager.eventFeed.Entries;
+        var lines = Game.Hud.EventFeed.Entries;
         if (key is null)
         {
             Assert.Empty(lines);
@@ -49,8 +49,8 @@ public sealed class EventFeedTests : GameTest
         string expected = Game.Platform.Localization.GetLocalizedValue(key).Replace("{0}", G.GetLocationWithPoint(P(x, y))?.planetName ?? "", StringComparison.Ordinal);
         Assert.Equal(expected, line.Text);
         Assert.Equal(P(x, y), line.Cell);
-        Game.Manager.PressFeedEntry(0);
-        Assert.Equal(G.WorldPosition(P(x, y)) + CameraRTS.FocusLift, Game.Manager.cameraRTS.target);
+        Game.Hud.PressFeedEntry(0);
+        Assert.Equal(G.WorldPosition(P(x, y)) + CameraRTS.FocusLift, Game.Panels.Camera.target);
     }
 
     [Fact]
@@ -58,11 +58,11 @@ public sealed class EventFeedTests : GameTest
     {
         Fixture();
         for (int i = 0; i < EventFeed.MaxEntries + 3; i++) G.Present(new MatchEvent(MatchEventKind.Explosion, P(-4, 0), 1, 2));
-        Game.Manager.RefreshEventFeed();
-        Assert.Equal(EventFeed.MaxEntries, Game.Manager.eventFeed.Entries.Count);
+        Game.Hud.RefreshEventFeed();
+        Assert.Equal(EventFeed.MaxEntries, Game.Hud.EventFeed.Entries.Count);
         Game.RunUntil(() => false, EventFeed.Lifetime + 1);
-        Game.Manager.RefreshEventFeed();
-        Assert.Empty(Game.Manager.eventFeed.Entries);
+        Game.Hud.RefreshEventFeed();
+        Assert.Empty(Game.Hud.EventFeed.Entries);
     }
 
     [Fact]
@@ -71,14 +71,14 @@ public sealed class EventFeedTests : GameTest
         Fixture();
         long pay = G.listOfLocations.Where(l => l.belongToPlayer == 1).Sum(l => l.IncomePerTurn);
         Assert.Equal(100 + 130, pay);
-        Game.Manager.PressEndTurn();
+        Game.Hud.PressEndTurn();
         Assert.True(Game.RunUntil(() => G.cpuPlaying == 2, 5));
-        Game.Manager.RefreshEventFeed();
-        var income = Assert.Single(Game.Manager.eventFeed.Entries, e => e.Cell is null);
+        Game.Hud.RefreshEventFeed();
+        var income = Assert.Single(Game.Hud.EventFeed.Entries, e => e.Cell is null);
         Assert.Equal("Income: +230 C", income.Text);
-        Assert.Equal(G.GetPlayer(2)!.playerName + " (Easy) is moving", Game.Manager.eventFeed.Status);
+        Assert.Equal(G.GetPlayer(2)!.playerName + " (Easy) is moving", Game.Hud.EventFeed.Status);
         Assert.True(Game.RunUntil(() => G.cpuPlaying == 0, 60));
-        Game.Manager.RefreshEventFeed();
-        Assert.Equal("", Game.Manager.eventFeed.Status);
+        Game.Hud.RefreshEventFeed();
+        Assert.Equal("", Game.Hud.EventFeed.Status);
     }
 }

@@ -15,7 +15,7 @@ public sealed class FirstTurnTests : GameTest
     {
         Fixture();
         Assert.True(Game.StartMatch(fogOfWar: true));
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         var view = new System.Numerics.Vector2(1280, 720);
         foreach (var p in new[] { P(-6, 2), P(-5, 2), P(-4, 0) })
         {
@@ -31,16 +31,16 @@ public sealed class FirstTurnTests : GameTest
         Fixture();
         Assert.True(Game.StartMatch(fogOfWar: false));
         var m = Game.Manager;
-        Assert.True(Game.RunUntil(() => { m.RefreshHint(); return m.hint.Visible; }, 5));
+        Assert.True(Game.RunUntil(() => { Game.Hud.RefreshHint(); return m.hint.Visible; }, 5));
         Assert.Equal(Game.Platform.Localization.GetLocalizedValue("hintPlanet"), m.hint.Text);
         var ship = UnitAt(-4, 0);
         G.SelectThisUnit(ship);
-        m.RefreshHint();
+        Game.Hud.RefreshHint();
         Assert.Equal(Game.Platform.Localization.GetLocalizedValue("hintMove"), m.hint.Text);
         Walk(ship, -3, 0);
-        m.RefreshHint();
+        Game.Hud.RefreshHint();
         Assert.False(m.hint.Visible);
-        Assert.Equal(3, m.hintStep);
+        Assert.Equal(3, Game.Hud.HintStep);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class FirstTurnTests : GameTest
         Assert.False(Game.Store.Load(GameSettings.FileName).GetBool("hasTutorialTooltips", true));
         Assert.True(Game.StartMatch(fogOfWar: false));
         Game.Tick(200);
-        Game.Manager.RefreshHint();
+        Game.Hud.RefreshHint();
         Assert.False(Game.Manager.hint.Visible);
     }
 }

@@ -18,8 +18,8 @@ public sealed class FrameStepTests : GameTest
             .Planet(P(4, -2), owner: 2).Terrain(P(-2, 2), CellTerrain.Nebula)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
-        Assert.True(Game.RunUntil(() => Game.Manager.handOver.EndTurnOffered && !Game.Manager.handOver.turnBanner.Visible, 5));
-        var camera = Game.Manager.cameraRTS;
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.EndTurnOffered && !Game.Panels.HandOver.turnBanner.Visible, 5));
+        var camera = Game.Panels.Camera;
         camera.target = camera.position = default;
         camera.targetZoom = camera.orthographicSize = 400;
     }
@@ -55,14 +55,14 @@ public sealed class FrameStepTests : GameTest
         ["the pointer resting on a ship explains it after a moment, and a press puts that away"] = (t =>
         {
             var at = t.Screen(P(1, -1));
-            int frames = (int)(Hexfleet.Match.GameManager.MapTooltipDelay / HeadlessGame.FrameSeconds);
+            int frames = (int)(Hexfleet.Presentation.Hud.MapTooltipDelay / HeadlessGame.FrameSeconds);
             for (int k = 0; k < frames - 2; k++) t.Frame(i => i.PointerPosition = at);
-            Assert.False(t.Game.Manager.tooltipMap.Visible);
+            Assert.False(t.Game.Hud.MapTooltip.Visible);
             for (int k = 0; k < 4; k++) t.Frame(i => i.PointerPosition = at);
-            Assert.True(t.Game.Manager.tooltipMap.Visible);
-            Assert.StartsWith("Gunboat", t.Game.Manager.tooltipMap.Text, StringComparison.Ordinal);
+            Assert.True(t.Game.Hud.MapTooltip.Visible);
+            Assert.StartsWith("Gunboat", t.Game.Hud.MapTooltip.Text, StringComparison.Ordinal);
             t.Press(at);
-        }, t => Assert.False(t.Game.Manager.tooltipMap.Visible)),
+        }, t => Assert.False(t.Game.Hud.MapTooltip.Visible)),
         ["a click on an own ship selects it"] = (t => t.Click(P(0, 0)), t =>
         {
             Assert.Equal(P(0, 0), t.Selected);
@@ -101,7 +101,7 @@ public sealed class FrameStepTests : GameTest
         {
             Assert.Null(t.Selected);
             // The map follows the pointer: dragged right, the view looks further left.
-            Assert.True(t.Game.Manager.cameraRTS.target.X < -50, t.Game.Manager.cameraRTS.target.ToString());
+            Assert.True(t.Game.Panels.Camera.target.X < -50, t.Game.Panels.Camera.target.ToString());
         }
         ),
         ["a press that moves less than the threshold is still a click"] = (t =>
@@ -121,7 +121,7 @@ public sealed class FrameStepTests : GameTest
         {
             var at = t.Screen(P(-2, 2));
             for (int k = 0; k < 3; k++) t.Press(at);
-        }, t => Assert.True(t.Game.Manager.tileInfoPanel is { Visible: true, Picture: 3 })),
+        }, t => Assert.True(t.Game.Panels.TileInfo is { Visible: true, Picture: 3 })),
         ["a click during the CPU's turn gives no order"] = (t =>
         {
             t.Key("Space");
@@ -135,12 +135,12 @@ public sealed class FrameStepTests : GameTest
         ["E picks the next own ship and brings the view to it"] = (t => t.Key("E"), t =>
         {
             Assert.NotNull(t.Selected);
-            Assert.Equal(t.G.selectedUnit!.Sprite.Node.WorldPosition + CameraRTS.FocusLift, t.Game.Manager.cameraRTS.target);
+            Assert.Equal(t.G.selectedUnit!.Sprite.Node.WorldPosition + CameraRTS.FocusLift, t.Game.Panels.Camera.target);
         }
         ),
         ["Space ends the turn"] = (t => t.Key("Space"), t =>
         {
-            Assert.False(t.Game.Manager.handOver.EndTurnOffered);
+            Assert.False(t.Game.Panels.HandOver.EndTurnOffered);
             Assert.False(t.G.canDoAnyPlayerAction);
         }
         ),
@@ -150,13 +150,13 @@ public sealed class FrameStepTests : GameTest
             t.Frame(i => { i.TextFieldFocused = true; i.SetKey("Space", false); i.SetKey("E", false); });
         }, t =>
         {
-            Assert.True(t.Game.Manager.handOver.EndTurnOffered);
+            Assert.True(t.Game.Panels.HandOver.EndTurnOffered);
             Assert.Null(t.Selected);
-            Assert.Equal(0, t.Game.Manager.cameraRTS.target.X);
+            Assert.Equal(0, t.Game.Panels.Camera.target.X);
         }
         ),
         ["the wheel zooms in"] = (t => t.Frame(i => i.SetAxis("Mouse ScrollWheel", 25)), t =>
-            Assert.True(t.Game.Manager.cameraRTS.targetZoom < 400)),
+            Assert.True(t.Game.Panels.Camera.targetZoom < 400)),
     };
 
     [Theory]
@@ -177,13 +177,13 @@ public sealed class FrameStepTests : GameTest
         Assert.True(Game.RunUntil(() => G.actingUnit is not null, 10));
         var acting = G.actingUnit!;
         Frame();
-        Assert.Equal(acting.Sprite.Node.WorldPosition, Game.Manager.cameraRTS.target);
+        Assert.Equal(acting.Sprite.Node.WorldPosition, Game.Panels.Camera.target);
     }
 
     [Fact]
     public void Screen_and_world_points_convert_both_ways_at_any_zoom()
     {
-        var camera = Game.Manager.cameraRTS;
+        var camera = Game.Panels.Camera;
         camera.position = new Vector3(120, -40, 0);
         foreach (float zoom in new[] { 200f, 450f, 800f })
         {

@@ -15,7 +15,7 @@ public sealed class MapTooltipTests : GameTest
             .Planet(P(-3, 2)).Planet(P(5, 1), owner: 2).Unit(Kind.TerranGunboat, P(5, 0), 2)
             .Player(human: true).Player(human: false).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: true));
-        Assert.True(Game.RunUntil(() => Game.Manager.handOver.EndTurnOffered, 5));
+        Assert.True(Game.RunUntil(() => Game.Panels.HandOver.EndTurnOffered, 5));
         var fighter = G.GetUnitWithPoint(P(-6, 0))!;
         Assert.Equal(Hexfleet.Rules.OrderRefusal.Allowed, G.Orders.CanBoard(fighter, P(-5, 0)));
         fighter.EnterThisTransport(P(-5, 0));
@@ -42,7 +42,7 @@ public sealed class MapTooltipTests : GameTest
     public void A_ship_or_planet_the_side_sees_is_explained_and_nothing_else(int x, int y, string? expected)
     {
         Fixture();
-        string? text = Game.Manager.MapTooltipText(P(x, y));
+        string? text = Game.Hud.MapTooltipText(P(x, y));
         if (expected is null)
         {
             Assert.Null(text);
@@ -64,7 +64,7 @@ public sealed class MapTooltipTests : GameTest
         var carrier = G.GetUnitWithPoint(P(-5, 0))!;
         carrier.MoveTo(P(-5, 1));
         Assert.True(Game.RunUntil(() => G.GetUnitWithPoint(P(-5, 1)) == carrier && carrier.canAction, 5));
-        string text = Game.Manager.MapTooltipText(P(-5, 1))!;
+        string text = Game.Hud.MapTooltipText(P(-5, 1))!;
         Assert.StartsWith(Names("Carrier — {p1}\n"), text, StringComparison.Ordinal);
         Assert.Contains(Names("\n\n" + G.GetLocationWithPoint(P(-5, 1))!.planetName + " — {p1}\n"), text, StringComparison.Ordinal);
     }

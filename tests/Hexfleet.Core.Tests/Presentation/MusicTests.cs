@@ -54,7 +54,7 @@ public sealed class MusicTests : IDisposable
     public void The_screen_opens_with_the_ambient_loop_and_the_menu_track_a_second_later()
     {
         var (game, audio) = Make();
-        game.Manager.StartScreenSound();
+        game.Manager.music.StartScreenSound();
         Assert.True(audio.RecordedTrackNamed("ambient").IsPlaying);
         Assert.False(audio.RecordedTrackNamed("menu").IsPlaying);
         game.Tick(70);

@@ -7,7 +7,7 @@ namespace Hexfleet.Tests.Presentation;
 /// <summary>The unit panel, the tooltip boxes and the tile info panel filled from the world.</summary>
 public sealed class PanelTests : GameTest
 {
-    private UnitInfoPanel Panel => Game.Manager.unitsInfoPanel;
+    private UnitInfoPanel Panel => Game.Panels.UnitInfo;
 
     private void Start(MapBuilder b)
     {
@@ -196,31 +196,31 @@ public sealed class PanelTests : GameTest
         var text = m.Platform.Localization;
         G.SelectThisUnit(UnitAt(0, 0));
 
-        m.EnterOneLineTooltip(4, new Vector2(10, -20));
-        Assert.Equal(text.GetLocalizedValue("sight"), m.tooltipOneLine.Text);
-        Assert.True(m.tooltipOneLine.Visible);
-        m.EnterOneLineTooltip(1, Vector2.Zero);
-        Assert.Equal(text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue("heavyHull"), m.tooltipOneLine.Text);
+        Game.Hud.EnterOneLineTooltip(4, new Vector2(10, -20));
+        Assert.Equal(text.GetLocalizedValue("sight"), Game.Hud.OneLineTooltip.Text);
+        Assert.True(Game.Hud.OneLineTooltip.Visible);
+        Game.Hud.EnterOneLineTooltip(1, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue("heavyHull"), Game.Hud.OneLineTooltip.Text);
 
-        string before = m.tooltipOneLine.Text;
+        string before = Game.Hud.OneLineTooltip.Text;
         foreach (int unchanged in new[] { 2, 13, 20, 99 }) // no veterancy, no entry, no own planet on the selected cell, no entry
         {
-            m.EnterOneLineTooltip(unchanged, Vector2.Zero);
-            Assert.Equal(before, m.tooltipOneLine.Text);
+            Game.Hud.EnterOneLineTooltip(unchanged, Vector2.Zero);
+            Assert.Equal(before, Game.Hud.OneLineTooltip.Text);
         }
         UnitAt(0, 0).veterancyLevel = 3;
-        m.EnterOneLineTooltip(2, Vector2.Zero);
-        Assert.Equal(text.GetLocalizedValue("veterancy3"), m.tooltipOneLine.Text);
+        Game.Hud.EnterOneLineTooltip(2, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("veterancy3"), Game.Hud.OneLineTooltip.Text);
         G.selectedTile = G.GetCell(P(2, 0));
-        m.EnterOneLineTooltip(20, Vector2.Zero);
-        Assert.Equal(text.GetLocalizedValue("selectHQ"), m.tooltipOneLine.Text);
+        Game.Hud.EnterOneLineTooltip(20, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("selectHQ"), Game.Hud.OneLineTooltip.Text);
 
-        m.EnterOneLineTooltip(0, new Vector2(10, -20));
+        Game.Hud.EnterOneLineTooltip(0, new Vector2(10, -20));
         m.FollowMouse(new Vector2(300, 200));
-        Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
-        m.LeaveOneLineTooltip();
+        Assert.Equal(new Vector2(310, 180), Game.Hud.OneLineTooltip.Position);
+        Game.Hud.LeaveOneLineTooltip();
         m.FollowMouse(new Vector2(5, 5));
-        Assert.Equal(new Vector2(310, 180), m.tooltipOneLine.Position);
+        Assert.Equal(new Vector2(310, 180), Game.Hud.OneLineTooltip.Position);
     }
 
     [Fact]
@@ -229,13 +229,13 @@ public sealed class PanelTests : GameTest
         Start(new MapBuilder(5));
         var m = Game.Manager;
         var text = m.Platform.Localization;
-        m.EnterTitledTooltip(5, Vector2.Zero);
-        Assert.Equal(text.GetLocalizedValue("battleship"), m.tooltipSmall.Title);
-        Assert.Equal(text.GetLocalizedValue("battleshipDesc") + "\n\n" + m.unitsCost[5] + " C", m.tooltipSmall.Text);
-        m.EnterTitledTooltip(107, Vector2.Zero);
-        Assert.Equal((text.GetLocalizedValue("warp"), text.GetLocalizedValue("warpDesc")), (m.tooltipSmall.Title, m.tooltipSmall.Text));
-        m.EnterTitledTooltip(7, Vector2.Zero);
-        Assert.Equal(text.GetLocalizedValue("warp"), m.tooltipSmall.Title);
+        Game.Hud.EnterTitledTooltip(5, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("battleship"), Game.Hud.TitledTooltip.Title);
+        Assert.Equal(text.GetLocalizedValue("battleshipDesc") + "\n\n" + m.unitsCost[5] + " C", Game.Hud.TitledTooltip.Text);
+        Game.Hud.EnterTitledTooltip(107, Vector2.Zero);
+        Assert.Equal((text.GetLocalizedValue("warp"), text.GetLocalizedValue("warpDesc")), (Game.Hud.TitledTooltip.Title, Game.Hud.TitledTooltip.Text));
+        Game.Hud.EnterTitledTooltip(7, Vector2.Zero);
+        Assert.Equal(text.GetLocalizedValue("warp"), Game.Hud.TitledTooltip.Title);
     }
 
     public static TheoryData<CellTerrain, int, string?> TileCases => new()
@@ -260,7 +260,7 @@ public sealed class PanelTests : GameTest
         if (location == 2) b.GiantPlanet(P(1, 0));
         if (terrain != CellTerrain.None) b.Terrain(P(1, 0), terrain);
         Start(b);
-        var tile = Game.Manager.tileInfoPanel;
+        var tile = Game.Panels.TileInfo;
         G.PointerPressedOnCell(P(1, 0));
         Assert.Equal(key is not null, tile.Visible);
         if (key is not null)
@@ -278,11 +278,11 @@ public sealed class PanelTests : GameTest
         Start(new MapBuilder(5).Terrain(P(1, 0), CellTerrain.Nebula));
         Game.Manager.willDisplayGroundInfo = false;
         G.PointerPressedOnCell(P(1, 0));
-        Assert.False(Game.Manager.tileInfoPanel.Visible);
+        Assert.False(Game.Panels.TileInfo.Visible);
         Game.Manager.willDisplayGroundInfo = true;
         Game.Manager.currentTypeOfGame = 0;
         G.PointerPressedOnCell(P(1, 0));
-        Assert.False(Game.Manager.tileInfoPanel.Visible);
+        Assert.False(Game.Panels.TileInfo.Visible);
     }
 
     [Fact]
@@ -295,13 +295,13 @@ public sealed class PanelTests : GameTest
         for (int level = 1; level <= 5; level++)
         {
             UnitAt(0, 0).veterancyLevel = level;
-            Assert.DoesNotContain(missing, m.OneLineText(2));
+            Assert.DoesNotContain(missing, Game.Hud.OneLineText(2));
         }
         foreach (int n in Enumerable.Range(0, 40))
-            if (m.OneLineText(n) is { } line) Assert.DoesNotContain(missing, line);
+            if (Game.Hud.OneLineText(n) is { } line) Assert.DoesNotContain(missing, line);
         foreach (int n in Enumerable.Range(0, 120))
-            if (m.TitledText(n) is { } titled) Assert.DoesNotContain(missing, titled.Title + titled.Text);
+            if (Game.Hud.TitledText(n) is { } titled) Assert.DoesNotContain(missing, titled.Title + titled.Text);
         // The missile's price is part of its explanation: it fires only with that many credits in hand.
-        Assert.EndsWith("350 C", m.TitledText(Hexfleet.Match.GameManager.CruiseMissileTooltip)!.Value.Text, StringComparison.Ordinal);
+        Assert.EndsWith("350 C", Game.Hud.TitledText(Hexfleet.Presentation.Hud.CruiseMissileTooltip)!.Value.Text, StringComparison.Ordinal);
     }
 }

@@ -16,16 +16,16 @@ public sealed class PlanetPanelTests : GameTest
         G.playersInfo[0].currentCredits = credits;
         m.OpenManagePlanet(G.GetLocationWithPoint(P(0, 0))!);
         bool rich = credits > 0;
-        foreach (var ship in m.managePlanet.ships)
+        foreach (var ship in Game.Panels.ManagePlanet.ships)
         {
             Assert.Equal(rich, ship.Enabled);
             Assert.Equal(!rich, ship.TooltipText.Contains('\n', StringComparison.Ordinal));
         }
-        Assert.All(m.managePlanet.buildButtons, b => Assert.Equal(rich, b.Enabled));
+        Assert.All(Game.Panels.ManagePlanet.buildButtons, b => Assert.Equal(rich, b.Enabled));
         if (!rich)
         {
             string missing = Game.Platform.Localization.GetLocalizedValue("missingCredits").Replace("{0}", Hexfleet.World.MapRecord.Write(m.unitsCost[0]), StringComparison.Ordinal);
-            Assert.EndsWith(missing, m.managePlanet.ships[0].TooltipText, StringComparison.Ordinal);
+            Assert.EndsWith(missing, Game.Panels.ManagePlanet.ships[0].TooltipText, StringComparison.Ordinal);
         }
     }
 }

@@ -66,14 +66,14 @@ public sealed class SelectionRouteTests : GameTest
         G.SetClickAction(P(2, 0));
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
         Game.Tick();
-        Assert.False(m.unitsInfoPanel.Own);
-        Assert.False(m.unitsInfoPanel.LaunchVisible);
+        Assert.False(Game.Panels.UnitInfo.Own);
+        Assert.False(Game.Panels.UnitInfo.LaunchVisible);
         var carrier = UnitAt(0, 0);
         m.PressNextAvailableUnit();
         Assert.Same(carrier, G.selectedUnit);
         Game.Tick();
-        Assert.True(m.unitsInfoPanel.Own);
-        Assert.True(m.unitsInfoPanel.LaunchVisible);
+        Assert.True(Game.Panels.UnitInfo.Own);
+        Assert.True(Game.Panels.UnitInfo.LaunchVisible);
         // Picked by a key the carrier is really selected: a lit cell clicked is an order, not a fresh start.
         G.SetClickAction(P(1, 0));
         Assert.True(Game.RunUntil(() => carrier.myPoint == P(1, 0), 10));

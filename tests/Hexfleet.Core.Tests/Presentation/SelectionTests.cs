@@ -25,9 +25,9 @@ public sealed class SelectionTests : GameTest
         // Another player's ship is only looked at: its panel, nothing to order; the next click starts afresh.
         G.SetClickAction(P(3, 0));
         Assert.Same(UnitAt(3, 0), G.selectedUnit);
-        Assert.False(Game.Manager.unitsInfoPanel.Own);
+        Assert.False(Game.Panels.UnitInfo.Own);
         G.SetClickAction(P(2, 0));
-        Assert.True(Game.Manager.managePlanet.panel.Visible);
+        Assert.True(Game.Panels.ManagePlanet.panel.Visible);
         Assert.Same(G.GetLocationWithPoint(P(2, 0)), Game.Manager.auxLocation);
         G.SetClickAction(P(-2, 0));
         Assert.Same(UnitAt(-2, 0), G.selectedUnit);
@@ -170,15 +170,15 @@ public sealed class SelectionTests : GameTest
         G.SetClickAction(P(0, 0));
         var input = new InputState();
         input.SetKey("Escape", true);
-        Game.Manager.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Game.Tick(30);
-        Assert.False(Game.Manager.managePlanet.panel.Visible);
+        Assert.False(Game.Panels.ManagePlanet.panel.Visible);
         G.SelectThisUnit(UnitAt(2, 0));
         G.SetClickAction(P(2, 0));
         input.BeginFrame();
         input.SetKey("Escape", false);
         input.SetKey("Escape", true);
-        Game.Manager.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Game.Tick(2);
         Assert.False(Menu.IsOpen);
     }
@@ -195,7 +195,7 @@ public sealed class SelectionTests : GameTest
         Assert.Same(UnitAt(0, 0), G.selectedUnit);
         m.PressPreviousAvailableUnit();
         Assert.Same(UnitAt(2, 0), G.selectedUnit);
-        Assert.Equal(UnitAt(2, 0).Sprite.Node.WorldPosition.Y + 35, m.cameraRTS.target.Y);
+        Assert.Equal(UnitAt(2, 0).Sprite.Node.WorldPosition.Y + 35, Game.Panels.Camera.target.Y);
         // A ship with no move and no shot left is passed over.
         UnitAt(1, 0).NumberOfMoves = UnitAt(1, 0).NumberOfAttacks = 0;
         m.PressNextAvailableUnit();
@@ -213,14 +213,14 @@ public sealed class SelectionTests : GameTest
     {
         Start(new MapBuilder(5).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1).Unit(Kind.TerranFighter, P(-4, 0), 2));
         var m = Game.Manager;
-        m.handOver.EndTurnOffered = true;
+        Game.Panels.HandOver.EndTurnOffered = true;
         var input = new InputState();
         input.SetKey("E", true);
-        m.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Assert.NotNull(G.selectedUnit);
         input.BeginFrame();
         input.SetKey("Space", true);
-        m.HandleShortcuts(input);
+        Game.Step.Shortcuts.Handle(input);
         Assert.False(G.canDoAnyPlayerAction);
     }
 
@@ -234,13 +234,13 @@ public sealed class SelectionTests : GameTest
         var input = new InputState();
         for (int i = 0; i < 20; i++)
         {
-            int before = m.backgroundIndex;
+            int before = Game.Panels.Backdrop.Index;
             input.BeginFrame();
             input.SetKey("B", false);
             input.SetKey("B", true);
-            m.HandleShortcuts(input);
-            Assert.NotEqual(before, m.backgroundIndex);
-            Assert.InRange(m.backgroundIndex, 0, 5);
+            Game.Step.Shortcuts.Handle(input);
+            Assert.NotEqual(before, Game.Panels.Backdrop.Index);
+            Assert.InRange(Game.Panels.Backdrop.Index, 0, 5);
         }
         Assert.Equal(rolls, Game.Platform.Random.State);
     }
@@ -271,8 +271,8 @@ public sealed class SelectionTests : GameTest
         int refusals = Game.Audio.Count("notAvailable");
         Game.Manager.PressCruiseMissile();
         Assert.Equal(enemyInReach, G.isLaunchingCruiseMissile);
-        Assert.Equal(!enemyInReach, Game.Manager.orderNotice.Visible);
+        Assert.Equal(!enemyInReach, Game.Hud.OrderNotice.Visible);
         Assert.Equal(enemyInReach ? 0 : 1, Game.Audio.Count("notAvailable") - refusals);
-        if (!enemyInReach) Assert.Equal(Game.Platform.Localization.GetLocalizedValue("noMissileTarget"), Game.Manager.orderNotice.Text);
+        if (!enemyInReach) Assert.Equal(Game.Platform.Localization.GetLocalizedValue("noMissileTarget"), Game.Hud.OrderNotice.Text);
     }
 }

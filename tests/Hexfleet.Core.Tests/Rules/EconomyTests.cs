@@ -59,7 +59,7 @@ public sealed class EconomyTests : GameTest
     public void The_panel_shows_the_planets_header_its_offered_slots_and_the_ships_of_the_owner()
     {
         var m = Open(0, Location.Factory);
-        var panel = m.managePlanet;
+        var panel = Game.Panels.ManagePlanet;
         var planet = G.listOfLocations[0];
         Assert.True(panel.panel.Visible);
         Assert.Equal(planet.planetName, panel.planetName.Text);
@@ -78,10 +78,10 @@ public sealed class EconomyTests : GameTest
     {
         var m = Open(400);
         m.PressBuildBuildingOnPlanet(2);
-        Assert.True(m.managePlanet.infoBox.Visible);
-        Assert.All(m.managePlanet.buildButtons, b => Assert.True(b.Visible));
-        Assert.False(m.managePlanet.removeButton.Visible);
-        Assert.Contains("empty building slot", m.managePlanet.infoText.Text);
+        Assert.True(Game.Panels.ManagePlanet.infoBox.Visible);
+        Assert.All(Game.Panels.ManagePlanet.buildButtons, b => Assert.True(b.Visible));
+        Assert.False(Game.Panels.ManagePlanet.removeButton.Visible);
+        Assert.Contains("empty building slot", Game.Panels.ManagePlanet.infoText.Text);
 
         m.PressBuildOnThisSlot(1);
         Assert.Equal("notAvailable", Game.Audio.Played[^1]);
@@ -95,8 +95,8 @@ public sealed class EconomyTests : GameTest
         Assert.Equal(-1, m.currentBuildingSlotSelected);
 
         m.PressBuildBuildingOnPlanet(2);
-        Assert.True(m.managePlanet.removeButton.Visible);
-        Assert.Equal("building/market", m.managePlanet.infoPicture.Picture);
+        Assert.True(Game.Panels.ManagePlanet.removeButton.Visible);
+        Assert.Equal("building/market", Game.Panels.ManagePlanet.infoPicture.Picture);
         m.PressRemoveOnThisSlot();
         Assert.Equal(0, G.listOfLocations[0].listOfBuildings[2]);
         Assert.Equal(50, G.playersInfo[0].currentCredits);
@@ -107,16 +107,16 @@ public sealed class EconomyTests : GameTest
     {
         var m = Open(800);
         m.PressSelectShipToBuild(1);
-        Assert.True(m.managePlanet.buildShipButton.Visible);
-        Assert.True(m.managePlanet.ships[1].Lit);
+        Assert.True(Game.Panels.ManagePlanet.buildShipButton.Visible);
+        Assert.True(Game.Panels.ManagePlanet.ships[1].Lit);
         m.PressRecruitUNIT();
         m.PressRecruitUNIT();
         m.PressRecruitUNIT();
         Assert.Equal(["bomber", "bomber"], G.listOfLocations[0].stuffBeingBuildInTheQueue);
         Assert.Equal(150, G.playersInfo[0].currentCredits);
         Assert.Equal("notAvailable", Game.Audio.Played[^1]);
-        Assert.Equal(("Not enough credits", true), (m.orderNotice.Text, m.orderNotice.Visible));
-        var rows = m.managePlanet.queueRows;
+        Assert.Equal(("Not enough credits", true), (Game.Hud.OrderNotice.Text, Game.Hud.OrderNotice.Visible));
+        var rows = Game.Panels.ManagePlanet.queueRows;
         Assert.Equal(("Bomber", "3 turn(s)", "ship/bee/bomber/3"), (rows[0].ship.Text, rows[0].status.Text, rows[0].ship.Picture));
         Assert.Equal("In queue", rows[1].status.Text);
     }
@@ -129,13 +129,13 @@ public sealed class EconomyTests : GameTest
         planet.stuffBeingBuildInTheQueue.AddRange(["cruiser", "fighter", "mystery"]);
         planet.currentTimeToFinishCrafting = 5;
         m.RefreshMangePlanetPanel();
-        m.PressCancelCurrentJob(m.managePlanet.queueRows[2]);
+        m.PressCancelCurrentJob(Game.Panels.ManagePlanet.queueRows[2]);
         Assert.Equal(250, G.playersInfo[0].currentCredits);
         m.PressCancelBuildingStuffByIndex(0);
         Assert.Equal(["fighter"], planet.stuffBeingBuildInTheQueue);
         Assert.Equal(0, planet.currentTimeToFinishCrafting);
         Assert.Equal(250, G.playersInfo[0].currentCredits);
-        Assert.False(m.managePlanet.queueRows[1].Visible);
+        Assert.False(Game.Panels.ManagePlanet.queueRows[1].Visible);
         m.PressCancelBuildingStuffByIndex(5);
         Assert.Single(planet.stuffBeingBuildInTheQueue);
     }
@@ -184,6 +184,6 @@ public sealed class EconomyTests : GameTest
         m.CloseManagePlanetPanel();
         Assert.Equal("click", Game.Audio.Played[^1]);
         Game.Tick(30);
-        Assert.False(m.managePlanet.panel.Visible);
+        Assert.False(Game.Panels.ManagePlanet.panel.Visible);
     }
 }

@@ -140,7 +140,7 @@ public sealed class OrderTests : GameTest
         Assert.Equal(c.Human, G.Orders.LastRefusal);
         Assert.Equal(c.Human is not null and not OrderRefusal.Allowed ? 1 : 0, Game.Audio.Count("notAvailable") - refusalSounds);
         // A refusal also says why, in words, for a moment.
-        var notice = Game.Manager.orderNotice;
+        var notice = Game.Hud.OrderNotice;
         if (c.Human is { } refusal and not OrderRefusal.Allowed) Assert.Equal(Game.Platform.Localization.GetLocalizedValue("refuse" + refusal), notice.Text);
         Assert.Equal(c.Human is not null and not OrderRefusal.Allowed, notice.Visible);
         ChangedOnlyIfAllowed(c.Human, before);

@@ -35,9 +35,9 @@ public sealed class OptionsTests : GameTest
 
         cell.SetNebula();
         cell.SetTileInfo();
-        Assert.True(Game.Manager.tileInfoPanel.Visible);
+        Assert.True(Game.Panels.TileInfo.Visible);
         Options.PressShowGroundInfo();
-        Assert.False(Game.Manager.tileInfoPanel.Visible);
+        Assert.False(Game.Panels.TileInfo.Visible);
         Assert.False(Game.Manager.willDisplayGroundInfo);
         Assert.False(Stored.GetBool("willDisplayGroundInfo", true));
     }

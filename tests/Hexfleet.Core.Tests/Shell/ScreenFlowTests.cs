@@ -102,7 +102,7 @@ public sealed class ScreenFlowTests : IDisposable
         game.Store.Save(GameSettings.FileName, settings);
         game.Store.WriteBytes("Maps/Mine.txt", "{\"numberOfPlayers\": {\"int\": 3}}"u8.ToArray());
         var manager = game.OpenGameplayScreen();
-        Assert.True(RunUntil(() => manager.scenario.panel.Visible && !manager.blackFader.cover.Visible, 3));
+        Assert.True(RunUntil(() => manager.scenario.panel.Visible && !game.Panels.BlackFader.cover.Visible, 3));
         Assert.False(manager.hasStartedTheGame);
         Assert.Contains("Mine", manager.scenario.mapEntries.Where(e => e.Visible).Select(e => e.caption));
     }
@@ -112,16 +112,16 @@ public sealed class ScreenFlowTests : IDisposable
     {
         var manager = game.OpenGameplayScreen();
         Hexfleet.Match.QuickMatch.Start(manager);
-        Assert.True(RunUntil(() => manager.hasStartedTheGame && !manager.handOver.turnBanner.Visible, 10));
+        Assert.True(RunUntil(() => manager.hasStartedTheGame && !game.Panels.HandOver.turnBanner.Visible, 10));
 
         Press("Escape");
         Assert.True(manager.options.panel.Visible);
         manager.PressExitToMainMenu();
-        Assert.True(manager.exitQuestion.Visible);
+        Assert.True(game.Panels.ExitQuestion.Visible);
         manager.PressNoExit();
         game.Tick(30);
-        Assert.False(manager.exitQuestion.Visible);
-        Assert.False(manager.blackFader.cover.Visible);
+        Assert.False(game.Panels.ExitQuestion.Visible);
+        Assert.False(game.Panels.BlackFader.cover.Visible);
         Assert.Equal(ScreenKind.Gameplay, game.Flow.Current);
 
         manager.PressExitToMainMenu();
@@ -136,7 +136,7 @@ public sealed class ScreenFlowTests : IDisposable
     {
         var manager = game.OpenGameplayScreen();
         manager.PressExitToMainMenu();
-        Assert.False(manager.exitQuestion.Visible);
+        Assert.False(game.Panels.ExitQuestion.Visible);
         Assert.True(RunUntil(() => game.Flow.Current == ScreenKind.MainMenu, 3));
     }
 
@@ -146,7 +146,7 @@ public sealed class ScreenFlowTests : IDisposable
         var manager = game.OpenGameplayScreen();
         Press("Escape");
         Assert.False(manager.options.panel.Visible);
-        Assert.True(RunUntil(() => !manager.blackFader.cover.Visible, 3));
+        Assert.True(RunUntil(() => !game.Panels.BlackFader.cover.Visible, 3));
         Press("Escape");
         Assert.True(manager.options.panel.Visible);
         Press("Escape");

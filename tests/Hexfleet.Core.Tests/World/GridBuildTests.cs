@@ -94,7 +94,7 @@ public sealed class GridBuildTests : GameTest
         Game.Generator.BuildGrid(side);
         Assert.True(Game.Manager.canChangeMap);
         Assert.Null(Game.Generator.grid);
-        Assert.Contains(side.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.Manager.mapLoadError);
+        Assert.Contains(side.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.Starter.MapLoadError);
     }
 
     [Fact]

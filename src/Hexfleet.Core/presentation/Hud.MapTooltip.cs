@@ -1,20 +1,19 @@
 using System.Numerics;
 using Hexfleet.Platform.Hex;
-using Hexfleet.Presentation;
 using Hexfleet.World;
 
-namespace Hexfleet.Match;
+namespace Hexfleet.Presentation;
 
 /// <summary>
 /// The pointer resting on a ship or a planet explains the numbers drawn on the map: health, moves, cargo,
 /// cover, class and pay. Only what the player's side may see is told.
 /// </summary>
-public sealed partial class GameManager
+public sealed partial class Hud
 {
     /// <summary>Seconds the pointer must rest on a cell before its tooltip shows.</summary>
     public const double MapTooltipDelay = 0.45;
 
-    public TooltipBox tooltipMap { get; } = new();
+    public TooltipBox MapTooltip { get; } = new();
     private HexPoint? restingOn;
     private double restedFor;
     private static readonly Vector2 MapTooltipOffset = new(20, 24);
@@ -26,7 +25,7 @@ public sealed partial class GameManager
         {
             restingOn = cell;
             restedFor = 0;
-            tooltipMap.Hide();
+            MapTooltip.Hide();
             return;
         }
         if (cell is not { } p) return;
@@ -37,10 +36,10 @@ public sealed partial class GameManager
         if (before >= MapTooltipDelay && Math.Floor(before / MapTooltipRefill) == Math.Floor(restedFor / MapTooltipRefill)) return;
         if (MapTooltipText(p) is { } text)
         {
-            tooltipMap.Text = text;
-            tooltipMap.Show(MapTooltipOffset);
+            MapTooltip.Text = text;
+            MapTooltip.Show(MapTooltipOffset);
         }
-        else tooltipMap.Hide();
+        else MapTooltip.Hide();
     }
 
     /// <summary>Seconds between two fillings of a shown map tooltip.</summary>
@@ -49,7 +48,7 @@ public sealed partial class GameManager
     /// <summary>What the tooltip of the cell says, or null when there is nothing the side may be told there.</summary>
     public string? MapTooltipText(HexPoint p)
     {
-        var g = generator;
+        var g = manager.generator;
         var lines = new List<string>();
         if (g.GetUnitWithPoint(p) is { } unit && unit.IsVisible()) ShipLines(unit, lines);
         if (g.GetLocationWithPoint(p) is { isPlanet: true } planet && g.GetCell(p) is { } cell
@@ -63,8 +62,8 @@ public sealed partial class GameManager
 
     private void ShipLines(UnitCharacter unit, List<string> lines)
     {
-        var text = Platform.Localization;
-        var g = generator;
+        var text = manager.Platform.Localization;
+        var g = manager.generator;
         lines.Add(text.GetLocalizedValue(UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(unit.UNIT_ID)]) + " — " + OwnerName(unit.belongToPlayer));
         lines.Add(Fill("tipHealth", unit.currentHealth, unit.GetMaxHealth()));
         // Moves and cargo are drawn on the player's own ships only.
@@ -78,17 +77,17 @@ public sealed partial class GameManager
 
     private void PlanetLines(Location planet, List<string> lines)
     {
-        lines.Add(planet.planetName + " — " + (planet.belongToPlayer == 0 ? Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
+        lines.Add(planet.planetName + " — " + (planet.belongToPlayer == 0 ? manager.Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
         lines.Add(Fill("tipCover", planet.health, planet.GetMaxHealth()));
         lines.Add(Fill("tipClass", planet.planetClass, planet.IncomePerTurn));
     }
 
-    private string OwnerName(int owner) => generator.GetPlayer(owner)?.playerName ?? "";
+    private string OwnerName(int owner) => manager.generator.GetPlayer(owner)?.playerName ?? "";
 
     /// <summary>The text of <paramref name="key"/> with {0}, {1}… replaced by the numbers.</summary>
     private string Fill(string key, params long[] numbers)
     {
-        string line = Platform.Localization.GetLocalizedValue(key);
+        string line = manager.Platform.Localization.GetLocalizedValue(key);
         for (int i = 0; i < numbers.Length; i++)
             line = line.Replace("{" + MapRecord.Write(i) + "}", numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         return line;

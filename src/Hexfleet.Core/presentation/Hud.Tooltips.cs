@@ -1,14 +1,14 @@
 using System.Numerics;
-using Hexfleet.Presentation;
+using Hexfleet.Match;
 using Hexfleet.Rules;
 using Hexfleet.World;
 
-namespace Hexfleet.Match;
+namespace Hexfleet.Presentation;
 
-public sealed partial class GameManager
+public sealed partial class Hud
 {
-    public TooltipBox tooltipOneLine { get; } = new();
-    public TooltipBox tooltipSmall { get; } = new();
+    public TooltipBox OneLineTooltip { get; } = new();
+    public TooltipBox TitledTooltip { get; } = new();
 
     private static readonly Dictionary<int, string> OneLineKeys = new()
     {
@@ -71,43 +71,36 @@ public sealed partial class GameManager
     /// <summary>The pointer entered a control with a one-line tooltip: fill the box by its number and show it.</summary>
     public void EnterOneLineTooltip(int number, Vector2 offset)
     {
-        if (OneLineText(number) is { } text) tooltipOneLine.Text = text;
-        tooltipOneLine.Show(offset);
+        if (OneLineText(number) is { } text) OneLineTooltip.Text = text;
+        OneLineTooltip.Show(offset);
     }
 
     /// <summary>The pointer entered a control with a titled tooltip.</summary>
     public void EnterTitledTooltip(int number, Vector2 offset)
     {
-        if (TitledText(number) is { } entry) (tooltipSmall.Title, tooltipSmall.Text) = entry;
-        tooltipSmall.Show(offset);
+        if (TitledText(number) is { } entry) (TitledTooltip.Title, TitledTooltip.Text) = entry;
+        TitledTooltip.Show(offset);
     }
 
     /// <summary>The pointer left the control of the one-line tooltip.</summary>
-    public void LeaveOneLineTooltip() => tooltipOneLine.Hide();
+    public void LeaveOneLineTooltip() => OneLineTooltip.Hide();
 
     /// <summary>The pointer left the control of the titled tooltip.</summary>
-    public void LeaveTitledTooltip() => tooltipSmall.Hide();
-
-    public void FollowMouse(Vector2 pointerAt)
-    {
-        tooltipOneLine.FollowMouse(pointerAt);
-        tooltipSmall.FollowMouse(pointerAt);
-        tooltipMap.FollowMouse(pointerAt);
-    }
+    public void LeaveTitledTooltip() => TitledTooltip.Hide();
 
     /// <summary>The text of one-line tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
     public string? OneLineText(int number)
     {
-        var text = Platform.Localization;
-        var unit = generator.selectedUnit;
+        var text = manager.Platform.Localization;
+        var unit = manager.generator.selectedUnit;
         switch (number)
         {
             case 1 when unit is not null:
                 return text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
             case 2 when unit is { veterancyLevel: >= 1 and <= 5 }:
                 return text.GetLocalizedValue("veterancy" + unit.veterancyLevel);
-            case 20 when generator.selectedTile is { } tile && generator.GetLocationWithPoint(tile.myPoint) is { isPlanet: true } l
-                         && l.belongToPlayer == generator.currentHumanPlayerIndexTurn:
+            case 20 when manager.generator.selectedTile is { } tile && manager.generator.GetLocationWithPoint(tile.myPoint) is { isPlanet: true } l
+                         && l.belongToPlayer == manager.generator.currentHumanPlayerIndexTurn:
                 return text.GetLocalizedValue("selectHQ");
         }
         return OneLineKeys.TryGetValue(number, out var key) ? text.GetLocalizedValue(key) : null;
@@ -125,18 +118,18 @@ public sealed partial class GameManager
     /// <summary>Title and description of titled tooltip <paramref name="number"/>; null leaves the box as it was.</summary>
     public (string Title, string Text)? TitledText(int number)
     {
-        var text = Platform.Localization;
+        var text = manager.Platform.Localization;
         if (number is >= 0 and < UnitCatalogue.ClassCount)
         {
             string key = UnitCatalogue.ClassNames[number];
-            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(unitsCost[number]) + " C");
+            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(manager.unitsCost[number]) + " C");
         }
-        if (number is >= BuildingSlotTooltip and < BuildingSlotTooltip + Location.SlotCount && auxLocation is { } planet)
+        if (number is >= BuildingSlotTooltip and < BuildingSlotTooltip + Location.SlotCount && manager.auxLocation is { } planet)
         {
             int code = planet.listOfBuildings[number - BuildingSlotTooltip];
             return code is >= 1 and <= 3
-                ? (text.GetLocalizedValue(BuildingNameKeys[code - 1]), text.GetLocalizedValue(BuildingDescriptionKeys[code]))
-                : (text.GetLocalizedValue("buildingSlot"), text.GetLocalizedValue(BuildingDescriptionKeys[0]));
+                ? (text.GetLocalizedValue(GameManager.BuildingNameKeys[code - 1]), text.GetLocalizedValue(GameManager.BuildingDescriptionKeys[code]))
+                : (text.GetLocalizedValue("buildingSlot"), text.GetLocalizedValue(GameManager.BuildingDescriptionKeys[0]));
         }
         if (!TitledKeys.TryGetValue(number, out var keys)) return null;
         string body = text.GetLocalizedValue(keys.Text);

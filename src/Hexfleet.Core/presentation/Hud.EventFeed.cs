@@ -1,13 +1,12 @@
-using Hexfleet.Presentation;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
-namespace Hexfleet.Match;
+namespace Hexfleet.Presentation;
 
 /// <summary>Turning the match's events into the lines of the event feed, for the side that watches.</summary>
-public sealed partial class GameManager
+public sealed partial class Hud
 {
-    public EventFeed eventFeed { get; } = new();
+    public EventFeed EventFeed { get; } = new();
 
     /// <summary>The CPU player (0 for none) and language version the feed's status line was written for.</summary>
     private (int Cpu, int Language) statusOf = (-1, -1);
@@ -15,61 +14,58 @@ public sealed partial class GameManager
     /// <summary>Once a frame: new events the viewing side saw become feed lines; old lines expire.</summary>
     public void RefreshEventFeed()
     {
-        var g = generator;
-        double now = Platform.Frames.Time;
-        eventFeed.Expire(now);
-        if (!hasStartedTheGame || handOver.blackCover.Visible)
+        var g = manager.generator;
+        double now = manager.Platform.Frames.Time;
+        EventFeed.Expire(now);
+        if (!manager.hasStartedTheGame || panels.HandOver.blackCover.Visible)
         {
             // What one side saw is not read out to the next one sitting down.
-            eventFeed.readUpTo = g.Presenter.Log.LastSequence;
+            EventFeed.readUpTo = g.Presenter.Log.LastSequence;
             return;
         }
         // Written when the CPU at play or the language changes, not every frame.
-        var status = (generator.cpuPlaying, Platform.Localization.Version);
+        var status = (g.cpuPlaying, manager.Platform.Localization.Version);
         if (status != statusOf)
         {
             statusOf = status;
-            eventFeed.Status = CpuStatus();
+            EventFeed.Status = CpuStatus();
         }
         // Most frames record nothing: the log is only read when it has grown.
-        if (g.Presenter.Log.LastSequence == eventFeed.readUpTo) return;
+        if (g.Presenter.Log.LastSequence == EventFeed.readUpTo) return;
         // Each planet's pay comes as the running total of its owner's pass: one line says the sum.
         int income = -1;
         bool ring = false;
-        foreach (var e in g.Presenter.Log.Since(eventFeed.readUpTo))
+        foreach (var e in g.Presenter.Log.Since(EventFeed.readUpTo))
         {
-            eventFeed.readUpTo = e.Sequence;
+            EventFeed.readUpTo = e.Sequence;
             if (!e.Seen) continue;
             if (e.Kind == MatchEventKind.Income && e.Owner == g.currentHumanPlayerIndexTurn) income = e.Amount;
             else if (FeedLine(e) is { } line)
             {
-                eventFeed.Add(new FeedEntry(line.Text, e.Cell, now, line.Good));
+                EventFeed.Add(new FeedEntry(line.Text, e.Cell, now, line.Good));
                 ring |= line.Ring;
             }
         }
         if (income >= 0)
-            eventFeed.Add(new FeedEntry(Platform.Localization.GetLocalizedValue("feedIncome").Replace("{0}", MapRecord.Write(income), StringComparison.Ordinal), null, now, true));
-        if (ring) Platform.Audio.Play(SoundCue.FeedNotice);
+            EventFeed.Add(new FeedEntry(manager.Platform.Localization.GetLocalizedValue("feedIncome").Replace("{0}", MapRecord.Write(income), StringComparison.Ordinal), null, now, true));
+        if (ring) manager.Platform.Audio.Play(SoundCue.FeedNotice);
     }
 
     /// <summary>"CPU1 (hard) is moving" while a CPU turn plays.</summary>
     private string CpuStatus()
     {
-        if (generator.GetPlayer(generator.cpuPlaying) is not { } cpu) return "";
-        var text = Platform.Localization;
+        if (manager.generator.GetPlayer(manager.generator.cpuPlaying) is not { } cpu) return "";
+        var text = manager.Platform.Localization;
         string difficulty = text.GetLocalizedValue(cpu.DifficultyKey);
         // The name comes in its player's colour already.
         return text.GetLocalizedValue("feedMoving").Replace("{0}", cpu.playerName + " (" + difficulty + ")", StringComparison.Ordinal);
     }
 
-    /// <summary>The camera follows CPU players' ships, or not; the same setting as in the options.</summary>
-    public void PressFollowCpu() => options.PressFollowCpu();
-
     /// <summary>A feed line, and whether it rings: events that make no sound of their own ring the feed's.</summary>
     private (string Text, bool Good, bool Ring)? FeedLine(MatchEvent e)
     {
-        var g = generator;
-        var text = Platform.Localization;
+        var g = manager.generator;
+        var text = manager.Platform.Localization;
         int viewer = g.currentHumanPlayerIndexTurn;
         bool Ours(int owner) => owner != 0 && (owner == viewer || (g.TeamOf(owner) != 0 && g.TeamOf(owner) == g.TeamOf(viewer)));
         string Place() => g.GetLocationWithPoint(e.Cell)?.planetName ?? "";
@@ -90,7 +86,7 @@ public sealed partial class GameManager
     /// <summary>A feed line pressed: the view goes to where it happened.</summary>
     public void PressFeedEntry(int index)
     {
-        if (index < 0 || index >= eventFeed.Entries.Count || eventFeed.Entries[index].Cell is not { } cell) return;
-        cameraRTS.target = generator.WorldPosition(cell) + CameraRTS.FocusLift;
+        if (index < 0 || index >= EventFeed.Entries.Count || EventFeed.Entries[index].Cell is not { } cell) return;
+        panels.Camera.target = manager.generator.WorldPosition(cell) + CameraRTS.FocusLift;
     }
 }

@@ -1,0 +1,172 @@
+using Hexfleet.Maps;
+using Hexfleet.Platform;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+
+namespace Hexfleet.Match;
+
+/// <summary>
+/// The one way into a match, whoever asks for it: the setup, the campaign, a quick match, the tools and the
+/// tests; and the way out of the match in play.
+/// </summary>
+public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud hud)
+{
+    /// <summary>Why the last map load built no map, for the screen to tell the player; empty after a good load.</summary>
+    public string MapLoadError { get; internal set; } = "";
+
+    /// <summary>
+    /// Stops whatever the last match still had running, builds the map of the description, seats its player
+    /// slots and hands the first turn over, behind the black fader when people watch. The routine ends when the
+    /// match is ready; a map that cannot be built leaves no match (the reason is in <see cref="MapLoadError"/>).
+    /// </summary>
+    public Routine StartMatch(MatchDescription match)
+    {
+        StopMatch(keepMap: match.Map is InPlaceMap);
+        // The signal that a match is under way, for the people at the screen; CPU-only runs have nobody to tell.
+        if (match.Players.Any(p => p.isHumanPlayer)) manager.Platform.Audio.Play(Shell.SoundCue.StartGame);
+        return manager.Platform.Frames.Start(StartMatchRoutine(match));
+    }
+
+    /// <summary>
+    /// Leaves the match in play: every routine and tween stops, so no unit, turn or effect of it acts again,
+    /// and what they left half done is put away. The map stays when <paramref name="keepMap"/>.
+    /// </summary>
+    public void StopMatch(bool keepMap = false)
+    {
+        manager.Platform.Frames.StopAll();
+        var g = manager.generator;
+        g.ForgetStoppedTurn();
+        // A build stopped half way has no map worth keeping.
+        if (!keepMap || g.IsBuildingGrid) g.DeleteGrid();
+        else g.DeselectPreviousSelectedCharacter();
+        manager.canChangeMap = true;
+        manager.hasStartedTheGame = false;
+        manager.isDeployingFromTransport = false;
+        if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
+        manager.outcome.Close();
+        manager.HideScorePanel();
+        manager.scores.button.Visible = false;
+        hud.EventFeed.Clear();
+        hud.EventFeed.readUpTo = g.Presenter.Log.LastSequence;
+        hud.SetHint(0);
+        panels.HandOver.EndTurnOffered = false;
+        panels.HandOver.turnTextLine.Visible = false;
+        manager.generator.cpuPlaying = 0;
+        panels.HandOver.HideBanner();
+        panels.HandOver.startTurnButton.Visible = false;
+        panels.HandOver.blackCover.Visible = false;
+        panels.HandOver.blackCover.Alpha = 0;
+        panels.HandOver.IsWaitingForStart = false;
+        panels.TopBar.panel.Visible = false;
+    }
+
+    /// <summary>The match last started, for a restart of the same setup.</summary>
+    public MatchDescription? LastMatch { get; private set; }
+
+    private IEnumerator<Wait> StartMatchRoutine(MatchDescription match)
+    {
+        LastMatch = match;
+        manager.currentTypeOfGame = match.Mode;
+        manager.hasFogOfwar = match.FogOfWar;
+        // People watch the black fader cover the change; CPU players alone have nobody to show it to.
+        bool people = match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
+        if (people) yield return Wait.For(panels.BlackFader.FadeIn(manager.Platform.UiFrames, 1));
+        // Whatever set the match up, its panel is done with once the match begins.
+        manager.scenario.panel.Visible = false;
+        manager.scenario.showHideButton.Visible = false;
+        manager.isDisplayingOnlyMap = false;
+        manager.mapEditor.panels.HideAll();
+        if (match.Seed is { } seed) manager.Platform.Random.Reseed(seed);
+        BuildMap(match.Map);
+        var g = manager.generator;
+        if (!manager.canChangeMap || g.IsBuildingGrid) yield return Wait.Until(() => manager.canChangeMap && !g.IsBuildingGrid);
+        if (g.grid is null)
+        {
+            if (people) manager.Platform.UiFrames.Start(panels.BlackFader.FadeOut(manager.Platform.UiFrames, 0.5));
+            yield break;
+        }
+
+        g.playersInfo.Clear();
+        foreach (var slot in match.Players)
+        {
+            if (match.Credits is { } credits) slot.currentCredits = credits;
+            slot.BeginMatch();
+            g.playersInfo.Add(slot);
+        }
+        g.turnCounter = 1;
+        g.canDoAnyPlayerAction = true;
+        manager.hasStartedTheGame = true;
+        panels.Camera.targetZoom = 200;
+        g.GiveStartHoldingsToTheirPlayers();
+        g.SetBelongsAccordingToStartingPos();
+        g.SetLocationsColoursToPlayers();
+        g.SetUnitsColorsToPlayersAndRefresh();
+        g.SetPlayersNames(match.Players.Select(p => p.playerName).ToList());
+        g.SetFirstPlayerStarting();
+        g.DisableAllPlayerStartPos();
+        g.DisableImagesOfAllSpawners();
+        g.SetWormholePoints();
+        if (manager.hasFogOfwar) g.SetInitialLineOfSightForPlayerGroups();
+        manager.StartMusic();
+        // CPU players alone play on by themselves: there is nobody to show a turn to.
+        if (!people) yield break;
+        panels.TopBar.panel.Visible = true;
+        panels.HandOver.EndTurnOffered = true;
+        FrameOwnForces();
+        yield return Wait.Seconds(0.1);
+        yield return Wait.For(panels.BlackFader.FadeOut(manager.Platform.UiFrames, 1));
+        manager.scores.button.Visible = manager.currentTypeOfGame == 1;
+        hud.BeginHints();
+        manager.SetInfoPlayerTurnPanel();
+    }
+
+    /// <summary>
+    /// The first view of a match: the planets and ships of the player in turn, all of them when the zoom
+    /// allows; the start marker when they have none.
+    /// </summary>
+    private void FrameOwnForces()
+    {
+        var g = manager.generator;
+        int me = g.currentHumanPlayerIndexTurn;
+        var spots = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == me).Select(u => g.WorldPosition(u.myPoint))
+            .Concat(g.listOfLocations.Where(l => l.belongToPlayer == me).Select(l => g.WorldPosition(l.myPoint))).ToList();
+        if (spots.Count == 0)
+        {
+            if (g.GetPlayerStartPosOfMainPlayer() is { } marker) panels.Camera.target = panels.Camera.position = marker.node.WorldPosition + CameraRTS.FocusLift;
+            return;
+        }
+        float minX = spots.Min(p => p.X), maxX = spots.Max(p => p.X), minY = spots.Min(p => p.Y), maxY = spots.Max(p => p.Y);
+        var centre = new System.Numerics.Vector3((minX + maxX) / 2, (minY + maxY) / 2, 0);
+        panels.Camera.target = panels.Camera.position = centre + CameraRTS.FocusLift;
+        // Half the view's height in world units must take in the spread, with a cell to spare around it (16:9 assumed).
+        float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 / 1.7f) + GridSize.CellPictureHeight;
+        panels.Camera.targetZoom = panels.Camera.orthographicSize = Math.Clamp(half, panels.Camera.minZoom, 500);
+    }
+
+    /// <summary>Starts building the map of the source; the routine above waits for the handshake.</summary>
+    private void BuildMap(MapSource source)
+    {
+        switch (source)
+        {
+            case GeneratedMap generated:
+                UseGeneratorChoices(generated.Choices);
+                manager.generator.GenerateRandomMap();
+                break;
+            case StoredMap stored:
+                manager.canChangeMap = false;
+                manager.generator.DeleteGrid();
+                manager.generator.BuildLoadGame(stored.Path);
+                break;
+        }
+    }
+
+    private void UseGeneratorChoices(GeneratorChoices c)
+    {
+        manager.mapEditor.panels.Generator.generate_currentMapSize = c.Side;
+        manager.mapEditor.panels.Generator.generate_currentPlanetsNumber = c.Planets;
+        manager.mapEditor.panels.Generator.generate_currentAsteroidField = c.Asteroids;
+        manager.mapEditor.panels.Generator.generate_currentNebulaDensity = c.Nebulas;
+        manager.mapEditor.panels.Generator.generate_hasIonStorm = c.IonStorms;
+        manager.mapEditor.panels.Generator.generate_currentNumberOfPlayers = c.Players;
+    }
+}

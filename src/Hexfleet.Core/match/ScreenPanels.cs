@@ -1,0 +1,26 @@
+using Hexfleet.Platform;
+using Hexfleet.Presentation;
+using Hexfleet.Shell;
+
+namespace Hexfleet.Match;
+
+/// <summary>
+/// What the gameplay screen shows around the map, in one place for the rules that change it and the views
+/// that draw it: the top bar, the unit and tile panels, the hand-over, the planet panel, the exit question,
+/// the black fader, the camera and the backdrop.
+/// </summary>
+public sealed class ScreenPanels(GamePlatform platform)
+{
+    public TopBar TopBar { get; } = new();
+    public UnitInfoPanel UnitInfo { get; } = new();
+    public TileInfoPanel TileInfo { get; } = new();
+    public HandOverPanel HandOver { get; } = new();
+    public ManagePlanetPanel ManagePlanet { get; } = new();
+
+    /// <summary>The question before a running match is left for the main menu.</summary>
+    public UiElement ExitQuestion { get; } = new();
+
+    public BlackFader BlackFader { get; } = new();
+    public CameraRTS Camera { get; } = new();
+    public Backdrop Backdrop { get; } = new(platform);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Hexfleet.Match;
+
+namespace Hexfleet.Presentation;
+
+/// <summary>
+/// What the match shows over the map besides its panels: the tooltips and their texts, the event feed, the
+/// first-turn hints, the notice of a refused order, the End Turn press and F10's hiding of it all.
+/// </summary>
+public sealed partial class Hud(GameManager manager, ScreenPanels panels)
+{
+    /// <summary>F10 hides the whole interface and shows it again.</summary>
+    public bool IsInterfaceHidden { get; internal set; }
+
+    /// <summary>End Turn, by the button, Space or the gamepad: only while the human in turn may act.</summary>
+    public void PressEndTurn()
+    {
+        // Not while the black fader still covers the start of the match: the turn has not been shown yet.
+        if (panels.HandOver.EndTurnOffered && manager.generator.canDoAnyPlayerAction && !panels.BlackFader.cover.Visible) manager.generator.ClickOn_NextTurn();
+    }
+
+    public void FollowMouse(Vector2 pointerAt)
+    {
+        OneLineTooltip.FollowMouse(pointerAt);
+        TitledTooltip.FollowMouse(pointerAt);
+        MapTooltip.FollowMouse(pointerAt);
+    }
+}
