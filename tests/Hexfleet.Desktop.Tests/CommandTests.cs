@@ -49,8 +49,8 @@ public sealed class CommandTests
         Assert.True(host.RunUntil(g => g.Session.Generator.GetUnitWithPoint(P(1, 0)) is { canAction: true }, 300));
 
         host.Click(host.ScreenOf(CellCentre(P(3, 0))));
-        Assert.True(host.Invoke(g => g.Session.Generator.actionMenu.IsOpen && g.Session.Generator.actionMenu.shown[Presentation.ActionMenu.AttackGroundUnit]));
-        Assert.Contains("Deals", host.Invoke(g => g.Session.Generator.actionMenu.forecastText));
+        Assert.True(host.Invoke(g => g.Session.Panels.ActionMenu.IsOpen && g.Session.Panels.ActionMenu.shown[Presentation.ActionMenu.AttackGroundUnit]));
+        Assert.Contains("Deals", host.Invoke(g => g.Session.Panels.ActionMenu.forecastText));
         host.RunFrames(2);
         host.Screenshot("command-attack-menu");
         host.Invoke(g => g.Session.Generator.ActionAttackGroundUnit());

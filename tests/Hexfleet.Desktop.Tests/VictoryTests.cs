@@ -51,7 +51,7 @@ public sealed class VictoryTests
             if (targets.Count > 0 && host.Invoke(_ => ship.NumberOfAttacks) > 0)
             {
                 ClickCell(targets[0]);
-                Assert.True(host.Invoke(_ => G.actionMenu.IsOpen));
+                Assert.True(host.Invoke(g => g.Session.Panels.ActionMenu.IsOpen));
                 host.ClickWidget("action/attack");
             }
             else if (moves.Count > 0 && host.Invoke(_ => ship.NumberOfMoves) > 0)

@@ -57,6 +57,9 @@ public sealed partial class MapGenerator
         return Platform.Frames.Start(NextTurn());
     }
 
+    /// <summary>Counts the turns handed to a person; the screen shows each hand-over once, on the frame after.</summary>
+    internal int handOversAsked;
+
     /// <summary>The CPU player (1-based) whose turn is playing now; 0 while none is.</summary>
     internal int cpuPlaying;
 
@@ -110,7 +113,7 @@ public sealed partial class MapGenerator
         // C: hand over.
         manager.Panels.HandOver.turnTextLine.Visible = false;
         cpuPlaying = 0;
-        manager.SetInfoPlayerTurnPanel();
+        handOversAsked++;
         canDoAnyPlayerAction = true;
         yield return Wait.Until(() => canContinueStartingTurn);
         if (itsADiffrentPlayer && manager.hasFogOfwar && GetNumberOfHumanPlayers() <= 1) SetInitialLineOfSightForPlayerGroups();

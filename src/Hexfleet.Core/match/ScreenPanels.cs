@@ -7,7 +7,7 @@ namespace Hexfleet.Match;
 /// <summary>
 /// What the gameplay screen shows around the map, in one place for the rules that change it and the views
 /// that draw it: the top bar, the unit and tile panels, the hand-over, the planet panel, the exit question,
-/// the black fader, the camera and the backdrop.
+/// the black fader, the camera, the backdrop and the action menu under a clicked cell.
 /// </summary>
 public sealed class ScreenPanels(GamePlatform platform)
 {
@@ -23,4 +23,5 @@ public sealed class ScreenPanels(GamePlatform platform)
     public BlackFader BlackFader { get; } = new();
     public CameraRTS Camera { get; } = new();
     public Backdrop Backdrop { get; } = new(platform);
+    public ActionMenu ActionMenu { get; } = new();
 }

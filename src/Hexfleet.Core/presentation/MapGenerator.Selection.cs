@@ -15,7 +15,7 @@ public sealed partial class MapGenerator
 {
     public WalkableCell? selectedTile;
     public bool isToSwapAGroundUnit;
-    public ActionMenu actionMenu { get; } = new();
+    internal ActionMenu actionMenu => manager.Panels.ActionMenu;
 
     private SceneNode? cellFrame, hoverFrame, blockedMark;
     private readonly List<SceneNode> pathDots = new();

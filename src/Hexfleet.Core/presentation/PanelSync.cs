@@ -6,12 +6,13 @@ namespace Hexfleet.Presentation;
 /// <summary>
 /// Keeps the match panels in step with the world, once a frame, so that data flows one way: the rules only
 /// change the world and never reach for a panel. Each panel is refilled only when the state it shows has a
-/// new signature, so a still frame writes nothing and the window re-lays nothing.
+/// new signature, so a still frame writes nothing and the window re-lays nothing. A turn handed to a person
+/// starts its hand-over on the same frame the sequencer asked for it.
 /// </summary>
 public sealed class PanelSync
 {
     private readonly GameManager manager;
-    private int topBar, unitPanel, scores;
+    private int topBar, unitPanel, scores, handOvers;
     private bool unitPanelShown;
 
     public PanelSync(GameManager manager) => this.manager = manager;
@@ -21,6 +22,12 @@ public sealed class PanelSync
     {
         int language = manager.Platform.Localization.Version;
         var g = manager.generator;
+
+        if (g.handOversAsked != handOvers)
+        {
+            handOvers = g.handOversAsked;
+            manager.SetInfoPlayerTurnPanel();
+        }
 
         bool shown = g.selectedUnit is not null;
         int unit = HashCode.Combine(UnitSignature(g), language, manager.isDeployingFromTransport, manager.indexOfUnitInTransportToDeploy);

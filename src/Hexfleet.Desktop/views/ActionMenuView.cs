@@ -9,12 +9,14 @@ namespace Hexfleet.Desktop.Views;
 public sealed class ActionMenuView
 {
     private readonly MapGenerator generator;
+    private readonly ActionMenu menu;
     private readonly Button[] buttons = new Button[ActionMenu.OptionCount];
     private readonly Label forecast;
 
-    public ActionMenuView(MapGenerator generator, UiKit kit, TooltipView tips)
+    public ActionMenuView(MapGenerator generator, ActionMenu menu, UiKit kit, TooltipView tips)
     {
         this.generator = generator;
+        this.menu = menu;
         var text = generator.Platform.Localization;
         Root = kit.Plate(6);
         Root.HorizontalAlignment = HorizontalAlignment.Left;
@@ -41,7 +43,6 @@ public sealed class ActionMenuView
 
     public void Refresh(CameraRTS camera, System.Numerics.Vector2 view)
     {
-        var menu = generator.actionMenu;
         Root.Visible = menu.IsOpen;
         if (!menu.IsOpen) return;
         for (int i = 0; i < ActionMenu.OptionCount; i++) buttons[i].Visible = menu.shown[i];

@@ -43,7 +43,7 @@ public sealed class GameplayView : IScreenView
         string T(string key) => manager.texts.Text(key).Text;
         tooltips = new TooltipView(hud, kit);
         Hud = new MatchHud(manager, panels, hud, kit, tooltips);
-        actionMenu = new ActionMenuView(manager.generator, kit, tooltips);
+        actionMenu = new ActionMenuView(manager.generator, panels.ActionMenu, kit, tooltips);
         unitPanel = new UnitPanelView(manager, panels.UnitInfo, kit, tooltips);
         planetPanel = new ManagePlanetView(manager, panels.ManagePlanet, kit, tooltips);
         tileInfo = new TileInfoView(panels.TileInfo, kit);
