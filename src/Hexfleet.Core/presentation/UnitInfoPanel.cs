@@ -4,7 +4,7 @@ using Hexfleet.World;
 namespace Hexfleet.Presentation;
 
 /// <summary>One passenger of the selected carrier as its cargo row shows it.</summary>
-public sealed class CargoRow
+public sealed record CargoRow
 {
     public string Name { get; internal init; } = "";
     public string Moves { get; internal init; } = "";

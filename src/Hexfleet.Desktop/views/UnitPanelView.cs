@@ -18,18 +18,10 @@ public sealed class UnitPanelView
     private readonly UiKit kit;
     private readonly TooltipView tips;
     private readonly UnitInfoPanel state;
-    private readonly Label title, capturing;
-    private readonly Image portrait, hull, veterancy;
-    private readonly Panel healthFill;
-    private readonly Label moves, sight, range, fuel, transport, radar, vsLight, vsMedium, vsHeavy, defense, health;
+    private readonly Binder binder = new();
     private readonly Grid statGrid = new() { ColumnSpacing = 16, RowSpacing = 2 };
     private readonly VerticalStackPanel cargo;
-    private readonly List<CargoRowView> cargoRows = new();
-    private readonly Button capture, warp, missile, carrier;
-    private readonly Label warpName, warpTurns;
-    private readonly IBrush warpReady, warpGreyed;
-
-    private sealed record CargoRowView(Button Button, Image Hull, Label Moves, Label Name, Label Health, Image Veterancy);
+    private int cargoRows;
 
     public UnitPanelView(GameManager manager, UnitInfoPanel state, UiKit kit, TooltipView tips)
     {
@@ -44,43 +36,46 @@ public sealed class UnitPanelView
         var column = new VerticalStackPanel { Spacing = 6 };
 
         var head = new HorizontalStackPanel { Spacing = 8, Id = "unit/head" };
-        portrait = kit.Picture("ship/terran/fighter/0", 64, 48);
-        title = kit.Label("", 20);
-        hull = tips.OneLine(kit.Picture(HullIcons[0], 24, 24), 1);
-        veterancy = tips.OneLine(kit.Picture("badge/veterancy/0", 24, 24), 2);
-        capturing = kit.Label("⚑", 18, new Color(255, 210, 90));
+        var portrait = kit.Picture("ship/terran/fighter/0", 64, 48);
+        binder.Bind(() => state.Portrait, key => kit.SetPicture(portrait, key));
+        var title = binder.Text(kit.Label("", 20), () => state.Name);
+        var hull = tips.OneLine(kit.Picture(HullIcons[0], 24, 24), 1);
+        binder.Bind(() => state.Hull, h => kit.SetPicture(hull, HullIcons[(int)h]));
+        var veterancy = tips.OneLine(kit.Picture("badge/veterancy/0", 24, 24), 2);
+        BindVeterancy(veterancy, () => state.Veterancy);
+        var capturing = binder.Shown(kit.Label("⚑", 18, new Color(255, 210, 90)), () => state.Capturing);
         foreach (var w in new Widget[] { portrait, title, hull, veterancy, capturing }) { w.VerticalAlignment = VerticalAlignment.Center; head.Widgets.Add(w); }
         column.Widgets.Add(head);
         Drag = new PanelDrag(Root, head);
 
         var bar = new HorizontalStackPanel { Spacing = 8 };
         var track = new Panel { Width = HealthBarWidth, Height = 10, Background = new SolidBrush(new Color(40, 50, 70)), VerticalAlignment = VerticalAlignment.Center };
-        healthFill = new Panel { Width = HealthBarWidth, Height = 10, HorizontalAlignment = HorizontalAlignment.Left, Background = new SolidBrush(new Color(90, 220, 120)) };
+        var healthFill = new Panel { Width = HealthBarWidth, Height = 10, HorizontalAlignment = HorizontalAlignment.Left, Background = new SolidBrush(new Color(90, 220, 120)) };
+        binder.Bind(() => state.HealthFill, fill => healthFill.Width = Math.Max(1, (int)(HealthBarWidth * fill)));
         track.Widgets.Add(healthFill);
-        health = kit.Label("", 14);
+        var health = binder.Text(kit.Label("", 14), () => state.Health);
         bar.Widgets.Add(track);
         bar.Widgets.Add(health);
         column.Widgets.Add(tips.OneLine(bar, 0));
 
-        Label Stat(string key, int tooltip)
+        void Stat(string key, int tooltip, Func<string> value, Func<bool>? shown = null)
         {
             var line = new HorizontalStackPanel { Spacing = 6, Id = "stat/" + key };
             line.Widgets.Add(kit.Label(T(key), 13, new Color(150, 175, 215)));
-            var value = kit.Label("", 14);
-            line.Widgets.Add(value);
+            line.Widgets.Add(binder.Text(kit.Label("", 14), value));
             statGrid.Widgets.Add(tips.OneLine(line, tooltip));
-            return value;
+            if (shown is not null) binder.Shown(line, shown);
         }
-        moves = Stat("movePoints", 3);
-        sight = Stat("sight", 4);
-        range = Stat("attackRange", 5);
-        vsLight = Stat("attackvsLightHull", 10);
-        vsMedium = Stat("attackvsMediumHull", 11);
-        vsHeavy = Stat("attackvsHeavyHull", 12);
-        defense = Stat("defense", 15);
-        transport = Stat("transCapacity", 8);
-        radar = Stat("radarRange", 9);
-        fuel = Stat("fuel", 7);
+        Stat("movePoints", 3, () => state.Moves);
+        Stat("sight", 4, () => state.Sight);
+        Stat("attackRange", 5, () => state.AttackRange);
+        Stat("attackvsLightHull", 10, () => state.AttackVsLight);
+        Stat("attackvsMediumHull", 11, () => state.AttackVsMedium);
+        Stat("attackvsHeavyHull", 12, () => state.AttackVsHeavy);
+        Stat("defense", 15, () => state.Defense, () => state.DefenseVisible);
+        Stat("transCapacity", 8, () => state.Transport, () => state.TransportVisible);
+        Stat("radarRange", 9, () => state.Radar, () => state.RadarVisible);
+        Stat("fuel", 7, () => state.Fuel, () => state.FuelVisible);
         // Ammunition is carried but no rule spends or checks it: a number that never moves is left off the panel.
         column.Widgets.Add(statGrid);
 
@@ -88,20 +83,23 @@ public sealed class UnitPanelView
         column.Widgets.Add(cargo);
 
         var buttons = new HorizontalStackPanel { Spacing = 6 };
-        capture = tips.Titled(kit.Button(T("capture"), 14, manager.PressCaptureLocation), 100);
+        var capture = binder.Shown(tips.Titled(kit.Button(T("capture"), 14, manager.PressCaptureLocation), 100),
+            () => state.Own && state.CaptureVisible && !state.Capturing);
         var warpFace = new HorizontalStackPanel { Spacing = 6 };
-        warpName = kit.Label(T("warp"), 14);
-        warpFace.Widgets.Add(warpName);
-        warpTurns = kit.Label("", 14, new Color(255, 210, 90));
+        warpFace.Widgets.Add(binder.Text(kit.Label(T("warp"), 14), () => state.WarpLabel));
+        var warpTurns = binder.Text(kit.Label("", 14, new Color(255, 210, 90)), () => state.HyperspaceTurns);
+        binder.Shown(warpTurns, () => state.HyperspaceTurns.Length > 0);
         warpFace.Widgets.Add(warpTurns);
-        warp = tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107);
+        var warp = binder.Shown(tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107), () => state.Own && state.HyperspaceVisible);
         warp.Content = warpFace;
-        warpReady = warp.Background;
+        var warpReady = warp.Background;
         var grey = UnitInfoPanel.ButtonGreyed;
-        warpGreyed = new SolidBrush(new Color(grey.R, grey.G, grey.B));
-        missile = tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106);
+        IBrush warpGreyed = new SolidBrush(new Color(grey.R, grey.G, grey.B));
+        binder.Bind(() => state.HyperspaceColor == Rgba.White, ready => warp.Background = ready ? warpReady : warpGreyed);
+        // Another player's ship is only looked at: none of its orders are offered.
+        var missile = binder.Shown(tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106), () => state.Own);
         missile.Id = "unit/missile";
-        carrier = tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115);
+        var carrier = binder.Shown(tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115), () => state.LaunchVisible);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
         deselect.Id = "unit/deselect";
         foreach (var b in new[] { capture, warp, missile, carrier, deselect }) buttons.Widgets.Add(b);
@@ -132,44 +130,17 @@ public sealed class UnitPanelView
         Root.Visible = state.Visible;
         if (!Root.Visible) return;
         StepAside(camera, view);
-        title.Text = state.Name;
-        kit.SetPicture(portrait, state.Portrait);
-        kit.SetPicture(hull, HullIcons[(int)state.Hull]);
-        veterancy.Visible = state.Veterancy > 0;
-        if (state.Veterancy > 0) kit.SetPicture(veterancy, $"badge/veterancy/{state.Veterancy - 1}");
-        capturing.Visible = state.Capturing;
-        healthFill.Width = Math.Max(1, (int)(HealthBarWidth * state.HealthFill));
-        health.Text = state.Health;
-
-        moves.Text = state.Moves;
-        sight.Text = state.Sight;
-        range.Text = state.AttackRange;
-        vsLight.Text = state.AttackVsLight;
-        vsMedium.Text = state.AttackVsMedium;
-        vsHeavy.Text = state.AttackVsHeavy;
-        Show(defense, state.DefenseVisible, state.Defense);
-        Show(transport, state.TransportVisible, state.Transport);
-        Show(radar, state.RadarVisible, state.Radar);
-        Show(fuel, state.FuelVisible, state.Fuel);
+        // A carrier with more passengers than rows so far gets the rows first, bound like the rest.
+        while (cargoRows < state.Cargo.Count) AddCargoRow(cargoRows++);
+        binder.Refresh();
         FlowStats();
-
-        capture.Visible = state.Own && state.CaptureVisible && !state.Capturing;
-        warp.Visible = state.Own && state.HyperspaceVisible;
-        // Another player's ship is only looked at: none of its orders are offered.
-        missile.Visible = state.Own;
-        carrier.Visible = state.LaunchVisible;
-        warp.Background = state.HyperspaceColor == Rgba.White ? warpReady : warpGreyed;
-        warpName.Text = state.WarpLabel;
-        warpTurns.Text = state.HyperspaceTurns;
-        warpTurns.Visible = state.HyperspaceTurns.Length > 0;
-        RefreshCargo();
     }
 
-    private static void Show(Label value, bool visible, string text)
+    private void BindVeterancy(Image badge, Func<int> level) => binder.Bind(level, v =>
     {
-        value.Parent.Visible = visible;
-        value.Text = text;
-    }
+        badge.Visible = v > 0;
+        if (v > 0) kit.SetPicture(badge, $"badge/veterancy/{v - 1}");
+    });
 
     /// <summary>Lays the shown numbers out three to a row, so hidden ones leave no holes.</summary>
     private void FlowStats()
@@ -184,40 +155,26 @@ public sealed class UnitPanelView
         }
     }
 
-    private void RefreshCargo()
-    {
-        while (cargoRows.Count < state.Cargo.Count) cargoRows.Add(NewCargoRow(cargoRows.Count));
-        for (int i = 0; i < cargoRows.Count; i++)
-        {
-            var view = cargoRows[i];
-            view.Button.Visible = state.Own && state.CargoVisible && i < state.Cargo.Count;
-            if (!view.Button.Visible) continue;
-            var row = state.Cargo[i];
-            kit.SetPicture(view.Hull, HullIcons[(int)row.Hull]);
-            view.Moves.Text = row.Moves;
-            view.Name.Text = row.Name;
-            view.Health.Text = row.Health;
-            view.Health.TextColor = ToColor(row.HealthColor);
-            view.Veterancy.Visible = row.Veterancy > 0;
-            if (row.Veterancy > 0) kit.SetPicture(view.Veterancy, $"badge/veterancy/{row.Veterancy - 1}");
-            view.Button.IsPressed = row.Chosen;
-        }
-    }
-
-    private CargoRowView NewCargoRow(int index)
+    /// <summary>Row <paramref name="index"/> of the cargo, shown while the carrier holds that many passengers.</summary>
+    private void AddCargoRow(int index)
     {
         var line = new HorizontalStackPanel { Spacing = 8 };
+        CargoRow? Row() => index < state.Cargo.Count ? state.Cargo[index] : null;
         var hullIcon = kit.Picture(HullIcons[0], 20, 20);
-        var movesLeft = kit.Label("", 13, new Color(120, 190, 255));
-        var name = kit.Label("", 14);
-        var healthText = kit.Label("", 14);
+        binder.Bind(() => Row()?.Hull ?? default, h => kit.SetPicture(hullIcon, HullIcons[(int)h]));
+        var movesLeft = binder.Text(kit.Label("", 13, new Color(120, 190, 255)), () => Row()?.Moves ?? "");
+        var name = binder.Text(kit.Label("", 14), () => Row()?.Name ?? "");
+        var healthText = binder.Text(kit.Label("", 14), () => Row()?.Health ?? "");
+        binder.Bind(() => Row()?.HealthColor ?? Rgba.White, c => healthText.TextColor = ToColor(c));
         var badge = kit.Picture("badge/veterancy/0", 18, 18);
+        BindVeterancy(badge, () => Row()?.Veterancy ?? 0);
         foreach (var w in new Widget[] { hullIcon, movesLeft, name, healthText, badge }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
         var button = kit.Button("", 13, () => manager.PressUnitOnTransport(index));
         button.Content = line;
         button.Padding = new Thickness(8, 4);
+        binder.Shown(button, () => state.Own && state.CargoVisible && index < state.Cargo.Count);
+        binder.Bind(() => Row()?.Chosen ?? false, chosen => button.IsPressed = chosen);
         cargo.Widgets.Add(tips.Titled(button, 109));
-        return new CargoRowView(button, hullIcon, movesLeft, name, healthText, badge);
     }
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
