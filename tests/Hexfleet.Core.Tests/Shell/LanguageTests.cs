@@ -18,9 +18,6 @@ public sealed class LanguageTests
     /// <summary>Texts that really are the same word in a language and in English.</summary>
     private static readonly HashSet<(string File, string Key)> SameAsEnglish = [("localizedUI_spanish", "no")];
 
-    /// <summary>English keys the translations have yet to catch up with: the tutorial pages, new with the campaign texts.</summary>
-    private static bool AwaitsTranslation(string key) => System.Text.RegularExpressions.Regex.IsMatch(key, @"^tut\d_page\d+$");
-
     public static TheoryData<string> Translations() => new(Languages.Files.Skip(1));
 
     [Theory]
@@ -31,7 +28,7 @@ public sealed class LanguageTests
         var items = Items(file);
         Assert.Equal(items.Count, items.Select(i => i.Key).Distinct().Count());
         var translated = items.ToDictionary(i => i.Key, i => i.Value);
-        Assert.Empty(english.Keys.Where(k => !AwaitsTranslation(k)).Except(translated.Keys));
+        Assert.Empty(english.Keys.Except(translated.Keys));
         Assert.Empty(translated.Keys.Except(english.Keys));
         foreach (var (key, value) in translated)
         {
