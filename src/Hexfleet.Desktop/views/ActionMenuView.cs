@@ -10,8 +10,7 @@ public sealed class ActionMenuView
 {
     private readonly MapGenerator generator;
     private readonly ActionMenu menu;
-    private readonly Button[] buttons = new Button[ActionMenu.OptionCount];
-    private readonly Label forecast;
+    private readonly Binder binder = new();
 
     public ActionMenuView(MapGenerator generator, ActionMenu menu, UiKit kit, TooltipView tips)
     {
@@ -24,18 +23,16 @@ public sealed class ActionMenuView
         var column = new VerticalStackPanel { Spacing = 4 };
         foreach (var option in ActionMenuOption.All)
         {
-            int i = option.Index;
-            buttons[i] = tips.OneLine(kit.Button(text.GetLocalizedValue(option.LabelKey), 16, () => option.Press(generator)), option.TooltipId);
-            buttons[i].Id = "action/" + option.LabelKey;
-            buttons[i].HorizontalAlignment = HorizontalAlignment.Stretch;
-            column.Widgets.Add(buttons[i]);
+            var button = tips.OneLine(kit.Button(text.GetLocalizedValue(option.LabelKey), 16, () => option.Press(generator)), option.TooltipId);
+            button.Id = "action/" + option.LabelKey;
+            button.HorizontalAlignment = HorizontalAlignment.Stretch;
+            column.Widgets.Add(binder.Shown(button, () => menu.shown[option.Index]));
             if (option == ActionMenuOption.Attack)
             {
-                forecast = kit.Label("", 13, new Color(255, 200, 160));
-                column.Widgets.Add(forecast);
+                var forecast = binder.Text(kit.Label("", 13, new Color(255, 200, 160)), () => menu.forecastText);
+                column.Widgets.Add(binder.Shown(forecast, () => menu.shown[option.Index]));
             }
         }
-        forecast ??= kit.Label("", 13);
         Root.Widgets.Add(column);
     }
 
@@ -45,9 +42,7 @@ public sealed class ActionMenuView
     {
         Root.Visible = menu.IsOpen;
         if (!menu.IsOpen) return;
-        for (int i = 0; i < ActionMenu.OptionCount; i++) buttons[i].Visible = menu.shown[i];
-        forecast.Visible = menu.shown[ActionMenu.AttackGroundUnit];
-        forecast.Text = menu.forecastText;
+        binder.Refresh();
         var at = camera.WorldToScreen(menu.position, view);
         // The size is the last layout's: a menu first shown takes its real size from the next frame on.
         var size = new System.Numerics.Vector2(Math.Max(Root.Bounds.Width, 140), Math.Max(Root.Bounds.Height, 60));

@@ -11,13 +11,10 @@ public sealed class TileInfoView
     private static readonly string[] Pictures = ["", "planet/surface/2", "giant/surface/1", "terrain/nebula", "terrain/ionstorm", "terrain/wormhole", "terrain/asteroid/0"];
 
     private readonly TileInfoPanel state;
-    private readonly UiKit kit;
-    private readonly Image picture;
-    private readonly Label name, description;
+    private readonly Binder binder = new();
 
     public TileInfoView(TileInfoPanel state, UiKit kit)
     {
-        this.kit = kit;
         this.state = state;
         Root = kit.Plate(10);
         Root.HorizontalAlignment = HorizontalAlignment.Right;
@@ -25,11 +22,14 @@ public sealed class TileInfoView
         Root.Margin = new Thickness(10, 10, 10, 70);
         var row = new HorizontalStackPanel { Spacing = 10 };
         var frame = kit.Plate(4);
-        picture = kit.Picture(Pictures[1], 56, 56);
+        var picture = kit.Picture(Pictures[1], 56, 56);
+        binder.Bind(() => state.Picture, p => kit.SetPicture(picture, Pictures[Math.Clamp(p, 1, Pictures.Length - 1)]));
         frame.Widgets.Add(picture);
         frame.VerticalAlignment = VerticalAlignment.Top;
         row.Widgets.Add(frame);
-        row.Widgets.Add(kit.TitledText(18, 14, 260, out name, out description));
+        row.Widgets.Add(kit.TitledText(18, 14, 260, out var name, out var description));
+        binder.Text(name, () => state.Name);
+        binder.Text(description, () => state.Description);
         Root.Widgets.Add(row);
         Root.Visible = false;
     }
@@ -39,9 +39,6 @@ public sealed class TileInfoView
     public void Refresh()
     {
         Root.Visible = state.Visible;
-        if (!state.Visible) return;
-        name.Text = state.Name;
-        description.Text = state.Description;
-        kit.SetPicture(picture, Pictures[Math.Clamp(state.Picture, 1, Pictures.Length - 1)]);
+        if (state.Visible) binder.Refresh();
     }
 }
