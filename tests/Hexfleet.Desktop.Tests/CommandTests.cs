@@ -49,7 +49,7 @@ public sealed class CommandTests
         Assert.True(host.RunUntil(g => g.Session.Generator.GetUnitWithPoint(P(1, 0)) is { canAction: true }, 300));
 
         host.Click(host.ScreenOf(CellCentre(P(3, 0))));
-        Assert.True(host.Invoke(g => g.Session.Panels.ActionMenu.IsOpen && g.Session.Panels.ActionMenu.shown[Presentation.ActionMenu.AttackGroundUnit]));
+        Assert.True(host.Invoke(g => g.Session.Panels.ActionMenu.IsOpen && g.Session.Panels.ActionMenu.shown[Presentation.ActionMenuOption.Attack.Index]));
         Assert.Contains("Deals", host.Invoke(g => g.Session.Panels.ActionMenu.forecastText));
         host.RunFrames(2);
         host.Screenshot("command-attack-menu");

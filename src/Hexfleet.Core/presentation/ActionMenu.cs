@@ -5,8 +5,7 @@ namespace Hexfleet.Presentation;
 /// <summary>The small menu of actions opened next to a clicked cell: which options it shows, where, and the attack forecast.</summary>
 public sealed class ActionMenu
 {
-    public const int SelectGroundUnit = 0, SelectBase = 1, MoveToPlace = 2, SwapPosition = 3, AttackGroundUnit = 4,
-        EnterGroundUnit = 5, RepairUnit = 6, CancelAction = 7, OptionCount = 8;
+    public static int OptionCount => ActionMenuOption.All.Count;
 
     private readonly bool[] shownOptions = new bool[OptionCount];
     private readonly string[] optionIcons = Enumerable.Repeat("", OptionCount).ToArray();
@@ -30,9 +29,9 @@ public sealed class ActionMenu
         forecastText = "";
     }
 
-    internal void Show(int option, string icon = "")
+    internal void Show(ActionMenuOption option, string icon = "")
     {
-        shownOptions[option] = true;
-        optionIcons[option] = icon;
+        shownOptions[option.Index] = true;
+        optionIcons[option.Index] = icon;
     }
 }

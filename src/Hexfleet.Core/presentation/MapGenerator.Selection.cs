@@ -54,11 +54,11 @@ public sealed partial class MapGenerator
             bool offered = false;
             if (OwnUnitOn(P) is { } own)
             {
-                actionMenu.Show(ActionMenu.SelectGroundUnit, HullIcons[own.GetTypeOfUnitInIntFormat()]);
-                actionMenu.Show(ActionMenu.CancelAction);
+                actionMenu.Show(ActionMenuOption.SelectGroundUnit, HullIcons[own.GetTypeOfUnitInIntFormat()]);
+                actionMenu.Show(ActionMenuOption.Cancel);
                 if (Offers(selected, ActionMenuOption.Swap, P))
                 {
-                    actionMenu.Show(ActionMenu.SwapPosition);
+                    actionMenu.Show(ActionMenuOption.Swap);
                     isToSwapAGroundUnit = true;
                 }
                 OpenActionMenuAt(P);
@@ -66,11 +66,11 @@ public sealed partial class MapGenerator
             }
             if (HasPlayerPlanetWithPoint(P))
             {
-                actionMenu.Show(ActionMenu.SelectBase, "icon/base");
-                actionMenu.Show(ActionMenu.CancelAction);
+                actionMenu.Show(ActionMenuOption.SelectBase, "icon/base");
+                actionMenu.Show(ActionMenuOption.Cancel);
                 if (!offered && Offers(selected, ActionMenuOption.MoveTo, P))
                 {
-                    actionMenu.Show(ActionMenu.MoveToPlace);
+                    actionMenu.Show(ActionMenuOption.MoveTo);
                     PreviewPathTo(P);
                 }
                 OpenActionMenuAt(P);
@@ -79,22 +79,17 @@ public sealed partial class MapGenerator
             var standing = GetUnitWithPoint(P);
             if (standing is not null && Offers(selected, ActionMenuOption.Attack, P))
             {
-                actionMenu.Show(ActionMenu.AttackGroundUnit, HullIcons[standing.GetTypeOfUnitInIntFormat()]);
-                actionMenu.Show(ActionMenu.CancelAction);
+                actionMenu.Show(ActionMenuOption.Attack, HullIcons[standing.GetTypeOfUnitInIntFormat()]);
+                actionMenu.Show(ActionMenuOption.Cancel);
                 actionMenu.forecastText = ForecastText(AttackForecast.Predict(selected, standing));
                 OpenActionMenuAt(P);
                 offered = true;
             }
-            if (Offers(selected, ActionMenuOption.Board, P))
+            foreach (var option in ActionMenuOption.All)
             {
-                actionMenu.Show(ActionMenu.EnterGroundUnit);
-                actionMenu.Show(ActionMenu.CancelAction);
-                OpenActionMenuAt(P);
-            }
-            if (standing is not null && Offers(selected, ActionMenuOption.Repair, P))
-            {
-                actionMenu.Show(ActionMenu.RepairUnit);
-                actionMenu.Show(ActionMenu.CancelAction);
+                if (!option.OfferedByRule || !Offers(selected, option, P)) continue;
+                actionMenu.Show(option);
+                actionMenu.Show(ActionMenuOption.Cancel);
                 OpenActionMenuAt(P);
             }
             if (actionMenu.IsOpen)
@@ -139,8 +134,8 @@ public sealed partial class MapGenerator
 
     private bool OnlySelectionOffered()
     {
-        for (int option = 0; option < ActionMenu.OptionCount; option++)
-            if (actionMenu.shown[option] != option is ActionMenu.SelectGroundUnit or ActionMenu.CancelAction) return false;
+        foreach (var option in ActionMenuOption.All)
+            if (actionMenu.shown[option.Index] != (option == ActionMenuOption.SelectGroundUnit || option == ActionMenuOption.Cancel)) return false;
         return true;
     }
 

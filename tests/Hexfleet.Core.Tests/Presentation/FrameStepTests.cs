@@ -82,7 +82,7 @@ public sealed class FrameStepTests : GameTest
         }, t =>
         {
             Assert.True(t.G.actionMenu.IsOpen);
-            Assert.True(t.G.actionMenu.shown[ActionMenu.AttackGroundUnit]);
+            Assert.True(t.G.actionMenu.shown[ActionMenuOption.Attack.Index]);
         }
         ),
         ["Escape closes the action menu"] = (t =>

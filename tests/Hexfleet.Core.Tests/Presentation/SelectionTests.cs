@@ -39,9 +39,9 @@ public sealed class SelectionTests : GameTest
     {
         // the selected destroyer stands at (0, 0); clicked cell → options (none: the own ship there is selected at once)
         { 0, 0, [] },
-        { 1, 0, [ActionMenu.SelectGroundUnit, ActionMenu.SwapPosition, ActionMenu.CancelAction] },
-        { 0, 2, [ActionMenu.SelectBase, ActionMenu.MoveToPlace, ActionMenu.CancelAction] },
-        { -1, 0, [ActionMenu.AttackGroundUnit, ActionMenu.CancelAction] },
+        { 1, 0, [ActionMenuOption.SelectGroundUnit.Index, ActionMenuOption.Swap.Index, ActionMenuOption.Cancel.Index] },
+        { 0, 2, [ActionMenuOption.SelectBase.Index, ActionMenuOption.MoveTo.Index, ActionMenuOption.Cancel.Index] },
+        { -1, 0, [ActionMenuOption.Attack.Index, ActionMenuOption.Cancel.Index] },
         { 2, -2, [] },
     };
 
@@ -113,7 +113,7 @@ public sealed class SelectionTests : GameTest
         var fighter = UnitAt(0, 0);
         G.SelectThisUnit(fighter);
         G.SetClickAction(P(x, y));
-        Assert.Equal(offered, Menu.IsOpen && Menu.shown[ActionMenu.EnterGroundUnit]);
+        Assert.Equal(offered, Menu.IsOpen && Menu.shown[ActionMenuOption.Board.Index]);
         Assert.Equal(P(0, 0), fighter.myPoint);
         if (offered)
         {

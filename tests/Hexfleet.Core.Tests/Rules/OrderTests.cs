@@ -119,10 +119,10 @@ public sealed class OrderTests : GameTest
 
     private static readonly Dictionary<Order, int> MenuOption = new()
     {
-        [Order.Attack] = ActionMenu.AttackGroundUnit,
-        [Order.Swap] = ActionMenu.SwapPosition,
-        [Order.Board] = ActionMenu.EnterGroundUnit,
-        [Order.Repair] = ActionMenu.RepairUnit,
+        [Order.Attack] = ActionMenuOption.Attack.Index,
+        [Order.Swap] = ActionMenuOption.Swap.Index,
+        [Order.Board] = ActionMenuOption.Board.Index,
+        [Order.Repair] = ActionMenuOption.Repair.Index,
     };
 
     [Theory]
