@@ -23,6 +23,8 @@ public sealed class FrameBenchmark
 {
     private const int Warmup = 120, PhaseFrames = 240, Rounds = 5, ExchangePairs = 40;
     private const double ExchangeSeconds = 3;
+    /// <summary>The budget: the game's frames cost at most this much more than drawing their sprites bare, and keep 60 frames a second.</summary>
+    private const double MaxRatio = 1.15, MaxGameP95Ms = 16.7;
     private readonly HeadlessGame session;
     private readonly List<(UnitCharacter Shooter, UnitCharacter Target)> pairs = new();
     private readonly List<double> gameFrames = new(), bareFrames = new(), greyFrames = new(), ratios = new();
@@ -211,6 +213,11 @@ public sealed class FrameBenchmark
             $"grey-scale filter at full strength: median {Percentile(greyFrames, 0.5):0.00} ms p95 {Percentile(greyFrames, 0.95):0.00} ms"));
         Console.WriteLine(string.Create(inv,
             $"{ships} ships drawn ({shipSprites} ship sprites), {sprites:N0} sprites; game median {Percentile(gameFrames, 0.5):0.0} ms p95 {Percentile(gameFrames, 0.95):0.0} ms; bare {Percentile(bareFrames, 0.5):0.0} ms p95 {Percentile(bareFrames, 0.95):0.0} ms; ratio {Percentile(ratios, 0.5):0.00}"));
+        double ratio = Percentile(ratios, 0.5), p95 = Percentile(gameFrames, 0.95);
+        bool pass = ratio <= MaxRatio && p95 <= MaxGameP95Ms;
+        Console.WriteLine(string.Create(inv,
+            $"{(pass ? "PASS" : "FAIL")} {w}x{h}: median round ratio game/bare {ratio:0.00} (budget {MaxRatio:0.00}), game p95 {p95:0.0} ms (budget {MaxGameP95Ms:0.0} ms)"));
+        if (!pass) Environment.ExitCode = 1;
     }
 
     /// <summary>In the bare phase the benchmark draws the frame instead of the game; true when it did.</summary>

@@ -13,6 +13,9 @@ namespace Hexfleet.Bench;
 /// </summary>
 public static class FirstLoad
 {
+    /// <summary>A map opens without a pause a player notices; met only by the published bench, compiled ahead of time.</summary>
+    private const double BudgetMs = 20;
+
     public static int Run(string[] args)
     {
         string folder = Path.Combine(Path.GetTempPath(), "hexfleet-first-load-" + Environment.ProcessId);
@@ -41,9 +44,12 @@ public static class FirstLoad
                 samples.Add(double.Parse(output, CultureInfo.InvariantCulture));
             }
             samples.Sort();
+            double median = samples[samples.Count / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"first map load in a fresh process, side 20, every kind of record: median {samples[samples.Count / 2]:0.0} ms, best {samples[0]:0.0} ms, worst {samples[^1]:0.0} ms ({samples.Count} processes)"));
-            return 0;
+                $"first map load in a fresh process, side 20, every kind of record: median {median:0.0} ms, best {samples[0]:0.0} ms, worst {samples[^1]:0.0} ms ({samples.Count} processes)"));
+            bool pass = median <= BudgetMs;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(pass ? "PASS" : "FAIL")}: median first load {median:0.0} ms (budget {BudgetMs:0} ms)"));
+            return pass ? 0 : 1;
         }
         finally
         {

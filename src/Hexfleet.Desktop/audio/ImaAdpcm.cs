@@ -7,6 +7,7 @@ namespace Hexfleet.Desktop.Audio;
 /// Mono 16-bit PCM to IMA ADPCM in a WAV file (format 0x11): four bits a sample, which OpenAL keeps compressed
 /// in its buffers. Each block starts with its first sample exact, then two samples a byte, low nibble first.
 /// </summary>
+// No library serves: MonoGame plays IMA ADPCM but encodes it only in its build-time content pipeline, and these sounds are synthesized at run time.
 public static class ImaAdpcm
 {
     /// <summary>Blocks up to 1 KB: longer ones save nothing worth having (the header is 4 bytes a block).</summary>

@@ -12,6 +12,7 @@ namespace Hexfleet.Desktop.Platform;
 /// <c>ps_s0</c>; each float parameter takes one register of the uniform array <c>ps_uniforms_vec4</c>, in order,
 /// and is read in the source as <c>ps_uniforms_vec4[i].x</c>.
 /// </remarks>
+// No library serves: MonoGame reads effects only as compiled MGFX, and its compiler is a build-time tool (needing Wine on Linux), not a library.
 public static class GlslEffect
 {
     private const byte Version = 11, OpenGlProfile = 0;

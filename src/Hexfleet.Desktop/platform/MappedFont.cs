@@ -10,6 +10,7 @@ namespace Hexfleet.Desktop.Platform;
 /// the pages of the tables and glyphs actually drawn are read, and they stay shared with the file cache.
 /// A collection (.ttc) gives its first face. Measures and rasterizes exactly as the library's loader does.
 /// </summary>
+// No library serves: FontStashSharp's only loader takes the face as a byte array; StbTrueTypeSharp reads in place, so this gives it the mapping.
 public sealed unsafe class MappedFont : IFontSource
 {
     private readonly MemoryMappedFile file;

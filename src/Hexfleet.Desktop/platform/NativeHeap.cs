@@ -9,6 +9,7 @@ namespace Hexfleet.Desktop.Platform;
 /// and in some runs, depending on how the start-up had moved the library's own thresholds, a 1080p frame took
 /// twice as long, the extra all system time. What is kept was in use a frame before, so the peak is the same.
 /// </summary>
+// No library serves: neither the runtime nor a library in use exposes glibc's mallopt and malloc_trim, the two calls made here.
 public static class NativeHeap
 {
     /// <summary>Freed memory the heap keeps at its top: the renderer's frame at 1080p and well beyond.</summary>

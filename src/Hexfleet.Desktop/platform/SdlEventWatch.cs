@@ -70,19 +70,19 @@ public sealed class SdlEventWatch : IDisposable
         while (events.TryDequeue(out var e)) yield return e;
     }
 
-    private int OnEvent(IntPtr userdata, IntPtr e)
+    private unsafe int OnEvent(IntPtr userdata, IntPtr sdlEvent)
     {
-        uint type = (uint)Marshal.ReadInt32(e, 0);
-        switch (type)
+        ref readonly var e = ref *(SdlEvent*)sdlEvent;
+        switch (e.Type)
         {
             case MouseMotion:
-                events.Enqueue(new DeviceEvent(EventKind.Motion, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24), ""));
+                events.Enqueue(new DeviceEvent(EventKind.Motion, e.Motion.X, e.Motion.Y, ""));
                 break;
-            case MouseButtonDown or MouseButtonUp when Marshal.ReadByte(e, 16) == 1:
-                events.Enqueue(new DeviceEvent(type == MouseButtonDown ? EventKind.PrimaryDown : EventKind.PrimaryUp, Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24), ""));
+            case MouseButtonDown or MouseButtonUp when e.Button.Button == SdlMouseButtonEvent.Left:
+                events.Enqueue(new DeviceEvent(e.Type == MouseButtonDown ? EventKind.PrimaryDown : EventKind.PrimaryUp, e.Button.X, e.Button.Y, ""));
                 break;
-            case KeyDown or KeyUp when Marshal.ReadByte(e, 13) == 0 && KeyName(Marshal.ReadInt32(e, 16)) is { } key:
-                events.Enqueue(new DeviceEvent(type == KeyDown ? EventKind.KeyDown : EventKind.KeyUp, 0, 0, key));
+            case KeyDown or KeyUp when e.Key.Repeat == 0 && KeyName(e.Key.Scancode) is { } key:
+                events.Enqueue(new DeviceEvent(e.Type == KeyDown ? EventKind.KeyDown : EventKind.KeyUp, 0, 0, key));
                 break;
         }
         return 1;

@@ -5,15 +5,17 @@ using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI.Styles;
+using StbImageSharp;
 
 namespace Hexfleet.Desktop.Platform;
 
 /// <summary>
 /// The interface library's default look for the widgets the game shows (buttons, labels, text boxes, scroll bars,
-/// sliders, tooltips), built here rather than read from the library's XML: parsing it pulled the XML libraries and
-/// the library's reflection-driven loader into the process for a few styles. The pictures and the font are still
-/// the library's own; only the skin's top rows, where those pictures lie, are unpacked and become a texture, and
-/// the font draws its glyphs on small pages of its own, only if some text ever uses it.
+/// sliders, tooltips), built here rather than taken from the library: its only ways to a stylesheet
+/// (DefaultAssets.DefaultStylesheet, Stylesheet.LoadFromSource) parse its XML, which pulled the XML libraries and
+/// the library's reflection-driven loader into the process for a few styles, and upload its whole 1024x1024 skin.
+/// The pictures and the font are still the library's own resources; only the skin's top rows, where those pictures
+/// lie, become a texture, and the font draws its glyphs on small pages of its own, only if some text ever uses it.
 /// </summary>
 public static class UiSkin
 {
@@ -111,15 +113,17 @@ public static class UiSkin
     /// <summary>The skin's top rows as a texture, premultiplied as the library premultiplies its own (rounding down).</summary>
     private static Texture2D Cut(GraphicsDevice device, Assembly library, int rows)
     {
-        var pixels = PngRows.Read(Bytes(library, Skin), rows, out int width, out _);
-        rows = pixels.Length / (width * 4);
-        for (int i = 0; i < pixels.Length; i += 4)
+        var skin = ImageResult.FromMemory(Bytes(library, Skin), ColorComponents.RedGreenBlueAlpha);
+        rows = Math.Min(rows, skin.Height);
+        var pixels = skin.Data;
+        int used = skin.Width * rows * 4;
+        for (int i = 0; i < used; i += 4)
         {
             int a = pixels[i + 3];
             for (int c = 0; c < 3; c++) pixels[i + c] = (byte)(pixels[i + c] * a / 255);
         }
-        var texture = new Texture2D(device, width, rows, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
+        var texture = new Texture2D(device, skin.Width, rows, false, SurfaceFormat.Color);
+        texture.SetData(pixels, 0, used);
         return texture;
     }
 
