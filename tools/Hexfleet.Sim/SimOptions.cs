@@ -21,15 +21,17 @@ public sealed class SimOptions
 
     public const string Usage = """
         usage: Hexfleet.Sim (--map PATH | --generate SIZE,PLANETS,ASTEROIDS,NEBULAS,IONSTORMS,PLAYERS)
-                            --players DIFFICULTY:FACTION[:TEAM],...  [--credits N] [--fog on|off]
+                            --players DIFFICULTY:FACTION[:TEAM][:nomissiles],...  [--credits N] [--fog on|off]
                             [--seed N] [--max-turns N] [--matches N] [--fleet N] [--json] [--check-invariants]
           --fleet N places N more ships for every player near its base before the first turn
           SIZE 7 to 40 (the menu offers 7, 11 and 15)
           DIFFICULTY easy|normal|hard   FACTION terran|bee|hell   TEAM 0 (none) or a team number
+          nomissiles keeps that player from firing cruise missiles
           e.g. --generate 15,4,2,2,1,4 --players hard:terran,easy:bee:1,normal:hell:1,hard:bee
         """;
 
     private static readonly string[] Difficulties = ["easy", "normal", "hard"];
+    private const string NoMissiles = "nomissiles";
     private static readonly string[] Factions = ["terran", "bee", "hell"];
 
     /// <summary>Reads the arguments; an error message and null for anything it cannot use.</summary>
@@ -82,12 +84,14 @@ public sealed class SimOptions
     private static CpuSlot ParseSlot(string text)
     {
         var v = text.Split(':');
-        if (v.Length is < 2 or > 3) throw new FormatException($"a player is DIFFICULTY:FACTION[:TEAM], not {text}");
+        bool missiles = v[^1] != NoMissiles;
+        if (!missiles) v = v[..^1];
+        if (v.Length is < 2 or > 3) throw new FormatException($"a player is DIFFICULTY:FACTION[:TEAM][:{NoMissiles}], not {text}");
         int difficulty = Array.IndexOf(Difficulties, v[0]);
         int faction = Array.IndexOf(Factions, v[1]);
         if (difficulty < 0) throw new FormatException($"unknown difficulty {v[0]}");
         if (faction < 0) throw new FormatException($"unknown faction {v[1]}");
-        return new CpuSlot(difficulty, faction, v.Length == 3 ? Int(v[2], 0, 4) : 0);
+        return new CpuSlot(difficulty, faction, v.Length == 3 ? Int(v[2], 0, 4) : 0, missiles);
     }
 
     private static int Int(string text, int min, int max)

@@ -6,7 +6,8 @@ using Hexfleet.World;
 namespace Hexfleet.Headless;
 
 /// <summary>One slot of a CPU-only match.</summary>
-public sealed record CpuSlot(int Difficulty, int Faction, int Team);
+/// <summary>One CPU player of a match; <paramref name="Missiles"/> false keeps it from firing cruise missiles.</summary>
+public sealed record CpuSlot(int Difficulty, int Faction, int Team, bool Missiles = true);
 
 /// <summary>How a CPU-only match ended.</summary>
 public sealed record CpuMatchResult(
@@ -51,6 +52,7 @@ public sealed class CpuMatch
             WillPlay = true,
             isHumanPlayer = false,
             cpuDifficlty = s.Difficulty,
+            cpuLaunchesMissiles = s.Missiles,
             faction = s.Faction,
             team = s.Team,
             currentColor = k,

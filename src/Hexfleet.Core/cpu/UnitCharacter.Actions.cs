@@ -52,6 +52,7 @@ public sealed partial class UnitCharacter
         if (restrained || currentTask == CpuTask.Engage)
         {
             if (SearchForAttackOpportunity() is { } target) AttackEnemyUnit(target);
+            else if (!restrained && SearchForMissileTarget() is { } far) FireCruiseMissile(far);
             else if (restrained) return;
             else
             {

@@ -34,7 +34,7 @@ public sealed partial class GameManager
         Platform.Audio.Play(SoundCue.HyperspaceVoice);
     }
 
-    /// <summary>Shows the far targets of a cruise missile; it needs 350 credits in hand (none are taken) and an attack left.</summary>
+    /// <summary>Shows the far targets of a cruise missile; it needs the missile's price in hand (paid at the launch) and an attack left.</summary>
     public void PressCruiseMissile()
     {
         if (!PanelOrder(u => generator.Orders.CanFireMissile(u))) return;

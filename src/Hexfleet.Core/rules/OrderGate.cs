@@ -77,7 +77,7 @@ public sealed class OrderGate
     private bool IsInReach(UnitCharacter u, UnitCharacter engagedUnit)
     {
         if (g.ReturnEnemiesInRange(u).Contains(engagedUnit)) return true;
-        return g.isLaunchingCruiseMissile && ReferenceEquals(g.selectedUnit, u) && g.ReturnEnemiesOnRangeOfCruiseMissile(u).Contains(engagedUnit);
+        return g.isLaunchingCruiseMissile && ReferenceEquals(g.selectedUnit, u) && CanFireMissileAt(u, engagedUnit) == OrderRefusal.Allowed;
     }
 
     /// <summary>A light hull with a point left boards a neighbouring carrier of its owner that has room.</summary>
@@ -121,12 +121,25 @@ public sealed class OrderGate
         return g.IsJumpDestination(g.GetCell(thisPoint)!) ? OrderRefusal.Allowed : OrderRefusal.CellClosed;
     }
 
-    /// <summary>Cruise-missile targeting needs an attack left and 350 credits in the owner's hands (none are taken).</summary>
+    /// <summary>Cruise-missile targeting needs an attack left and the missile's price in the owner's hands.</summary>
     public OrderRefusal CanFireMissile(UnitCharacter u)
     {
         if (u.NumberOfAttacks <= 0) return OrderRefusal.NoAttackLeft;
         int credits = g.GetPlayer(u.belongToPlayer)?.currentCredits ?? 0;
         return credits < CruiseMissile.Credits ? OrderRefusal.NotEnoughCredits : OrderRefusal.Allowed;
+    }
+
+    /// <summary>
+    /// A missile at an enemy beyond the unit's ordinary reach and within the missile's: one in reach is an
+    /// ordinary attack, which costs nothing.
+    /// </summary>
+    public OrderRefusal CanFireMissileAt(UnitCharacter u, UnitCharacter target)
+    {
+        var refusal = CanFireMissile(u);
+        if (refusal != OrderRefusal.Allowed) return refusal;
+        if (!g.IsMyEnemy(u, target)) return OrderRefusal.NotAnEnemy;
+        if (g.ReturnEnemiesInRange(u).Contains(target) || !g.ReturnEnemiesOnRangeOfCruiseMissile(u).Contains(target)) return OrderRefusal.NotATarget;
+        return target.currentHealth <= 0 ? OrderRefusal.TargetDying : OrderRefusal.Allowed;
     }
 
     /// <summary>A capture of the location under the unit, when it belongs neither to the owner nor to an ally.</summary>

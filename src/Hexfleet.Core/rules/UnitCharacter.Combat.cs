@@ -65,11 +65,16 @@ public sealed partial class UnitCharacter
         yield return Wait.For(Exchange(engagedUnit));
     }
 
-    /// <summary>The exchange of an allowed attack: the numbers are fixed at once; shots, numbers, credit and deaths follow the animation.</summary>
+    /// <summary>
+    /// The exchange of an allowed attack: the numbers are fixed at once; shots, numbers, credit and deaths follow
+    /// the animation. A target beyond ordinary reach was allowed as a cruise missile's, and the owner pays for it.
+    /// </summary>
     private IEnumerator<Wait> Exchange(UnitCharacter engagedUnit)
     {
         var d = engagedUnit;
         hasFinishedAttackAnimations = false;
+        if (!generator.ReturnEnemiesInRange(this).Contains(d) && generator.GetPlayer(belongToPlayer) is { } owner)
+            owner.currentCredits -= CruiseMissile.Credits;
         PayForAttack();
         // The defender's roll is drawn first, the attacker's only when it is struck back: seeded matches replay on it.
         var exchange = CombatExchange.Resolve(GetAttack(d), d.GetDefendingBonus(), d.currentHealth, d.GetAttack(this), currentHealth,

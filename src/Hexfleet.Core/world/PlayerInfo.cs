@@ -12,6 +12,9 @@ public sealed class PlayerInfo
 
     public int cpuDifficlty;
 
+    /// <summary>A CPU of this slot may fire cruise missiles (true unless a tool keeps it from them, to measure what they are worth).</summary>
+    public bool cpuLaunchesMissiles = true;
+
     /// <summary>The text key naming the CPU's difficulty.</summary>
     public string DifficultyKey => cpuDifficlty switch { 1 => "normal", 2 => "hard", _ => "easy" };
     public int faction;
