@@ -32,11 +32,16 @@ public sealed partial class UnitCharacter
         return best;
     }
 
-    /// <summary>Fires a cruise missile at the target when the order gate allows it; the answer either way.</summary>
+    /// <summary>
+    /// Fires a cruise missile at the target when the order gate allows it; the answer either way. The search
+    /// for an ordinary target that came up empty had let the action end: the missile's exchange ends it now.
+    /// </summary>
     internal OrderRefusal FireCruiseMissile(UnitCharacter target)
     {
         var answer = generator.Orders.CanFireMissileAt(this, target);
-        if (!Refused(answer)) generator.StartAction(Exchange(target));
+        if (Refused(answer)) return answer;
+        canPassToTheNextUnit = false;
+        generator.StartAction(Exchange(target));
         return answer;
     }
 
@@ -44,6 +49,7 @@ public sealed partial class UnitCharacter
     internal IEnumerator<Wait> MissileUnit(UnitCharacter target)
     {
         if (Refused(generator.Orders.CanFireMissileAt(this, target))) yield break;
+        canPassToTheNextUnit = false;
         yield return Wait.For(Exchange(target));
     }
 }

@@ -66,12 +66,16 @@ public sealed class MissileTests : GameTest
         var target = UnitAt(6, 0);
         if (targetHealth > 0) target.currentHealth = targetHealth;
         var cpuShip = UnitAt(0, 0);
+        // As the CPU asks: nothing in ordinary reach first, which would let the unit's action end.
+        Assert.Null(cpuShip.SearchForAttackOpportunity());
         var chosen = cpuShip.SearchForMissileTarget();
         Assert.Equal(fires, chosen is not null);
         if (!fires) return;
         Assert.Same(target, chosen);
         Assert.Equal(OrderRefusal.Allowed, cpuShip.FireCruiseMissile(target));
-        Assert.True(Game.RunUntil(() => cpuShip.hasFinishedAttackAnimations && target.currentHealth <= 0, 10));
+        Assert.False(cpuShip.canPassToTheNextUnit, "the turn waits for the missile's exchange");
+        Assert.True(Game.RunUntil(() => cpuShip.canPassToTheNextUnit, 10));
+        Assert.False(target.isUnitGroupActive, "the target is taken off before the next unit acts");
         Assert.Equal(Purse - CruiseMissile.Credits, G.playersInfo[1].currentCredits);
     }
 }
