@@ -38,11 +38,18 @@ public sealed partial class GameManager
         foreach (var b in outcome.buttons) b.Visible = true;
     }
 
-    /// <summary>Writes the won missions, in the order won, joined with ";".</summary>
+    /// <summary>
+    /// Writes the won missions, in the order won, joined with ";". A stored value that is not such a text (of
+    /// another type, or one the store could not read) is first set aside under "missionsCompleted.unread", so
+    /// the progress it held is never written over.
+    /// </summary>
     public bool SaveMissionsCompleted()
     {
+        const string key = "missionsCompleted", aside = key + ".unread";
         var settings = Platform.Store.Load(settingsFile);
-        settings.SetString("missionsCompleted", string.Join(';', missionsCompleted.Select(MapRecord.Write)));
+        if (settings.TryGetUnreadable(key, out var damaged)) settings.SetUnreadable(aside, damaged);
+        else if (settings.TryGet(key, out var other) && other.Type != Hexfleet.Platform.StoreValueType.String) settings.Set(aside, other);
+        settings.SetString(key, string.Join(';', missionsCompleted.Select(MapRecord.Write)));
         return Platform.Store.Save(settingsFile, settings);
     }
 

@@ -8,28 +8,42 @@ public readonly record struct StoreValue(StoreValueType Type, object Value);
 /// <summary>
 /// The contents of one store file: typed values under string keys, kept in insertion order so
 /// files read the way they were written. A read asks for a type and gets nothing on a mismatch.
+/// A value the game cannot read is kept as its file text and written back unchanged, so saving
+/// another key never empties it.
 /// </summary>
 public sealed class StoreFile
 {
     private readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> unreadable = new(StringComparer.Ordinal);
     private readonly List<string> order = new();
 
     public int Count => order.Count;
     public IReadOnlyList<string> Keys => order;
 
+    /// <summary>The key holds a value the game can read.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public bool TryGet(string key, out StoreValue value) => values.TryGetValue(key, out value);
 
+    /// <summary>The file text of a value under the key that the game could not read.</summary>
+    public bool TryGetUnreadable(string key, out string text) => unreadable.TryGetValue(key, out text!);
+
     public void Set(string key, StoreValue value)
     {
-        if (!values.ContainsKey(key)) order.Add(key);
+        if (!values.ContainsKey(key) && !unreadable.Remove(key)) order.Add(key);
         values[key] = value;
+    }
+
+    /// <summary>Keeps a value's file text as it was read, to be written back as it is.</summary>
+    public void SetUnreadable(string key, string text)
+    {
+        if (!unreadable.ContainsKey(key) && !values.Remove(key)) order.Add(key);
+        unreadable[key] = text;
     }
 
     public bool Remove(string key)
     {
-        if (!values.Remove(key)) return false;
+        if (!values.Remove(key) && !unreadable.Remove(key)) return false;
         order.Remove(key);
         return true;
     }

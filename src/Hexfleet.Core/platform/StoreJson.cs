@@ -36,8 +36,13 @@ internal static class StoreJson
             w.WriteStartObject();
             foreach (var key in file.Keys)
             {
-                file.TryGet(key, out var value);
                 w.WritePropertyName(key);
+                if (file.TryGetUnreadable(key, out var text))
+                {
+                    w.WriteRawValue(text, skipInputValidation: false);
+                    continue;
+                }
+                file.TryGet(key, out var value);
                 w.WriteStartObject();
                 w.WritePropertyName(TypeNames[(int)value.Type]);
                 switch (value.Type)
@@ -62,7 +67,8 @@ internal static class StoreJson
     /// <summary>
     /// Parses a file. False when the bytes are not a JSON object of readable text: bad syntax, bad UTF-8, an
     /// unpaired surrogate or nesting past <see cref="StrictJson.MaxDepth"/>. A single value of the wrong shape
-    /// is skipped and named in <paramref name="skipped"/>; the rest of the file still reads. Never throws.
+    /// is skipped and named in <paramref name="skipped"/>, and kept as its text to be written back as it was;
+    /// the rest of the file still reads. Never throws.
     /// </summary>
     public static bool TryRead(byte[] bytes, out StoreFile file, List<string> skipped)
     {
@@ -75,7 +81,12 @@ internal static class StoreJson
             foreach (var member in document.RootElement.EnumerateObject())
             {
                 if (TryReadValue(member.Value, out var value)) file.Set(member.Name, value);
-                else skipped.Add(member.Name);
+                else
+                {
+                    // Kept as it was written, unless an earlier good value of the name stands.
+                    if (!file.HasKey(member.Name)) file.SetUnreadable(member.Name, member.Value.GetRawText());
+                    skipped.Add(member.Name);
+                }
             }
         }
         return true;

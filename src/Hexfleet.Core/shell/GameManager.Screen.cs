@@ -26,6 +26,9 @@ public sealed partial class GameManager
         totalMediumHullKills = Settings.totalMediumHullKills;
         totalHeavyHullKills = Settings.totalHeavyHullKills;
         currentTypeOfGame = Settings.typeOfGame;
+        // The progress saved so far, so that the next victory adds to it rather than writing over it.
+        missionsCompleted.Clear();
+        SetMissionsFromString(Settings.missionsCompleted);
         SetInitialSettings();
         Panels.BlackFader.ShowOpaque();
         music.StartScreenSound();

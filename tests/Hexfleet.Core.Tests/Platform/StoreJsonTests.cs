@@ -260,9 +260,19 @@ public sealed class StoreJsonTests
         var bytes = Encoding.UTF8.GetBytes($"{{\"before\": {{\"int\": 1}}, \"bad\": {value}, \"after\": {{\"string\": \"x\"}}}}");
         Assert.True(StoreJson.TryRead(bytes, out var file, Skipped(out var skipped)), what);
         Assert.Equal(["bad"], skipped);
-        Assert.Equal(["before", "after"], file.Keys);
+        Assert.False(file.HasKey("bad"));
         Assert.Equal(1, file.GetInt("before"));
         Assert.Equal("x", file.GetString("after"));
+
+        // Saving the file again, with another key changed, keeps the value it could not read, as it was and where it was.
+        file.SetInt("before", 2);
+        Assert.True(StoreJson.TryRead(StoreJson.Write(file), out var again, Skipped(out var skippedAgain)), what);
+        Assert.Equal(["before", "bad", "after"], again.Keys);
+        Assert.Equal(["bad"], skippedAgain);
+        Assert.True(again.TryGetUnreadable("bad", out var kept));
+        Assert.True(file.TryGetUnreadable("bad", out var read));
+        Assert.Equal(read, kept);
+        Assert.Equal(2, again.GetInt("before"));
     }
 
     [Theory]
