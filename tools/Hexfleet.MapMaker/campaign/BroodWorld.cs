@@ -7,12 +7,10 @@ public sealed class BroodWorld : CampaignDesign
 {
     private static readonly HexPoint Miravel = S(2, 2);
 
-    public override string Name => "Coalition 2 Brood World";
     public override int Side => 10;
     public override int Mission => 12;
     public override int PlayerCount => 2;
     public override string Note => "Miravel, a brood world the Terrans have settled and fortified, in a nebula in the middle of the map";
-    public override IReadOnlyList<WinTerm> Win => [new CapturePlanet(Miravel)];
 
     public override void Draw(MapCanvas c)
     {

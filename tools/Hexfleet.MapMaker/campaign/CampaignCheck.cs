@@ -1,3 +1,4 @@
+using Hexfleet.Match;
 using Hexfleet.Platform.Hex;
 using Hexfleet.World;
 

@@ -1,3 +1,4 @@
+using Hexfleet.Match;
 using Hexfleet.Platform.Hex;
 using Hexfleet.World;
 
@@ -18,8 +19,11 @@ public abstract class CampaignDesign : MapDesign
 
     public override Symmetry Symmetry => Symmetry.None;
 
-    /// <summary>The win condition the campaign code implements for this mission; the objective text says the same.</summary>
-    public abstract IReadOnlyList<WinTerm> Win { get; }
+    /// <summary>The mission's file name, as the game's mission list names it.</summary>
+    public sealed override string Name => CampaignMissions.All[Mission].MapName;
+
+    /// <summary>The win condition the game plays for this mission; the map is checked against it and the objective text says the same.</summary>
+    public IReadOnlyList<MissionTerm> Win => CampaignMissions.All[Mission].Terms;
 
     /// <summary>Terran for the alliance and the tutorials, Bee for the coalition.</summary>
     public int HumanFaction => Mission >= 11 ? 1 : 0;

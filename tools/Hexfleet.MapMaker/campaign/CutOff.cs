@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class CutOff : CampaignDesign
 {
-    public override string Name => "Alliance 6 Cut Off";
     public override int Side => 12;
     public override int Mission => 8;
     public override int PlayerCount => 2;
     public override string Note => "a fleet stranded in Bee space with three planets and markets only; the Bee hold four planets, three with factories";
-    public override IReadOnlyList<WinTerm> Win => [new NoFactoryBuild(), new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

@@ -7,12 +7,10 @@ public sealed class DeepSpace : CampaignDesign
 {
     private static readonly HexPoint Vesper = S(10, -4);
 
-    public override string Name => "Tutorial 3 Deep Space";
     public override int Side => 8;
     public override int Mission => 2;
     public override int PlayerCount => 2;
     public override string Note => "a carrier with a fighter to take aboard and a damaged destroyer to repair, a cruiser to jump, a wormhole pair past an ion storm band, and Vesper to take";
-    public override IReadOnlyList<WinTerm> Win => [new CapturePlanet(Vesper)];
 
     public override void Draw(MapCanvas c)
     {

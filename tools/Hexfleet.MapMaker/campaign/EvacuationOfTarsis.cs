@@ -10,12 +10,10 @@ public sealed class EvacuationOfTarsis : CampaignDesign
     /// <summary>The top-right corner of the map and its neighbours.</summary>
     private static readonly HexPoint[] JumpPoint = [P(10, -10), P(9, -10), P(10, -9), P(9, -9)];
 
-    public override string Name => "Alliance 4 Evacuation of Tarsis";
     public override int Side => 11;
     public override int Mission => 6;
     public override int PlayerCount => 2;
     public override string Note => "the destroyer Hope must cross from Tarsis in the bottom-left corner to the jump point in the top-right one, through asteroid fields, Bee patrols and hunters";
-    public override IReadOnlyList<WinTerm> Win => [new KeepAlive(Hope), new ReachCells(JumpPoint, Destroyer)];
 
     public override void Draw(MapCanvas c)
     {

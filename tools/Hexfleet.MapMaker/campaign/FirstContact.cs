@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class FirstContact : CampaignDesign
 {
-    public override string Name => "Alliance 1 First Contact";
     public override int Side => 9;
     public override int Mission => 3;
     public override int PlayerCount => 2;
     public override string Note => "a gentle start: a survey fleet with a cruiser on its way against three Bee scouts and their nest";
-    public override IReadOnlyList<WinTerm> Win => [new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

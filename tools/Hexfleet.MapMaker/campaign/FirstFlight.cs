@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class FirstFlight : CampaignDesign
 {
-    public override string Name => "Tutorial 1 First Flight";
     public override int Side => 6;
     public override int Mission => 0;
     public override int PlayerCount => 2;
     public override string Note => "three ships against three damaged Bee scouts on a tiny map; nothing else to do but fly and shoot";
-    public override IReadOnlyList<WinTerm> Win => [new SurviveTurns(6)];
 
     public override void Draw(MapCanvas c)
     {

@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class FirstSting : CampaignDesign
 {
-    public override string Name => "Coalition 1 First Sting";
     public override int Side => 9;
     public override int Mission => 11;
     public override int PlayerCount => 2;
     public override string Note => "a gentle start: the swarm of a brood world in its nebula against a Terran survey station and its three ships";
-    public override IReadOnlyList<WinTerm> Win => [new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

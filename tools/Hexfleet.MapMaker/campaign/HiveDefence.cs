@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class HiveDefence : CampaignDesign
 {
-    public override string Name => "Coalition 4 Hive Defence";
     public override int Side => 10;
     public override int Mission => 14;
     public override int PlayerCount => 2;
     public override string Note => "the hive world Nyx and two sister planets against a Terran strike force and three spawners of reinforcements";
-    public override IReadOnlyList<WinTerm> Win => [new SurviveTurns(12)];
 
     public override void Draw(MapCanvas c)
     {

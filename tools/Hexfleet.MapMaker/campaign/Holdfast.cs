@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class Holdfast : CampaignDesign
 {
-    public override string Name => "Alliance 2 Holdfast";
     public override int Side => 9;
     public override int Mission => 4;
     public override int PlayerCount => 2;
     public override string Note => "Kestra behind an asteroid arc with two gaps, Bee waves from three spawners, and a relief fleet of two ships on turns 5 and 7";
-    public override IReadOnlyList<WinTerm> Win => [new SurviveTurns(10)];
 
     public override void Draw(MapCanvas c)
     {

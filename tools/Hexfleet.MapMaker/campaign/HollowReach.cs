@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class HollowReach : CampaignDesign
 {
-    public override string Name => "Coalition 8 The Hollow Reach";
     public override int Side => 18;
     public override int Mission => 18;
     public override int PlayerCount => 2;
     public override string Note => "the last battle on the largest map: the united hives against the Alliance's last stand, five fortified planets and a reserve of two battleships";
-    public override IReadOnlyList<WinTerm> Win => [new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class LanternGates : CampaignDesign
 {
-    public override string Name => "Coalition 6 Lantern Gates";
     public override int Side => 13;
     public override int Mission => 16;
     public override int PlayerCount => 2;
     public override string Note => "three wormholes, the Lanterns, with a Terran spawner beside each: reinforcements keep arriving until eight ships have come through";
-    public override IReadOnlyList<WinTerm> Win => [new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

@@ -7,12 +7,10 @@ public sealed class LastLight : CampaignDesign
 {
     private static readonly HexPoint Resolute = S(-28, 0);
 
-    public override string Name => "Alliance 8 Last Light";
     public override int Side => 18;
     public override int Mission => 10;
     public override int PlayerCount => 3;
     public override string Note => "the last battle on the largest map: the flagship Resolute and the Terran home fleet against the two rival Bee queens, who fight each other as well";
-    public override IReadOnlyList<WinTerm> Win => [new KeepAlive(Resolute), new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

@@ -7,12 +7,10 @@ public sealed class MeridianRelay : CampaignDesign
 {
     private static readonly HexPoint Meridian = S(4, 0);
 
-    public override string Name => "Alliance 3 The Meridian Relay";
     public override int Side => 10;
     public override int Mission => 5;
     public override int PlayerCount => 2;
     public override string Note => "Meridian, a Bee-held relay with two defences, in a nebula in the middle of the map, its garrison around it";
-    public override IReadOnlyList<WinTerm> Win => [new CapturePlanet(Meridian)];
 
     public override void Draw(MapCanvas c)
     {

@@ -7,12 +7,10 @@ public sealed class PlanetsAndCredits : CampaignDesign
 {
     private static readonly HexPoint Ferro = S(2, -2);
 
-    public override string Name => "Tutorial 2 Planets and Credits";
     public override int Side => 7;
     public override int Mission => 1;
     public override int PlayerCount => 2;
     public override string Note => "a home planet, one gunboat that cannot enter asteroids, and Ferro inside an asteroid ring that only a bomber built at home can reach";
-    public override IReadOnlyList<WinTerm> Win => [new ReachCells([Ferro], Bomber)];
 
     public override void Draw(MapCanvas c)
     {

@@ -8,12 +8,10 @@ public sealed class RoyalPassage : CampaignDesign
     private static readonly HexPoint Cradle = S(12, 8);
     private static readonly HexPoint Zephyr = S(-14, -6);
 
-    public override string Name => "Coalition 5 The Royal Passage";
     public override int Side => 12;
     public override int Mission => 15;
     public override int PlayerCount => 2;
     public override string Note => "the destroyer Cradle carries a young queen from the old hive in the bottom-right corner to Zephyr in a nebula in the top-left, past Terran patrols and hunters";
-    public override IReadOnlyList<WinTerm> Win => [new KeepAlive(Cradle), new ReachCells(OnOrNextTo(Zephyr), Destroyer)];
 
     public override void Draw(MapCanvas c)
     {

@@ -10,12 +10,10 @@ public sealed class StormLine : CampaignDesign
     /// <summary>The three open cells across the storm line, each a row the storm and the asteroids leave free.</summary>
     private static readonly HexPoint[] Gaps = [S(4, -6), S(4, 0), S(4, 6)];
 
-    public override string Name => "Alliance 5 The Storm Line";
     public override int Side => 12;
     public override int Mission => 7;
     public override int PlayerCount => 2;
     public override string Note => "a band of ion storms lined with asteroids cuts the map; three gaps, each under a Bee planet and a picket; the shipyard Orpheon waits beyond";
-    public override IReadOnlyList<WinTerm> Win => [new ReachCells(OnOrNextTo(Orpheon), Gunboat)];
 
     public override void Draw(MapCanvas c)
     {

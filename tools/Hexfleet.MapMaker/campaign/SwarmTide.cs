@@ -4,12 +4,10 @@ namespace Hexfleet.MapMaker.Campaign;
 
 public sealed class SwarmTide : CampaignDesign
 {
-    public override string Name => "Alliance 7 The Swarm Tide";
     public override int Side => 13;
     public override int Mission => 9;
     public override int PlayerCount => 2;
     public override string Note => "three hive gates pour twelve Bee ships out over eleven turns while a battleship and a destroyer come to the Terrans' aid";
-    public override IReadOnlyList<WinTerm> Win => [new EliminateAll()];
 
     public override void Draw(MapCanvas c)
     {

@@ -7,12 +7,10 @@ public sealed class SwarmWithoutAHive : CampaignDesign
 {
     private static readonly HexPoint Bastion = S(14, -4);
 
-    public override string Name => "Coalition 7 Swarm Without a Hive";
     public override int Side => 13;
     public override int Mission => 17;
     public override int PlayerCount => 2;
     public override string Note => "a Bee war fleet far from home with one small moon and no factories, against Bastion, a Terran fortress of three defences and two factories";
-    public override IReadOnlyList<WinTerm> Win => [new NoFactoryBuild(), new CapturePlanet(Bastion)];
 
     public override void Draw(MapCanvas c)
     {

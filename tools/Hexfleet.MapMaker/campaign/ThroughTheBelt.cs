@@ -7,12 +7,10 @@ public sealed class ThroughTheBelt : CampaignDesign
 {
     private static readonly HexPoint Icarus = S(12, 0);
 
-    public override string Name => "Coalition 3 Through the Belt";
     public override int Side => 11;
     public override int Mission => 13;
     public override int PlayerCount => 2;
     public override string Note => "an asteroid and ion storm belt splits the map, open to heavy hulls only at its two ends under Terran forts; the relay Icarus lies beyond";
-    public override IReadOnlyList<WinTerm> Win => [new ReachCells(OnOrNextTo(Icarus), Bomber)];
 
     public override void Draw(MapCanvas c)
     {
