@@ -32,5 +32,26 @@ public sealed partial class MainMenu
         }
     }
 
-    public void LoadMissionMaps() => Platform.Store.CreateFolder("Campaign");
+    /// <summary>
+    /// Puts the mission maps into "Campaign/". They are the game's content, not the player's: one that differs
+    /// from the shipped map is written again, so a new version of the game plays its own missions.
+    /// </summary>
+    public void LoadMissionMaps()
+    {
+        var store = Platform.Store;
+        store.CreateFolder("Campaign");
+        foreach (var mission in Match.CampaignMissions.All)
+        {
+            string path = Maps.MapFolders.Campaign + mission.MapName;
+            var text = Platform.Resources.ReadText(path);
+            if (text is null)
+            {
+                Platform.Log.Warning($"the mission map \"{mission.MapName}\" is missing from the game's resources");
+                continue;
+            }
+            var bytes = Encoding.UTF8.GetBytes(text);
+            if (store.FileExists(path) && Hexfleet.Platform.StoreJson.Write(store.Load(path)).AsSpan().SequenceEqual(bytes)) continue;
+            store.WriteBytes(path, bytes);
+        }
+    }
 }

@@ -8,6 +8,9 @@ public static class CampaignMissions
 {
     public const int LastTutorial = 2, FirstAlliance = 3, FirstCoalition = 11, Count = 19;
 
+    /// <summary>How many pages each tutorial's panel has ("tutN_page1" … in the language files).</summary>
+    public static IReadOnlyList<int> TutorialPages { get; } = [5, 5, 6];
+
     private static CampaignMission Tutorial(int n, string map, params MissionTerm[] terms) =>
         new(n - 1, map, $"tut{n}_name", $"tut{n}_desc", $"tut{n}_objectives", null, terms);
 

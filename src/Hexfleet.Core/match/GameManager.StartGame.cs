@@ -14,6 +14,7 @@ public sealed partial class GameManager
     public Routine PressStartGame()
     {
         Platform.Audio.Play(SoundCue.Click);
+        if (currentTypeOfGame == 2) return StartMission();
         if (currentTypeOfGame == 1)
         {
             PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, scenario.panel);

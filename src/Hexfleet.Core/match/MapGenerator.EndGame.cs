@@ -7,6 +7,7 @@ public sealed partial class MapGenerator
     public void SearchForEndGame()
     {
         var outcome = JudgeEndGame(currentHumanPlayerIndexTurn);
+        if (manager.missionJudge is { } mission) outcome = mission.Judge(this, currentHumanPlayerIndexTurn, outcome);
         if (outcome.Defeat)
         {
             manager.outcome.Open(Platform.Frames);

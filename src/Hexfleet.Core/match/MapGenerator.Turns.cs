@@ -123,6 +123,8 @@ public sealed partial class MapGenerator
             else HidePossiblePointsOfMove();
         }
         turnCounter++;
+        // A mission may be won by holding out: the round just over may be the last one asked for.
+        if (manager.missionJudge is not null) SearchForEndGame();
         if (GetNumberOfHumanPlayers() < 2) manager.Panels.HandOver.EndTurnOffered = true;
         else if (!previousHumanPlayerWasEnemy) LookWhereThePlayerLeftOff();
     }

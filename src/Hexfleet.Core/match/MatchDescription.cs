@@ -36,4 +36,7 @@ public sealed record MatchDescription(MapSource Map, IReadOnlyList<PlayerInfo> P
     public bool FogOfWar { get; init; } = true;
     public int Mode { get; init; } = 1;
     public int? Seed { get; init; }
+
+    /// <summary>In campaign mode, the mission played: its end check and objectives, and a tutorial's panel.</summary>
+    public int? Mission { get; init; }
 }

@@ -67,6 +67,8 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
     {
         LastMatch = match;
         manager.currentTypeOfGame = match.Mode;
+        if (match.Mission is { } chosen) manager.indexOfMissionSelected = chosen;
+        manager.missionJudge = null;
         manager.hasFogOfwar = match.FogOfWar;
         // People watch the black fader cover the change; CPU players alone have nobody to show it to.
         bool people = match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
@@ -108,6 +110,7 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         g.SetWormholePoints();
         if (manager.hasFogOfwar) g.SetInitialLineOfSightForPlayerGroups();
         manager.StartMusic();
+        if (match.Mode == 2 && match.Mission is { } mission) manager.Platform.UiFrames.Start(manager.BeginMission(mission));
         // CPU players alone play on by themselves: there is nobody to show a turn to.
         if (!people) yield break;
         panels.TopBar.panel.Visible = true;

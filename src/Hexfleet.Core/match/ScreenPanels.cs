@@ -24,4 +24,11 @@ public sealed class ScreenPanels(GamePlatform platform)
     public CameraRTS Camera { get; } = new();
     public Backdrop Backdrop { get; } = new(platform);
     public ActionMenu ActionMenu { get; } = new();
+
+    /// <summary>Campaign mode's mission lists, description and objectives box.</summary>
+    public CampaignPanel Campaign { get; } = new();
+
+    /// <summary>The hint panels of the three tutorials, in order.</summary>
+    public IReadOnlyList<TutorialScript> Tutorials { get; } =
+        CampaignMissions.TutorialPages.Select((pages, i) => new TutorialScript(platform, i + 1, pages)).ToArray();
 }

@@ -129,6 +129,11 @@ public sealed partial class GameManager
     {
         if (auxLocation is not { } planet || PlayerInTurn is not { } player) return;
         if (indexOfBuildingToBuild is < 1 or > 3 || currentBuildingSlotSelected < 0) return;
+        if (indexOfBuildingToBuild == 1 && missionJudge is { BansFactories: true })
+        {
+            generator.Orders.Answer(OrderRefusal.FactoryBanned);
+            return;
+        }
         int price = priceOfBuildings[indexOfBuildingToBuild - 1];
         if (player.currentCredits < price)
         {

@@ -35,4 +35,6 @@ public enum OrderRefusal
     NotEnoughCredits,
     /// <summary>No location of another side under the unit.</summary>
     NothingToCapture,
+    /// <summary>The mission in play forbids the human side to build factories.</summary>
+    FactoryBanned,
 }

@@ -68,6 +68,8 @@ public sealed partial class UnitCharacter
         }
         yield return Wait.Frame;
         canAction = true;
+        // A mission may be won by reaching a place.
+        if (manager.missionJudge is not null && belongToPlayer == g.currentHumanPlayerIndexTurn) g.SearchForEndGame();
         // A wormhole jump ends the action: the jump has already let the turn go on.
         if (jumped || g.IsHumanInTurn(this) || currentTask is not (CpuTask.None or CpuTask.Engage or CpuTask.Raid) || g.cpuFollowUp is null)
         {

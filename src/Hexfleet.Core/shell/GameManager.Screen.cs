@@ -34,6 +34,7 @@ public sealed partial class GameManager
         music.StartScreenSound();
         Platform.UiFrames.Start(FirstFrame());
         if (currentTypeOfGame == 1) OpenScenarioPanel();
+        else if (currentTypeOfGame == 2) OpenCampaignPanel();
         else if (currentTypeOfGame == 0) mapEditor.panels.newMapPanel.Visible = true;
     }
 

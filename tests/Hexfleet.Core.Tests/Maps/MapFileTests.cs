@@ -230,10 +230,19 @@ public sealed class ShippedMapTests : GameTest
     }
 
     [Fact]
-    public void The_campaign_folder_is_made_and_nothing_copied_into_it()
+    public void Every_mission_map_is_put_in_the_campaign_folder_and_a_stale_one_written_again_while_a_current_one_is_left()
     {
-        t.Game.OpenMainMenu().LoadMissionMaps();
-        Assert.True(Directory.Exists(Path.Combine(t.Folder, "Campaign")));
-        Assert.Empty(Directory.EnumerateFiles(Path.Combine(t.Folder, "Campaign")));
+        string folder = Path.Combine(t.Folder, "Campaign");
+        t.Game.OpenMainMenu();
+        Assert.Equal(Hexfleet.Match.CampaignMissions.All.Select(m => m.MapName).Order(), Directory.EnumerateFiles(folder).Select(Path.GetFileName).Order());
+
+        string stale = Path.Combine(folder, Hexfleet.Match.CampaignMissions.All[3].MapName);
+        string current = Path.Combine(folder, Hexfleet.Match.CampaignMissions.All[4].MapName);
+        File.WriteAllText(stale, "{\"mapWidth\": {\"int\": 3}}");
+        var untouched = File.GetLastWriteTimeUtc(current).AddMinutes(-5);
+        File.SetLastWriteTimeUtc(current, untouched);
+        t.Game.MainMenu.LoadMissionMaps();
+        Assert.Equal(t.Game.Platform.Resources.ReadText("Campaign/" + Hexfleet.Match.CampaignMissions.All[3].MapName), File.ReadAllText(stale));
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(current));
     }
 }

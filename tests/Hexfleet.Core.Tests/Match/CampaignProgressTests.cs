@@ -70,4 +70,55 @@ public sealed class CampaignProgressTests : IDisposable
         }
         else Assert.Equal(34, file.GetInt("missionsCompleted.unread"));
     }
+
+    [Fact]
+    public void A_mission_is_chosen_started_won_and_the_list_then_opens_the_next_one()
+    {
+        Game.OpenMainMenu();
+        Store(f =>
+        {
+            f.SetInt("typeOfGame", 2);
+            f.SetInt("factionSelection", 0);
+        });
+        var m = Game.OpenGameplayScreen();
+        var campaign = Game.Panels.Campaign;
+        Assert.True(campaign.panel.Visible);
+        m.PressLoadFileFromCampaignSelection(campaign.alliance[0]);
+        Game.Tick();
+        m.PressStartGame();
+        Assert.True(Game.RunUntil(() => m.hasStartedTheGame && Game.Generator.canContinueStartingTurn, 30), "the mission started");
+        Assert.Equal(2, Game.Generator.playersInfo.Count(p => p.WillPlay));
+        Assert.Equal((0, 1), (Game.Generator.playersInfo[0].faction, Game.Generator.playersInfo[1].faction));
+        Assert.True(campaign.objectivesButton.Visible && campaign.objectivesText.Visible);
+        Assert.False(Game.Panels.Tutorials[0].panel.Visible, "a campaign mission has no tutorial panel");
+
+        // The enemy is gone: the mission is won and recorded.
+        foreach (var u in Game.Generator.listOfUnitsCharacters.Where(u => u.belongToPlayer == 2)) u.isUnitGroupActive = false;
+        foreach (var l in Game.Generator.listOfLocations.Where(l => l.belongToPlayer == 2)) l.belongToPlayer = 1;
+        foreach (var s in Game.Generator.listOfUnitSpawners) s.spawnerIsOver = true;
+        Game.Generator.SearchForEndGame();
+        Assert.True(m.outcome.screen.Visible);
+        Assert.Equal("3", Saved());
+
+        m.PressReturnToMissionsSelected();
+        Assert.True(Game.RunUntil(() => campaign.panel.Visible && !Game.Panels.BlackFader.cover.Visible, 10));
+        Assert.True(campaign.alliance[0].completedMark.Visible);
+        Assert.True(campaign.alliance[1].button.Enabled);
+        Assert.False(campaign.alliance[2].button.Enabled);
+        Assert.False(campaign.objectivesButton.Visible);
+    }
+
+    [Fact]
+    public void A_tutorial_opens_its_hint_panel_after_the_start()
+    {
+        Game.OpenMainMenu();
+        Store(f => f.SetInt("typeOfGame", 2));
+        var m = Game.OpenGameplayScreen();
+        m.PressLoadFileFromCampaignSelection(Game.Panels.Campaign.tutorials[0]);
+        Game.Tick();
+        m.PressStartGame();
+        Assert.True(Game.RunUntil(() => Game.Panels.Tutorials[0].panel.Visible, 30));
+        Assert.Equal("tut1_page1", Game.Panels.Tutorials[0].pages[0].Text);
+        Assert.True(Game.Panels.Tutorials[0].pages[0].Visible);
+    }
 }
