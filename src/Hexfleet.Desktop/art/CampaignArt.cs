@@ -203,12 +203,12 @@ public static class CampaignArt
             Storm(c, 250 + (Hash(i, 1, 5) - 0.5f) * 24, y, 0.95f, Hash(i, 2, 5) * 90);
         }
         Belt(c, (240, 0), (260, 270), 50, 16, 12, 0.8f, 0.5f);
-        Beam(c, 410, 150, 296, 152, TerranBlue);
+        Beam(c, 410, 150, 344, 148, TerranBlue);
         Beam(c, 404, 190, 250, 170, TerranBlue);
-        Blast(c, 292, 150, 7, 4);
+        Blast(c, 344, 148, 6, 4);
         Ship(c, Terran, Gunboat, 416, 150, 0.9f, TerranBlue, left: true, haze: 0.2f);
         Ship(c, Terran, Gunboat, 410, 192, 0.9f, TerranBlue, left: true, haze: 0.2f);
-        (float X, float Y, int Cls, float S)[] column = [(96, 210, Gunboat, 1.2f), (150, 186, Fighter, 1.3f), (120, 150, Fighter, 1.1f), (260, 160, Gunboat, 1.1f)];
+        (float X, float Y, int Cls, float S)[] column = [(96, 210, Gunboat, 1.2f), (150, 186, Fighter, 1.3f), (120, 150, Fighter, 1.1f), (318, 148, Gunboat, 0.9f)];
         foreach (var (x, y, cls, s) in column)
         {
             Trail(c, x - 20, y + 3, 44, -8, BeeOrange, 2.6f, 0.5f);

@@ -94,7 +94,13 @@ public static class PlanetArt
         else Base(c, size, tint);
         using (var surface = Surface(size, kind, giant || Surfaces[kind % 10].Banded))
             c.DrawBitmap(surface, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
-        Atmosphere(c, size, Hex(Atmospheres[tint % Atmospheres.Length]), tint);
+        // The map's cloud wisps, drawn this large, would read as stripes: softer here.
+        using (var soft = new SKPaint { Color = Alpha(SKColors.White, 0.5f) })
+        {
+            c.SaveLayer(soft);
+            Atmosphere(c, size, Hex(Atmospheres[tint % Atmospheres.Length]), tint);
+            c.Restore();
+        }
         c.Restore();
     }
 
