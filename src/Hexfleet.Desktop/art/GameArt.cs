@@ -16,6 +16,7 @@ public static class GameArt
         TerrainArt.Add(builder);
         UiArt.Add(builder);
         LogoArt.Add(builder);
+        CampaignArt.Add(builder);
         return builder;
     }
 }

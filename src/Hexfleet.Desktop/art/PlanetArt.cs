@@ -73,6 +73,37 @@ public static class PlanetArt
 
     private static float Radius(int size) => size * 0.4f;
 
+    /// <summary>
+    /// A whole planet, all four layers, centred on a point with the disc's radius given: painted at the resolution
+    /// the canvas draws it, so a large one in an illustration is as sharp as the map's. A giant has its rings.
+    /// </summary>
+    internal static void Whole(SKCanvas c, float x, float y, float radius, int kind, int tint, bool giant)
+    {
+        float pixels = c.TotalMatrix.ScaleX;
+        int size = Math.Max(8, (int)MathF.Ceiling(radius * pixels / 0.4f));
+        int halo = size + size / 3;
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(radius / Radius(size));
+        c.Save();
+        c.Translate(-halo / 2f, -halo / 2f);
+        Halo(c, halo, Hex(Halos[tint % Halos.Length]));
+        c.Restore();
+        c.Translate(-size / 2f, -size / 2f);
+        if (giant) Rings(c, size, tint);
+        else Base(c, size, tint);
+        using (var surface = Surface(size, kind, giant || Surfaces[kind % 10].Banded))
+            c.DrawBitmap(surface, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
+        // The map's cloud wisps, drawn this large, would read as stripes: softer here.
+        using (var soft = new SKPaint { Color = Alpha(SKColors.White, 0.5f) })
+        {
+            c.SaveLayer(soft);
+            Atmosphere(c, size, Hex(Atmospheres[tint % Atmospheres.Length]), tint);
+            c.Restore();
+        }
+        c.Restore();
+    }
+
     private static void Halo(SKCanvas c, int size, SKColor color)
     {
         float r = size / 2f;

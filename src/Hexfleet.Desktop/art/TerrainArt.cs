@@ -45,7 +45,7 @@ public static class TerrainArt
         atlas.Add("terrain/wormhole", 112, 112, Wormhole);
     }
 
-    private static void Rock(SKCanvas c, int w, int h, int kind)
+    internal static void Rock(SKCanvas c, int w, int h, int kind)
     {
         int points = 9;
         var pts = new (float, float)[points];
@@ -81,7 +81,7 @@ public static class TerrainArt
         }
     }
 
-    private static void IonStorm(SKCanvas c)
+    internal static void IonStorm(SKCanvas c)
     {
         using var glow = Radial(new SKPoint(64, 74), 60, Alpha(Hex("#8FD8FF"), 0.35f), Alpha(Hex("#2A6AFF"), 0));
         c.DrawCircle(64, 74, 60, glow);
@@ -109,7 +109,7 @@ public static class TerrainArt
         }
     }
 
-    private static void Wormhole(SKCanvas c)
+    internal static void Wormhole(SKCanvas c)
     {
         float cx = 56;
         using var disc = Radial(new SKPoint(cx, cx), 54, Alpha(Hex("#1A0A40"), 0.9f), Alpha(Hex("#3A1A8A"), 0));

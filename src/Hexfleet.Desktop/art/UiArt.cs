@@ -276,7 +276,7 @@ public static class UiArt
         });
     }
 
-    private static void Burst(SKCanvas c, float r, SKColor inner, SKColor outer)
+    internal static void Burst(SKCanvas c, float r, SKColor inner, SKColor outer)
     {
         using var p = Radial(new SKPoint(r, r), r, inner, Alpha(outer, 0));
         c.DrawCircle(r, r, r, p);
