@@ -22,8 +22,8 @@ try
         string folder = Path.Combine(storage, seed.ToString(CultureInfo.InvariantCulture));
         try
         {
-            var match = options.Generate is { } choices
-                ? CpuMatch.OnGeneratedMap(seed, folder, choices, options.Players, options.Credits, options.Fog)
+            var match = options.Mission is { } mission ? CpuMatch.OnMission(seed, folder, mission, options.Difficulty)
+                : options.Generate is { } choices ? CpuMatch.OnGeneratedMap(seed, folder, choices, options.Players, options.Credits, options.Fog)
                 : CpuMatch.OnMapFile(seed, folder, options.MapPath!, options.Players, options.Credits, options.Fog);
             Fleet.Add(match.Game.Generator, seed, options.Fleet);
             var result = match.Play(options.MaxTurns, options.CheckInvariants);

@@ -19,10 +19,19 @@ public sealed class SimOptions
     public bool Json { get; set; }
     public bool CheckInvariants { get; set; }
 
+    /// <summary>A campaign mission to play instead of a map, its human side as a hard CPU.</summary>
+    public int? Mission { get; set; }
+
+    /// <summary>The difficulty of a mission's CPU slots.</summary>
+    public int Difficulty { get; set; }
+
     public const string Usage = """
         usage: Hexfleet.Sim (--map PATH | --generate SIZE,PLANETS,ASTEROIDS,NEBULAS,IONSTORMS,PLAYERS)
                             --players DIFFICULTY:FACTION[:TEAM][:nomissiles],...  [--credits N] [--fog on|off]
                             [--seed N] [--max-turns N] [--matches N] [--fleet N] [--json] [--check-invariants]
+               Hexfleet.Sim --mission INDEX [--difficulty easy|normal|hard] [--seed N] [--max-turns N] [--matches N] [--json] [--check-invariants]
+          --mission plays campaign mission INDEX (0..18) with its map, sides and win conditions, the human's side
+            as a hard CPU and every other slot at --difficulty (easy when not given)
           --fleet N places N more ships for every player near its base before the first turn
           SIZE 7 to 40 (the menu offers 7, 11 and 15)
           DIFFICULTY easy|normal|hard   FACTION terran|bee|hell   TEAM 0 (none) or a team number
@@ -56,6 +65,11 @@ public sealed class SimOptions
                     case "--matches": o.Matches = Int(Next(), 1, 100_000); break;
                     case "--fleet": o.Fleet = Int(Next(), 0, 500); break;
                     case "--json": o.Json = true; break;
+                    case "--mission": o.Mission = Int(Next(), 0, 18); break;
+                    case "--difficulty":
+                        o.Difficulty = Array.IndexOf(Difficulties, Next());
+                        if (o.Difficulty < 0) throw new FormatException($"unknown difficulty {args[i]}");
+                        break;
                     case "--check-invariants": o.CheckInvariants = true; break;
                     default: throw new FormatException($"unknown argument {args[i]}");
                 }
@@ -66,10 +80,17 @@ public sealed class SimOptions
                 return null;
             }
         }
+        if (o.Mission is not null) return o.MapPath is null && o.Generate is null && o.Players.Count == 0 ? o : Refuse(out error, "--mission takes no map and no players");
         if ((o.MapPath is null) == (o.Generate is null)) error = "give either --map or --generate";
         else if (o.Players.Count is < 2 or > 4) error = "give two to four --players";
         else if (o.Generate is { } g && g.Players < o.Players.Count) error = "the generated map has fewer start positions than players";
         return error.Length == 0 ? o : null;
+    }
+
+    private static SimOptions? Refuse(out string error, string why)
+    {
+        error = why;
+        return null;
     }
 
     private static GeneratorChoices ParseGenerate(string text)

@@ -45,7 +45,28 @@ public sealed class CpuMatch
         return Start(game, seed, MapSource.StoreFile(stored), slots, credits, fog);
     }
 
-    private static CpuMatch Start(HeadlessGame game, int seed, MapSource map, IReadOnlyList<CpuSlot> slots, int credits, bool fog)
+    /// <summary>
+    /// A campaign mission with its map, sides and win conditions: the human's side played by a hard CPU, every
+    /// other slot by a CPU of <paramref name="difficulty"/>, the match decided by the mission's own end check.
+    /// </summary>
+    public static CpuMatch OnMission(int seed, string storage, int mission, int difficulty)
+    {
+        var m = CampaignMissions.Get(mission) ?? throw new ArgumentOutOfRangeException(nameof(mission), "missions are numbered 0 to 18");
+        var game = HeadlessGame.Create(seed, storage);
+        string path = MapFolders.Campaign + m.MapName;
+        var text = game.Platform.Resources.ReadText(path) ?? throw new InvalidOperationException($"the mission map {m.MapName} is not among the resources");
+        game.Store.WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+        int players = game.Store.Load(path).GetInt("numberOfPlayers");
+        var slots = Enumerable.Range(0, players).Select(k => k == 0 ? new CpuSlot(2, m.Side, 0) : new CpuSlot(difficulty, 1 - m.Side, 0)).ToList();
+        var match = Start(game, seed, MapSource.StoreFile(path), slots, credits: 500, fog: true, mission);
+        match.judge = MissionJudge.Begin(game.Generator, m, 1);
+        game.Manager.missionJudge = match.judge;
+        return match;
+    }
+
+    private MissionJudge? judge;
+
+    private static CpuMatch Start(HeadlessGame game, int seed, MapSource map, IReadOnlyList<CpuSlot> slots, int credits, bool fog, int? mission = null)
     {
         var players = slots.Select((s, k) => new PlayerInfo
         {
@@ -55,10 +76,10 @@ public sealed class CpuMatch
             cpuLaunchesMissiles = s.Missiles,
             faction = s.Faction,
             team = s.Team,
-            currentColor = k,
+            currentColor = mission is null ? k : s.Faction,
             startingPos = k + 1,
         }).ToList();
-        var match = new MatchDescription(map, players) { Credits = credits, FogOfWar = fog, Seed = seed };
+        var match = new MatchDescription(map, players) { Credits = credits, FogOfWar = fog, Seed = seed, Mode = mission is null ? 1 : 2, Mission = mission };
         game.OpenGameplayScreen();
         // Every slot needs a start position; the map's count is known once it is built, so the check comes after.
         if (!game.StartMatch(match))
@@ -92,7 +113,7 @@ public sealed class CpuMatch
         watch.Start();
         g.ClickOn_NextTurn();
         double actionTicksBefore = watch.Elapsed.TotalMicroseconds;
-        while (g.turnCounter <= maxTurns && SidesAlive().Count > 1)
+        while (g.turnCounter <= maxTurns && SidesAlive().Count > 1 && MissionOutcome() is null)
         {
             watch.Restart();
             frames.Tick(HeadlessGame.FrameSeconds);
@@ -126,12 +147,24 @@ public sealed class CpuMatch
         if (g.actingUnit is null) violations.AddRange(WorldInvariants.Check(g).Select(v => "at the end: " + v));
 
         var sides = SidesAlive();
-        string winner = sides.Count == 1 ? sides[0] : "none";
+        string winner = MissionOutcome() ?? (sides.Count == 1 ? sides[0] : "none");
         int n = g.playersInfo.Count;
         return new CpuMatchResult(seed, winner, Math.Min(g.turnCounter, maxTurns + 1) - 1,
             g.playersInfo.Select(p => p.shipsBuilt).ToArray(), g.playersInfo.Select(p => p.shipsLost).ToArray(),
             Enumerable.Range(1, n).Select(k => g.listOfLocations.Count(l => l.isPlanet && l.belongToPlayer == k)).ToArray(),
             WorldHash.Of(g), unitTimes, turnTimes, peak, violations, unitsAtAction);
+    }
+
+    /// <summary>In a mission: "player 1" once its side has won, the one side left (or "none") once it has lost; null while it goes on.</summary>
+    private string? MissionOutcome()
+    {
+        if (judge is null) return null;
+        var g = game.Generator;
+        var (defeat, victory) = judge.Judge(g, 1, g.JudgeEndGame(1));
+        if (victory) return "player 1";
+        if (!defeat) return null;
+        var others = SidesAlive().Where(s => s != "player 1").ToList();
+        return others.Count == 1 ? others[0] : "none";
     }
 
     /// <summary>The sides that still hold a unit or a planet: "team T" for allies, "player K" for a player alone.</summary>

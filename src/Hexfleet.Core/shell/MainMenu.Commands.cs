@@ -33,19 +33,43 @@ public sealed partial class MainMenu
         if (campaignPanel.Visible) PanelAnimations.ClosePanelWithAnimationScale(Ui, campaignPanel);
     }
 
-    /// <summary>The campaign's side panel beside the play column.</summary>
+    /// <summary>The campaign's side panel opens beside the play column, which closes.</summary>
     public void PressCampaign()
     {
         Click();
-        if (campaignPanel.Visible) PanelAnimations.ClosePanelWithAnimationScaleOnlyOneSide(Ui, campaignPanel);
-        else PanelAnimations.OpenPanelWithAnimationScaleOnlyOneSide(Ui, campaignPanel);
+        PanelAnimations.OpenPanelWithAnimationScaleOnlyOneSide(Ui, campaignPanel);
+        PanelAnimations.ClosePanelWithAnimationScale(Ui, playButtons);
+        RefreshCampaignSelection();
+    }
+
+    /// <summary>With no side picked, neither Start nor a description; otherwise the picked side lit, its description and Start.</summary>
+    public void RefreshCampaignSelection()
+    {
+        bool picked = factionSelection is 0 or 1;
+        campaignStart.Visible = campaignDescription.Visible = picked;
+        for (int side = 0; side < campaignSides.Length; side++) campaignSides[side].Lit = side == factionSelection;
+        if (picked) campaignDescription.Text = Platform.Localization.GetLocalizedValue(factionSelection == 0 ? "allianceDesc" : "coalitionDesc");
     }
 
     /// <summary>Picks a campaign side: 0 alliance, 1 coalition.</summary>
-    public void PressCampaignSide(int side)
+    public void SelectFaction(int value)
     {
         Click();
-        if (side is 0 or 1) factionSelection = side;
+        if (value is 0 or 1) factionSelection = value;
+        RefreshCampaignSelection();
+    }
+
+    public void CloseCampaignPanel()
+    {
+        Click();
+        PanelAnimations.OpenPanelWithAnimationScale(Ui, playButtons);
+        PanelAnimations.ClosePanelWithAnimationScaleOnlyOneSide(Ui, campaignPanel);
+    }
+
+    /// <summary>Start in the side panel: campaign mode on the picked side.</summary>
+    public void PressStartCampaign()
+    {
+        if (factionSelection is 0 or 1) PressAdvanceToScenario(2);
     }
 
     public void PressExit()

@@ -11,6 +11,11 @@ public sealed partial class MainMenu : IOptionsHost
     public UiElement mainButtons { get; } = new();
     public UiElement playButtons { get; } = new();
     public UiElement campaignPanel { get; } = new();
+
+    /// <summary>The side panel's two sides (lit when picked), the picked side's description, and Start into campaign mode.</summary>
+    public UiButton[] campaignSides { get; } = [new() { Visible = true }, new() { Visible = true }];
+    public UiText campaignDescription { get; } = new();
+    public UiButton campaignStart { get; } = new();
     public UiElement exitQuestion { get; } = new();
     public BlackFader blackFader { get; } = new();
 

@@ -47,7 +47,7 @@ public sealed class MainMenuView : IScreenView
         var sideColumn = new VerticalStackPanel { Spacing = 14 };
         sideColumn.Widgets.Add(kit.Label(T("chooseSide"), 26, UiKit.AccentColor));
         var sideRow = new HorizontalStackPanel { Spacing = 12 };
-        sides = [kit.Button(T("alliance"), 20, () => menu.PressCampaignSide(0)), kit.Button(T("coalition"), 20, () => menu.PressCampaignSide(1))];
+        sides = [kit.Button(T("alliance"), 20, () => menu.SelectFaction(0)), kit.Button(T("coalition"), 20, () => menu.SelectFaction(1))];
         foreach (var side in sides) sideRow.Widgets.Add(side);
         sideColumn.Widgets.Add(sideRow);
         sideText = kit.Label("", 17);

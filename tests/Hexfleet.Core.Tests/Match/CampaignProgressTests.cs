@@ -121,4 +121,21 @@ public sealed class CampaignProgressTests : IDisposable
         Assert.Equal("tut1_page1", Game.Panels.Tutorials[0].pages[0].Text);
         Assert.True(Game.Panels.Tutorials[0].pages[0].Visible);
     }
+
+    [Fact]
+    public void The_main_menu_offers_start_only_once_a_side_is_picked_and_leads_into_that_sides_mission_list()
+    {
+        var menu = Game.OpenMainMenu();
+        menu.PressPlay();
+        menu.PressCampaign();
+        Assert.False(menu.campaignStart.Visible || menu.campaignDescription.Visible);
+        menu.SelectFaction(1);
+        Assert.Equal((false, true), (menu.campaignSides[0].Lit, menu.campaignSides[1].Lit));
+        Assert.Equal(Game.Platform.Localization.GetLocalizedValue("coalitionDesc"), menu.campaignDescription.Text);
+        Assert.True(menu.campaignStart.Visible);
+        menu.PressStartCampaign();
+        Assert.True(Game.RunUntil(() => Game.Flow.Gameplay is { } m && Game.Panels.Campaign.panel.Visible, 20));
+        Assert.Equal((2, 1), (Game.Manager.currentTypeOfGame, Game.Manager.factionSelection));
+        Assert.True(Game.Panels.Campaign.coalitionTab.Visible);
+    }
 }
