@@ -12,8 +12,11 @@ public sealed partial class UnitCharacter
 {
     private readonly HexList cpuNeighbours = new();
 
-    /// <summary>Tutorial missions keep CPU units at home unless something is in range.</summary>
-    private bool TutorialRestraint => manager.currentTypeOfGame == 2 && manager.indexOfMissionSelected is >= 0 and <= 2;
+    /// <summary>
+    /// Tutorial missions keep the enemy's CPU units at home unless something is in range. Player 1 is the
+    /// learner's side, which a CPU plays only when the match runner stands in for the player.
+    /// </summary>
+    private bool TutorialRestraint => manager.currentTypeOfGame == 2 && manager.indexOfMissionSelected is >= 0 and <= 2 && belongToPlayer != 1;
 
     public void ExecuteTask()
     {

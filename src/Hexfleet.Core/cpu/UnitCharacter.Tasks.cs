@@ -29,5 +29,7 @@ public sealed partial class UnitCharacter
             currentTask = CpuTask.GuardBase;
         else
             currentTask = CpuTask.Engage;
+        // The ship a mission cannot lose keeps to its base while enemies are in sight, as a careful player would keep it.
+        if (seesEnemies && manager.missionJudge?.MustLive(this) == true) currentTask = CpuTask.FallBack;
     }
 }

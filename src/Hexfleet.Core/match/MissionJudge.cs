@@ -28,6 +28,9 @@ public sealed class MissionJudge
         return new MissionJudge(mission, kept);
     }
 
+    /// <summary>The unit is the ship the mission cannot lose.</summary>
+    internal bool MustLive(UnitCharacter unit) => keptShip is not null && unit.UNIT_ID_INTERNAL == keptShip;
+
     /// <summary>The mission forbids the human side to build factories.</summary>
     public bool BansFactories => mission.Has<NoFactoryBuild>();
 

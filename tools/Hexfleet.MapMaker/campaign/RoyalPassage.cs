@@ -23,8 +23,8 @@ public sealed class RoyalPassage : CampaignDesign
         c.Fill(p => Distance(p, Zephyr) is >= 1 and <= 3 && Noise.Chance(p, 151, 60), CellTerrain.Nebula);
         c.Fill(p => FromCentre(p) is >= 3 and <= 9 && Distance(p, Zephyr) > 2 && Math.Abs(X2(p) - 2 * p.Y) <= 4 && Noise.Chance(p, 152, 50), CellTerrain.Asteroid);
         c.Fill(p => FromCentre(p) <= 10 && Noise.Chance(p, 153, 4), CellTerrain.IonStorm);
-        Fleet(c, 1, S(13, 7), Cruiser, Gunboat, Gunboat, Fighter, Fighter, Fighter, Bomber, Bomber);
-        Fleet(c, 2, S(0, 0), Destroyer, Gunboat, Gunboat, Fighter, Fighter);
+        Fleet(c, 1, S(13, 7), Cruiser, Cruiser, Gunboat, Gunboat, Gunboat, Fighter, Fighter, Fighter, Bomber, Bomber);
+        Fleet(c, 2, S(0, 0), Gunboat, Gunboat, Fighter, Fighter);
         Fleet(c, 2, S(-8, -4), Cruiser, Gunboat, Bomber);
     }
 }
