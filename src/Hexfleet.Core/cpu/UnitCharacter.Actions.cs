@@ -43,16 +43,18 @@ public sealed partial class UnitCharacter
 
         if (isTransport) currentTask = CpuTask.Raid;
         ResetActionPoints();
+        int started = 0;
         if (currentTask is CpuTask.None or CpuTask.FallBack or CpuTask.GuardBase)
         {
             if (g.GetNearestOwnedBaseToDefend(this) is { } home)
             {
                 LocationToRaid = home;
-                MoveNPCTo(home.myPoint);
+                started = MoveNPCTo(home.myPoint);
             }
             else canPassToTheNextUnit = true;
         }
-        if (restrained || currentTask == CpuTask.Engage)
+        // A walk or an attack already under way is the action: a restrained unit does not look for another.
+        if (started == 0 && (restrained || currentTask == CpuTask.Engage))
         {
             if (SearchForAttackOpportunity() is { } target) AttackEnemyUnit(target);
             else if (!restrained && SearchForMissileTarget() is { } far) FireCruiseMissile(far);
@@ -63,6 +65,8 @@ public sealed partial class UnitCharacter
                 canPassToTheNextUnit = false; // the raid below decides when the action ends
             }
         }
+        // A restrained unit stays at home whatever its task: its shot, if any, was its action.
+        if (restrained) return;
         // A unit that boards here rides at least until its next action: the ride was chosen because the target is far.
         if (currentTask == CpuTask.Raid) Raid();
     }

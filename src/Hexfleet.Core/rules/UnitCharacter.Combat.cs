@@ -18,7 +18,10 @@ public sealed partial class UnitCharacter
     public OrderRefusal AttackEnemyUnit(UnitCharacter engagedUnit)
     {
         var answer = generator.Orders.CanAttack(this, engagedUnit);
-        if (!Refused(answer)) generator.StartAction(Exchange(engagedUnit));
+        if (Refused(answer)) return answer;
+        // The exchange is the unit's action now: a search that came up empty before may have let it end.
+        canPassToTheNextUnit = false;
+        generator.StartAction(Exchange(engagedUnit));
         return answer;
     }
 
