@@ -19,7 +19,7 @@ public sealed class RoyalPassage : CampaignDesign
         c.Planet(Zephyr, 9).Name(Zephyr, "Zephyr");
         c.Planet(S(-16, 6), 6).Planet(S(0, 2), 7).Planet(S(12, -6), 6).Planet(S(-6, 10), 6);
         c.Unit(Own(Destroyer), Cradle, 1);
-        c.Spawner(S(-4, 6), Foe(Fighter), owner: 2, startAfter: 3, every: 3, limit: 3).Spawner(S(4, -6), Foe(Bomber), owner: 2, startAfter: 4, every: 4, limit: 2);
+        c.Spawner(S(-4, 6), Foe(Fighter), owner: 2, startAfter: 4, every: 4, limit: 2).Spawner(S(4, -6), Foe(Bomber), owner: 2, startAfter: 6, every: 4, limit: 2);
         c.Fill(p => Distance(p, Zephyr) is >= 1 and <= 3 && Noise.Chance(p, 151, 60), CellTerrain.Nebula);
         c.Fill(p => FromCentre(p) is >= 3 and <= 9 && Distance(p, Zephyr) > 2 && Math.Abs(X2(p) - 2 * p.Y) <= 4 && Noise.Chance(p, 152, 50), CellTerrain.Asteroid);
         c.Fill(p => FromCentre(p) <= 10 && Noise.Chance(p, 153, 4), CellTerrain.IonStorm);
