@@ -32,18 +32,8 @@ public sealed partial class UnitCharacter
         return best;
     }
 
-    /// <summary>
-    /// Fires a cruise missile at the target when the order gate allows it; the answer either way. The search
-    /// for an ordinary target that came up empty had let the action end: the missile's exchange ends it now.
-    /// </summary>
-    internal OrderRefusal FireCruiseMissile(UnitCharacter target)
-    {
-        var answer = generator.Orders.CanFireMissileAt(this, target);
-        if (Refused(answer)) return answer;
-        canPassToTheNextUnit = false;
-        generator.StartAction(Exchange(target));
-        return answer;
-    }
+    /// <summary>Fires a cruise missile at the target when the order gate allows it; the answer either way.</summary>
+    internal OrderRefusal FireCruiseMissile(UnitCharacter target) => StartExchange(generator.Orders.CanFireMissileAt(this, target), target);
 
     /// <summary>The missile's exchange, when the order gate allows it, for a routine that waits on it.</summary>
     internal IEnumerator<Wait> MissileUnit(UnitCharacter target)

@@ -188,30 +188,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>From a finished or abandoned mission back to the mission list, which may now show the campaign's end.</summary>
-    public void PressReturnToMissionsSelected()
+    public void PressReturnToMissionsSelected() => LeaveMatchFor(keepMap: true, () =>
     {
-        if (!CanLeaveTheMatchNow()) return;
-        Platform.Audio.Play(SoundCue.Click);
-        Platform.UiFrames.Start(ReturnToMissionsSelectScreen());
-    }
-
-    private IEnumerator<Wait> ReturnToMissionsSelectScreen()
-    {
-        if (options.panel.Visible) PressCloseOptions();
-        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
-        Starter.StopMatch(keepMap: true);
         missionJudge = null;
-        generator.playersInfo.Clear();
         foreach (var tutorial in Panels.Tutorials) tutorial.panel.Visible = false;
         RefreshPlayMissionsPanel();
-        generator.turnCounter = 1;
         Campaign.panel.Visible = true;
-        music.ReturnToMenuMusic();
-        yield return Wait.Seconds(0.1);
-        yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
+    }, () =>
+    {
         Campaign.objectivesButton.Visible = Campaign.objectivesText.Visible = false;
         scores.button.Visible = false;
-    }
+    });
 
     /// <summary>Campaign mode opens on the side's mission list.</summary>
     private void OpenCampaignPanel()

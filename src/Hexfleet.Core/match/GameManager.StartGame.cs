@@ -49,26 +49,36 @@ public sealed partial class GameManager
     }
 
     /// <summary>Back to the scenario panel for another match: no map chosen, the rows cleared, the calm track again.</summary>
-    public void GoAnotherRound()
+    public void GoAnotherRound() => LeaveMatchFor(keepMap: false, () =>
     {
-        if (!CanLeaveTheMatchNow()) return;
-        Platform.Audio.Play(SoundCue.Click);
-        Platform.UiFrames.Start(AnotherRound());
-    }
-
-    private IEnumerator<Wait> AnotherRound()
-    {
-        if (options.panel.Visible) PressCloseOptions();
-        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
-        Starter.StopMatch();
-        generator.playersInfo.Clear();
-        generator.turnCounter = 1;
         ResetPlayerRows(0);
         setup.startButton.Visible = false;
         currentSlotToLoadFileSelected = -1;
-        music.ReturnToMenuMusic();
         OpenScenarioPanel();
+    });
+
+    /// <summary>
+    /// A way out of a finished match behind the black cover: the cover comes down, the match is put away and the
+    /// calm track plays, <paramref name="next"/> sets up what shows next, the cover lifts, then <paramref name="lifted"/>.
+    /// </summary>
+    private void LeaveMatchFor(bool keepMap, Action next, Action? lifted = null)
+    {
+        if (!CanLeaveTheMatchNow()) return;
+        Platform.Audio.Play(SoundCue.Click);
+        Platform.UiFrames.Start(LeaveMatch(keepMap, next, lifted));
+    }
+
+    private IEnumerator<Wait> LeaveMatch(bool keepMap, Action next, Action? lifted)
+    {
+        if (options.panel.Visible) PressCloseOptions();
+        yield return Wait.For(Panels.BlackFader.FadeIn(Platform.UiFrames, 1));
+        Starter.StopMatch(keepMap);
+        generator.playersInfo.Clear();
+        generator.turnCounter = 1;
+        music.ReturnToMenuMusic();
+        next();
         yield return Wait.Seconds(0.1);
         yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
+        lifted?.Invoke();
     }
 }

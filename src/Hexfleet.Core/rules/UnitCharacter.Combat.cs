@@ -15,13 +15,17 @@ public sealed partial class UnitCharacter
     public bool wasAttackedBack;
 
     /// <summary>Starts the attack on the unit when <see cref="OrderGate.CanAttack"/> allows it; the answer either way.</summary>
-    public OrderRefusal AttackEnemyUnit(UnitCharacter engagedUnit)
+    public OrderRefusal AttackEnemyUnit(UnitCharacter engagedUnit) => StartExchange(generator.Orders.CanAttack(this, engagedUnit), engagedUnit);
+
+    /// <summary>
+    /// Starts the exchange the answer allows. It is the unit's action now: a search for a target that came up
+    /// empty before may have let the action end, and the exchange ends it instead.
+    /// </summary>
+    private OrderRefusal StartExchange(OrderRefusal answer, UnitCharacter target)
     {
-        var answer = generator.Orders.CanAttack(this, engagedUnit);
         if (Refused(answer)) return answer;
-        // The exchange is the unit's action now: a search that came up empty before may have let it end.
         canPassToTheNextUnit = false;
-        generator.StartAction(Exchange(engagedUnit));
+        generator.StartAction(Exchange(target));
         return answer;
     }
 
