@@ -61,6 +61,21 @@ public sealed class Binder
         return button;
     }
 
+    /// <summary>
+    /// The button looks pressed exactly while <paramref name="read"/> says so. A press and its release change the
+    /// button itself, so the button's own state is what the value is compared with: a chosen button let go of
+    /// looks chosen again.
+    /// </summary>
+    public Button Pressed(Button button, Func<bool> read)
+    {
+        updates.Add(() =>
+        {
+            bool wanted = read();
+            if (button.IsPressed != wanted) button.IsPressed = wanted;
+        });
+        return button;
+    }
+
     public Button Switch(Button button, Panel knob, Func<bool> read)
     {
         Bind(read, on => UiKit.SetSwitch(button, knob, on));
