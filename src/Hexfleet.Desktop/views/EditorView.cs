@@ -247,10 +247,10 @@ public sealed class EditorView
         root.Visible = editing;
         if (!editing) return;
         binder.Refresh();
-        // The load list is laid anew when it opens, so its buttons are lit here rather than bound.
-        var l = editor.panels.load;
         if (!loadPanel.Visible) return;
-        for (int i = 0; i < l.entries.Count && i < loadList.Widgets.Count; i++) UiKit.SetLit((Button)loadList.Widgets[i], l.entries[i].marked);
+        // The load list is laid anew when it opens, so its buttons are lit here rather than bound.
+        var entries = editor.panels.load.entries;
+        for (int i = 0; i < entries.Count && i < loadList.Widgets.Count; i++) UiKit.SetLit((Button)loadList.Widgets[i], entries[i].marked);
     }
 
     /// <summary>A button per saved map, pressing it passes the map's index on.</summary>
