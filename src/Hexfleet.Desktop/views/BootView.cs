@@ -11,12 +11,10 @@ public sealed class BootView : IScreenView
     /// <summary>Space between the emblem and the wordmark.</summary>
     private const int Gap = 8;
 
-    private readonly Loading boot;
-    private readonly Image backdrop, emblem, emblemGlow, wordmark, wordmarkGlow;
+    private readonly Binder binder = new();
 
     public BootView(Loading boot, UiKit kit)
     {
-        this.boot = boot;
         var root = new Panel();
         Root = root;
         int e = LogoArt.EmblemSize, w = LogoArt.WordmarkWidth, h = LogoArt.WordmarkHeight;
@@ -25,16 +23,25 @@ public sealed class BootView : IScreenView
         // The pair is centred as one block; each picture and its glow share a centre, so offsets stay whole pixels.
         int block = e + Gap + h;
         int emblemAt = -block / 2 + e / 2, wordmarkAt = block / 2 - h / 2;
-        backdrop = kit.Picture("logo/backdrop", 128, 128);
+        var backdrop = kit.Picture("logo/backdrop", 128, 128);
         backdrop.Width = backdrop.Height = null;
         backdrop.HorizontalAlignment = HorizontalAlignment.Stretch;
         backdrop.VerticalAlignment = VerticalAlignment.Stretch;
-        emblemGlow = Centred(kit.Picture("logo/emblemGlow", emblemGlowW, emblemGlowH), emblemAt);
-        emblem = Centred(kit.Picture("logo/emblem", e, e), emblemAt);
-        wordmarkGlow = Centred(kit.Picture("logo/wordmarkGlow", wordGlowW, wordGlowH), wordmarkAt);
-        wordmark = Centred(kit.Picture("logo/wordmark", w, h), wordmarkAt);
+        var emblemGlow = Centred(kit.Picture("logo/emblemGlow", emblemGlowW, emblemGlowH), emblemAt);
+        var emblem = Centred(kit.Picture("logo/emblem", e, e), emblemAt);
+        var wordmarkGlow = Centred(kit.Picture("logo/wordmarkGlow", wordGlowW, wordGlowH), wordmarkAt);
+        var wordmark = Centred(kit.Picture("logo/wordmark", w, h), wordmarkAt);
+        FadesWith(boot.logo, backdrop, emblem);
+        FadesWith(boot.logoShadow, emblemGlow);
+        FadesWith(boot.gameName, wordmark);
+        FadesWith(boot.nameShadow, wordmarkGlow);
         foreach (var picture in new[] { backdrop, emblemGlow, emblem, wordmarkGlow, wordmark }) root.Widgets.Add(picture);
     }
+
+    private void FadesWith(Hexfleet.Platform.UiElement state, params Image[] pictures) => binder.Bind(() => state.Alpha, alpha =>
+    {
+        foreach (var picture in pictures) picture.Color = Color.White * alpha;
+    });
 
     private static Image Centred(Image image, int offsetY)
     {
@@ -47,12 +54,5 @@ public sealed class BootView : IScreenView
     public Widget Root { get; }
     public bool DrawsMap => false;
 
-    public void Refresh(Point pointerAt, bool primaryDown, Point area)
-    {
-        backdrop.Color = Color.White * boot.logo.Alpha;
-        emblem.Color = Color.White * boot.logo.Alpha;
-        emblemGlow.Color = Color.White * boot.logoShadow.Alpha;
-        wordmark.Color = Color.White * boot.gameName.Alpha;
-        wordmarkGlow.Color = Color.White * boot.nameShadow.Alpha;
-    }
+    public void Refresh(Point pointerAt, bool primaryDown, Point area) => binder.Refresh();
 }

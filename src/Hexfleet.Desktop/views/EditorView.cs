@@ -32,17 +32,11 @@ public sealed class EditorView
     private readonly UiKit kit;
     private readonly Func<string, string> text;
     private readonly Panel root = new();
-    private readonly Panel top, toolColumn, units, properties, savePanel, loadPanel;
-    private readonly Widget editRow, generatorBox;
-    private readonly Button[] tools = new Button[Tools.Length];
-    private readonly Button[] unitButtons = new Button[21];
-    private readonly Button symmetry, undo, redo;
-    private readonly TextBox size, seed, saveName;
-    private readonly Label message;
+    private readonly Panel loadPanel;
+    private readonly TextBox seed;
     private bool generatorOpen;
     private readonly VerticalStackPanel saveList = new() { Spacing = 3 }, loadList = new() { Spacing = 3 }, problems = new() { Spacing = 2 };
-    private readonly Button loadButton;
-    private readonly PropertyViews props;
+    private readonly Binder binder = new();
 
     public EditorView(GameManager manager, UiKit kit)
     {
@@ -53,7 +47,7 @@ public sealed class EditorView
         var p = editor.panels;
 
         // The top bar: a new map of a size, the random map, save and load, and the editing row once a map exists.
-        top = kit.Plate(10);
+        var top = binder.Shown(kit.Plate(10), () => p.newMapPanel.Visible);
         top.Id = "editor/top";
         top.HorizontalAlignment = HorizontalAlignment.Center;
         top.VerticalAlignment = VerticalAlignment.Top;
@@ -61,7 +55,7 @@ public sealed class EditorView
         var topColumn = new VerticalStackPanel { Spacing = 8 };
         var row = new HorizontalStackPanel { Spacing = 8 };
         row.Widgets.Add(Centered(kit.Label(text("editorMapSize"), 16)));
-        size = new TextBox { Width = 60, Text = p.sizeField.Text, Font = kit.Text.GetFont(16), Id = "editor/size" };
+        var size = binder.Field(new TextBox { Width = 60, Text = p.sizeField.Text, Font = kit.Text.GetFont(16), Id = "editor/size" }, () => p.sizeField.Text);
         size.TextChanged += (_, _) => editor.OnChangeSizeField(size.Text ?? "");
         row.Widgets.Add(size);
         row.Widgets.Add(Named(kit.Button(text("editorNewMap"), 16, editor.PressGenerateMap), "editor/newMap"));
@@ -71,35 +65,41 @@ public sealed class EditorView
 
         var edit = new HorizontalStackPanel { Spacing = 8 };
         edit.Widgets.Add(Named(kit.Button(text("editorSave"), 16, editor.PressSaveMap), "editor/save"));
-        undo = Named(kit.Button(text("editorUndo"), 16, editor.Undo), "editor/undo");
-        redo = Named(kit.Button(text("editorRedo"), 16, editor.Redo), "editor/redo");
+        var undo = Named(kit.Button(text("editorUndo"), 16, editor.Undo), "editor/undo");
+        binder.Bind(() => p.canUndo, can => undo.Enabled = can);
+        var redo = Named(kit.Button(text("editorRedo"), 16, editor.Redo), "editor/redo");
+        binder.Bind(() => p.canRedo, can => redo.Enabled = can);
         edit.Widgets.Add(undo);
         edit.Widgets.Add(redo);
-        symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
+        var symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
+        binder.Bind(() => p.symmetry, mirror => UiKit.SetMarkup((Label)symmetry.Content, text("editorSymmetry") + ": " + text(SymmetryKeys[(int)mirror])));
         edit.Widgets.Add(symmetry);
-        editRow = edit;
-        topColumn.Widgets.Add(edit);
+        topColumn.Widgets.Add(binder.Shown(edit, () => p.furtherButtons.Visible));
 
-        seed = new TextBox { Width = 120, Font = kit.Text.GetFont(15), Id = "editor/seed" };
+        seed = binder.Field(new TextBox { Width = 120, Font = kit.Text.GetFont(15), Id = "editor/seed" }, () => p.seedField.Text);
         seed.TextChanged += (_, _) => manager.mapEditor.panels.TypeSeed(seed.Text ?? "");
-        generatorBox = GeneratorBox();
-        topColumn.Widgets.Add(generatorBox);
-        message = kit.Label("", 15, new Color(255, 200, 120));
+        topColumn.Widgets.Add(binder.Shown(GeneratorBox(), () => generatorOpen));
+        // What the pointer rests on is named where the editor's messages show.
+        var message = kit.Label("", 15, new Color(255, 200, 120));
+        string Said() => hovered.Length > 0 ? hovered : p.message.Text;
+        binder.Text(message, Said);
+        binder.Bind(() => hovered.Length > 0, naming => message.TextColor = naming ? UiKit.AccentColor : new Color(255, 200, 120));
+        binder.Shown(message, () => Said().Length > 0);
         topColumn.Widgets.Add(message);
         top.Widgets.Add(topColumn);
         root.Widgets.Add(top);
 
         // The tool column on the left, and the ships to place beside it.
-        toolColumn = kit.Plate(6, HorizontalAlignment.Left, VerticalAlignment.Center, new Thickness(10, 0, 0, 0));
+        var toolColumn = binder.Shown(kit.Plate(6, HorizontalAlignment.Left, VerticalAlignment.Center, new Thickness(10, 0, 0, 0)), () => p.furtherButtons.Visible);
         var toolGrid = new Grid { ColumnSpacing = 4, RowSpacing = 4 };
         for (int i = 0; i < Tools.Length; i++)
         {
             int code = i;
-            tools[i] = ToolButton(Tools[i].Picture, Tools[i].Mark, () => editor.PressSelectedTypeOfTileToDraw(code));
-            tools[i].Id = "editor/tool/" + i.ToString(CultureInfo.InvariantCulture);
-            Grid.SetColumn(tools[i], i % 2);
-            Grid.SetRow(tools[i], i / 2);
-            toolGrid.Widgets.Add(Tip(tools[i], text(Tools[i].Key)));
+            var tool = binder.Lit(ToolButton(Tools[i].Picture, Tools[i].Mark, () => editor.PressSelectedTypeOfTileToDraw(code)), () => p.toolButtons[code].Lit);
+            tool.Id = "editor/tool/" + i.ToString(CultureInfo.InvariantCulture);
+            Grid.SetColumn(tool, i % 2);
+            Grid.SetRow(tool, i / 2);
+            toolGrid.Widgets.Add(Tip(tool, text(Tools[i].Key)));
         }
         var shipsButton = ToolButton("ship/terran/cruiser/0", "", editor.PressAddUnits);
         shipsButton.Id = "editor/ships";
@@ -109,7 +109,7 @@ public sealed class EditorView
         toolColumn.Widgets.Add(toolGrid);
         root.Widgets.Add(toolColumn);
 
-        units = kit.Plate(8);
+        var units = binder.Shown(kit.Plate(8), () => p.unitsPanel.Visible && p.furtherButtons.Visible);
         units.Id = "editor/units";
         units.HorizontalAlignment = HorizontalAlignment.Left;
         units.VerticalAlignment = VerticalAlignment.Center;
@@ -119,28 +119,28 @@ public sealed class EditorView
             for (int c = 0; c < 7; c++)
             {
                 int id = f * 7 + c;
-                var b = ToolButton($"ship/{Factions[f]}/{Classes[c]}/{f}", "", () => editor.PressSelectUnitToDraw(id));
+                var b = binder.Lit(ToolButton($"ship/{Factions[f]}/{Classes[c]}/{f}", "", () => editor.PressSelectUnitToDraw(id)), () => p.unitButtons[id].Lit);
                 b.Id = "editor/unit/" + id.ToString(CultureInfo.InvariantCulture);
                 Grid.SetColumn(b, c);
                 Grid.SetRow(b, f);
                 unitGrid.Widgets.Add(Tip(b, text(Classes[c])));
-                unitButtons[id] = b;
             }
         units.Widgets.Add(unitGrid);
         root.Widgets.Add(units);
 
-        props = new PropertyViews(manager, kit, text);
-        properties = props.Root;
-        root.Widgets.Add(properties);
+        root.Widgets.Add(new PropertyViews(manager, kit, text, binder).Root);
 
         // Saving: the list, the name, what the check found, and Save.
-        savePanel = kit.ModalPlate(16, "editor/savePanel");
+        var save = p.save;
+        var savePanel = binder.Shown(kit.ModalPlate(16, "editor/savePanel"), () => save.panel.Visible);
+        // A list opened again is filled again: its maps may have changed while it was closed.
+        binder.Bind(() => save.panel.Visible ? save.entries.Count : -1, count => { if (count >= 0) FillSave(save); });
         var saveColumn = new VerticalStackPanel { Spacing = 8, Width = 460 };
         saveColumn.Widgets.Add(kit.Label(text("editorSave"), 24, UiKit.AccentColor));
         saveColumn.Widgets.Add(new ScrollViewer { Content = saveList, Height = 160 });
         var nameRow = new HorizontalStackPanel { Spacing = 8 };
         nameRow.Widgets.Add(Centered(kit.Label(text("editorName"), 16)));
-        saveName = new TextBox { Width = 260, Font = kit.Text.GetFont(16), Id = "editor/saveName" };
+        var saveName = binder.Inside(savePanel).Field(new TextBox { Width = 260, Font = kit.Text.GetFont(16), Id = "editor/saveName" }, () => save.nameField.Text);
         saveName.KeyboardFocusChanged += (_, _) => { if (saveName.IsKeyboardFocused) editor.IsEditingName(); else editor.IsDoneEditingName(); };
         nameRow.Widgets.Add(saveName);
         saveColumn.Widgets.Add(nameRow);
@@ -152,12 +152,14 @@ public sealed class EditorView
         savePanel.Widgets.Add(saveColumn);
         root.Widgets.Add(savePanel);
 
-        loadPanel = kit.ModalPlate(16, "editor/loadPanel");
+        var load = p.load;
+        loadPanel = binder.Shown(kit.ModalPlate(16, "editor/loadPanel"), () => load.panel.Visible);
+        binder.Bind(() => load.panel.Visible ? load.entries.Count : -1, count => { if (count >= 0) FillList(loadList, load.entries, editor.PressLoadSavedFile, "editor/loadEntry/"); });
         var loadColumn = new VerticalStackPanel { Spacing = 8, Width = 460 };
         loadColumn.Widgets.Add(kit.Label(text("editorLoad"), 24, UiKit.AccentColor));
         loadColumn.Widgets.Add(new ScrollViewer { Content = loadList, Height = 240 });
         var loadButtons = new HorizontalStackPanel { Spacing = 10 };
-        loadButton = Named(kit.Button(text("editorLoad"), 18, editor.PressLoadMapFromFile), "editor/loadNow");
+        var loadButton = binder.Inside(loadPanel).Shown(Named(kit.Button(text("editorLoad"), 18, editor.PressLoadMapFromFile), "editor/loadNow"), () => load.loadButton.Visible);
         loadButtons.Widgets.Add(loadButton);
         loadButtons.Widgets.Add(Named(kit.Button(text("close"), 18, editor.CloseLoadMapsEditor), "editor/loadClose"));
         loadColumn.Widgets.Add(loadButtons);
@@ -216,8 +218,8 @@ public sealed class EditorView
         box.Widgets.Add(Choices("generatorNebulas", ["0", "1", "2", "3", "4"], manager.PressChangeNebulasDensity, () => manager.mapEditor.panels.Generator.generate_currentNebulaDensity));
         box.Widgets.Add(Choices("generatorPlayers", ["2", "3", "4"], manager.PressChangeNumberOfPLayers, () => manager.mapEditor.panels.Generator.generate_currentNumberOfPlayers - 2));
         var storms = kit.Switch(manager.SetIonStorms, out var knob);
+        binder.Switch(storms, knob, () => manager.mapEditor.panels.Generator.generate_hasIonStorm);
         storms.Id = "editor/generator/storms";
-        switches.Add((storms, knob));
         box.Widgets.Add(kit.OptionRow(text("generatorIonStorms"), storms));
         box.Widgets.Add(kit.OptionRow(text("generatorSeed"), seed));
         var generate = kit.Button(text("generatorGenerate"), 18, manager.PressGenerate);
@@ -226,55 +228,30 @@ public sealed class EditorView
         return box;
     }
 
-    private readonly List<(Button Button, Panel Knob)> switches = new();
-    private readonly List<(Button[] Buttons, Func<int> Chosen)> choiceRows = new();
-
     private Grid Choices(string key, string[] captions, Action<int> choose, Func<int> chosen)
     {
         var buttons = new HorizontalStackPanel { Spacing = 4 };
-        var all = new Button[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
             int value = i;
-            all[i] = kit.Button(captions[i], 14, () => choose(value));
-            all[i].Id = $"editor/{key}/{i.ToString(CultureInfo.InvariantCulture)}";
-            buttons.Widgets.Add(all[i]);
+            var choice = binder.Lit(kit.Button(captions[i], 14, () => choose(value)), () => chosen() == value);
+            choice.Id = $"editor/{key}/{i.ToString(CultureInfo.InvariantCulture)}";
+            buttons.Widgets.Add(choice);
         }
-        choiceRows.Add((all, chosen));
         return kit.OptionRow(text(key), buttons);
     }
 
     public void Refresh()
     {
-        var p = editor.panels;
         bool editing = manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
         root.Visible = editing;
         if (!editing) return;
-        top.Visible = p.newMapPanel.Visible;
-        editRow.Visible = p.furtherButtons.Visible;
-        toolColumn.Visible = p.furtherButtons.Visible;
-        generatorBox.Visible = generatorOpen;
-        units.Visible = p.unitsPanel.Visible && p.furtherButtons.Visible;
-        for (int i = 0; i < tools.Length; i++) UiKit.SetLit(tools[i], p.toolButtons[i].Lit);
-        for (int i = 0; i < unitButtons.Length; i++) UiKit.SetLit(unitButtons[i], p.unitButtons[i].Lit);
-        if (symmetry.Content is Label s) s.Text = text("editorSymmetry") + ": " + text(SymmetryKeys[(int)p.symmetry]);
-        undo.Enabled = p.canUndo;
-        redo.Enabled = p.canRedo;
-        FieldSync.Follow(size, p.sizeField.Text);
-        FieldSync.Follow(seed, p.seedField.Text);
-        foreach (var (buttons, chosen) in choiceRows)
-            for (int i = 0; i < buttons.Length; i++) UiKit.SetLit(buttons[i], chosen() == i);
-        foreach (var (button, knob) in switches) UiKit.SetSwitch(button, knob, manager.mapEditor.panels.Generator.generate_hasIonStorm);
-        string said = hovered.Length > 0 ? hovered : p.message.Text;
-        UiKit.SetMarkup(message, said);
-        message.TextColor = hovered.Length > 0 ? UiKit.AccentColor : new Color(255, 200, 120);
-        message.Visible = said.Length > 0;
-        props.Refresh();
-        RefreshSave(p.save);
-        RefreshLoad(p.load);
+        binder.Refresh();
+        if (!loadPanel.Visible) return;
+        // The load list is laid anew when it opens, so its buttons are lit here rather than bound.
+        var entries = editor.panels.load.entries;
+        for (int i = 0; i < entries.Count && i < loadList.Widgets.Count; i++) UiKit.SetLit((Button)loadList.Widgets[i], entries[i].marked);
     }
-
-    private int saveShown = -1, loadShown = -1;
 
     /// <summary>A button per saved map, pressing it passes the map's index on.</summary>
     private void FillList(VerticalStackPanel list, IReadOnlyList<FileEntry> entries, Action<int> press, string idPrefix)
@@ -291,45 +268,18 @@ public sealed class EditorView
         }
     }
 
-    private void RefreshSave(SavePanel s)
+    /// <summary>The saved maps, and what the check found in the map being saved.</summary>
+    private void FillSave(SavePanel s)
     {
-        savePanel.Visible = s.panel.Visible;
-        if (!savePanel.Visible)
+        FillList(saveList, s.entries, editor.PressMapInfoSaveAs, "editor/saveEntry/");
+        problems.Widgets.Clear();
+        foreach (var line in s.problems)
         {
-            saveShown = -1;
-            return;
+            var l = kit.Label("• " + line, 14, new Color(255, 190, 120));
+            l.Wrap = true;
+            l.Width = 450;
+            problems.Widgets.Add(l);
         }
-        if (saveShown != s.entries.Count)
-        {
-            saveShown = s.entries.Count;
-            FillList(saveList, s.entries, editor.PressMapInfoSaveAs, "editor/saveEntry/");
-            problems.Widgets.Clear();
-            foreach (var line in s.problems)
-            {
-                var l = kit.Label("• " + line, 14, new Color(255, 190, 120));
-                l.Wrap = true;
-                l.Width = 450;
-                problems.Widgets.Add(l);
-            }
-            if (s.problems.Count == 0) problems.Widgets.Add(kit.Label(text("editorCheckOk"), 14, new Color(150, 230, 160)));
-        }
-        FieldSync.Follow(saveName, s.nameField.Text);
-    }
-
-    private void RefreshLoad(LoadPanel l)
-    {
-        loadPanel.Visible = l.panel.Visible;
-        if (!loadPanel.Visible)
-        {
-            loadShown = -1;
-            return;
-        }
-        if (loadShown != l.entries.Count)
-        {
-            loadShown = l.entries.Count;
-            FillList(loadList, l.entries, editor.PressLoadSavedFile, "editor/loadEntry/");
-        }
-        for (int i = 0; i < l.entries.Count && i < loadList.Widgets.Count; i++) UiKit.SetLit((Button)loadList.Widgets[i], l.entries[i].marked);
-        loadButton.Visible = l.loadButton.Visible;
+        if (s.problems.Count == 0) problems.Widgets.Add(kit.Label(text("editorCheckOk"), 14, new Color(150, 230, 160)));
     }
 }

@@ -12,22 +12,17 @@ namespace Hexfleet.Desktop.Views;
 public sealed class EventFeedView
 {
     private static readonly Color Good = new(140, 230, 160), Bad = new(255, 150, 130);
-    private readonly GameManager manager;
-    private readonly Hud hud;
-    private readonly VerticalStackPanel column = new() { Spacing = 4 };
-    private readonly List<(Button Button, Label Label)> lines = new();
+    private readonly Binder binder = new();
 
     public EventFeedView(GameManager manager, Hud hud, UiKit kit)
     {
-        this.manager = manager;
-        this.hud = hud;
-        column.HorizontalAlignment = HorizontalAlignment.Left;
-        column.VerticalAlignment = VerticalAlignment.Top;
-        column.Margin = new Thickness(10, 84, 0, 0);
+        var column = new VerticalStackPanel { Spacing = 4, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Margin = new Thickness(10, 84, 0, 0) };
         for (int i = 0; i < EventFeed.MaxEntries; i++)
         {
             int index = i;
-            var label = kit.Label("", 17);
+            FeedEntry? Entry() => index < hud.EventFeed.Entries.Count ? hud.EventFeed.Entries[index] : null;
+            var label = binder.Text(kit.Label("", 17), () => Entry()?.Text ?? "");
+            binder.Bind(() => Entry() is { } e ? Shade(e, manager.Platform.Frames.Time) : Color.Transparent, colour => label.TextColor = colour);
             var button = new Button
             {
                 Content = label,
@@ -37,28 +32,16 @@ public sealed class EventFeedView
                 OverBackground = new SolidBrush(new Color(30, 50, 90, 220)),
             };
             button.Click += (_, _) => hud.PressFeedEntry(index);
-            column.Widgets.Add(button);
-            lines.Add((button, label));
+            column.Widgets.Add(binder.Shown(button, () => Entry() is not null));
         }
         Root = column;
     }
 
     public Widget Root { get; }
 
-    public void Refresh()
-    {
-        var entries = hud.EventFeed.Entries;
-        double now = manager.Platform.Frames.Time;
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var (button, label) = lines[i];
-            button.Visible = i < entries.Count;
-            if (!button.Visible) continue;
-            var e = entries[i];
-            // The last two seconds of a line's life fade it out.
-            float alpha = (float)Math.Clamp((EventFeed.Lifetime - (now - e.Time)) / 2, 0, 1);
-            UiKit.SetMarkup(label, e.Text);
-            label.TextColor = (e.Good ? Good : Bad) * alpha;
-        }
-    }
+    /// <summary>Good news green, bad news red; the last two seconds of a line's life fade it out.</summary>
+    private static Color Shade(FeedEntry entry, double now) =>
+        (entry.Good ? Good : Bad) * (float)Math.Clamp((EventFeed.Lifetime - (now - entry.Time)) / 2, 0, 1);
+
+    public void Refresh() => binder.Refresh();
 }

@@ -9,20 +9,28 @@ namespace Hexfleet.Desktop.Views;
 public sealed class FaderView
 {
     private readonly BlackFader state;
-    private readonly SolidBrush black = new(Color.Black);
-    private readonly Label text;
-    private readonly Image[] images;
+    private readonly Binder binder = new();
 
     public FaderView(BlackFader state, string loadingText, UiKit kit)
     {
         this.state = state;
+        var black = new SolidBrush(Color.Black);
+        binder.Bind(() => state.cover.Alpha, alpha => black.Color = Color.Black * Math.Clamp(alpha, 0, 1));
         Root = new Panel { Background = black, Visible = false };
         var column = new VerticalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         var row = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
-        images = [kit.Picture("faction/terran", 96, 96), kit.Picture("faction/hell", 96, 96)];
-        foreach (var image in images) row.Widgets.Add(image);
+        string[] emblems = ["faction/terran", "faction/hell"];
+        for (int i = 0; i < emblems.Length; i++)
+        {
+            var image = kit.Picture(emblems[i], 96, 96);
+            var emblem = state.images[i];
+            binder.Shown(image, () => emblem.Visible);
+            binder.Bind(() => emblem.Alpha, alpha => image.Color = Tint(BlackFader.ImageColor, alpha));
+            row.Widgets.Add(image);
+        }
         column.Widgets.Add(row);
-        text = kit.Label(loadingText, 26);
+        var text = binder.Shown(kit.Label(loadingText, 26), () => state.text.Visible);
+        binder.Bind(() => state.text.Alpha, alpha => text.TextColor = Tint(BlackFader.TextColor, alpha));
         text.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(text);
         Root.Widgets.Add(column);
@@ -33,15 +41,7 @@ public sealed class FaderView
     public void Refresh()
     {
         Root.Visible = state.cover.Visible;
-        if (!Root.Visible) return;
-        black.Color = Color.Black * Math.Clamp(state.cover.Alpha, 0, 1);
-        text.Visible = state.text.Visible;
-        text.TextColor = Tint(BlackFader.TextColor, state.text.Alpha);
-        for (int i = 0; i < images.Length; i++)
-        {
-            images[i].Visible = state.images[i].Visible;
-            images[i].Color = Tint(BlackFader.ImageColor, state.images[i].Alpha);
-        }
+        if (Root.Visible) binder.Refresh();
     }
 
     private static Color Tint(System.Numerics.Vector3 rgb, float alpha) =>

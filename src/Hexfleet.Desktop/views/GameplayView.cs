@@ -26,13 +26,10 @@ public sealed class GameplayView : IScreenView
     private readonly EditorView editor;
     private readonly ScoreView score;
     private readonly EventFeedView feed;
-    private readonly Panel hintPlate;
-    private readonly Label hintText;
     private readonly OptionsView options;
-    private readonly Widget exitQuestion;
-    private readonly Button mainMenu, restart;
     private readonly FaderView fader;
     private readonly Panel matchInterface;
+    private readonly Binder binder = new();
 
     public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, MatchStarter starter, UiKit kit)
     {
@@ -51,17 +48,18 @@ public sealed class GameplayView : IScreenView
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
         feed = new EventFeedView(manager, hud, kit);
-        hintPlate = kit.Plate(12);
+        matchInterface = binder.Shown(new Panel(), () => !hud.IsInterfaceHidden);
+        var inMatch = binder.Inside(matchInterface);
+        var hintPlate = inMatch.Shown(kit.Plate(12), () => manager.hint.Visible);
         hintPlate.Id = "hint";
         hintPlate.HorizontalAlignment = HorizontalAlignment.Center;
         // Under the top bar's row, where neither the unit panel nor End Turn can be.
         hintPlate.VerticalAlignment = VerticalAlignment.Top;
         hintPlate.Margin = new Thickness(0, 64, 0, 0);
-        hintText = kit.Label("", 18, new Color(255, 230, 150));
+        var hintText = inMatch.Text(kit.Label("", 18, new Color(255, 230, 150)), () => manager.hint.Text);
         hintText.Wrap = true;
         hintText.MaxWidth = 560;
         hintPlate.Widgets.Add(hintText);
-        matchInterface = new Panel();
         foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
@@ -72,17 +70,19 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(scenario.Root);
         editor = new EditorView(manager, kit);
         root.Widgets.Add(editor.Root);
-        mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
+        var mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
         mainMenu.Id = "options/mainMenu";
-        restart = kit.MenuButton(T("restart"), manager.PressRestartMission, 260);
+        // The same setup again is there once a match of the setup runs; the editor has none.
+        var restart = binder.Shown(kit.MenuButton(T("restart"), manager.PressRestartMission, 260),
+            () => manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && starter.LastMatch is not null);
         restart.Id = "options/restart";
         var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
         ways.Widgets.Add(restart);
         ways.Widgets.Add(mainMenu);
         options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, ways);
         root.Widgets.Add(options.Root);
-        exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
-        root.Widgets.Add(exitQuestion);
+        var exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
+        root.Widgets.Add(binder.Follow(exitQuestion, panels.ExitQuestion));
         // Nothing of the next player's side may be drawn over the hot-seat cover.
         root.Widgets.Add(Hud.HandOverLayer);
         fader = new FaderView(panels.BlackFader, T("loading"), kit);
@@ -99,13 +99,12 @@ public sealed class GameplayView : IScreenView
 
     public void Refresh(Point pointerAt, bool primaryDown, Point area)
     {
-        bool shown = !hud.IsInterfaceHidden;
         Hud.Refresh();
-        matchInterface.Visible = shown;
+        binder.Refresh();
         outcome.Refresh();
         scenario.Refresh();
         editor.Refresh();
-        if (shown)
+        if (matchInterface.Visible)
         {
             var view = new System.Numerics.Vector2(area.X, area.Y);
             actionMenu.Refresh(panels.Camera, view);
@@ -114,16 +113,11 @@ public sealed class GameplayView : IScreenView
             tileInfo.Refresh();
             score.Refresh();
             feed.Refresh();
-            hintPlate.Visible = manager.hint.Visible;
-            hintText.Text = manager.hint.Text;
             unitPanel.Drag.Update(pointerAt, primaryDown, area);
             planetPanel.Drag.Update(pointerAt, primaryDown, area);
             tooltips.Refresh(pointerAt, area);
         }
-        // The same setup again is there once a match of the setup runs; the editor has none.
-        restart.Visible = manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && starter.LastMatch is not null;
         options.Refresh();
-        UiKit.Follow(exitQuestion, panels.ExitQuestion);
         fader.Refresh();
     }
 }

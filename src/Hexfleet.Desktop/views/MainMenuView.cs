@@ -8,16 +8,12 @@ namespace Hexfleet.Desktop.Views;
 /// <summary>The main menu: the title, the main and play columns, the campaign sides, options, the exit question and the fader.</summary>
 public sealed class MainMenuView : IScreenView
 {
-    private readonly MainMenu menu;
-    private readonly Widget mainColumn, playColumn, campaign, exitQuestion;
-    private readonly Button[] sides;
-    private readonly Label sideText;
     private readonly OptionsView options;
     private readonly FaderView fader;
+    private readonly Binder binder = new();
 
     public MainMenuView(MainMenu menu, UiKit kit)
     {
-        this.menu = menu;
         string T(string key) => menu.texts.Text(key).Text;
         var root = new Panel();
         Root = root;
@@ -27,17 +23,17 @@ public sealed class MainMenuView : IScreenView
         title.Widgets.Add(kit.Label(T("menuSubtitle"), 24, UiKit.AccentColor));
         root.Widgets.Add(title);
 
-        mainColumn = Column(
+        var mainColumn = Column(
             Named(kit.MenuButton(T("play"), menu.PressPlay), "menu/play"),
             Named(kit.MenuButton(T("options"), menu.PressOptions), "menu/options"),
             Named(kit.MenuButton(T("exit"), menu.PressExit), "menu/exit"));
-        playColumn = Column(
+        var playColumn = Column(
             Tipped(kit, Named(kit.MenuButton(T("scenario"), menu.PressPlayScenarios), "menu/scenario"), T("scenarioTip")),
             Tipped(kit, Named(kit.MenuButton(T("campaign"), menu.PressCampaign), "menu/campaign"), T("campaignTip")),
             Tipped(kit, Named(kit.MenuButton(T("editor"), () => menu.PressAdvanceToScenario(0)), "menu/editor"), T("editorTip")),
             Named(kit.MenuButton(T("back"), menu.PressBackToMainMenu), "menu/back"));
-        root.Widgets.Add(mainColumn);
-        root.Widgets.Add(playColumn);
+        root.Widgets.Add(binder.Follow(mainColumn, menu.mainButtons));
+        root.Widgets.Add(binder.Follow(playColumn, menu.playButtons));
 
         var sidePlate = kit.Plate(20);
         sidePlate.HorizontalAlignment = HorizontalAlignment.Right;
@@ -47,21 +43,25 @@ public sealed class MainMenuView : IScreenView
         var sideColumn = new VerticalStackPanel { Spacing = 14 };
         sideColumn.Widgets.Add(kit.Label(T("chooseSide"), 26, UiKit.AccentColor));
         var sideRow = new HorizontalStackPanel { Spacing = 12 };
-        sides = [kit.Button(T("alliance"), 20, () => menu.SelectFaction(0)), kit.Button(T("coalition"), 20, () => menu.SelectFaction(1))];
-        foreach (var side in sides) sideRow.Widgets.Add(side);
+        sideRow.Widgets.Add(binder.Lit(kit.Button(T("alliance"), 20, () => menu.SelectFaction(0)), () => menu.factionSelection == 0));
+        sideRow.Widgets.Add(binder.Lit(kit.Button(T("coalition"), 20, () => menu.SelectFaction(1)), () => menu.factionSelection == 1));
         sideColumn.Widgets.Add(sideRow);
-        sideText = kit.Label("", 17);
+        var sideText = binder.Text(kit.Label("", 17), () => menu.factionSelection switch
+        {
+            0 => menu.texts.Text("allianceDesc").Text,
+            1 => menu.texts.Text("coalitionDesc").Text,
+            _ => "",
+        });
         sideText.Wrap = true;
         sideText.Width = 420;
         sideColumn.Widgets.Add(sideText);
         sidePlate.Widgets.Add(sideColumn);
-        campaign = sidePlate;
-        root.Widgets.Add(campaign);
+        root.Widgets.Add(binder.Follow(sidePlate, menu.campaignPanel));
 
         options = new OptionsView(menu.options, menu.texts, kit, menu.PressCloseOptions);
         root.Widgets.Add(options.Root);
-        exitQuestion = kit.Question(T("exitQuestion"), T("yes"), T("no"), menu.PressExitYes, menu.PressExitNo, "menu/exitQuestion");
-        root.Widgets.Add(exitQuestion);
+        var exitQuestion = kit.Question(T("exitQuestion"), T("yes"), T("no"), menu.PressExitYes, menu.PressExitNo, "menu/exitQuestion");
+        root.Widgets.Add(binder.Follow(exitQuestion, menu.exitQuestion));
         fader = new FaderView(menu.blackFader, T("loading"), kit);
         root.Widgets.Add(fader.Root);
     }
@@ -103,18 +103,8 @@ public sealed class MainMenuView : IScreenView
 
     public void Refresh(Point pointerAt, bool primaryDown, Point area)
     {
-        UiKit.Follow(mainColumn, menu.mainButtons);
-        UiKit.Follow(playColumn, menu.playButtons);
-        UiKit.Follow(campaign, menu.campaignPanel);
-        for (int i = 0; i < sides.Length; i++) UiKit.SetLit(sides[i], menu.factionSelection == i);
-        sideText.Text = menu.factionSelection switch
-        {
-            0 => menu.texts.Text("allianceDesc").Text,
-            1 => menu.texts.Text("coalitionDesc").Text,
-            _ => "",
-        };
+        binder.Refresh();
         options.Refresh();
-        UiKit.Follow(exitQuestion, menu.exitQuestion);
         fader.Refresh();
     }
 }

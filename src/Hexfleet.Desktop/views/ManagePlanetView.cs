@@ -12,18 +12,9 @@ public sealed class ManagePlanetView
     private readonly GameManager manager;
     private readonly UiKit kit;
     private readonly ManagePlanetPanel state;
-    private readonly Label name, cover, planetClass, info, queueEmpty, prompt;
     private readonly VerticalStackPanel queue;
-    private readonly List<(Image Ship, Label Name, Label Status, Button Cancel, HorizontalStackPanel Row)> rows = new();
-    private readonly Button[] slots = new Button[10];
-    private readonly Image[] slotPictures = new Image[10];
-    private readonly Button[] ships = new Button[7];
-    private readonly Image[] shipPictures = new Image[7];
-    private readonly Label[] shipPrices = new Label[7];
-    private readonly Panel infoBox;
-    private readonly Button[] build = new Button[3];
-    private readonly Label[] buildLabels = new Label[3];
-    private readonly Button remove, order;
+    private readonly Binder binder = new();
+    private int queueRows;
 
     /// <summary>The panel keeps one size whatever it shows, so no button moves under the pointer.</summary>
     private const int ContentWidth = 7 * ShipWidth + 6 * 6, ShipWidth = 92;
@@ -37,13 +28,14 @@ public sealed class ManagePlanetView
         Root = kit.Plate(14);
         Root.HorizontalAlignment = HorizontalAlignment.Center;
         Root.VerticalAlignment = VerticalAlignment.Center;
+        binder.Bind(() => state.panel.Scale, scale => Root.Scale = new Vector2(Math.Max(0.05f, scale.X), Math.Max(0.05f, scale.Y)));
         var column = new VerticalStackPanel { Spacing = 10, Width = ContentWidth };
         var header = new Panel { Height = 40 };
         var titles = new HorizontalStackPanel { Spacing = 18 };
-        name = kit.Label("", 24, UiKit.AccentColor);
+        var name = binder.Literal(kit.Label("", 24, UiKit.AccentColor), () => state.planetName.Text);
         name.Id = "planet/name";
-        cover = tips.Titled(kit.Label("", 16), 16);
-        planetClass = tips.Titled(kit.Label("", 16), 17);
+        var cover = binder.Text(tips.Titled(kit.Label("", 16), 16), () => state.cover.Text);
+        var planetClass = binder.Text(tips.Titled(kit.Label("", 16), 17), () => state.planetClass.Text);
         foreach (var w in new Widget[] { name, cover, planetClass }) { w.VerticalAlignment = VerticalAlignment.Center; titles.Widgets.Add(w); }
         header.Widgets.Add(titles);
         var close = kit.Button(text.GetLocalizedValue("close"), 14, manager.CloseManagePlanetPanel);
@@ -57,18 +49,22 @@ public sealed class ManagePlanetView
         var slotRow = new HorizontalStackPanel { Spacing = 4, Height = 48 };
         for (int k = 0; k < 10; k++)
         {
-            int slot = k;
-            slotPictures[k] = kit.Picture("building/empty", 40, 40);
-            slots[k] = tips.Titled(UiKit.Pressable(new Button { Content = slotPictures[k], Padding = new Thickness(2) }), Hud.BuildingSlotTooltip + k);
-            slots[k].Click += (_, _) => manager.PressBuildBuildingOnPlanet(slot);
-            slots[k].Id = "slot/" + k;
-            slotRow.Widgets.Add(slots[k]);
+            var slot = state.slots[k];
+            int index = k;
+            var picture = kit.Picture("building/empty", 40, 40);
+            binder.Bind(() => slot.Picture, key => kit.SetPicture(picture, key));
+            var button = tips.Titled(UiKit.Pressable(new Button { Content = picture, Padding = new Thickness(2) }), Hud.BuildingSlotTooltip + k);
+            binder.Shown(button, () => slot.Visible);
+            binder.Pressed(button, () => slot.Lit);
+            button.Click += (_, _) => manager.PressBuildBuildingOnPlanet(index);
+            button.Id = "slot/" + k;
+            slotRow.Widgets.Add(button);
         }
         column.Widgets.Add(slotRow);
 
-        infoBox = kit.Plate(8);
+        var infoBox = binder.Shown(kit.Plate(8), () => state.infoBox.Visible);
         var infoColumn = new VerticalStackPanel { Spacing = 6 };
-        info = kit.Label("", 14);
+        var info = binder.Text(kit.Label("", 14), () => state.infoText.Text);
         info.Wrap = true;
         info.Width = ContentWidth - 20;
         infoColumn.Widgets.Add(info);
@@ -76,17 +72,20 @@ public sealed class ManagePlanetView
         for (int c = 0; c < 3; c++)
         {
             int code = c + 1;
-            build[c] = tips.Titled(kit.Button("", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c);
-            buildLabels[c] = (Label)build[c].Content;
-            infoButtons.Widgets.Add(build[c]);
+            var choice = state.buildButtons[c];
+            var build = binder.Shown(tips.Titled(kit.Button("", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c), () => choice.Visible);
+            binder.Caption(build, () => choice.Text);
+            binder.Bind(() => choice.Enabled, can => ((Label)build.Content).TextColor = can ? Color.White : Greyed);
+            infoButtons.Widgets.Add(build);
         }
-        remove = kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot);
+        var remove = binder.Shown(kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot), () => state.removeButton.Visible);
         infoButtons.Widgets.Add(remove);
         infoColumn.Widgets.Add(infoButtons);
         infoBox.Widgets.Add(infoColumn);
         var infoPlace = Reserved(infoBox, 96);
         // Until a slot or a ship is chosen the space says what choosing does.
-        prompt = kit.Label(text.GetLocalizedValue("planetPanelPrompt"), 15, new Color(180, 200, 230));
+        var prompt = binder.Shown(kit.Label(text.GetLocalizedValue("planetPanelPrompt"), 15, new Color(180, 200, 230)),
+            () => !state.infoBox.Visible && !state.buildShipButton.Visible);
         prompt.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(prompt);
         column.Widgets.Add(infoPlace);
@@ -95,28 +94,34 @@ public sealed class ManagePlanetView
         for (int c = 0; c < 7; c++)
         {
             int cls = c;
+            var ship = state.ships[c];
             var cell = new VerticalStackPanel { Spacing = 2 };
-            shipPictures[c] = kit.Picture("ship/terran/fighter/0", 56, 40);
-            shipPictures[c].HorizontalAlignment = HorizontalAlignment.Center;
-            shipPrices[c] = kit.Label("", 12, new Color(255, 225, 120));
-            shipPrices[c].HorizontalAlignment = HorizontalAlignment.Center;
-            shipPrices[c].TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-            cell.Widgets.Add(shipPictures[c]);
-            cell.Widgets.Add(shipPrices[c]);
-            ships[c] = tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4), Width = ShipWidth, Height = 96 }), cls);
-            ships[c].Click += (_, _) => manager.PressSelectShipToBuild(cls);
-            ships[c].Id = "ship/" + c;
-            shipRow.Widgets.Add(ships[c]);
+            var picture = kit.Picture("ship/terran/fighter/0", 56, 40);
+            binder.Bind(() => ship.Picture, key => kit.SetPicture(picture, key));
+            binder.Bind(() => ship.Enabled, can => picture.Color = can ? Color.White : Greyed);
+            picture.HorizontalAlignment = HorizontalAlignment.Center;
+            // Name and price on lines of their own: names run long in some languages.
+            var price = kit.Label("", 12, new Color(255, 225, 120));
+            binder.Bind(() => (Name: ship.TooltipTitle, Price: ship.TooltipText), now => UiKit.SetMarkup(price, now.Name + "\n" + now.Price));
+            // Greyed stays readable on the lit face of the chosen ship.
+            binder.Bind(() => (ship.Enabled, ship.Lit), now => price.TextColor = now.Enabled ? Color.White : now.Lit ? GreyedOnLit : Greyed);
+            price.HorizontalAlignment = HorizontalAlignment.Center;
+            price.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+            cell.Widgets.Add(picture);
+            cell.Widgets.Add(price);
+            var button = binder.Pressed(tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4), Width = ShipWidth, Height = 96 }), cls), () => ship.Lit);
+            button.Click += (_, _) => manager.PressSelectShipToBuild(cls);
+            button.Id = "ship/" + c;
+            shipRow.Widgets.Add(button);
         }
         column.Widgets.Add(shipRow);
-        order = kit.Button(text.GetLocalizedValue("build"), 16, manager.PressRecruitUNIT);
+        var order = binder.Shown(kit.Button(text.GetLocalizedValue("build"), 16, manager.PressRecruitUNIT), () => state.buildShipButton.Visible);
         order.HorizontalAlignment = HorizontalAlignment.Center;
         order.Id = "orderShip";
         column.Widgets.Add(Reserved(order, 36));
 
         queue = new VerticalStackPanel { Spacing = 3 };
-        queueEmpty = kit.Label(text.GetLocalizedValue("queueEmpty"), 14, Greyed);
-        queue.Widgets.Add(queueEmpty);
+        queue.Widgets.Add(binder.Shown(kit.Label(text.GetLocalizedValue("queueEmpty"), 14, Greyed), () => !Queued()));
         column.Widgets.Add(new ScrollViewer { Content = queue, Height = 3 * 34, ShowHorizontalScrollBar = false });
         Root.Widgets.Add(column);
     }
@@ -139,60 +144,29 @@ public sealed class ManagePlanetView
     {
         Root.Visible = state.panel.Visible;
         if (!Root.Visible) return;
-        Root.Scale = new Vector2(Math.Max(0.05f, state.panel.Scale.X), Math.Max(0.05f, state.panel.Scale.Y));
-        UiKit.SetLiteral(name, state.planetName.Text);
-        cover.Text = state.cover.Text;
-        planetClass.Text = state.planetClass.Text;
-        for (int k = 0; k < 10; k++)
-        {
-            slots[k].Visible = state.slots[k].Visible;
-            slots[k].IsPressed = state.slots[k].Lit;
-            kit.SetPicture(slotPictures[k], state.slots[k].Picture);
-        }
-        infoBox.Visible = state.infoBox.Visible;
-        prompt.Visible = !state.infoBox.Visible && !state.buildShipButton.Visible;
-        info.Text = state.infoText.Text;
-        for (int c = 0; c < 3; c++)
-        {
-            build[c].Visible = state.buildButtons[c].Visible;
-            buildLabels[c].Text = state.buildButtons[c].Text;
-            buildLabels[c].TextColor = state.buildButtons[c].Enabled ? Color.White : Greyed;
-        }
-        remove.Visible = state.removeButton.Visible;
-        for (int c = 0; c < 7; c++)
-        {
-            kit.SetPicture(shipPictures[c], state.ships[c].Picture);
-            // Name and price on lines of their own: names run long in some languages.
-            shipPrices[c].Text = state.ships[c].TooltipTitle + "\n" + state.ships[c].TooltipText;
-            // Greyed stays readable on the lit face of the chosen ship.
-            shipPrices[c].TextColor = state.ships[c].Enabled ? Color.White : state.ships[c].Lit ? GreyedOnLit : Greyed;
-            shipPictures[c].Color = state.ships[c].Enabled ? Color.White : Greyed;
-            ships[c].IsPressed = state.ships[c].Lit;
-        }
-        order.Visible = state.buildShipButton.Visible;
-        while (rows.Count < state.queueRows.Count)
-        {
-            var row = state.queueRows[rows.Count];
-            var line = new HorizontalStackPanel { Spacing = 8 };
-            var ship = kit.Picture("ship/terran/fighter/0", 40, 28);
-            var label = kit.Label("", 14);
-            var status = kit.Label("", 14, new Color(180, 200, 230));
-            var cancel = kit.Button("✕", 12, () => manager.PressCancelCurrentJob(row));
-            foreach (var w in new Widget[] { ship, label, status, cancel }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
-            queue.Widgets.Add(line);
-            rows.Add((ship, label, status, cancel, line));
-        }
-        bool queued = false;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            var s = state.queueRows[i];
-            rows[i].Row.Visible = s.Visible;
-            queued |= s.Visible;
-            if (!s.Visible) continue;
-            kit.SetPicture(rows[i].Ship, s.ship.Picture);
-            rows[i].Name.Text = s.ship.Text;
-            rows[i].Status.Text = s.status.Text;
-        }
-        queueEmpty.Visible = !queued;
+        // A longer queue than so far gets its rows first, bound like the rest.
+        while (queueRows < state.queueRows.Count) AddQueueRow(queueRows++);
+        binder.Refresh();
+    }
+
+    private bool Queued()
+    {
+        foreach (var row in state.queueRows)
+            if (row.Visible) return true;
+        return false;
+    }
+
+    /// <summary>Row <paramref name="index"/> of the build queue, shown while the queue's row of that number is.</summary>
+    private void AddQueueRow(int index)
+    {
+        var row = state.queueRows[index];
+        var line = binder.Shown(new HorizontalStackPanel { Spacing = 8 }, () => row.Visible);
+        var ship = kit.Picture("ship/terran/fighter/0", 40, 28);
+        binder.Bind(() => row.ship.Picture, key => kit.SetPicture(ship, key));
+        var label = binder.Text(kit.Label("", 14), () => row.ship.Text);
+        var status = binder.Text(kit.Label("", 14, new Color(180, 200, 230)), () => row.status.Text);
+        var cancel = kit.Button("✕", 12, () => manager.PressCancelCurrentJob(row));
+        foreach (var w in new Widget[] { ship, label, status, cancel }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
+        queue.Widgets.Add(line);
     }
 }

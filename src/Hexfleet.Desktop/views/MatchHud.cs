@@ -10,40 +10,33 @@ namespace Hexfleet.Desktop.Views;
 /// <summary>
 /// The match screen's interface: the top bar, the line of the CPU playing with its follow switch, the notice
 /// of a refused order, the End Turn button, and (in a layer of its
-/// own) the hand-over banner over its black cover. It builds its widgets once and follows the core's state every frame.
+/// own) the hand-over banner over its black cover. It builds its widgets once, each bound to the state it shows.
 /// </summary>
 public sealed class MatchHud
 {
-    private readonly GameManager manager;
-    private readonly ScreenPanels panels;
-    private readonly Hud hud;
-    private readonly UiKit kit;
-    private readonly Image faction;
-    private readonly Label credits, turn, cpuLine, notice, bannerName;
-    private readonly Image bannerEmblem;
-    private readonly Panel topBar, banner, cover, cpuPlate, noticePlate;
-    private readonly Button endTurn, startTurn, follow;
-    private readonly SolidBrush coverBrush = new(Color.Black);
+    private readonly Button endTurn;
+    private readonly Binder binder = new();
 
     public MatchHud(GameManager manager, ScreenPanels panels, Hud hud, UiKit kit, TooltipView tips)
     {
-        this.manager = manager;
-        this.panels = panels;
-        this.hud = hud;
-        this.kit = kit;
         var text = manager.Platform.Localization;
+        var (top, hand) = (panels.TopBar, panels.HandOver);
+        bool Shown() => !hud.IsInterfaceHidden;
         Root = new Panel();
         HandOverLayer = new Panel();
 
-        cover = new Panel { Background = coverBrush, Visible = false };
+        var coverBrush = new SolidBrush(Color.Black);
+        var cover = binder.Shown(new Panel { Background = coverBrush, Visible = false }, () => hand.blackCover.Visible);
+        binder.Bind(() => hand.blackCover.Alpha, alpha => coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(alpha, 0, 1))));
         HandOverLayer.Widgets.Add(cover);
 
-        topBar = kit.Plate(8, HorizontalAlignment.Left, VerticalAlignment.Top, new Thickness(10));
+        var topBar = binder.Shown(kit.Plate(8, HorizontalAlignment.Left, VerticalAlignment.Top, new Thickness(10)), () => Shown() && top.panel.Visible);
         var row = new HorizontalStackPanel { Spacing = 14 };
-        faction = kit.Picture("faction/terran", 40, 40);
-        credits = tips.OneLine(kit.Label("", 24, new Color(255, 225, 120)), Hud.CreditsTooltip);
+        var faction = kit.Picture("faction/terran", 40, 40);
+        binder.Bind(() => top.faction.Picture, key => kit.SetPicture(faction, key));
+        var credits = binder.Text(tips.OneLine(kit.Label("", 24, new Color(255, 225, 120)), Hud.CreditsTooltip), () => top.credits.Text);
         credits.VerticalAlignment = VerticalAlignment.Center;
-        turn = tips.OneLine(kit.Label("", 16), Hud.TurnTooltip);
+        var turn = binder.Text(tips.OneLine(kit.Label("", 16), Hud.TurnTooltip), () => top.turn.Text);
         turn.VerticalAlignment = VerticalAlignment.Center;
         row.Widgets.Add(faction);
         row.Widgets.Add(credits);
@@ -51,11 +44,12 @@ public sealed class MatchHud
         topBar.Widgets.Add(row);
         Root.Widgets.Add(topBar);
 
-        cpuPlate = kit.Plate(8, HorizontalAlignment.Center, VerticalAlignment.Top, new Thickness(0, 12, 0, 0));
+        var cpuPlate = binder.Shown(kit.Plate(8, HorizontalAlignment.Center, VerticalAlignment.Top, new Thickness(0, 12, 0, 0)),
+            () => Shown() && hud.EventFeed.Status.Length > 0);
         var cpuRow = new HorizontalStackPanel { Spacing = 14 };
-        cpuLine = kit.Label("", 22);
+        var cpuLine = binder.Text(kit.Label("", 22), () => hud.EventFeed.Status);
         cpuLine.VerticalAlignment = VerticalAlignment.Center;
-        follow = kit.Button(text.GetLocalizedValue("followCpu"), 14, manager.options.PressFollowCpu);
+        var follow = binder.Lit(kit.Button(text.GetLocalizedValue("followCpu"), 14, manager.options.PressFollowCpu), () => manager.Settings.followCpuTurns);
         follow.Id = "followCpu";
         follow.VerticalAlignment = VerticalAlignment.Center;
         cpuRow.Widgets.Add(cpuLine);
@@ -63,30 +57,33 @@ public sealed class MatchHud
         cpuPlate.Widgets.Add(cpuRow);
         Root.Widgets.Add(cpuPlate);
 
-        noticePlate = kit.Plate(10, HorizontalAlignment.Center, VerticalAlignment.Bottom, new Thickness(0, 0, 0, 96));
+        var noticePlate = binder.Shown(kit.Plate(10, HorizontalAlignment.Center, VerticalAlignment.Bottom, new Thickness(0, 0, 0, 96)),
+            () => Shown() && hud.OrderNotice.Visible);
         noticePlate.Enabled = false;
-        notice = kit.Label("", 18, new Color(255, 200, 140));
+        var notice = binder.Text(kit.Label("", 18, new Color(255, 200, 140)), () => hud.OrderNotice.Text);
         noticePlate.Widgets.Add(notice);
         Root.Widgets.Add(noticePlate);
 
-        endTurn = kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn);
+        endTurn = binder.Shown(kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn), () => Shown() && hand.EndTurnOffered);
         endTurn.Id = "endTurn";
         endTurn.HorizontalAlignment = HorizontalAlignment.Right;
         endTurn.VerticalAlignment = VerticalAlignment.Bottom;
         endTurn.Margin = new Thickness(0, 0, 20, 20);
         Root.Widgets.Add(endTurn);
 
-        banner = kit.Plate(20);
+        var banner = binder.Shown(kit.Plate(20), () => hand.turnBanner.Visible);
+        binder.Bind(() => hand.turnBanner.Scale, scale => banner.Scale = new Vector2(scale.X, scale.Y));
         banner.Id = "handover/banner";
         banner.HorizontalAlignment = HorizontalAlignment.Center;
         banner.VerticalAlignment = VerticalAlignment.Center;
         var column = new VerticalStackPanel { Spacing = 12 };
-        bannerEmblem = kit.Picture("faction/terran", 64, 64);
+        var bannerEmblem = kit.Picture("faction/terran", 64, 64);
+        binder.Bind(() => hand.bannerEmblem.Picture, key => kit.SetPicture(bannerEmblem, key));
         bannerEmblem.HorizontalAlignment = HorizontalAlignment.Center;
-        bannerName = kit.Label("", 32);
+        var bannerName = binder.Text(kit.Label("", 32), () => hand.bannerName.Text);
         bannerName.Id = "handover/name";
         bannerName.HorizontalAlignment = HorizontalAlignment.Center;
-        startTurn = kit.Button(text.GetLocalizedValue("start"), 22, manager.PressStartTurnOfHumanPlayer);
+        var startTurn = binder.Shown(kit.Button(text.GetLocalizedValue("start"), 22, manager.PressStartTurnOfHumanPlayer), () => hand.startTurnButton.Visible);
         startTurn.Id = "startTurn";
         startTurn.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(bannerEmblem);
@@ -104,27 +101,5 @@ public sealed class MatchHud
     /// <summary>Screen rectangle of the End Turn button, for tests that click it.</summary>
     public Rectangle EndTurnBounds => endTurn.Bounds;
 
-    public void Refresh()
-    {
-        var (top, hand) = (panels.TopBar, panels.HandOver);
-        bool shown = !hud.IsInterfaceHidden;
-        topBar.Visible = shown && top.panel.Visible;
-        kit.SetPicture(faction, top.faction.Picture);
-        credits.Text = top.credits.Text;
-        turn.Text = top.turn.Text;
-        string status = hud.EventFeed.Status;
-        cpuPlate.Visible = shown && status.Length > 0;
-        UiKit.SetMarkup(cpuLine, status);
-        UiKit.SetLit(follow, manager.Settings.followCpuTurns);
-        noticePlate.Visible = shown && hud.OrderNotice.Visible;
-        UiKit.SetMarkup(notice, hud.OrderNotice.Text);
-        endTurn.Visible = shown && hand.EndTurnOffered;
-        cover.Visible = hand.blackCover.Visible;
-        coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(hand.blackCover.Alpha, 0, 1)));
-        banner.Visible = hand.turnBanner.Visible;
-        banner.Scale = new Vector2(hand.turnBanner.Scale.X, hand.turnBanner.Scale.Y);
-        UiKit.SetMarkup(bannerName, hand.bannerName.Text);
-        kit.SetPicture(bannerEmblem, hand.bannerEmblem.Picture);
-        startTurn.Visible = hand.startTurnButton.Visible;
-    }
+    public void Refresh() => binder.Refresh();
 }

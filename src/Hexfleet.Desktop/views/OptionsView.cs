@@ -7,11 +7,7 @@ namespace Hexfleet.Desktop.Views;
 public sealed class OptionsView
 {
     private readonly OptionsPanel state;
-    private readonly Widget[] pages = new Widget[3];
-    private readonly Button[] tabs = new Button[3];
-    private readonly Button[] languages, resolutions;
-    private readonly (Button Button, Panel Knob, Hexfleet.Platform.UiButton State)[] switches;
-    private readonly (HorizontalSlider Slider, Label Label, Hexfleet.Platform.UiSlider State)[] sliders;
+    private readonly Binder binder = new();
 
     /// <param name="extra">The screen's own buttons under the tabs (the gameplay screen's way back to the menu).</param>
     public OptionsView(OptionsPanel state, ScreenTexts texts, UiKit kit, Action close, params Widget[] extra)
@@ -20,6 +16,7 @@ public sealed class OptionsView
         string T(string key) => texts.Text(key).Text;
         Root = kit.ModalPlate(20, "options");
         var column = new VerticalStackPanel { Spacing = 14 };
+        var pages = new Widget[3];
 
         var head = new Grid();
         head.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
@@ -36,31 +33,32 @@ public sealed class OptionsView
         for (int i = 0; i < 3; i++)
         {
             int tab = i;
-            tabs[i] = kit.Button(T(tabKeys[i]), 20, () => state.PressOptions(tab));
-            tabs[i].Id = "options/tab/" + tabKeys[i];
-            tabs[i].Width = 170;
-            if (tabs[i].Content is Label tabLabel) tabLabel.HorizontalAlignment = HorizontalAlignment.Center;
-            tabRow.Widgets.Add(tabs[i]);
+            var button = binder.Lit(kit.Button(T(tabKeys[i]), 20, () => state.PressOptions(tab)), () => state.tabs[tab].Lit);
+            button.Id = "options/tab/" + tabKeys[i];
+            button.Width = 170;
+            if (button.Content is Label tabLabel) tabLabel.HorizontalAlignment = HorizontalAlignment.Center;
+            tabRow.Widgets.Add(button);
         }
         column.Widgets.Add(tabRow);
 
-        var switchList = new List<(Button, Panel, Hexfleet.Platform.UiButton)>();
-        var sliderList = new List<(HorizontalSlider, Label, Hexfleet.Platform.UiSlider)>();
         Widget Toggle(Hexfleet.Platform.UiButton toggle, Action pressed, string id)
         {
-            var button = kit.Switch(pressed, out var knob);
+            var button = binder.Switch(kit.Switch(pressed, out var knob), knob, () => toggle.Lit);
             button.Id = "options/" + id;
-            switchList.Add((button, knob, toggle));
             return button;
         }
-        Widget Level(Hexfleet.Platform.UiSlider slider, Action<float> changed, string id, out Label label)
+        Widget Level(Hexfleet.Platform.UiSlider level, Action<float> changed, string id, out Label label)
         {
-            var control = kit.Slider(slider, changed);
-            control.Id = "options/" + id;
-            label = kit.Label("", 18, UiKit.AccentColor);
+            var slider = kit.Slider(level, changed);
+            slider.Id = "options/" + id;
+            // A slider being dragged leads; otherwise it follows the state (a refresh after a change elsewhere).
+            binder.Bind(() => (Wanted: level.Value, Shown: slider.Value, Held: slider.IsMouseInside), now =>
+            {
+                if (Math.Abs(now.Shown - now.Wanted) > 0.0001f && !now.Held) slider.Value = now.Wanted;
+            });
+            label = binder.Text(kit.Label("", 18, UiKit.AccentColor), () => level.Label);
             label.Width = 60;
-            sliderList.Add((control, label, slider));
-            return control;
+            return slider;
         }
 
         var general = new VerticalStackPanel { Spacing = 12 };
@@ -72,13 +70,12 @@ public sealed class OptionsView
         if (state.grayScaleSlider.Visible)
             general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out var greyLabel), greyLabel));
         var languageRow = new HorizontalStackPanel { Spacing = 6 };
-        languages = new Button[state.languageButtons.Length];
-        for (int i = 0; i < languages.Length; i++)
+        for (int i = 0; i < state.languageButtons.Length; i++)
         {
             int code = i;
-            languages[i] = kit.Button(state.languageButtons[i].Text, 18, () => state.PressLanguage(code));
-            languages[i].Id = "options/language/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            languageRow.Widgets.Add(languages[i]);
+            var language = binder.Lit(kit.Button(state.languageButtons[i].Text, 18, () => state.PressLanguage(code)), () => state.languageButtons[code].Lit);
+            language.Id = "options/language/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            languageRow.Widgets.Add(language);
         }
         general.Widgets.Add(kit.Label(T("language"), 18));
         general.Widgets.Add(languageRow);
@@ -90,16 +87,15 @@ public sealed class OptionsView
         video.Widgets.Add(kit.OptionRow(T("uiScale"), Level(state.uiScaleSlider, state.PressUIScaleChangeValue, "uiScale", out var scaleLabel), scaleLabel));
         video.Widgets.Add(kit.Label(T("resolution"), 18));
         var grid = new Grid { ColumnSpacing = 6, RowSpacing = 6 };
-        resolutions = new Button[state.resolutionEntries.Length];
-        for (int i = 0; i < resolutions.Length; i++)
+        for (int i = 0; i < state.resolutionEntries.Length; i++)
         {
             int index = i;
-            resolutions[i] = kit.Button(state.resolutionEntries[i].Text, 15, () => state.SetResolution(index));
-            resolutions[i].Id = "options/resolution/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            resolutions[i].Width = 140;
-            Grid.SetColumn(resolutions[i], i % 4);
-            Grid.SetRow(resolutions[i], i / 4);
-            grid.Widgets.Add(resolutions[i]);
+            var resolution = binder.Lit(kit.Button(state.resolutionEntries[i].Text, 15, () => state.SetResolution(index)), () => state.resolutionEntries[index].Lit);
+            resolution.Id = "options/resolution/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            resolution.Width = 140;
+            Grid.SetColumn(resolution, i % 4);
+            Grid.SetRow(resolution, i / 4);
+            grid.Widgets.Add(resolution);
         }
         video.Widgets.Add(grid);
         pages[OptionsPanel.Video] = video;
@@ -112,12 +108,14 @@ public sealed class OptionsView
         pages[OptionsPanel.Audio] = audio;
 
         var body = new Panel { Width = 620, MinHeight = 300 };
-        foreach (var page in pages) body.Widgets.Add(page);
+        for (int i = 0; i < pages.Length; i++)
+        {
+            int tab = i;
+            body.Widgets.Add(binder.Shown(pages[i], () => state.currentTab == tab));
+        }
         column.Widgets.Add(body);
         foreach (var widget in extra) column.Widgets.Add(widget);
         Root.Widgets.Add(column);
-        switches = [.. switchList];
-        sliders = [.. sliderList];
     }
 
     public Panel Root { get; }
@@ -125,20 +123,6 @@ public sealed class OptionsView
     public void Refresh()
     {
         UiKit.Follow(Root, state.panel);
-        if (!Root.Visible) return;
-        for (int i = 0; i < pages.Length; i++)
-        {
-            pages[i].Visible = state.currentTab == i;
-            UiKit.SetLit(tabs[i], state.tabs[i].Lit);
-        }
-        for (int i = 0; i < languages.Length; i++) UiKit.SetLit(languages[i], state.languageButtons[i].Lit);
-        for (int i = 0; i < resolutions.Length; i++) UiKit.SetLit(resolutions[i], state.resolutionEntries[i].Lit);
-        foreach (var (button, knob, toggle) in switches) UiKit.SetSwitch(button, knob, toggle.Lit);
-        foreach (var (slider, label, level) in sliders)
-        {
-            // A slider being dragged leads; otherwise it follows the state (a refresh after a change elsewhere).
-            if (Math.Abs(slider.Value - level.Value) > 0.0001f && !slider.IsMouseInside) slider.Value = level.Value;
-            label.Text = level.Label;
-        }
+        if (Root.Visible) binder.Refresh();
     }
 }

@@ -8,32 +8,32 @@ namespace Hexfleet.Desktop.Views;
 public sealed class OutcomeView
 {
     private readonly GameManager manager;
-    private readonly UiKit kit;
-    private readonly Label text, scores;
-    private readonly Image picture;
-    private readonly Button[] buttons;
+    private readonly Binder binder = new();
 
     public OutcomeView(GameManager manager, UiKit kit)
     {
         this.manager = manager;
-        this.kit = kit;
+        var outcome = manager.outcome;
+        var loc = manager.Platform.Localization;
         Root = kit.Plate(20);
         Root.HorizontalAlignment = HorizontalAlignment.Center;
         Root.VerticalAlignment = VerticalAlignment.Center;
         var column = new VerticalStackPanel { Spacing = 12 };
-        picture = kit.Picture("outcome/victory", 120, 120);
+        binder.Bind(() => outcome.screen.Scale.X, scale => Root.Scale = new Vector2(Math.Max(0.05f, scale)));
+        var picture = kit.Picture("outcome/victory", 120, 120);
+        binder.Bind(() => outcome.pictures[0].Picture, key => kit.SetPicture(picture, key));
         picture.HorizontalAlignment = HorizontalAlignment.Center;
-        text = kit.Label("", 26, UiKit.AccentColor);
+        var text = binder.Text(kit.Label("", 26, UiKit.AccentColor), () => outcome.text.Text);
         text.HorizontalAlignment = HorizontalAlignment.Center;
-        scores = kit.Label("", 18);
+        var scores = binder.Text(kit.Label("", 18), () => string.Join("\n", manager.scores.rows.Where(r => r.Visible)
+            .Select(r => $"{r.Name}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}")));
         scores.Id = "outcome/scores";
         scores.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
         column.Widgets.Add(text);
         column.Widgets.Add(scores);
         var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
-        var loc = manager.Platform.Localization;
-        buttons =
+        Button[] buttons =
         [
             kit.Button(loc.GetLocalizedValue("restart"), 18, manager.PressRestartMission),
             kit.Button(loc.GetLocalizedValue("anotherRound"), 18, manager.GoAnotherRound),
@@ -42,7 +42,11 @@ public sealed class OutcomeView
         buttons[OutcomePanel.Restart].Id = "outcome/restart";
         buttons[OutcomePanel.AnotherRound].Id = "outcome/anotherRound";
         buttons[OutcomePanel.MainMenu].Id = "outcome/mainMenu";
-        foreach (var b in buttons) ways.Widgets.Add(b);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int way = i;
+            ways.Widgets.Add(binder.Shown(buttons[i], () => outcome.buttons[way].Visible));
+        }
         column.Widgets.Add(ways);
         Root.Widgets.Add(column);
     }
@@ -51,15 +55,7 @@ public sealed class OutcomeView
 
     public void Refresh()
     {
-        var outcome = manager.outcome;
-        Root.Visible = outcome.screen.Visible;
-        if (!Root.Visible) return;
-        Root.Scale = new Vector2(Math.Max(0.05f, outcome.screen.Scale.X));
-        UiKit.SetMarkup(text, outcome.text.Text);
-        kit.SetPicture(picture, outcome.pictures[0].Picture);
-        for (int i = 0; i < buttons.Length; i++) buttons[i].Visible = outcome.buttons[i].Visible;
-        var loc = manager.Platform.Localization;
-        UiKit.SetMarkup(scores, string.Join("\n", manager.scores.rows.Where(r => r.Visible)
-            .Select(r => $"{r.Name}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}")));
+        Root.Visible = manager.outcome.screen.Visible;
+        if (Root.Visible) binder.Refresh();
     }
 }

@@ -17,26 +17,20 @@ public sealed class ScenarioView
 
     private readonly GameManager manager;
     private readonly UiKit kit;
-    private readonly Panel plate;
-    private readonly Button showMap, backToSetup, start;
-    private readonly Button[] filters = new Button[ScenarioPanel.FilterOptions];
     private readonly VerticalStackPanel mapList = new() { Spacing = 4 };
-    private readonly List<Button> mapButtons = new();
-    private readonly Label hint, notice;
-    private readonly Widget options;
-    private readonly RowView[] rows;
-    private readonly Button[] credits;
-    private readonly Button fog;
-    private readonly Panel fogKnob;
+    private readonly Binder binder = new(), inPlate;
+    private int mapButtons;
 
     public ScenarioView(GameManager manager, UiKit kit)
     {
         this.manager = manager;
         this.kit = kit;
         string T(string key) => manager.texts.Text(key).Text;
+        var s = manager.scenario;
         Root = new Panel();
 
-        plate = kit.ModalPlate(16, "scenario");
+        var plate = binder.Follow(kit.ModalPlate(16, "scenario"), s.panel);
+        inPlate = binder.Inside(plate);
         plate.HorizontalAlignment = HorizontalAlignment.Left;
         plate.VerticalAlignment = VerticalAlignment.Center;
         plate.Margin = new Thickness(20);
@@ -46,61 +40,62 @@ public sealed class ScenarioView
         head.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         head.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         head.Widgets.Add(kit.Label(T("scenario"), 28, UiKit.AccentColor));
-        showMap = kit.Button(T("showMap"), 16, manager.PressShowHideScenariosPanel);
+        var showMap = kit.Button(T("showMap"), 16, manager.PressShowHideScenariosPanel);
         showMap.Id = "scenario/showMap";
         Grid.SetColumn(showMap, 1);
         head.Widgets.Add(showMap);
         column.Widgets.Add(head);
 
         var filterRow = new HorizontalStackPanel { Spacing = 6 };
-        for (int k = 0; k < filters.Length; k++)
+        for (int k = 0; k < ScenarioPanel.FilterOptions; k++)
         {
             int value = k;
-            filters[k] = kit.Button(manager.scenario.filterCaptions[k] ?? "", 15, () => manager.PressFilterMapsBy(value));
-            filters[k].Id = "scenario/filter/" + k.ToString(CultureInfo.InvariantCulture);
-            filterRow.Widgets.Add(filters[k]);
+            var filter = kit.Button(s.filterCaptions[k] ?? "", 15, () => manager.PressFilterMapsBy(value));
+            inPlate.Lit(filter, () => s.filterValue == value);
+            inPlate.Caption(filter, () => s.filterCaptions[value] ?? "");
+            filter.Id = "scenario/filter/" + k.ToString(CultureInfo.InvariantCulture);
+            filterRow.Widgets.Add(filter);
         }
         column.Widgets.Add(filterRow);
         column.Widgets.Add(new ScrollViewer { Content = mapList, Height = 190, ShowHorizontalScrollBar = false });
 
-        hint = kit.Label(T("chooseMap"), 17, new Color(170, 190, 225));
-        column.Widgets.Add(hint);
-        notice = kit.Label("", 15, new Color(255, 200, 120));
+        column.Widgets.Add(inPlate.Shown(kit.Label(T("chooseMap"), 17, new Color(170, 190, 225)), () => !RowsShown()));
+        var notice = inPlate.Shown(inPlate.Text(kit.Label("", 15, new Color(255, 200, 120)), () => s.notice.Text), () => s.notice.Visible);
         notice.Wrap = true;
         notice.Width = 620;
         column.Widgets.Add(notice);
 
-        var optionsColumn = new VerticalStackPanel { Spacing = 10 };
-        rows = Enumerable.Range(0, MatchDescription.MaxPlayers).Select(i => new RowView(manager, kit, i, T)).ToArray();
-        foreach (var r in rows) optionsColumn.Widgets.Add(r.Root);
+        var optionsColumn = inPlate.Shown(new VerticalStackPanel { Spacing = 10 }, RowsShown);
+        for (int i = 0; i < MatchDescription.MaxPlayers; i++) optionsColumn.Widgets.Add(SlotRow(i, T));
 
         var creditRow = new HorizontalStackPanel { Spacing = 6 };
         var creditLabel = kit.Label(T("startingCredits"), 16);
         creditLabel.Width = 170;
         creditLabel.VerticalAlignment = VerticalAlignment.Center;
         creditRow.Widgets.Add(creditLabel);
-        credits = new Button[CreditsShown.Length];
-        for (int c = 0; c < credits.Length; c++)
+        for (int c = 0; c < CreditsShown.Length; c++)
         {
             int value = c;
-            credits[c] = kit.Button(CreditsShown[c].ToString(CultureInfo.InvariantCulture), 15, () => manager.PressOnChangeStartingCredits(value));
-            credits[c].Id = "scenario/credits/" + c.ToString(CultureInfo.InvariantCulture);
-            creditRow.Widgets.Add(credits[c]);
+            var credits = inPlate.Lit(kit.Button(CreditsShown[c].ToString(CultureInfo.InvariantCulture), 15, () => manager.PressOnChangeStartingCredits(value)),
+                () => manager.setup.StartingCreditsChoice == value);
+            credits.Id = "scenario/credits/" + c.ToString(CultureInfo.InvariantCulture);
+            creditRow.Widgets.Add(credits);
         }
         optionsColumn.Widgets.Add(creditRow);
-        fog = kit.Switch(manager.PressFogOfWar, out fogKnob);
+        var fog = kit.Switch(manager.PressFogOfWar, out var fogKnob);
+        inPlate.Switch(fog, fogKnob, () => manager.hasFogOfwar);
         fog.Id = "scenario/fog";
         optionsColumn.Widgets.Add(kit.OptionRow(T("fogOfWar"), fog));
-        start = kit.MenuButton(T("start"), () => manager.PressStartGame(), 260);
+        var start = inPlate.Shown(kit.MenuButton(T("start"), () => manager.PressStartGame(), 260), () => manager.setup.startButton.Visible);
         start.Id = "scenario/start";
         optionsColumn.Widgets.Add(start);
-        options = optionsColumn;
         column.Widgets.Add(optionsColumn);
 
         plate.Widgets.Add(column);
         Root.Widgets.Add(plate);
 
-        backToSetup = kit.Button(T("showPanel"), 18, manager.PressShowHideScenariosPanel);
+        var backToSetup = binder.Shown(kit.Button(T("showPanel"), 18, manager.PressShowHideScenariosPanel),
+            () => manager.isDisplayingOnlyMap && s.showHideButton.Visible && !manager.hasStartedTheGame);
         backToSetup.Id = "scenario/showPanel";
         backToSetup.HorizontalAlignment = HorizontalAlignment.Left;
         backToSetup.VerticalAlignment = VerticalAlignment.Top;
@@ -110,135 +105,96 @@ public sealed class ScenarioView
 
     public Panel Root { get; }
 
-    public void Refresh()
+    /// <summary>A map is chosen once its player rows show.</summary>
+    private bool RowsShown()
     {
-        var s = manager.scenario;
-        UiKit.Follow(plate, s.panel);
-        backToSetup.Visible = manager.isDisplayingOnlyMap && s.showHideButton.Visible && !manager.hasStartedTheGame;
-        if (!plate.Visible) return;
-        for (int k = 0; k < filters.Length; k++)
-        {
-            UiKit.SetLit(filters[k], s.filterValue == k);
-            if (filters[k].Content is Label l) UiKit.SetMarkup(l, s.filterCaptions[k] ?? "");
-        }
-        RefreshMapList(s);
-        bool chosen = manager.setup.playerRows.Any(r => r.Visible);
-        hint.Visible = !chosen;
-        notice.Visible = s.notice.Visible;
-        UiKit.SetMarkup(notice, s.notice.Text);
-        options.Visible = chosen;
-        foreach (var r in rows) r.Refresh();
-        for (int c = 0; c < credits.Length; c++) UiKit.SetLit(credits[c], manager.setup.StartingCreditsChoice == c);
-        UiKit.SetSwitch(fog, fogKnob, manager.hasFogOfwar);
-        start.Visible = manager.setup.startButton.Visible;
+        foreach (var row in manager.setup.playerRows)
+            if (row.Visible) return true;
+        return false;
     }
 
-    private void RefreshMapList(ScenarioPanel s)
+    public void Refresh()
     {
-        var entries = s.mapEntries;
-        while (mapButtons.Count < entries.Count)
-        {
-            int index = mapButtons.Count;
-            var b = kit.Button("", 17, () => manager.PressLoadSavedFile(manager.scenario.mapEntries[index].fileIndex));
-            b.Id = "scenario/map/" + index.ToString(CultureInfo.InvariantCulture);
-            b.HorizontalAlignment = HorizontalAlignment.Stretch;
-            mapButtons.Add(b);
-            mapList.Widgets.Add(b);
-        }
-        for (int i = 0; i < mapButtons.Count; i++)
-        {
-            var b = mapButtons[i];
-            bool shown = i < entries.Count && entries[i].Visible && i < manager.mapsSavedFiles.Length;
-            b.Visible = shown;
-            if (!shown) continue;
-            if (b.Content is Label l) UiKit.SetLiteral(l, entries[i].caption);
-            UiKit.SetLit(b, entries[i].marked);
-        }
+        // A longer list than so far gets its buttons first, bound like the rest.
+        while (mapButtons < manager.scenario.mapEntries.Count) AddMapButton(mapButtons++);
+        binder.Refresh();
+    }
+
+    /// <summary>Button <paramref name="index"/> of the map list, shown while the list has that many maps.</summary>
+    private void AddMapButton(int index)
+    {
+        var entries = manager.scenario.mapEntries;
+        var b = kit.Button("", 17, () => manager.PressLoadSavedFile(entries[index].fileIndex));
+        b.Id = "scenario/map/" + index.ToString(CultureInfo.InvariantCulture);
+        b.HorizontalAlignment = HorizontalAlignment.Stretch;
+        inPlate.Shown(b, () => index < entries.Count && entries[index].Visible && index < manager.mapsSavedFiles.Length);
+        inPlate.Literal((Label)b.Content, () => index < entries.Count ? entries[index].caption : "");
+        inPlate.Lit(b, () => index < entries.Count && entries[index].marked);
+        mapList.Widgets.Add(b);
     }
 
     /// <summary>One player row: human or CPU, the name or the difficulty, the faction, the colour, the start and the team.</summary>
-    private sealed class RowView
+    private HorizontalStackPanel SlotRow(int row, Func<string, string> text)
     {
-        private readonly GameManager manager;
-        private readonly UiKit kit;
-        private readonly int row;
-        private readonly Func<string, string> text;
-        private readonly Image typeIcon;
-        private readonly TextBox name;
-        private readonly Button difficulty, color, startPosition, team;
-        private readonly Button[] factions = new Button[3];
-        private readonly SolidBrush swatch = new(Color.White);
-
-        public RowView(GameManager manager, UiKit kit, int row, Func<string, string> text)
+        var state = manager.setup.playerRows[row];
+        PlayerInfo Slot() => manager.PlayersList[row];
+        string id = "scenario/row/" + row.ToString(CultureInfo.InvariantCulture);
+        var root = inPlate.Shown(new HorizontalStackPanel { Spacing = 8, Id = id }, () => state.Visible);
+        var inRow = inPlate.Inside(root);
+        var typeIcon = kit.Picture(PlayerRow.HumanIcon, 28, 28);
+        inRow.Bind(() => state.typeIcon.Picture, key => kit.SetPicture(typeIcon, key));
+        var type = new Button { Content = typeIcon, Id = id + "/type", Padding = new Thickness(4), Background = new SolidBrush(new Color(30, 70, 140, 230)) };
+        type.Click += (_, _) => manager.PressChangeTypeOfPlayer(row);
+        root.Widgets.Add(UiKit.Pressable(type));
+        var name = inRow.Shown(new TextBox { Width = 150, Font = kit.Text.GetFont(16), Id = id + "/name", VerticalAlignment = VerticalAlignment.Center }, () => state.nameField.Visible);
+        // Not the text field's usual rule: the core cleans the name when the field lets go of it, and the clean
+        // name then replaces what was typed even where the core's value did not change.
+        inRow.Bind(() => (Kept: state.nameField.Text, Typing: name.IsKeyboardFocused), now =>
         {
-            this.manager = manager;
-            this.kit = kit;
-            this.row = row;
-            this.text = text;
-            string id = "scenario/row/" + row.ToString(CultureInfo.InvariantCulture);
-            Root = new HorizontalStackPanel { Spacing = 8, Id = id };
-            typeIcon = kit.Picture(PlayerRow.HumanIcon, 28, 28);
-            var type = new Button { Content = typeIcon, Id = id + "/type", Padding = new Thickness(4), Background = new SolidBrush(new Color(30, 70, 140, 230)) };
-            type.Click += (_, _) => manager.PressChangeTypeOfPlayer(row);
-            Root.Widgets.Add(UiKit.Pressable(type));
-            name = new TextBox { Width = 150, Font = kit.Text.GetFont(16), Id = id + "/name", VerticalAlignment = VerticalAlignment.Center };
-            name.TextChanged += (_, _) => manager.PressChangeName(row, name.Text ?? "");
-            name.KeyboardFocusChanged += (_, _) => { if (!name.IsKeyboardFocused) manager.EndEditName(row, name.Text ?? ""); };
-            Root.Widgets.Add(name);
-            difficulty = kit.Button("", 15, () => manager.PressOnChanceCPUDifficulty(row, (manager.PlayersList[row].cpuDifficlty + 1) % 3));
-            difficulty.Id = id + "/difficulty";
-            difficulty.Width = 150;
-            Root.Widgets.Add(difficulty);
-            for (int f = 0; f < 3; f++)
-            {
-                int faction = f;
-                var face = kit.Picture(Factions[f], 28, 28);
-                var b = new Button { Content = face, Id = id + "/faction/" + f.ToString(CultureInfo.InvariantCulture), Padding = new Thickness(4) };
-                b.Click += (_, _) =>
-                {
-                    if (faction == 0) manager.PressFactionTerran(row);
-                    else if (faction == 1) manager.PressFactionBee(row);
-                    else manager.PressFactionHell(row);
-                };
-                factions[f] = UiKit.Pressable(b);
-                Root.Widgets.Add(factions[f]);
-            }
-            color = new Button { Content = new Panel { Width = 28, Height = 28, Background = swatch }, Id = id + "/color", Padding = new Thickness(4) };
-            color.Click += (_, _) => manager.PressColor(row);
-            Root.Widgets.Add(UiKit.Pressable(color));
-            startPosition = kit.Button("", 15, () =>
-            {
-                int count = Math.Max(1, manager.numberOfPlayers);
-                manager.PressOnChanceStartPos(row, (manager.setup.playerRows[row].startPositionSelected + 1) % count);
-            });
-            startPosition.Id = id + "/start";
-            startPosition.Width = 90;
-            Root.Widgets.Add(startPosition);
-            team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (manager.PlayersList[row].team + 1) % (MatchDescription.MaxPlayers + 1)));
-            team.Id = id + "/team";
-            team.Width = 150;
-            Root.Widgets.Add(team);
-        }
-
-        public HorizontalStackPanel Root { get; }
-
-        public void Refresh()
+            if (!now.Typing && name.Text != now.Kept) name.Text = now.Kept;
+        });
+        name.TextChanged += (_, _) => manager.PressChangeName(row, name.Text ?? "");
+        name.KeyboardFocusChanged += (_, _) => { if (!name.IsKeyboardFocused) manager.EndEditName(row, name.Text ?? ""); };
+        root.Widgets.Add(name);
+        var difficulty = inRow.Shown(kit.Button("", 15, () => manager.PressOnChanceCPUDifficulty(row, (Slot().cpuDifficlty + 1) % 3)), () => state.difficulty.Visible);
+        inRow.Bind(() => Slot().cpuDifficlty, level => UiKit.SetMarkup((Label)difficulty.Content, text(Difficulties[Math.Clamp(level, 0, 2)])));
+        difficulty.Id = id + "/difficulty";
+        difficulty.Width = 150;
+        root.Widgets.Add(difficulty);
+        for (int f = 0; f < 3; f++)
         {
-            var state = manager.setup.playerRows[row];
-            var slot = manager.PlayersList[row];
-            Root.Visible = state.Visible;
-            if (!Root.Visible) return;
-            kit.SetPicture(typeIcon, state.typeIcon.Picture);
-            name.Visible = state.nameField.Visible;
-            if (!name.IsKeyboardFocused && name.Text != state.nameField.Text) name.Text = state.nameField.Text;
-            difficulty.Visible = state.difficulty.Visible;
-            if (difficulty.Content is Label d) d.Text = text(Difficulties[Math.Clamp(slot.cpuDifficlty, 0, 2)]);
-            for (int f = 0; f < 3; f++) UiKit.SetLit(factions[f], state.factionMarks[f]);
-            var c = PlayerColors.Of(slot.currentColor);
-            swatch.Color = new Color(c.R, c.G, c.B);
-            if (startPosition.Content is Label s) s.Text = text("startPosition") + " " + (state.startPositionSelected + 1).ToString(CultureInfo.InvariantCulture);
-            if (team.Content is Label t)
-                t.Text = text("team") + " " + (slot.team == 0 ? text("noTeam") : slot.team.ToString(CultureInfo.InvariantCulture));
+            int faction = f;
+            var face = kit.Picture(Factions[f], 28, 28);
+            var b = new Button { Content = face, Id = id + "/faction/" + f.ToString(CultureInfo.InvariantCulture), Padding = new Thickness(4) };
+            b.Click += (_, _) =>
+            {
+                if (faction == 0) manager.PressFactionTerran(row);
+                else if (faction == 1) manager.PressFactionBee(row);
+                else manager.PressFactionHell(row);
+            };
+            root.Widgets.Add(inRow.Lit(UiKit.Pressable(b), () => state.factionMarks[faction]));
         }
+        var swatch = new SolidBrush(Color.White);
+        inRow.Bind(() => PlayerColors.Of(Slot().currentColor), c => swatch.Color = new Color(c.R, c.G, c.B));
+        var color = new Button { Content = new Panel { Width = 28, Height = 28, Background = swatch }, Id = id + "/color", Padding = new Thickness(4) };
+        color.Click += (_, _) => manager.PressColor(row);
+        root.Widgets.Add(UiKit.Pressable(color));
+        var startPosition = kit.Button("", 15, () =>
+        {
+            int count = Math.Max(1, manager.numberOfPlayers);
+            manager.PressOnChanceStartPos(row, (state.startPositionSelected + 1) % count);
+        });
+        inRow.Bind(() => state.startPositionSelected,
+            at => UiKit.SetMarkup((Label)startPosition.Content, text("startPosition") + " " + (at + 1).ToString(CultureInfo.InvariantCulture)));
+        startPosition.Id = id + "/start";
+        startPosition.Width = 90;
+        root.Widgets.Add(startPosition);
+        var team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (Slot().team + 1) % (MatchDescription.MaxPlayers + 1)));
+        inRow.Bind(() => Slot().team,
+            t => UiKit.SetMarkup((Label)team.Content, text("team") + " " + (t == 0 ? text("noTeam") : t.ToString(CultureInfo.InvariantCulture))));
+        team.Id = id + "/team";
+        team.Width = 150;
+        root.Widgets.Add(team);
+        return root;
     }
 }

@@ -10,42 +10,42 @@ namespace Hexfleet.Desktop.Views;
 public sealed class ScoreView
 {
     private readonly GameManager manager;
-    private readonly Button button;
-    private readonly Panel plate;
     private readonly Grid table = new() { ColumnSpacing = 18, RowSpacing = 4 };
     private readonly UiKit kit;
-    private string shown = "";
+    private readonly Binder binder = new();
 
     public ScoreView(GameManager manager, UiKit kit)
     {
         this.manager = manager;
         this.kit = kit;
         Root = new Panel();
-        button = kit.Button(manager.texts.Text("score").Text, 16, manager.PressScoreButton);
+        var button = binder.Shown(kit.Button(manager.texts.Text("score").Text, 16, manager.PressScoreButton),
+            () => manager.scores.button.Visible && manager.hasStartedTheGame);
         button.Id = "score";
         button.HorizontalAlignment = HorizontalAlignment.Right;
         button.VerticalAlignment = VerticalAlignment.Top;
         button.Margin = new Thickness(0, 10, 10, 0);
         Root.Widgets.Add(button);
-        plate = kit.Plate(12);
+        var plate = binder.Shown(kit.Plate(12), () => manager.scores.panel.Visible && !manager.outcome.screen.Visible);
         plate.HorizontalAlignment = HorizontalAlignment.Right;
         plate.VerticalAlignment = VerticalAlignment.Top;
         plate.Margin = new Thickness(0, 56, 10, 0);
         plate.Widgets.Add(table);
         Root.Widgets.Add(plate);
+        // The table is laid anew only when a name or a number in it changed.
+        binder.Inside(plate).Bind(() => string.Join("|", Rows().Select(r => r.Name + r.Kills.ToString(CultureInfo.InvariantCulture) + "/" + r.Losses.ToString(CultureInfo.InvariantCulture))),
+            _ => Fill());
     }
+
+    private IEnumerable<ScoreRow> Rows() => manager.scores.rows.Where(r => r.Visible);
 
     public Panel Root { get; }
 
-    public void Refresh()
+    public void Refresh() => binder.Refresh();
+
+    private void Fill()
     {
-        button.Visible = manager.scores.button.Visible && manager.hasStartedTheGame;
-        plate.Visible = manager.scores.panel.Visible && !manager.outcome.screen.Visible;
-        if (!plate.Visible) return;
-        var rows = manager.scores.rows.Where(r => r.Visible).ToList();
-        string now = string.Join("|", rows.Select(r => r.Name + r.Kills.ToString(CultureInfo.InvariantCulture) + "/" + r.Losses.ToString(CultureInfo.InvariantCulture)));
-        if (now == shown) return;
-        shown = now;
+        var rows = Rows().ToList();
         table.Widgets.Clear();
         string T(string key) => manager.Platform.Localization.GetLocalizedValue(key);
         AddRow(0, "", T("kills"), T("losses"), UiKit.AccentColor);

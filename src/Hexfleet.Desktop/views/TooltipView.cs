@@ -12,20 +12,21 @@ public sealed class TooltipView
 {
     private readonly Hud hud;
     private readonly Panel oneLine, titled, onMap;
-    private readonly Label oneLineText, title, description, onMapText;
+    private readonly Binder binder = new();
     private Widget? oneLineOwner, titledOwner;
     private static readonly System.Numerics.Vector2 Offset = new(18, 22);
 
     public TooltipView(Hud hud, UiKit kit)
     {
         this.hud = hud;
-        oneLine = Box(kit);
-        oneLineText = kit.Label("", 14);
-        oneLine.Widgets.Add(oneLineText);
-        titled = Box(kit);
-        titled.Widgets.Add(kit.TitledText(16, 13, 280, out title, out description));
-        onMap = Box(kit);
-        onMapText = kit.Label("", 14);
+        oneLine = Box(kit, hud.OneLineTooltip);
+        oneLine.Widgets.Add(binder.Text(kit.Label("", 14), () => hud.OneLineTooltip.Text));
+        titled = Box(kit, hud.TitledTooltip);
+        titled.Widgets.Add(kit.TitledText(16, 13, 280, out var title, out var description));
+        binder.Text(title, () => hud.TitledTooltip.Title);
+        binder.Text(description, () => hud.TitledTooltip.Text);
+        onMap = Box(kit, hud.MapTooltip);
+        var onMapText = binder.Text(kit.Label("", 14), () => hud.MapTooltip.Text);
         onMapText.Id = "tooltip/map";
         onMap.Widgets.Add(onMapText);
         Boxes = [oneLine, titled, onMap];
@@ -34,9 +35,9 @@ public sealed class TooltipView
     /// <summary>The boxes (one line, titled, and the map's), added last to the interface's root so that they lie over everything.</summary>
     public Widget[] Boxes { get; }
 
-    private static Panel Box(UiKit kit)
+    private Panel Box(UiKit kit, TooltipBox state)
     {
-        var box = kit.Plate(6);
+        var box = binder.Shown(kit.Plate(6), () => state.Visible);
         box.HorizontalAlignment = HorizontalAlignment.Left;
         box.VerticalAlignment = VerticalAlignment.Top;
         box.Visible = false;
@@ -66,13 +67,10 @@ public sealed class TooltipView
         if (oneLineOwner is not null && !IsShown(oneLineOwner)) hud.LeaveOneLineTooltip();
         if (titledOwner is not null && !IsShown(titledOwner)) hud.LeaveTitledTooltip();
         hud.FollowMouse(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y));
+        binder.Refresh();
         Place(oneLine, hud.OneLineTooltip, window);
-        UiKit.SetMarkup(oneLineText, hud.OneLineTooltip.Text);
         Place(titled, hud.TitledTooltip, window);
-        UiKit.SetMarkup(title, hud.TitledTooltip.Title);
-        UiKit.SetMarkup(description, hud.TitledTooltip.Text);
         Place(onMap, hud.MapTooltip, window);
-        UiKit.SetMarkup(onMapText, hud.MapTooltip.Text);
     }
 
     private static bool IsShown(Widget control)
@@ -82,10 +80,10 @@ public sealed class TooltipView
         return true;
     }
 
+    /// <summary>Beside the pointer, kept inside the window: layout, so it follows every frame.</summary>
     private static void Place(Panel box, TooltipBox state, Point window)
     {
-        box.Visible = state.Visible;
-        if (!state.Visible) return;
+        if (!box.Visible) return;
         var size = box.Bounds.Size;
         box.Left = (int)Math.Clamp(state.Position.X, 0, Math.Max(0, window.X - size.X));
         // Below the pointer unless that runs off the bottom, then above it.

@@ -173,7 +173,7 @@ public sealed class UnitPanelView
         button.Content = line;
         button.Padding = new Thickness(8, 4);
         binder.Shown(button, () => state.Own && state.CargoVisible && index < state.Cargo.Count);
-        binder.Bind(() => Row()?.Chosen ?? false, chosen => button.IsPressed = chosen);
+        binder.Pressed(button, () => Row()?.Chosen ?? false);
         cargo.Widgets.Add(tips.Titled(button, 109));
     }
 
