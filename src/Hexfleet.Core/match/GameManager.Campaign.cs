@@ -205,7 +205,8 @@ public sealed partial class GameManager
         foreach (var tutorial in Panels.Tutorials) tutorial.panel.Visible = false;
         RefreshPlayMissionsPanel();
         generator.turnCounter = 1;
-        Campaign.panel.Visible = true;
+        // Start closed the list to nothing; it opens again as it closed.
+        PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, Campaign.panel);
         music.ReturnToMenuMusic();
         yield return Wait.Seconds(0.1);
         yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));

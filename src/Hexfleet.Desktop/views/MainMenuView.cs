@@ -9,9 +9,8 @@ namespace Hexfleet.Desktop.Views;
 public sealed class MainMenuView : IScreenView
 {
     private readonly MainMenu menu;
-    private readonly Widget mainColumn, playColumn, campaign, exitQuestion;
-    private readonly Button[] sides;
-    private readonly Label sideText;
+    private readonly Widget mainColumn, playColumn, exitQuestion;
+    private readonly CampaignSidePanel campaign;
     private readonly OptionsView options;
     private readonly FaderView fader;
 
@@ -39,24 +38,8 @@ public sealed class MainMenuView : IScreenView
         root.Widgets.Add(mainColumn);
         root.Widgets.Add(playColumn);
 
-        var sidePlate = kit.Plate(20);
-        sidePlate.HorizontalAlignment = HorizontalAlignment.Right;
-        sidePlate.VerticalAlignment = VerticalAlignment.Center;
-        sidePlate.Margin = new Thickness(0, 0, 70, 0);
-        sidePlate.Id = "menu/campaignPanel";
-        var sideColumn = new VerticalStackPanel { Spacing = 14 };
-        sideColumn.Widgets.Add(kit.Label(T("chooseSide"), 26, UiKit.AccentColor));
-        var sideRow = new HorizontalStackPanel { Spacing = 12 };
-        sides = [kit.Button(T("alliance"), 20, () => menu.SelectFaction(0)), kit.Button(T("coalition"), 20, () => menu.SelectFaction(1))];
-        foreach (var side in sides) sideRow.Widgets.Add(side);
-        sideColumn.Widgets.Add(sideRow);
-        sideText = kit.Label("", 17);
-        sideText.Wrap = true;
-        sideText.Width = 420;
-        sideColumn.Widgets.Add(sideText);
-        sidePlate.Widgets.Add(sideColumn);
-        campaign = sidePlate;
-        root.Widgets.Add(campaign);
+        campaign = new CampaignSidePanel(menu, kit);
+        root.Widgets.Add(campaign.Root);
 
         options = new OptionsView(menu.options, menu.texts, kit, menu.PressCloseOptions);
         root.Widgets.Add(options.Root);
@@ -105,14 +88,7 @@ public sealed class MainMenuView : IScreenView
     {
         UiKit.Follow(mainColumn, menu.mainButtons);
         UiKit.Follow(playColumn, menu.playButtons);
-        UiKit.Follow(campaign, menu.campaignPanel);
-        for (int i = 0; i < sides.Length; i++) UiKit.SetLit(sides[i], menu.factionSelection == i);
-        sideText.Text = menu.factionSelection switch
-        {
-            0 => menu.texts.Text("allianceDesc").Text,
-            1 => menu.texts.Text("coalitionDesc").Text,
-            _ => "",
-        };
+        campaign.Refresh();
         options.Refresh();
         UiKit.Follow(exitQuestion, menu.exitQuestion);
         fader.Refresh();

@@ -38,10 +38,12 @@ public sealed class OutcomeView
             kit.Button(loc.GetLocalizedValue("restart"), 18, manager.PressRestartMission),
             kit.Button(loc.GetLocalizedValue("anotherRound"), 18, manager.GoAnotherRound),
             kit.Button(loc.GetLocalizedValue("mainMenu"), 18, manager.PressYesExit),
+            kit.Button("", 18, manager.PressReturnToMissionsSelected),
         ];
         buttons[OutcomePanel.Restart].Id = "outcome/restart";
         buttons[OutcomePanel.AnotherRound].Id = "outcome/anotherRound";
         buttons[OutcomePanel.MainMenu].Id = "outcome/mainMenu";
+        buttons[OutcomePanel.Missions].Id = "outcome/missions";
         foreach (var b in buttons) ways.Widgets.Add(b);
         column.Widgets.Add(ways);
         Root.Widgets.Add(column);
@@ -59,6 +61,8 @@ public sealed class OutcomeView
         kit.SetPicture(picture, outcome.pictures[0].Picture);
         for (int i = 0; i < buttons.Length; i++) buttons[i].Visible = outcome.buttons[i].Visible;
         var loc = manager.Platform.Localization;
+        // Back to the list the mission was chosen from, named as that list is.
+        UiKit.SetMarkup((Label)buttons[OutcomePanel.Missions].Content, loc.GetLocalizedValue(manager.factionSelection == 1 ? "coalitionMissions" : "allianceMissions"));
         UiKit.SetMarkup(scores, string.Join("\n", manager.scores.rows.Where(r => r.Visible)
             .Select(r => $"{r.Name}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}")));
     }
