@@ -81,7 +81,7 @@ public sealed class CampaignView
         return plate;
     }
 
-    private static Panel Divider() => new() { Height = 2, Margin = new Thickness(0, 6), Background = new SolidBrush(new Color(90, 140, 220, 150)) };
+    private static Panel Divider() => new() { Width = ListWidth, Height = 2, Background = new SolidBrush(new Color(90, 140, 220, 150)) };
 
     /// <summary>A column of entries; a side's column shows only while its tab does.</summary>
     private VerticalStackPanel Tab(IReadOnlyList<MissionEntry> entries, string id, Hexfleet.Platform.UiElement? tab)

@@ -2,6 +2,7 @@ using Hexfleet.Match;
 using Hexfleet.Shell;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;
@@ -16,6 +17,7 @@ public sealed class TutorialView
     {
         string id = "tutorial/" + tutorial.Tutorial.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var plate = kit.Plate(16, HorizontalAlignment.Left, VerticalAlignment.Center, new Thickness(10, 0, 0, 0));
+        plate.Background = new SolidBrush(UiKit.ModalColor);
         plate.Id = id;
         var column = new VerticalStackPanel { Spacing = 12 };
         column.Widgets.Add(kit.Label(text.GetLocalizedValue($"tut{tutorial.Tutorial}_name"), 22, UiKit.AccentColor));
