@@ -193,7 +193,8 @@ public sealed partial class GameManager
         missionJudge = null;
         foreach (var tutorial in Panels.Tutorials) tutorial.panel.Visible = false;
         RefreshPlayMissionsPanel();
-        Campaign.panel.Visible = true;
+        // Start closed the list to nothing; it opens again as it closed.
+        PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, Campaign.panel);
     }, () =>
     {
         Campaign.objectivesButton.Visible = Campaign.objectivesText.Visible = false;

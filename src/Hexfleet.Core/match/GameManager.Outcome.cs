@@ -35,7 +35,10 @@ public sealed partial class GameManager
         foreach (var p in outcome.pictures) p.Picture = picture;
         Panels.HandOver.HideBanner();
         ShowScorePanel();
-        foreach (var b in outcome.buttons) b.Visible = true;
+        // A mission is left for its list, not for the scenario setup.
+        bool mission = currentTypeOfGame == 2;
+        for (int i = 0; i < outcome.buttons.Length; i++)
+            outcome.buttons[i].Visible = i switch { OutcomePanel.AnotherRound => !mission, OutcomePanel.Missions => mission, _ => true };
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed class GameplayView : IScreenView
     private readonly TooltipView tooltips;
     private readonly TileInfoView tileInfo;
     private readonly ScenarioView scenario;
+    private readonly CampaignView campaign;
     private readonly EditorView editor;
     private readonly ScoreView score;
     private readonly EventFeedView feed;
@@ -68,6 +69,8 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(outcome.Root);
         scenario = new ScenarioView(manager, kit);
         root.Widgets.Add(scenario.Root);
+        campaign = new CampaignView(manager, panels, kit);
+        root.Widgets.Add(campaign.Root);
         editor = new EditorView(manager, kit);
         root.Widgets.Add(editor.Root);
         var mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
@@ -103,6 +106,7 @@ public sealed class GameplayView : IScreenView
         binder.Refresh();
         outcome.Refresh();
         scenario.Refresh();
+        campaign.Refresh();
         editor.Refresh();
         if (matchInterface.Visible)
         {

@@ -8,6 +8,7 @@ namespace Hexfleet.Desktop.Views;
 /// <summary>The main menu: the title, the main and play columns, the campaign sides, options, the exit question and the fader.</summary>
 public sealed class MainMenuView : IScreenView
 {
+    private readonly CampaignSidePanel campaign;
     private readonly OptionsView options;
     private readonly FaderView fader;
     private readonly Binder binder = new();
@@ -35,28 +36,8 @@ public sealed class MainMenuView : IScreenView
         root.Widgets.Add(binder.Follow(mainColumn, menu.mainButtons));
         root.Widgets.Add(binder.Follow(playColumn, menu.playButtons));
 
-        var sidePlate = kit.Plate(20);
-        sidePlate.HorizontalAlignment = HorizontalAlignment.Right;
-        sidePlate.VerticalAlignment = VerticalAlignment.Center;
-        sidePlate.Margin = new Thickness(0, 0, 70, 0);
-        sidePlate.Id = "menu/campaignPanel";
-        var sideColumn = new VerticalStackPanel { Spacing = 14 };
-        sideColumn.Widgets.Add(kit.Label(T("chooseSide"), 26, UiKit.AccentColor));
-        var sideRow = new HorizontalStackPanel { Spacing = 12 };
-        sideRow.Widgets.Add(binder.Lit(kit.Button(T("alliance"), 20, () => menu.SelectFaction(0)), () => menu.factionSelection == 0));
-        sideRow.Widgets.Add(binder.Lit(kit.Button(T("coalition"), 20, () => menu.SelectFaction(1)), () => menu.factionSelection == 1));
-        sideColumn.Widgets.Add(sideRow);
-        var sideText = binder.Text(kit.Label("", 17), () => menu.factionSelection switch
-        {
-            0 => menu.texts.Text("allianceDesc").Text,
-            1 => menu.texts.Text("coalitionDesc").Text,
-            _ => "",
-        });
-        sideText.Wrap = true;
-        sideText.Width = 420;
-        sideColumn.Widgets.Add(sideText);
-        sidePlate.Widgets.Add(sideColumn);
-        root.Widgets.Add(binder.Follow(sidePlate, menu.campaignPanel));
+        campaign = new CampaignSidePanel(menu, kit);
+        root.Widgets.Add(campaign.Root);
 
         options = new OptionsView(menu.options, menu.texts, kit, menu.PressCloseOptions);
         root.Widgets.Add(options.Root);
@@ -104,6 +85,7 @@ public sealed class MainMenuView : IScreenView
     public void Refresh(Point pointerAt, bool primaryDown, Point area)
     {
         binder.Refresh();
+        campaign.Refresh();
         options.Refresh();
         fader.Refresh();
     }

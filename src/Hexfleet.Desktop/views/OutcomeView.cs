@@ -38,10 +38,14 @@ public sealed class OutcomeView
             kit.Button(loc.GetLocalizedValue("restart"), 18, manager.PressRestartMission),
             kit.Button(loc.GetLocalizedValue("anotherRound"), 18, manager.GoAnotherRound),
             kit.Button(loc.GetLocalizedValue("mainMenu"), 18, manager.PressYesExit),
+            kit.Button("", 18, manager.PressReturnToMissionsSelected),
         ];
         buttons[OutcomePanel.Restart].Id = "outcome/restart";
         buttons[OutcomePanel.AnotherRound].Id = "outcome/anotherRound";
         buttons[OutcomePanel.MainMenu].Id = "outcome/mainMenu";
+        buttons[OutcomePanel.Missions].Id = "outcome/missions";
+        // Back to the list the mission was chosen from, named as that list is.
+        binder.Text((Label)buttons[OutcomePanel.Missions].Content, () => loc.GetLocalizedValue(manager.factionSelection == 1 ? "coalitionMissions" : "allianceMissions"));
         for (int i = 0; i < buttons.Length; i++)
         {
             int way = i;

@@ -102,6 +102,7 @@ public sealed class CampaignProgressTests : IDisposable
 
         m.PressReturnToMissionsSelected();
         Assert.True(Game.RunUntil(() => campaign.panel.Visible && !Game.Panels.BlackFader.cover.Visible, 10));
+        Assert.Equal(System.Numerics.Vector2.One, campaign.panel.Scale);
         Assert.True(campaign.alliance[0].completedMark.Visible);
         Assert.True(campaign.alliance[1].button.Enabled);
         Assert.False(campaign.alliance[2].button.Enabled);

@@ -71,10 +71,24 @@ public sealed class EndGameTests : GameTest
         Assert.Equal("outcome/victory", m.outcome.pictures[0].Picture);
         Assert.True(m.scores.isDisplayingScores);
         Assert.Equal(180, m.scores.arrowRotation);
-        Assert.All(m.outcome.buttons, b => Assert.True(b.Visible));
         Assert.True(m.willSetVictorypanelEnd);
         Assert.Equal(("<color=#21AEE2>Ann</color>", 3, true), (m.scores.rows[0].Name, m.scores.rows[0].Kills, m.scores.rows[0].Visible));
         Assert.Equal("4;4", Game.Store.Load("settings.txt").GetString("missionsCompleted"));
+    }
+
+    [Theory]
+    // mode, won, and which ways out show: restart, another round, main menu, the mission list
+    [InlineData(1, true, new[] { true, true, true, false })]
+    [InlineData(1, false, new[] { true, true, true, false })]
+    [InlineData(2, true, new[] { true, false, true, true })]
+    [InlineData(2, false, new[] { true, false, true, true })]
+    public void A_mission_offers_its_list_where_a_scenario_offers_another_round(int mode, bool won, bool[] shown)
+    {
+        new MapBuilder(6).Unit(Kind.TerranGunboat, P(0, 0), won ? 1 : 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Game.Manager.currentTypeOfGame = mode;
+        G.SearchForEndGame();
+        Assert.True(Game.Manager.outcome.screen.Visible);
+        Assert.Equal(shown, Game.Manager.outcome.buttons.Select(b => b.Visible));
     }
 
     [Fact]
