@@ -25,6 +25,9 @@ public sealed partial class MapGenerator
         if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
         unit.justSpawned = false;
         unit.ResetActionPoints();
+        // The missions whose reinforcements arrive by spawners show the player each one as it comes.
+        if (belongTo == currentHumanPlayerIndexTurn && manager.currentTypeOfGame == 2 && manager.indexOfMissionSelected is 3 or 4 or 9)
+            manager.Panels.Camera.target = WorldPosition(spawnPoint) + new System.Numerics.Vector3(0, 20, 0);
         return unit;
     }
 

@@ -84,4 +84,27 @@ public sealed class MissionGoalTests : GameTest
         m.PressBuildOnThisSlot(2);
         Assert.Contains(2, G.GetLocationWithPoint(P(0, 0))!.listOfBuildings);
     }
+
+    [Theory]
+    // mission, whether the camera goes to a ship the player's spawner brings
+    [InlineData(4, true)]
+    [InlineData(9, true)]
+    [InlineData(5, false)]
+    public void In_the_missions_of_reinforcements_the_camera_goes_to_each_one_that_arrives(int mission, bool followed)
+    {
+        new MapBuilder(6).Unit(Kind.TerranDestroyer, P(0, 0), 1).Unit(Kind.BeeDestroyer, P(4, 0), 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Game.StartMatch(fogOfWar: false);
+        var m = Game.Manager;
+        m.currentTypeOfGame = 2;
+        m.indexOfMissionSelected = mission;
+        var camera = Game.Panels.Camera;
+        var away = new System.Numerics.Vector3(-999, -999, 0);
+        camera.target = away;
+        Assert.NotNull(G.SpawnUnitReady(Kind.TerranCruiser, P(-3, 0), 1));
+        Assert.Equal(followed ? G.WorldPosition(P(-3, 0)) + new System.Numerics.Vector3(0, 20, 0) : away, camera.target);
+        // The enemy's arrivals are not shown.
+        camera.target = away;
+        G.SpawnUnitReady(Kind.BeeCruiser, P(3, 2), 2);
+        Assert.Equal(away, camera.target);
+    }
 }
