@@ -18,9 +18,11 @@ public sealed partial class UnitCharacter
         if (g.Orders.CanFireMissile(this) != OrderRefusal.Allowed) return null;
         double worth = owner.cpuDifficlty >= 2 ? CruiseMissile.Credits : CruiseMissile.Credits * 1.5;
         UnitCharacter? best = null;
+        // Only targets beyond ordinary reach take a missile; those within it are ordinary attacks.
+        var inReach = g.ReturnEnemiesInRange(this);
         foreach (var enemy in g.ReturnEnemiesOnRangeOfCruiseMissile(this))
         {
-            if (g.Orders.CanFireMissileAt(this, enemy) != OrderRefusal.Allowed) continue;
+            if (inReach.Contains(enemy) || enemy.currentHealth <= 0) continue;
             var forecast = AttackForecast.Predict(this, enemy);
             int health = Math.Max(1, enemy.currentHealth);
             double share = forecast.DefenderDamageMin >= health ? 1 : (double)forecast.DefenderDamageMin / enemy.GetMaxHealth();

@@ -50,8 +50,7 @@ public sealed partial class MainMenu
                 continue;
             }
             var bytes = Encoding.UTF8.GetBytes(text);
-            if (store.FileExists(path) && Hexfleet.Platform.StoreJson.Write(store.Load(path)).AsSpan().SequenceEqual(bytes)) continue;
-            store.WriteBytes(path, bytes);
+            if (!store.HoldsBytes(path, bytes)) store.WriteBytes(path, bytes);
         }
     }
 }

@@ -16,9 +16,7 @@ public sealed class TutorialScript
         this.platform = platform;
         Tutorial = tutorial;
         pageList = Enumerable.Range(1, pageCount).Select(k => new UiText { Text = $"tut{tutorial}_page{k}" }).ToArray();
-        ShowOnly(0);
-        previous.Visible = false;
-        next.Visible = pageCount > 1;
+        FirstPage();
     }
 
     /// <summary>1, 2 or 3.</summary>
@@ -74,11 +72,16 @@ public sealed class TutorialScript
     /// <summary>Opens the panel on its first page, with the opening animation.</summary>
     internal void Open()
     {
+        FirstPage();
+        PanelAnimations.ScaleIn(platform.UiFrames, panel, 0.3);
+    }
+
+    private void FirstPage()
+    {
         currentPage = 0;
         ShowOnly(0);
         previous.Visible = false;
-        next.Visible = pages.Count > 1;
-        PanelAnimations.ScaleIn(platform.UiFrames, panel, 0.3);
+        next.Visible = pageList.Length > 1;
     }
 
     private void ShowOnly(int page)

@@ -178,6 +178,20 @@ public sealed class SaveStore
 
     public bool FileExists(string name) => TryResolve(name, out var full, out _) && File.Exists(full);
 
+    /// <summary>The file is a plain file holding exactly these bytes; false when it differs, is missing or cannot be read.</summary>
+    public bool HoldsBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        if (!TryResolve(name, out var full, out _) || !File.Exists(full) || !FileNature.IsRegularFile(full)) return false;
+        try
+        {
+            return new FileInfo(full).Length == bytes.Length && File.ReadAllBytes(full).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public bool KeyExists(string name, string key) => Load(name).HasKey(key);
 
     public bool Delete(string name)

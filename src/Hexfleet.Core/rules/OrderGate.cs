@@ -77,7 +77,9 @@ public sealed class OrderGate
     private bool IsInReach(UnitCharacter u, UnitCharacter engagedUnit)
     {
         if (g.ReturnEnemiesInRange(u).Contains(engagedUnit)) return true;
-        return g.isLaunchingCruiseMissile && ReferenceEquals(g.selectedUnit, u) && CanFireMissileAt(u, engagedUnit) == OrderRefusal.Allowed;
+        // Beyond ordinary reach: a missile's target, while this unit's missile targeting is on and the price is in hand.
+        return g.isLaunchingCruiseMissile && ReferenceEquals(g.selectedUnit, u) && CanFireMissile(u) == OrderRefusal.Allowed
+            && g.ReturnEnemiesOnRangeOfCruiseMissile(u).Contains(engagedUnit);
     }
 
     /// <summary>A light hull with a point left boards a neighbouring carrier of its owner that has room.</summary>
