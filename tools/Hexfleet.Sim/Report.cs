@@ -10,7 +10,7 @@ public static class Report
     {
         Console.WriteLine($"match seed {r.Seed}: winner {r.Winner} after {r.TurnsPlayed} turns, world {r.WorldHash}");
         for (int k = 0; k < r.ShipsBuilt.Length; k++)
-            Console.WriteLine($"  player {k + 1}: built {r.ShipsBuilt[k]}, lost {r.ShipsLost[k]}, planets {r.PlanetsHeld[k]}");
+            Console.WriteLine($"  player {k + 1}: built {r.ShipsBuilt[k]}, lost {r.ShipsLost[k]}, planets {r.PlanetsHeld[k]}, missiles {r.MissilesFired[k]}");
         foreach (var v in r.Violations) Console.WriteLine("  invariant broken: " + v);
     }
 
@@ -33,7 +33,7 @@ public static class Report
             winner = r.Winner,
             turns = r.TurnsPlayed,
             worldHash = r.WorldHash,
-            players = r.ShipsBuilt.Select((b, k) => new { player = k + 1, built = b, lost = r.ShipsLost[k], planets = r.PlanetsHeld[k] }),
+            players = r.ShipsBuilt.Select((b, k) => new { player = k + 1, built = b, lost = r.ShipsLost[k], planets = r.PlanetsHeld[k], missiles = r.MissilesFired[k] }),
             invariantsBroken = r.Violations,
         }),
         timings = new

@@ -5,13 +5,12 @@ using Hexfleet.World;
 
 namespace Hexfleet.Headless;
 
-/// <summary>One slot of a CPU-only match.</summary>
 /// <summary>One CPU player of a match; <paramref name="Missiles"/> false keeps it from firing cruise missiles.</summary>
 public sealed record CpuSlot(int Difficulty, int Faction, int Team, bool Missiles = true);
 
 /// <summary>How a CPU-only match ended.</summary>
 public sealed record CpuMatchResult(
-    int Seed, string Winner, int TurnsPlayed, int[] ShipsBuilt, int[] ShipsLost, int[] PlanetsHeld, string WorldHash,
+    int Seed, string Winner, int TurnsPlayed, int[] ShipsBuilt, int[] ShipsLost, int[] PlanetsHeld, int[] MissilesFired, string WorldHash,
     List<double> UnitActionMicroseconds, List<double> PlayerTurnMicroseconds, long PeakManagedBytes, List<string> Violations,
     List<int> UnitsAtAction);
 
@@ -152,7 +151,7 @@ public sealed class CpuMatch
         return new CpuMatchResult(seed, winner, Math.Min(g.turnCounter, maxTurns + 1) - 1,
             g.playersInfo.Select(p => p.shipsBuilt).ToArray(), g.playersInfo.Select(p => p.shipsLost).ToArray(),
             Enumerable.Range(1, n).Select(k => g.listOfLocations.Count(l => l.isPlanet && l.belongToPlayer == k)).ToArray(),
-            WorldHash.Of(g), unitTimes, turnTimes, peak, violations, unitsAtAction);
+            g.playersInfo.Select(p => p.missilesFired).ToArray(), WorldHash.Of(g), unitTimes, turnTimes, peak, violations, unitsAtAction);
     }
 
     /// <summary>In a mission: "player 1" once its side has won, the one side left (or "none") once it has lost; null while it goes on.</summary>

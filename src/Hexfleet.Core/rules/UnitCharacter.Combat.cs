@@ -81,7 +81,10 @@ public sealed partial class UnitCharacter
         var d = engagedUnit;
         hasFinishedAttackAnimations = false;
         if (!generator.ReturnEnemiesInRange(this).Contains(d) && generator.GetPlayer(belongToPlayer) is { } owner)
+        {
             owner.currentCredits -= CruiseMissile.Credits;
+            owner.missilesFired++;
+        }
         PayForAttack();
         // The defender's roll is drawn first, the attacker's only when it is struck back: seeded matches replay on it.
         var exchange = CombatExchange.Resolve(GetAttack(d), d.GetDefendingBonus(), d.currentHealth, d.GetAttack(this), currentHealth,

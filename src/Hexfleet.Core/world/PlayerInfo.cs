@@ -30,6 +30,9 @@ public sealed class PlayerInfo
 
     /// <summary>Match statistics: ships finished by this player's planets and ships of this player destroyed, by any cause.</summary>
     public int shipsBuilt, shipsLost;
+
+    /// <summary>Cruise missiles this player paid for; a tally for the match runner, outside the world's hash.</summary>
+    public int missilesFired;
     public List<UnitCharacter> listOfUnits { get; } = new();
     public List<Location> listOfBases { get; } = new();
     public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
