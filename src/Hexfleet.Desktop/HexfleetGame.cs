@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using FontStashSharp;
 using Hexfleet.Desktop.Art;
 using Hexfleet.Desktop.Platform;
 using Hexfleet.Desktop.Views;
@@ -35,6 +36,12 @@ public sealed class HexfleetGame : Game
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private Myra.Graphics2D.UI.Panel scaler = null!;
     private UiKit kit = null!;
+    private FontSystem text = null!;
+    private LanguageFace? cjk;
+
+    /// <summary>The interface's font chain and its language-following CJK face, for the tests that look at glyphs.</summary>
+    public FontSystem Text => text;
+    public LanguageFace? Cjk => cjk;
     private IScreenView? view;
     private int viewGeneration = -1, viewLanguage = -1;
     private MonoGameAudio audio = null!;
@@ -114,7 +121,7 @@ public sealed class HexfleetGame : Game
         starfield = art.Starfield(GraphicsDevice, 0);
         log.Info($"art {(art.ReadsBakedArt ? "read" : "painted")}: {Atlas.Count} pictures, {Atlas.Texture.Width}×{Atlas.Texture.Height}, in {watch.ElapsedMilliseconds} ms");
         PaintingMemory.Release();
-        var text = Fonts.Load(log);
+        text = Fonts.Load(log, out cjk);
         renderer = new SceneRenderer(Atlas, text);
         menuBackdrop = new MenuBackdrop(Atlas);
         MyraEnvironment.Game = this;
@@ -155,6 +162,8 @@ public sealed class HexfleetGame : Game
         int language = Session.Platform.Localization.Version;
         if (view is not null && viewGeneration == flow.Generation && viewLanguage == language) return;
         var watch = Stopwatch.StartNew();
+        // The glyphs drawn so far are of the other tradition's face: the font starts afresh before the widgets take it.
+        if (cjk?.Follow(Session.Platform.Localization.Language) == true) text.Reset();
         viewGeneration = flow.Generation;
         viewLanguage = language;
         view = flow.Current switch

@@ -68,7 +68,7 @@ public sealed class MappedFontTests
     [Fact]
     public void The_chain_covers_latin_and_cjk_text()
     {
-        var system = Fonts.Load(new Hexfleet.Platform.Log());
+        var system = Fonts.Load(new Hexfleet.Platform.Log(), out _);
         var font = system.GetFont(24);
         foreach (var text in new[] { "Hexfleet", "Configuración", "中文", "日本語" })
             Assert.True(font.MeasureString(text).X > text.Length * 6, $"'{text}' is not measured as drawn glyphs");

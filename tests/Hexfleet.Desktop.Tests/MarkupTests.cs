@@ -12,7 +12,7 @@ namespace Hexfleet.Desktop.Tests;
 /// </summary>
 public sealed class MarkupTests
 {
-    private static readonly SpriteFontBase Font = Fonts.Load(new Hexfleet.Platform.Log()).GetFont(20);
+    private static readonly SpriteFontBase Font = Fonts.Load(new Hexfleet.Platform.Log(), out _).GetFont(20);
 
     [Theory]
     [InlineData("plain text", "plain text")]

@@ -24,6 +24,9 @@ public sealed class LocalizationManager
     /// <summary>Rises with every language load, so whoever caches a text knows it may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The code of the language whose texts are loaded: 0 also when another language fell back to English.</summary>
+    public int Language { get; private set; }
+
     /// <summary>
     /// Empties the table and fills it from the language of the code (English for any but 1 to 4). A language
     /// file that is missing or holds nothing usable leaves English in its place.
@@ -33,11 +36,13 @@ public sealed class LocalizationManager
         SetToLoadNewLanguage();
         string file = Languages.FileOf(code);
         LoadLocalizedText(file);
+        Language = Array.IndexOf(Languages.Files, file);
         if (localizedText.Count == 0 && file != Languages.Files[0])
         {
             log.Warning($"{file} could not be used; the texts are in English");
             SetToLoadNewLanguage();
             LoadLocalizedText(Languages.Files[0]);
+            Language = 0;
         }
         Version++;
     }

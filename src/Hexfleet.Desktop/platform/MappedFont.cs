@@ -8,7 +8,7 @@ namespace Hexfleet.Desktop.Platform;
 /// A face read in place from its font file mapped into memory. The font library's own loader copies the whole
 /// file into the C heap (the CJK face alone is 4 MB) after it was read whole into a managed array; mapped, only
 /// the pages of the tables and glyphs actually drawn are read, and they stay shared with the file cache.
-/// A collection (.ttc) gives its first face. Measures and rasterizes exactly as the library's loader does.
+/// A collection (.ttc) gives the face of the index asked for. Measures and rasterizes exactly as the library's loader does.
 /// </summary>
 // No library serves: FontStashSharp's only loader takes the face as a byte array; StbTrueTypeSharp reads in place, so this gives it the mapping.
 public sealed unsafe class MappedFont : IFontSource
@@ -20,7 +20,7 @@ public sealed unsafe class MappedFont : IFontSource
     private readonly Dictionary<int, int> kernings = new();
     private byte* data;
 
-    public MappedFont(string path)
+    public MappedFont(string path, int faceIndex = 0)
     {
         file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
         try
@@ -28,7 +28,7 @@ public sealed unsafe class MappedFont : IFontSource
             view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
             view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
             data += view.PointerOffset;
-            int start = stbtt_GetFontOffsetForIndex(data, 0);
+            int start = stbtt_GetFontOffsetForIndex(data, faceIndex);
             if (start < 0 || stbtt_InitFont(font, data, start) == 0) throw new InvalidDataException("not a font the rasterizer reads");
         }
         catch
