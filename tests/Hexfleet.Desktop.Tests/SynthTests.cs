@@ -41,3 +41,32 @@ public sealed class SynthTests
         Assert.True(Rms(intro.AsSpan(intro.Length - tenth)) < Rms(intro.AsSpan(tenth * 4, tenth)), "the sting does not fade out");
     }
 }
+
+/// <summary>The weapon and impact cues: short enough to follow a volley, audible, unclipped, ending in silence.</summary>
+public sealed class WeaponCueTests
+{
+    public static TheoryData<string> Cues() => new(WeaponCues.Keys);
+
+    private static readonly Dictionary<string, short[]> WeaponCues = new()
+    {
+        ["laser"] = SoundSynth.Laser(),
+        ["phaser"] = SoundSynth.Phaser(),
+        ["flak"] = SoundSynth.Flak(),
+        ["missile launch"] = SoundSynth.MissileLaunch(),
+        ["laser impact"] = SoundSynth.LaserImpact(),
+        ["flak burst"] = SoundSynth.FlakBurst(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cues))]
+    public void A_weapon_cue_is_short_audible_unclipped_and_fades_out(string name)
+    {
+        var pcm = WeaponCues[name];
+        Assert.InRange(pcm.Length / (double)SoundSynth.Rate, 0.08, 0.6);
+        double peak = pcm.Max(s => Math.Abs((int)s)) / 32768.0;
+        Assert.InRange(peak, 0.15, 0.95);
+        int tail = pcm.Length / 10;
+        double end = pcm.AsSpan(pcm.Length - tail).ToArray().Max(s => Math.Abs((int)s)) / 32768.0;
+        Assert.True(end < peak / 3, $"{name} is cut off: {end:0.00} at the end against a peak of {peak:0.00}");
+    }
+}

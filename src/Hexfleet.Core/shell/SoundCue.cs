@@ -23,6 +23,17 @@ public static class SoundCue
     public const string EnterIonStorm = "enterIonStorm";
     public const string IonStormDamage = "ionStormDamage";
 
+    /// <summary>A weapon family firing: the light laser, the bomber's phaser, flak and missiles.</summary>
+    public const string FireLaser = "fireLaser";
+    public const string FirePhaser = "firePhaser";
+    public const string FireFlak = "fireFlak";
+    public const string FireMissile = "fireMissile";
+
+    /// <summary>A weapon family's shot landing on its target.</summary>
+    public const string ImpactLaser = "impactLaser";
+    public const string ImpactFlak = "impactFlak";
+    public const string ImpactMissile = "impactMissile";
+
     /// <summary>A line in the event feed about something that made no sound of its own: a planet changing hands, production held up.</summary>
     public const string FeedNotice = "feedNotice";
 

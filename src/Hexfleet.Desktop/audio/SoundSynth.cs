@@ -48,6 +48,48 @@ public static class SoundSynth
         return Render(length, t => noise.Low(k) * 2.2 * Math.Exp(-t * (5.5 - size * 1.4)) + Sine(55 - size * 8 + variant * 3, t) * 0.4 * Math.Exp(-t * 4));
     }
 
+    /// <summary>A light laser: a bright tone falling fast, with a touch of its octave.</summary>
+    public static short[] Laser() => Render(0.16, t =>
+    {
+        double f = 1900 * Math.Exp(-t * 14) + 380;
+        return (Sine(f, t) * 0.32 + Sine(f * 2, t) * 0.08) * Env(t, 0.002, 0.16);
+    });
+
+    /// <summary>The bomber's phaser: a low buzz wobbling in pitch.</summary>
+    public static short[] Phaser() => Render(0.34, t =>
+    {
+        double f = 240 + 60 * Sine(28, t);
+        return (Math.Sign(Sine(f, t)) * 0.14 + Sine(f * 2, t) * 0.16) * Env(t, 0.01, 0.34);
+    });
+
+    /// <summary>A flak gun: a short dull thump.</summary>
+    public static short[] Flak()
+    {
+        var noise = new Noise(31);
+        return Render(0.18, t => (noise.Low(0.35) * 1.2 + Sine(130 * Math.Exp(-t * 9), t) * 0.5) * Math.Exp(-t * 22));
+    }
+
+    /// <summary>A missile leaving its rail: a hiss that swells and rises.</summary>
+    public static short[] MissileLaunch()
+    {
+        var noise = new Noise(47);
+        return Render(0.5, t => (noise.Low(0.08 + t * 0.5) * 1.6 + Sine(300 + 500 * t, t) * 0.06) * Env(t, 0.12, 0.5));
+    }
+
+    /// <summary>A laser striking a hull: a crackle of bright noise.</summary>
+    public static short[] LaserImpact()
+    {
+        var noise = new Noise(59);
+        return Render(0.14, t => noise.White() * 0.35 * Math.Exp(-t * 30) + Sine(700, t) * 0.1 * Math.Exp(-t * 25));
+    }
+
+    /// <summary>A flak shell bursting: a sharp pop.</summary>
+    public static short[] FlakBurst()
+    {
+        var noise = new Noise(61);
+        return Render(0.25, t => noise.Low(0.5) * 1.3 * Math.Exp(-t * 18) + Sine(90, t) * 0.25 * Math.Exp(-t * 14));
+    }
+
     public static short[] Build(int size) => Render(0.45 + size * 0.1, t =>
     {
         double step = 0.12 + size * 0.03;

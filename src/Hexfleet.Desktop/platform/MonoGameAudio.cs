@@ -90,6 +90,14 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         Add(SoundCue.ExplosionSmall, Enumerable.Range(0, 3).Select(v => SoundSynth.Explosion(0, v)).ToArray());
         Add(SoundCue.ExplosionMedium, Enumerable.Range(0, 3).Select(v => SoundSynth.Explosion(1, v)).ToArray());
         Add(SoundCue.ExplosionLarge, Enumerable.Range(0, 3).Select(v => SoundSynth.Explosion(2, v)).ToArray());
+        Add(SoundCue.FireLaser, SoundSynth.Laser());
+        Add(SoundCue.FirePhaser, SoundSynth.Phaser());
+        Add(SoundCue.FireFlak, SoundSynth.Flak());
+        Add(SoundCue.FireMissile, SoundSynth.MissileLaunch());
+        Add(SoundCue.ImpactLaser, SoundSynth.LaserImpact());
+        Add(SoundCue.ImpactFlak, SoundSynth.FlakBurst());
+        // A missile lands as a small blast of its own, not as a ship's death.
+        Add(SoundCue.ImpactMissile, SoundSynth.Explosion(0, 5));
         Add(SoundCue.BuildSmall, SoundSynth.Build(0));
         Add(SoundCue.BuildMedium, SoundSynth.Build(1));
         Add(SoundCue.BuildLarge, SoundSynth.Build(2));
