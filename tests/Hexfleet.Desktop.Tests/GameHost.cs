@@ -178,14 +178,14 @@ public sealed class GameHost : IDisposable
             return new Microsoft.Xna.Framework.Vector2(at.X, at.Y);
         });
 
-    /// <summary>Every text on a shown widget of the window now.</summary>
+    /// <summary>Every text on a shown widget of the window now, as read: without the line-break opportunities.</summary>
     public List<string> ShownTexts() => Invoke(g =>
     {
         var texts = new List<string>();
         void Walk(Myra.Graphics2D.UI.Widget w)
         {
             if (!w.Visible) return;
-            if (w is Myra.Graphics2D.UI.Label { Text: { } text }) texts.Add(text);
+            if (w is Myra.Graphics2D.UI.Label { Text: { } text }) texts.Add(text.Replace(Views.LineBreaks.Opportunity.ToString(), "", StringComparison.Ordinal));
             foreach (var child in w.GetChildren()) Walk(child);
         }
         Walk(g.InterfaceRoot);

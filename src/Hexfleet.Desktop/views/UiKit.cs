@@ -117,7 +117,7 @@ public sealed partial class UiKit
     }
 
     /// <summary>Shows the core's text with its colour tags on the label, converting only when the text changed: labels follow the core every frame.</summary>
-    public static void SetMarkup(Label label, string text) => Show(label, text, Markup);
+    public static void SetMarkup(Label label, string text) => Show(label, text, t => LineBreaks.Mark(Markup(t)));
 
     /// <summary>Shows a text that is only typed or read from a file (a map's caption, a planet's name): nothing in it is markup.</summary>
     public static void SetLiteral(Label label, string text) => Show(label, text, Literal);
