@@ -15,11 +15,14 @@ public sealed partial class GameSettings
 
         /// <summary>False for the hand-over keys, which are read as their fallback but never written by a reader.</summary>
         public virtual bool WritesDefault(ScreenKind screen) => true;
+
+        /// <summary>A hand-over key that holds a value out of its range is written back as its fallback.</summary>
+        public virtual bool RepairsBadValue => false;
     }
 
     private sealed class Setting<T>(
         string name, StoreValueType type, Func<GameSettings, T> get, Action<GameSettings, T> set,
-        Func<GameSettings, ScreenKind, T> fallback, Func<T, bool>? valid = null, bool writesDefault = true) : SettingEntry(name)
+        Func<GameSettings, ScreenKind, T> fallback, Func<T, bool>? valid = null, bool writesDefault = true, bool repairsBadValue = false) : SettingEntry(name)
     {
         public override bool TryRead(StoreFile file, GameSettings s)
         {
@@ -32,6 +35,7 @@ public sealed partial class GameSettings
         public override void Write(StoreFile file, GameSettings s) => file.Set(Name, new StoreValue(type, get(s)!));
         public override void Reset(GameSettings s, ScreenKind screen) => set(s, fallback(s, screen));
         public override bool WritesDefault(ScreenKind screen) => writesDefault;
+        public override bool RepairsBadValue => repairsBadValue;
     }
 
     private static Setting<bool> Flag(string name, Func<GameSettings, bool> get, Action<GameSettings, bool> set, bool fallback) =>
@@ -43,8 +47,8 @@ public sealed partial class GameSettings
     private static Setting<float> Level(string name, Func<GameSettings, float> get, Action<GameSettings, float> set, float fallback) =>
         new(name, StoreValueType.Float, get, set, (_, _) => fallback, v => v is >= 0 and <= 1);
 
-    private static Setting<int> HandOver(string name, Func<GameSettings, int> get, Action<GameSettings, int> set) =>
-        new(name, StoreValueType.Int, get, set, (_, _) => 0, writesDefault: false);
+    private static Setting<int> HandOver(string name, Func<GameSettings, int> get, Action<GameSettings, int> set, int min, int max) =>
+        new(name, StoreValueType.Int, get, set, (_, _) => 0, v => v >= min && v <= max, writesDefault: false, repairsBadValue: true);
 
     internal static readonly SettingEntry[] Table =
     [
@@ -68,8 +72,9 @@ public sealed partial class GameSettings
         Level("musicFxVolume", s => s.musicFxVolume, (s, v) => s.musicFxVolume = v, 0.4f),
         new Setting<int>("language", StoreValueType.Int, s => s.language, (s, v) => s.language = v,
             (s, _) => s.SystemLanguageCode, v => v is >= 0 and <= 4),
-        HandOver("typeOfGame", s => s.typeOfGame, (s, v) => s.typeOfGame = v),
-        HandOver("factionSelection", s => s.factionSelection, (s, v) => s.factionSelection = v),
+        // The mode: 0 editor, 1 scenario, 2 campaign; the campaign side: 0 alliance, 1 coalition, -1 none picked.
+        HandOver("typeOfGame", s => s.typeOfGame, (s, v) => s.typeOfGame = v, 0, 2),
+        HandOver("factionSelection", s => s.factionSelection, (s, v) => s.factionSelection = v, -1, 1),
         new Setting<string>("missionsCompleted", StoreValueType.String, s => s.missionsCompleted, (s, v) => s.missionsCompleted = v,
             (_, _) => "", writesDefault: false),
         Whole("totalLightHullKills", s => s.totalLightHullKills, (s, v) => s.totalLightHullKills = v, 0, min: 0),

@@ -67,7 +67,7 @@ public sealed partial class GameSettings
             if (entry.TryRead(file, this)) continue;
             defaulted.Add(key);
             entry.Reset(this, Screen);
-            if (!entry.WritesDefault(Screen)) continue;
+            if (!entry.WritesDefault(Screen) && !(entry.RepairsBadValue && file.TryGet(key, out _))) continue;
             entry.Write(file, this);
             written = true;
         }

@@ -112,6 +112,22 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(repaired, stored.Value);
     }
 
+    [Theory]
+    [InlineData("typeOfGame", 99)]
+    [InlineData("typeOfGame", -1)]
+    [InlineData("factionSelection", 7)]
+    [InlineData("factionSelection", -2)]
+    public void A_hand_over_key_out_of_range_opens_the_gameplay_screen_on_its_fallback_and_is_repaired(string key, int bad)
+    {
+        var game = Game();
+        var file = new StoreFile();
+        file.SetInt(key, bad);
+        game.Store.Save(GameSettings.FileName, file);
+        var manager = game.OpenGameplayScreen();
+        Assert.Equal(0, key == "typeOfGame" ? manager.currentTypeOfGame : manager.Settings.factionSelection);
+        Assert.Equal(0, File(game).GetInt(key, -9));
+    }
+
     [Fact]
     public void A_corrupt_settings_file_is_kept_aside_and_the_game_starts_on_defaults()
     {
