@@ -54,12 +54,12 @@ for (int w = 0; w < workers; w++)
             try
             {
                 var result = Cases.Run(kind, bytes, CaseSeed(k), folder);
-                tally.Add(kind, result, watch.Elapsed.TotalSeconds);
+                tally.Add(k, kind, result, watch.Elapsed.TotalSeconds);
                 if (result.Problems.Count > 0) tally.Fail(k, kind, applied, "broken invariant", result.Problems, bytes, keep);
             }
             catch (Exception e)
             {
-                tally.Add(kind, new CaseResult(Outcome.Refused, false, []), watch.Elapsed.TotalSeconds);
+                tally.Add(k, kind, new CaseResult(Outcome.Refused, false, []), watch.Elapsed.TotalSeconds);
                 tally.Fail(k, kind, applied, "exception", [e.GetType().Name + ": " + e.Message, .. (e.StackTrace ?? "").Split('\n').Take(6)], bytes, keep);
             }
             Volatile.Write(ref busy[me].Since, 0L);
@@ -70,8 +70,9 @@ for (int w = 0; w < workers; w++)
     thread.Start();
 }
 
-// A case that runs past its limit is a hang: it is reported, its worker is given up, and the run fails.
-const double HangSeconds = 2;
+// A case that does not finish is a hang: it is reported, its worker is given up, and the run fails. The limit is
+// far above the slowest case seen (well under a second, also on a busy machine), so that load never makes a slow case a hang.
+const double HangSeconds = 10;
 while (threads.Exists(t => t.IsAlive && !hung[threads.IndexOf(t)]))
 {
     Thread.Sleep(100);
@@ -113,19 +114,21 @@ internal sealed class Tally
     private readonly Dictionary<FileKind, int> files = new();
     private readonly Dictionary<string, int> failures = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, FileKind), int> byKind = new();
-    private int matches, printed;
+    private int matches, printed, slowestCase;
     private double slowest;
 
     public int Failures { get { lock (gate) return failures.Values.Sum(); } }
 
-    public void Add(FileKind kind, CaseResult r, double seconds)
+    public void Add(int k, FileKind kind, CaseResult r, double seconds)
     {
         lock (gate)
         {
             files[kind] = files.GetValueOrDefault(kind) + 1;
             outcomes[(kind, r.Outcome)] = outcomes.GetValueOrDefault((kind, r.Outcome)) + 1;
             if (r.Played) matches++;
-            slowest = Math.Max(slowest, seconds);
+            if (seconds <= slowest) return;
+            slowest = seconds;
+            slowestCase = k;
         }
     }
 
@@ -162,6 +165,6 @@ internal sealed class Tally
             $"fuzz: {count} files from seed {seed}: {Kind(FileKind.Map, "repaired", "refused")}, {Kind(FileKind.Settings, "defaulted", "set aside")}, " +
             $"{Kind(FileKind.Language, "damaged English, nothing to fall back to", "fell back to English")}; {matches} CPU matches; " +
             $"{Failed("exception", "exceptions")}, {Failed("hang", "hangs")}, {Failed("broken invariant", "broken invariants")}; " +
-            $"slowest file {slowest:0.00} s; {seconds:0.0} s");
+            $"slowest file {slowest:0.00} s (case {slowestCase}); {seconds:0.0} s");
     }
 }
