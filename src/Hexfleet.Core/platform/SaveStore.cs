@@ -30,7 +30,7 @@ public sealed class SaveStore
     ];
 
     private readonly Log log;
-    private readonly string rootFull;
+    private readonly string rootFull, realRoot;
     private static int storesMade;
 
     /// <summary>".PID-N.tmp~": the writing process and which of its stores, so no two writers share a temporary file.</summary>
@@ -42,6 +42,8 @@ public sealed class SaveStore
         this.log = log;
         rootFull = Path.GetFullPath(root);
         Directory.CreateDirectory(rootFull);
+        // The root itself may be a link the user made; what lies in its target is inside.
+        realRoot = Directory.ResolveLinkTarget(rootFull, returnFinalTarget: true)?.FullName is { } target ? Path.GetFullPath(target) : rootFull;
         RemoveStaleTemporaryFiles();
     }
 
@@ -229,7 +231,7 @@ public sealed class SaveStore
         string trimmed = folder.TrimEnd('/');
         if (trimmed.Length > 0 && !IsSafeName(trimmed)) return Array.Empty<string>();
         string dir = Path.Combine(rootFull, trimmed);
-        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        if (!Directory.Exists(dir) || (trimmed.Length > 0 && LinkLeavesRoot(dir))) return Array.Empty<string>();
         List<string> names;
         try
         {
@@ -263,8 +265,45 @@ public sealed class SaveStore
         }
         full = Path.GetFullPath(Path.Combine(rootFull, Path.Combine(parts)));
         if (!full.StartsWith(rootFull + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return false;
+        if (LinkLeavesRoot(full))
+        {
+            error = $"refused \"{Printable(name)}\": it is a link out of the storage folder";
+            log.Error(error);
+            return false;
+        }
         error = "";
         return true;
+    }
+
+    /// <summary>
+    /// Whether the path or its folder below the root is a link whose target lies outside the root: such a
+    /// file is neither read, written, listed nor set aside, since each of those would act on what lies there.
+    /// </summary>
+    private bool LinkLeavesRoot(string full)
+    {
+        for (string? path = full; path is not null && path.Length > rootFull.Length; path = Path.GetDirectoryName(path))
+        {
+            // A path that is no link (or does not exist yet) has no link target.
+            if (new FileInfo(path).LinkTarget is null) continue;
+            FileSystemInfo? target;
+            try
+            {
+                target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return true; // a loop of links, or one the system will not follow
+            }
+            if (target is not null && !IsInsideRoot(target.FullName)) return true;
+        }
+        return false;
+    }
+
+    private bool IsInsideRoot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return full.StartsWith(rootFull + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            || full.StartsWith(realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     /// <summary>

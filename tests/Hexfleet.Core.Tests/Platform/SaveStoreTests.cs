@@ -13,6 +13,35 @@ public sealed class SaveStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>Links laid in the storage folder: out of it (to a file, to a folder), and within it.</summary>
+    [Fact]
+    public void A_link_out_of_the_storage_folder_is_neither_read_written_listed_nor_set_aside_and_one_within_it_is_followed()
+    {
+        using var outside = new TempFolder();
+        Directory.CreateDirectory(outside.Path);
+        string secret = Path.Combine(outside.Path, "secret.txt");
+        File.WriteAllText(secret, "not a store file");
+        Directory.CreateDirectory(Path.Combine(folder.Path, "Maps"));
+        File.CreateSymbolicLink(Path.Combine(folder.Path, "Maps", "evil"), secret);
+        Directory.CreateSymbolicLink(Path.Combine(folder.Path, "Saves"), outside.Path);
+
+        Assert.False(store.TryLoad("Maps/evil", out _, out var error));
+        Assert.Contains("link out of the storage folder", error, StringComparison.Ordinal);
+        Assert.False(store.TryLoad("Saves/secret.txt", out _, out _));
+        Assert.False(store.WriteBytes("Saves/planted", [1, 2, 3]));
+        Assert.False(store.Delete("Maps/evil"));
+        Assert.Empty(store.ListFolder("Saves"));
+        Assert.Equal("not a store file", File.ReadAllText(secret));
+        Assert.Equal(["secret.txt"], Directory.GetFiles(outside.Path).Select(Path.GetFileName));
+
+        var file = new StoreFile();
+        file.SetInt("mapWidth", 9);
+        Assert.True(store.Save("Maps/real", file));
+        File.CreateSymbolicLink(Path.Combine(folder.Path, "Maps", "alias"), Path.Combine(folder.Path, "Maps", "real"));
+        Assert.True(store.TryLoad("Maps/alias", out var back, out _));
+        Assert.Equal(9, back.GetInt("mapWidth"));
+    }
+
     [Fact]
     public void Every_value_type_survives_a_write_and_a_read_in_the_typed_JSON_form()
     {
