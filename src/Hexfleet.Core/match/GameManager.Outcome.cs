@@ -49,11 +49,12 @@ public sealed partial class GameManager
     public bool SaveMissionsCompleted()
     {
         const string key = "missionsCompleted", aside = key + ".unread";
-        var settings = Platform.Store.Load(settingsFile);
-        if (settings.TryGetUnreadable(key, out var damaged)) settings.SetUnreadable(aside, damaged);
-        else if (settings.TryGet(key, out var other) && other.Type != Hexfleet.Platform.StoreValueType.String) settings.Set(aside, other);
-        settings.SetString(key, string.Join(';', missionsCompleted.Select(MapRecord.Write)));
-        return Platform.Store.Save(settingsFile, settings);
+        return Platform.Store.Update(settingsFile, settings =>
+        {
+            if (settings.TryGetUnreadable(key, out var damaged)) settings.SetUnreadable(aside, damaged);
+            else if (settings.TryGet(key, out var other) && other.Type != Hexfleet.Platform.StoreValueType.String) settings.Set(aside, other);
+            settings.SetString(key, string.Join(';', missionsCompleted.Select(MapRecord.Write)));
+        });
     }
 
     /// <summary>Appends the missions of a stored value; pieces that are not numbers are skipped.</summary>

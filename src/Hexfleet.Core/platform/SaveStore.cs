@@ -14,6 +14,10 @@ namespace Hexfleet.Platform;
 public sealed class SaveStore
 {
     private const string TempSuffix = ".tmp~";
+    private const string LockSuffix = ".lock~";
+
+    /// <summary>How long an update waits for another process's update of the same file before it goes on unguarded.</summary>
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(2);
     public const string CorruptSuffix = ".corrupt";
 
     /// <summary>Far above any map or settings file the game writes (the largest map is under 1 MB); a bigger file is not ours.</summary>
@@ -137,6 +141,47 @@ public sealed class SaveStore
         return file;
     }
 
+    /// <summary>
+    /// Reads a file, changes it and writes it back as one step: another process updating the same file waits
+    /// for this one (an advisory lock beside the file), so neither loses what the other wrote.
+    /// </summary>
+    public bool Update(string name, Action<StoreFile> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        if (!TryResolve(name, out var full, out var error))
+        {
+            log.Error(error);
+            return false;
+        }
+        using var held = Lock(full, name);
+        var file = Load(name);
+        change(file);
+        return Save(name, file);
+    }
+
+    /// <summary>The lock of a file, or null when it cannot be had in time or at all: the update then goes on alone.</summary>
+    private FileStream? Lock(string full, string name)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                return new FileStream(full + LockSuffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < LockPatience)
+            {
+                Thread.Sleep(2);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"\"{name}\" is updated without its lock: {e.Message}");
+                return null;
+            }
+        }
+    }
+
     /// <summary>Replaces the file as a whole. False, with the old file intact, when the write fails.</summary>
     public bool Save(string name, StoreFile file) => WriteBytes(name, StoreJson.Write(file));
 
@@ -224,7 +269,7 @@ public sealed class SaveStore
 
     /// <summary>
     /// File names in a folder of the root ("" for the root itself), sorted by ordinal. The store's own
-    /// temporary files, set-aside corrupt files and names the store would refuse are not listed.
+    /// temporary files and locks, set-aside corrupt files and names the store would refuse are not listed.
     /// </summary>
     public IReadOnlyList<string> ListFolder(string folder)
     {
@@ -238,7 +283,8 @@ public sealed class SaveStore
             names = Directory.EnumerateFiles(dir)
                 .Select(Path.GetFileName)
                 .OfType<string>()
-                .Where(n => !n.EndsWith(TempSuffix, StringComparison.Ordinal) && !n.EndsWith(CorruptSuffix, StringComparison.Ordinal) && IsSafeName(n))
+                .Where(n => !n.EndsWith(TempSuffix, StringComparison.Ordinal) && !n.EndsWith(CorruptSuffix, StringComparison.Ordinal)
+                    && !n.EndsWith(LockSuffix, StringComparison.Ordinal) && IsSafeName(n))
                 .ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -60,28 +60,22 @@ public sealed partial class GameSettings
     {
         var file = store.Load(FileName);
         var defaulted = new HashSet<string>(StringComparer.Ordinal);
-        bool written = false;
+        var repairs = new List<SettingEntry>();
         foreach (var key in keys)
         {
             var entry = Entry(key);
             if (entry.TryRead(file, this)) continue;
             defaulted.Add(key);
             entry.Reset(this, Screen);
-            if (!entry.WritesDefault(Screen) && !(entry.RepairsBadValue && file.TryGet(key, out _))) continue;
-            entry.Write(file, this);
-            written = true;
+            if (entry.WritesDefault(Screen) || (entry.RepairsBadValue && file.TryGet(key, out _))) repairs.Add(entry);
         }
-        if (written) store.Save(FileName, file);
+        // Only the repaired keys are written, into the file as it is then: another instance may have changed the rest.
+        if (repairs.Count > 0) store.Update(FileName, f => repairs.ForEach(e => e.Write(f, this)));
         return defaulted;
     }
 
-    /// <summary>Writes the field of one key as it is now; the rest of the file stays as it is.</summary>
-    public void Write(string key)
-    {
-        var file = store.Load(FileName);
-        Entry(key).Write(file, this);
-        store.Save(FileName, file);
-    }
+    /// <summary>Writes the field of one key as it is now; the rest of the file stays as another instance may have left it.</summary>
+    public void Write(string key) => store.Update(FileName, f => Entry(key).Write(f, this));
 
     public bool HasKey(string key) => store.Load(FileName).HasKey(key);
 

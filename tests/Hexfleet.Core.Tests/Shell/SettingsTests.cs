@@ -129,6 +129,32 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Two_instances_writing_different_keys_at_once_both_keep_theirs()
+    {
+        Directory.CreateDirectory(folder.Path);
+        const int Writes = 150;
+        // Each instance has a store of its own on the one folder, as two game processes would.
+        void Writer(Action<GameSettings, int> set, string key)
+        {
+            var settings = new GameSettings(ScreenKind.MainMenu, new SaveStore(folder.Path, new Log()), "English");
+            for (int i = 1; i <= Writes; i++)
+            {
+                set(settings, i);
+                settings.Write(key);
+            }
+        }
+        var sound = new Thread(() => Writer((s, i) => s.soundFxVolume = i / 1000f, "soundFxVolume"));
+        var music = new Thread(() => Writer((s, i) => s.musicFxVolume = i / 1000f, "musicFxVolume"));
+        sound.Start();
+        music.Start();
+        sound.Join();
+        music.Join();
+        var file = new SaveStore(folder.Path, new Log()).Load(GameSettings.FileName);
+        Assert.Equal(Writes / 1000f, file.GetFloat("soundFxVolume", -1));
+        Assert.Equal(Writes / 1000f, file.GetFloat("musicFxVolume", -1));
+    }
+
+    [Fact]
     public void A_corrupt_settings_file_is_kept_aside_and_the_game_starts_on_defaults()
     {
         var game = Game();
