@@ -178,7 +178,8 @@ public sealed class DamagedStoreFileTests : IDisposable
             .ToList());
         var outcomes = await loads.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.All(outcomes, o => Assert.False(o.Loaded));
-        Assert.All(outcomes, o => Assert.Contains("not a plain file", o.Error));
+        Assert.Contains("not a plain file", outcomes[0].Error);
+        Assert.Contains("link out of the storage folder", outcomes[1].Error);
         Assert.Equal(["good", "pipe", "zeros"], Hexfleet.Maps.MapFileList.Refresh(store));
         Assert.Equal(4, store.Load("Maps/good").GetInt("mapWidth"));
         // Neither is moved: they hold nothing of ours.
