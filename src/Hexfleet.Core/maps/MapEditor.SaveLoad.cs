@@ -34,7 +34,7 @@ public sealed partial class MapEditor
 
     /// <summary>
     /// Writes the map to "Maps/" + name + ".txt" ("Map1" for an empty name), replacing any earlier file. A
-    /// name that is not a plain file name keeps the panel open with a message.
+    /// name that is not a plain file name, or a write the disk refuses, keeps the panel open with the reason.
     /// </summary>
     public void PressSave(string text)
     {
@@ -44,7 +44,7 @@ public sealed partial class MapEditor
         manager.isNameEditing = false;
         if (!generator.SaveMapInFile())
         {
-            Refuse(generator.grid is null ? "editorNoMapToSave" : "editorMapNameRefused");
+            Refuse(generator.grid is null ? "editorNoMapToSave" : World.MapGenerator.IsPlainMapName(name) ? "storageWriteFailed" : "editorMapNameRefused");
             return;
         }
         panels.message.Text = "";

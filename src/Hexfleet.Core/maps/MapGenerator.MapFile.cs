@@ -14,6 +14,10 @@ public sealed partial class MapGenerator
     public List<string> allSpawnersInSaveFormat { get; } = new();
 
 
+    /// <summary>A name a map may be saved under.</summary>
+    // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
+    public static bool IsPlainMapName(string name) => SaveStore.IsSafeName(name) && !name.Contains('.');
+
     private static readonly string[] Families = ["tile", "location", "playerStartPos", "units", "spawners"];
 
     /// <summary>
@@ -28,8 +32,7 @@ public sealed partial class MapGenerator
             Platform.Log.Error("Map not saved: there is no map");
             return false;
         }
-        // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
-        if (!SaveStore.IsSafeName(name) || name.Contains('.'))
+        if (!IsPlainMapName(name))
         {
             Platform.Log.Error($"Map not saved: \"{name}\" is not a plain file name");
             return false;

@@ -74,8 +74,11 @@ public sealed partial class GameSettings
         return defaulted;
     }
 
-    /// <summary>Writes the field of one key as it is now; the rest of the file stays as another instance may have left it.</summary>
-    public void Write(string key) => store.Update(FileName, f => Entry(key).Write(f, this));
+    /// <summary>
+    /// Writes the field of one key as it is now; the rest of the file stays as another instance may have left it.
+    /// False when the store could not write it.
+    /// </summary>
+    public bool Write(string key) => store.Update(FileName, f => Entry(key).Write(f, this));
 
     public bool HasKey(string key) => store.Load(FileName).HasKey(key);
 

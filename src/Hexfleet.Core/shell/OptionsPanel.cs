@@ -42,6 +42,9 @@ public sealed class OptionsPanel
     public UiButton[] resolutionEntries { get; } = GameSettings.Resolutions.Select(_ => new UiButton()).ToArray();
     public UiButton[] languageButtons { get; } = Languages.Names.Select(_ => new UiButton()).ToArray();
 
+    /// <summary>Shown once a change could not be written: it applies, but the next start will not know it.</summary>
+    public UiText notSaved { get; } = new();
+
     /// <summary>The tab last shown; General when none was.</summary>
     public int currentTab { get; private set; }
 
@@ -67,6 +70,14 @@ public sealed class OptionsPanel
     }
 
     private GameSettings S => host.Settings;
+
+    /// <summary>Writes one setting; a write the store refuses is told once, and the change still applies.</summary>
+    private void Keep(string key)
+    {
+        if (S.Write(key) || notSaved.Visible) return;
+        notSaved.Text = host.Platform.Localization.GetLocalizedValue("settingsNotSaved");
+        notSaved.Visible = true;
+    }
     private IDisplay Display => host.Platform.Display;
     private void Click() => host.Platform.Audio.Play(SoundCue.Click);
 
@@ -148,7 +159,7 @@ public sealed class OptionsPanel
     {
         Click();
         S.showGrids = !S.showGrids;
-        S.Write("showGrids");
+        Keep("showGrids");
         RefreshOptionsGeneral();
         host.OnShowGridsChanged();
     }
@@ -158,7 +169,7 @@ public sealed class OptionsPanel
         if (!host.IsGameplay) return;
         Click();
         S.willDisplayGroundInfo = !S.willDisplayGroundInfo;
-        S.Write("willDisplayGroundInfo");
+        Keep("willDisplayGroundInfo");
         host.OnGroundInfoChanged();
         RefreshOptionsGeneral();
     }
@@ -168,7 +179,7 @@ public sealed class OptionsPanel
     {
         Click();
         S.hasTutorialTooltips = !S.hasTutorialTooltips;
-        S.Write("hasTutorialTooltips");
+        Keep("hasTutorialTooltips");
         RefreshOptionsGeneral();
     }
 
@@ -177,7 +188,7 @@ public sealed class OptionsPanel
     {
         Click();
         S.followCpuTurns = !S.followCpuTurns;
-        S.Write("followCpuTurns");
+        Keep("followCpuTurns");
         RefreshOptionsGeneral();
     }
 
@@ -185,7 +196,7 @@ public sealed class OptionsPanel
     {
         if (!float.IsFinite(value)) return;
         S.grayScale = Math.Clamp(value, 0, 1);
-        S.Write("grayScale");
+        Keep("grayScale");
         SetLevel(grayScaleSlider, S.grayScale);
         host.OnGrayScaleChanged();
     }
@@ -194,7 +205,7 @@ public sealed class OptionsPanel
     {
         Click();
         S.language = languageValue;
-        S.Write("language");
+        Keep("language");
         host.Platform.Localization.CheckLanguage(languageValue);
         host.OnLanguageChanged();
         RefreshOptionsGeneral();
@@ -205,7 +216,7 @@ public sealed class OptionsPanel
         Click();
         S.isVSync = !S.isVSync;
         Display.SetVSync(S.isVSync);
-        S.Write("isVSync");
+        Keep("isVSync");
         RefreshOptionsVideo();
     }
 
@@ -214,7 +225,7 @@ public sealed class OptionsPanel
         Click();
         S.isFullScreen = !S.isFullScreen;
         Display.SetFullScreen(S.isFullScreen);
-        S.Write("isFullScreen");
+        Keep("isFullScreen");
         RefreshOptionsVideo();
     }
 
@@ -224,7 +235,7 @@ public sealed class OptionsPanel
         Click();
         S.currentResolution = resValue;
         if (GameSettings.ResolutionOf(resValue) is var (w, h)) Display.SetResolution(w, h);
-        S.Write("currentResolution");
+        Keep("currentResolution");
         RefreshOptionsVideo();
     }
 
@@ -233,8 +244,8 @@ public sealed class OptionsPanel
         if (!float.IsFinite(value)) return;
         S.uiScale = Math.Clamp(value, GameSettings.MinUiScale, GameSettings.MaxUiScale);
         S.uiScaleByPlayer = true;
-        S.Write("uiScale");
-        S.Write("uiScaleByPlayer");
+        Keep("uiScale");
+        Keep("uiScaleByPlayer");
         Display.SetUiScale(S.uiScale);
         uiScaleSlider.Value = S.uiScale;
         uiScaleSlider.Label = Percent(S.uiScale);
@@ -250,7 +261,7 @@ public sealed class OptionsPanel
         value = Math.Clamp(value, 0, 1);
         store(value);
         SetLevel(slider, value);
-        S.Write(key);
+        Keep(key);
         host.ApplyVolumes();
     }
 }

@@ -114,6 +114,10 @@ public sealed class OptionsView
             body.Widgets.Add(binder.Shown(pages[i], () => state.currentTab == tab));
         }
         column.Widgets.Add(body);
+        var notSaved = binder.Shown(binder.Text(kit.Label("", 16, new Microsoft.Xna.Framework.Color(255, 190, 120)), () => state.notSaved.Text), () => state.notSaved.Visible);
+        notSaved.Wrap = true;
+        notSaved.Width = 620;
+        column.Widgets.Add(notSaved);
         foreach (var widget in extra) column.Widgets.Add(widget);
         Root.Widgets.Add(column);
     }

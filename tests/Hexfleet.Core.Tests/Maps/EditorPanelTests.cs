@@ -243,4 +243,17 @@ public sealed class EditorPanelTests : EditorTest
         Tool(EditorTool.Asteroids, P(0, 0));
         Assert.Equal("", Panels.message.Text);
     }
+
+    [Fact]
+    public void A_save_the_disk_refuses_says_so_and_not_that_the_name_is_wrong()
+    {
+        NewMap("6");
+        E.PressSaveMap();
+        // A folder where the write's temporary file would go stands for a full or read-only disk.
+        Directory.CreateDirectory(Game.Store.TemporaryPathOf("Maps/fine.txt"));
+        E.PressSave("fine");
+        Assert.Equal("Could not save: the disk is full or cannot be written to.", Panels.message.Text);
+        Assert.True(Panels.save.panel.Visible);
+        Assert.False(Game.Store.FileExists("Maps/fine.txt"));
+    }
 }

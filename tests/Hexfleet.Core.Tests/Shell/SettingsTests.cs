@@ -155,6 +155,24 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_setting_the_disk_refuses_still_applies_and_is_told_once()
+    {
+        var game = Game();
+        var menu = game.OpenMainMenu();
+        Directory.CreateDirectory(game.Store.TemporaryPathOf(GameSettings.FileName));
+        bool grids = menu.Settings.showGrids;
+        menu.options.PressShowGrids();
+        Assert.Equal(!grids, menu.Settings.showGrids);
+        Assert.True(menu.options.notSaved.Visible);
+        Assert.StartsWith("Settings could not be saved", menu.options.notSaved.Text, StringComparison.Ordinal);
+        menu.options.PressMusicChangeValue(0.2f);
+        Assert.Equal(0.2f, menu.Settings.musicFxVolume);
+        Directory.Delete(game.Store.TemporaryPathOf(GameSettings.FileName));
+        menu.options.PressMusicChangeValue(0.3f);
+        Assert.Equal(0.3f, File(game).GetFloat("musicFxVolume", -1));
+    }
+
+    [Fact]
     public void A_corrupt_settings_file_is_kept_aside_and_the_game_starts_on_defaults()
     {
         var game = Game();
