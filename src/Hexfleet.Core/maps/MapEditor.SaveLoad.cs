@@ -110,7 +110,7 @@ public sealed partial class MapEditor
     /// <summary>The file-list maintenance of "Maps/", then one entry per file, captioned up to its first dot.</summary>
     private void RefreshFileEntries(List<FileEntry> entries)
     {
-        mapsSavedFiles = MapFileList.Refresh(Platform.Store);
+        mapsSavedFiles = MapFileList.Refresh(Platform.Store, Platform.Resources);
         entries.Clear();
         for (int i = 0; i < mapsSavedFiles.Length; i++)
             entries.Add(new FileEntry { index = i, caption = MapFileList.Caption(mapsSavedFiles[i]) });

@@ -1,3 +1,4 @@
+using System.Text;
 using Hexfleet.Platform;
 
 namespace Hexfleet.Maps;
@@ -14,10 +15,34 @@ public static class MapFileList
         return store.ListFolder(folder).ToArray();
     }
 
+    /// <summary>
+    /// The folder's list as above with the shipped scenario maps whose copy the disk refused: they are read from
+    /// the game's resources instead.
+    /// </summary>
+    public static string[] Refresh(SaveStore store, ITextResources resources)
+    {
+        var names = Refresh(store).ToList();
+        names.AddRange(Shell.MainMenu.ScenarioMapNames.Where(n => !names.Contains(n) && store.LastWriteFailed(MapFolders.Maps + n)
+            && resources.ReadText(MapFolders.Maps + n) is not null));
+        names.Sort(StringComparer.Ordinal);
+        return names.ToArray();
+    }
+
     /// <summary>How a file is shown in a list: its name up to the first dot.</summary>
     public static string Caption(string fileName)
     {
         int dot = fileName.IndexOf('.');
         return dot < 0 ? fileName : fileName[..dot];
+    }
+
+    /// <summary>
+    /// Reads a map from the store, or a shipped map the store does not hold from the game's resources. False,
+    /// with the store's reason, when neither has it.
+    /// </summary>
+    public static bool TryRead(GamePlatform platform, string path, out StoreFile file, out string error)
+    {
+        if (platform.Store.TryLoad(path, out file, out error)) return true;
+        if (platform.Store.FileExists(path) || platform.Resources.ReadText(path) is not { } text) return false;
+        return StoreJson.TryRead(Encoding.UTF8.GetBytes(text), out file, []);
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class MapGenerator
             return;
         }
         Platform.Log.Info("Loading map " + path);
-        if (!Platform.Store.TryLoad(path, out var file, out var error))
+        if (!MapFileList.TryRead(Platform, path, out var file, out var error))
         {
             FailMapBuild(error);
             return;

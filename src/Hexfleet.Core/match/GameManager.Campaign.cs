@@ -128,7 +128,7 @@ public sealed partial class GameManager
             PlayersList[j].ResetPlayerInfo();
             setup.playerRows[j].Visible = false;
         }
-        var file = Platform.Store.Load(MapFolders.Campaign + mapStringSelectedOnCampaign);
+        MapFileList.TryRead(Platform, MapFolders.Campaign + mapStringSelectedOnCampaign, out var file, out _);
         numberOfPlayers = Math.Clamp(file.GetInt("numberOfPlayers"), 0, PlayersList.Length);
         int side = CampaignMissions.Get(indexOfMissionSelected)?.Side ?? factionSelection;
         for (int j = 0; j < numberOfPlayers; j++)

@@ -21,7 +21,7 @@ public sealed partial class GameManager
     /// <summary>Lists the maps again, names the filter's choices and applies the filter.</summary>
     public void RefreshPlayScenariosPanel()
     {
-        mapsSavedFiles = MapFileList.Refresh(Platform.Store);
+        mapsSavedFiles = MapFileList.Refresh(Platform.Store, Platform.Resources);
         foreach (var e in scenario.mapEntries) e.Visible = false;
         for (int i = 0; i < mapsSavedFiles.Length; i++)
         {
@@ -30,7 +30,8 @@ public sealed partial class GameManager
             entry.caption = MapFileList.Caption(mapsSavedFiles[i]);
             entry.marked = false;
             entry.Visible = true;
-            entry.numberOfPlayers = Platform.Store.Load(MapFolders.Maps + mapsSavedFiles[i]).GetInt("numberOfPlayers");
+            MapFileList.TryRead(Platform, MapFolders.Maps + mapsSavedFiles[i], out var map, out _);
+            entry.numberOfPlayers = map.GetInt("numberOfPlayers");
         }
         for (int k = 0; k < ScenarioPanel.FilterOptions; k++)
             scenario.filterCaptions[k] = Platform.Localization.GetLocalizedValue("filterBy" + k.ToString(CultureInfo.InvariantCulture));
@@ -81,8 +82,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>
-    public void RefreshAfterSelectingScenario() =>
-        ResetPlayerRows(Platform.Store.Load(MapFolders.Maps + mapsSavedFiles[currentSlotToLoadFileSelected]).GetInt("numberOfPlayers"));
+    public void RefreshAfterSelectingScenario()
+    {
+        MapFileList.TryRead(Platform, MapFolders.Maps + mapsSavedFiles[currentSlotToLoadFileSelected], out var map, out _);
+        ResetPlayerRows(map.GetInt("numberOfPlayers"));
+    }
 
     /// <summary>The scenario panel goes, so the whole map can be looked at, and comes back.</summary>
     public void PressShowHideScenariosPanel()

@@ -182,6 +182,14 @@ public sealed class SaveStore
         }
     }
 
+    private readonly HashSet<string> failedWrites = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the last write of the name by this store failed on the disk: a full or read-only one.</summary>
+    public bool LastWriteFailed(string name)
+    {
+        lock (failedWrites) return failedWrites.Contains(name);
+    }
+
     /// <summary>Replaces the file as a whole. False, with the old file intact, when the write fails.</summary>
     public bool Save(string name, StoreFile file) => WriteBytes(name, StoreJson.Write(file));
 
@@ -203,6 +211,7 @@ public sealed class SaveStore
         }
         string temp = full + tempTag;
         bool made = false;
+        lock (failedWrites) failedWrites.Remove(name);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
@@ -219,6 +228,7 @@ public sealed class SaveStore
         {
             log.Error($"cannot write \"{name}\": {e.Message}");
             if (made) TryDelete(temp);
+            lock (failedWrites) failedWrites.Add(name);
             return false;
         }
     }

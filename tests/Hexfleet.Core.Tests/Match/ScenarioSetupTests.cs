@@ -55,6 +55,24 @@ public sealed class ScenarioSetupTests : GameTest
     }
 
     [Fact]
+    public void On_a_disk_that_refuses_the_shipped_maps_the_list_reads_them_from_the_game_and_plays_them()
+    {
+        // A file where the map folder belongs: nothing can be written into "Maps/".
+        Directory.CreateDirectory(Game.Store.Root);
+        File.WriteAllText(Path.Combine(Game.Store.Root, "Maps"), "");
+        Game.OpenMainMenu();
+        var settings = Game.Store.Load(GameSettings.FileName);
+        settings.SetInt("typeOfGame", 1);
+        Game.Store.Save(GameSettings.FileName, settings);
+        Game.OpenGameplayScreen();
+        Assert.True(Game.RunUntil(() => M.scenario.panel.Visible && !Game.Panels.BlackFader.cover.Visible, 3));
+        Assert.Equal(MainMenu.ScenarioMapNames.Order(StringComparer.Ordinal), M.scenario.mapEntries.Where(e => e.Visible).Select(e => e.caption));
+        Choose("2P Duel");
+        Assert.NotNull(G.grid);
+        Assert.Equal(2, M.setup.playerRows.Count(r => r.Visible));
+    }
+
+    [Fact]
     public void A_three_player_map_gives_a_human_row_and_two_easy_cpu_rows_with_the_chosen_credits()
     {
         OpenScenarioMode(("Three", 3));
