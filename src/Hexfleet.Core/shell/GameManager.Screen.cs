@@ -45,6 +45,10 @@ public sealed partial class GameManager
         yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
     }
 
+    /// <summary>The mode's first panel is shown and nothing covers it: the scenario setup, the mission list or the editor's new map.</summary>
+    public bool IsReadyForInput => !Panels.BlackFader.BlocksInput
+        && (scenario.panel.Visible || Campaign.panel.Visible || mapEditor.panels.newMapPanel.Visible);
+
     /// <summary>Vertical sync, full screen, the interface scale, the grey filter and the volumes, as the settings hold them.</summary>
     public void SetInitialSettings()
     {

@@ -58,13 +58,17 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_fades_in_shows_its_buttons_and_raises_the_theme()
+    public void The_menu_shows_its_buttons_at_once_under_a_black_that_clears_and_raises_the_theme()
     {
         var menu = game.OpenMainMenu();
         Assert.True(menu.blackFader.cover.Visible);
-        Assert.False(menu.mainButtons.Visible);
-        Assert.True(RunUntil(() => menu.mainButtons.Visible, 2));
-        Assert.False(menu.blackFader.cover.Visible);
+        Assert.True(menu.mainButtons.Visible);
+        game.Tick(18);
+        // Clearing, the black only decorates: the buttons answer through it.
+        Assert.True(menu.blackFader.cover.Visible);
+        Assert.False(menu.blackFader.BlocksInput);
+        Assert.True(menu.IsReadyForInput);
+        Assert.True(RunUntil(() => !menu.blackFader.cover.Visible, 1));
         var theme = game.Audio.RecordedTrackNamed("mainTheme");
         Assert.True(RunUntil(() => theme.IsPlaying && theme.Volume >= menu.Settings.musicFxVolume, 7));
     }
