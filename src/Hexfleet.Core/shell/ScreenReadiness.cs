@@ -20,6 +20,9 @@ public sealed class ScreenReadiness(FrameLoop clock, Log log)
     /// <summary>The last figure logged: what became ready and after how many seconds.</summary>
     public (string Name, double Seconds)? Last { get; private set; }
 
+    /// <summary>A wait is under way: its screen is not usable yet.</summary>
+    public bool IsWaiting => isReady is not null;
+
     /// <summary>From now on, waits for <paramref name="ready"/> to hold; a later wait replaces this one.</summary>
     public void Expect(string name, Func<bool> ready)
     {

@@ -20,13 +20,13 @@ public sealed class TooltipView
     public TooltipView(Hud hud, UiKit kit)
     {
         this.hud = hud;
-        oneLine = Box(kit, hud.OneLineTooltip);
+        oneLine = Box(kit, hud.OneLineTooltip, "tooltip/oneLine");
         oneLine.Widgets.Add(binder.Text(kit.Label("", 14), () => hud.OneLineTooltip.Text));
-        titled = Box(kit, hud.TitledTooltip);
+        titled = Box(kit, hud.TitledTooltip, "tooltip/titled");
         titled.Widgets.Add(kit.TitledText(16, 13, 280, out var title, out var description));
         binder.Text(title, () => hud.TitledTooltip.Title);
         binder.Text(description, () => hud.TitledTooltip.Text);
-        onMap = Box(kit, hud.MapTooltip);
+        onMap = Box(kit, hud.MapTooltip, "tooltip/mapBox");
         var onMapText = binder.Text(kit.Label("", 14), () => hud.MapTooltip.Text);
         onMapText.Id = "tooltip/map";
         onMap.Widgets.Add(onMapText);
@@ -36,9 +36,10 @@ public sealed class TooltipView
     /// <summary>The boxes (one line, titled, and the map's), added last to the interface's root so that they lie over everything.</summary>
     public Widget[] Boxes { get; }
 
-    private Panel Box(UiKit kit, TooltipBox state)
+    private Panel Box(UiKit kit, TooltipBox state, string id)
     {
         var box = binder.Shown(kit.Plate(6), () => state.Visible);
+        box.Id = id;
         box.HorizontalAlignment = HorizontalAlignment.Left;
         box.VerticalAlignment = VerticalAlignment.Top;
         box.Visible = false;
