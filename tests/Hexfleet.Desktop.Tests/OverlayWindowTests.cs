@@ -154,15 +154,11 @@ public sealed class OverlayWindowTests
         host.RunFrames(2);
         var background = host.Invoke(g => ((Myra.Graphics2D.Brushes.SolidBrush)((Panel)g.FindWidget("gameplay/exitQuestion")!).Background).Color);
         Assert.Equal(255, background.A);
-        File.Copy(host.Screenshot("leave-dialog"), ShotPath("leave-dialog.png"), overwrite: true);
+        host.Screenshot("leave-dialog");
         host.ClickWidget("gameplay/exitQuestion/no");
         host.Invoke(g => g.Session.Manager.PressCloseOptions());
         host.RunFrames(20);
     }
-
-    /// <summary>Where the team keeps the screenshots of this work, when the folder is there.</summary>
-    private static string ShotPath(string name) =>
-        Directory.Exists("/work/shots") ? Path.Combine("/work/shots", name) : Path.Combine(GameHost.Screenshots, "team-" + name);
 
     [Fact]
     public void Move_here_goes_with_the_selection_it_belonged_to()

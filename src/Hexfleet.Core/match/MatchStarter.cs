@@ -25,16 +25,21 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         StopMatch(keepMap: true);
         // The signal that a match is under way, for the people at the screen; CPU-only runs have nobody to tell.
         if (match.Players.Any(p => p.isHumanPlayer)) manager.Platform.Audio.Play(Shell.SoundCue.StartGame);
-        var start = manager.Platform.Frames.Start(StartMatchRoutine(match));
-        if (PeopleWatch(match)) manager.Platform.Screens.Readiness.Expect("first turn", () => !start.IsRunning && IsTurnPlayable);
-        return start;
+        starting = manager.Platform.Frames.Start(StartMatchRoutine(match));
+        if (PeopleWatch(match)) manager.Platform.Screens.Readiness.Expect("first turn", () => !IsStarting && IsTurnPlayable);
+        return starting;
     }
+
+    private Routine? starting;
+
+    /// <summary>A match is being set up: its map built and its first turn handed over behind the black fader.</summary>
+    public bool IsStarting => starting is { IsRunning: true };
 
     /// <summary>People watch the black fader cover the change; CPU players alone have nobody to show it to.</summary>
     private static bool PeopleWatch(MatchDescription match) => match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
 
     /// <summary>The turn's hand-over is over and nothing covers the map: the player in turn can give orders.</summary>
-    private bool IsTurnPlayable => manager.hasStartedTheGame && manager.generator.canContinueStartingTurn && panels.HandOver.EndTurnOffered
+    public bool IsTurnPlayable => manager.hasStartedTheGame && manager.generator.canContinueStartingTurn && panels.HandOver.EndTurnOffered
         && !panels.HandOver.turnBanner.Visible && !panels.HandOver.blackCover.Visible && !panels.BlackFader.BlocksInput;
 
     /// <summary>

@@ -1,31 +1,11 @@
-using System.Numerics;
-using Hexfleet.Headless;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
 
 namespace Hexfleet.Tests.Shell;
 
 /// <summary>Boot, main menu and gameplay screen as a player moves between them.</summary>
-public sealed class ScreenFlowTests : IDisposable
+public sealed class ScreenFlowTests : ScreenTest
 {
-    private readonly TempFolder folder = new();
-    private readonly HeadlessGame game;
-
-    public ScreenFlowTests() => game = HeadlessGame.Create(3, folder.Path);
-
-    public void Dispose() => folder.Dispose();
-
-    private static readonly Vector2 View = new(1280, 720);
-
-    /// <summary>One frame with a key pressed in it.</summary>
-    private void Press(string key)
-    {
-        var input = new InputState();
-        input.BeginFrame();
-        input.SetKey(key, true);
-        game.Frame(input, HeadlessGame.FrameSeconds, View);
-    }
-
     private bool RunUntil(Func<bool> condition, double seconds) => game.RunUntil(condition, seconds);
 
     [Fact]
@@ -116,7 +96,7 @@ public sealed class ScreenFlowTests : IDisposable
     {
         var manager = game.OpenGameplayScreen();
         Hexfleet.Match.QuickMatch.Start(manager);
-        Assert.True(RunUntil(() => manager.hasStartedTheGame && !game.Panels.HandOver.turnBanner.Visible, 10));
+        Assert.True(RunUntil(() => manager.hasStartedTheGame && !game.Panels.BlackFader.BlocksInput && !game.Panels.HandOver.turnBanner.Visible, 10));
 
         Press("Escape");
         Assert.True(manager.options.panel.Visible);

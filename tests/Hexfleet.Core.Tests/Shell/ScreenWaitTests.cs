@@ -1,35 +1,15 @@
-using System.Numerics;
-using Hexfleet.Headless;
 using Hexfleet.Match;
-using Hexfleet.Platform;
 using Hexfleet.Shell;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.Shell;
 
 /// <summary>How long a player waits between screens, what a fade lets through, and what a restart shows under it.</summary>
-public sealed class ScreenWaitTests : IDisposable
+public sealed class ScreenWaitTests : ScreenTest
 {
-    private readonly TempFolder folder = new();
-    private readonly HeadlessGame game;
-
-    public ScreenWaitTests() => game = HeadlessGame.Create(3, folder.Path);
-
-    public void Dispose() => folder.Dispose();
-
-    private static readonly Vector2 View = new(1280, 720);
-
-    private void Press(string key)
-    {
-        var input = new InputState();
-        input.BeginFrame();
-        input.SetKey(key, true);
-        game.Frame(input, HeadlessGame.FrameSeconds, View);
-    }
-
     private double WaitFor(string screen)
     {
-        Assert.True(game.RunUntil(() => game.Flow.Readiness.Last?.Name == screen, 10), "no wait logged for " + screen);
+        Assert.True(game.RunUntil(() => !game.Flow.Readiness.IsWaiting && game.Flow.Readiness.Last?.Name == screen, 10), "no wait logged for " + screen);
         Assert.True(game.Log.Contains("screen ready: " + screen + " "));
         return game.Flow.Readiness.Last!.Value.Seconds;
     }
@@ -92,8 +72,8 @@ public sealed class ScreenWaitTests : IDisposable
             game.Tick();
         }
         Assert.Equal(1, alphaWhenGone);
-        // The restart took its time to cover the map: the whole rise of one second, as a start does.
-        Assert.InRange(WaitFor("first turn"), 2.1, 2.4);
+        // The whole rise of one second, the build, a tenth, one second back and the hand-over's banner.
+        Assert.InRange(WaitFor("first turn"), 3.1, 3.4);
         Assert.NotNull(manager.generator.grid);
     }
 
