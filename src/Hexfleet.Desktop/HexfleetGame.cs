@@ -176,16 +176,9 @@ public sealed class HexfleetGame : Game
         scaler.Widgets.Clear();
         if (view is not null) scaler.Widgets.Add(view.Root);
         LastViewBuildMilliseconds = watch.Elapsed.TotalMilliseconds;
-        if (flow.Current == ScreenKind.MainMenu && !menuShown)
-        {
-            menuShown = true;
-            log.Info($"main menu shown {sinceStart.ElapsedMilliseconds} ms after launch");
-        }
         if (flow.Current == ScreenKind.Gameplay)
             log.Info($"gameplay screen ready: {flow.LastOpenMilliseconds:0} ms to open, {LastViewBuildMilliseconds:0} ms to build its widgets");
     }
-
-    private bool menuShown;
 
     /// <summary>The open screen's whole interface.</summary>
     public Myra.Graphics2D.UI.Widget InterfaceRoot => scaler;
@@ -231,11 +224,9 @@ public sealed class HexfleetGame : Game
         if (readyGeneration == flow.Generation) return;
         bool covered = flow.Current switch
         {
-            ScreenKind.MainMenu => flow.Menu is not { mainButtons.Visible: true, blackFader.cover.Visible: false },
-            // The match setup, the editor, or a turn whose hand-over has ended.
-            ScreenKind.Gameplay => flow.Gameplay is not { } m || flow.Panels is not { } p || p.BlackFader.cover.Visible || (m.hasStartedTheGame
-                ? !(m.generator.canContinueStartingTurn && p.HandOver.EndTurnOffered) || p.HandOver.turnBanner.Visible || p.HandOver.blackCover.Visible
-                : !(m.scenario.panel.Visible || m.mapEditor.panels.newMapPanel.Visible)),
+            ScreenKind.MainMenu => flow.Menu is not { IsReadyForInput: true },
+            // The match setup, the mission list, the editor, or a turn whose hand-over has ended.
+            ScreenKind.Gameplay => flow.Gameplay is not { } m || flow.Starter is not { } starter || !(m.hasStartedTheGame ? starter.IsTurnPlayable : m.IsReadyForInput),
             _ => false,
         };
         if (covered) return;

@@ -64,7 +64,7 @@ public sealed class CampaignWindowTests
     {
         Store(0, 1, "");
         host.Invoke(g => g.Session.OpenMainMenu());
-        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.IsReadyForInput, "the main menu");
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/campaign");

@@ -29,7 +29,7 @@ public sealed class EditorTests
     public void A_mirrored_map_drawn_with_the_mouse_is_saved_listed_and_played()
     {
         host.Invoke(g => g.Session.OpenMainMenu());
-        host.WaitFor(s => s.MainMenu.mainButtons.Visible, "the main menu");
+        host.WaitFor(s => s.MainMenu.IsReadyForInput, "the main menu");
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/editor");

@@ -21,11 +21,26 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
     /// </summary>
     public Routine StartMatch(MatchDescription match)
     {
-        StopMatch(keepMap: match.Map is InPlaceMap);
+        // The old map stays on screen until the black covers it; the build deletes it then (a restart must not blink).
+        StopMatch(keepMap: true);
         // The signal that a match is under way, for the people at the screen; CPU-only runs have nobody to tell.
         if (match.Players.Any(p => p.isHumanPlayer)) manager.Platform.Audio.Play(Shell.SoundCue.StartGame);
-        return manager.Platform.Frames.Start(StartMatchRoutine(match));
+        starting = manager.Platform.Frames.Start(StartMatchRoutine(match));
+        if (PeopleWatch(match)) manager.Platform.Screens.Readiness.Expect("first turn", () => !IsStarting && IsTurnPlayable);
+        return starting;
     }
+
+    private Routine? starting;
+
+    /// <summary>A match is being set up: its map built and its first turn handed over behind the black fader.</summary>
+    public bool IsStarting => starting is { IsRunning: true };
+
+    /// <summary>People watch the black fader cover the change; CPU players alone have nobody to show it to.</summary>
+    private static bool PeopleWatch(MatchDescription match) => match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
+
+    /// <summary>The turn's hand-over is over and nothing covers the map: the player in turn can give orders.</summary>
+    public bool IsTurnPlayable => manager.hasStartedTheGame && manager.generator.canContinueStartingTurn && panels.HandOver.EndTurnOffered
+        && !panels.HandOver.turnBanner.Visible && !panels.HandOver.blackCover.Visible && !panels.BlackFader.BlocksInput;
 
     /// <summary>
     /// Leaves the match in play: every routine and tween stops, so no unit, turn or effect of it acts again,
@@ -70,8 +85,7 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         if (match.Mission is { } chosen) manager.indexOfMissionSelected = chosen;
         manager.missionJudge = null;
         manager.hasFogOfwar = match.FogOfWar;
-        // People watch the black fader cover the change; CPU players alone have nobody to show it to.
-        bool people = match.Players.Any(p => p.WillPlay && p.isHumanPlayer);
+        bool people = PeopleWatch(match);
         if (people) yield return Wait.For(panels.BlackFader.FadeIn(manager.Platform.UiFrames, 1));
         // Whatever set the match up, its panel is done with once the match begins.
         manager.scenario.panel.Visible = false;

@@ -29,6 +29,15 @@ public sealed class ActionMenu
         forecastText = "";
     }
 
+    /// <summary>Drops the options that order the selected ship; true when nothing but Cancel is left.</summary>
+    internal bool DropShipOrders()
+    {
+        foreach (var option in ActionMenuOption.All)
+            if (option.Rule is not null) shownOptions[option.Index] = false;
+        forecastText = "";
+        return ActionMenuOption.All.All(o => o == ActionMenuOption.Cancel || !shownOptions[o.Index]);
+    }
+
     internal void Show(ActionMenuOption option, string icon = "")
     {
         shownOptions[option.Index] = true;

@@ -61,6 +61,8 @@ public sealed class FrameStep
         }
         manager.Platform.Frames.Tick(seconds);
         panels.Run();
+        manager.generator.FollowSelectionInActionMenu();
+        manager.Hud.CloseTooltipsUnderModalPanel();
         Shortcuts.Handle(input);
         manager.Hud.RefreshEventFeed();
         manager.Hud.RefreshNotice();

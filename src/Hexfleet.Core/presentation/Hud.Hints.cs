@@ -22,9 +22,9 @@ public sealed partial class Hud
         else if (HintStep == 2 && (g.turnCounter > 1 || g.listOfUnitsCharacters.Exists(u =>
                      u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn && u.NumberOfMoves < u.MaxNumberOfMoves)))
             SetHint(3);
-        // Out of the way while the planet panel or a CPU turn holds the player's eyes.
+        // Out of the way while the planet panel, a modal panel such as the options, or a CPU turn holds the player's eyes.
         manager.hint.Visible = HintStep is 1 or 2 && !panels.HandOver.blackCover.Visible && !panels.HandOver.turnBanner.Visible
-            && !panels.ManagePlanet.panel.Visible && g.cpuPlaying == 0;
+            && !panels.ManagePlanet.panel.Visible && !IsModalPanelOpen && g.cpuPlaying == 0;
     }
 
     internal void SetHint(int step)

@@ -16,7 +16,6 @@ public sealed partial class Hud
     public TooltipBox MapTooltip { get; } = new();
     private HexPoint? restingOn;
     private double restedFor;
-    private static readonly Vector2 MapTooltipOffset = new(20, 24);
 
     /// <summary>Once a frame: the cell the pointer rests on, or null while it is busy elsewhere.</summary>
     internal void RestPointer(HexPoint? cell, double seconds)
@@ -34,12 +33,23 @@ public sealed partial class Hud
         if (restedFor < MapTooltipDelay) return;
         // Filled when it rises, then a few times a second: a number may change under the resting pointer.
         if (before >= MapTooltipDelay && Math.Floor(before / MapTooltipRefill) == Math.Floor(restedFor / MapTooltipRefill)) return;
-        if (MapTooltipText(p) is { } text)
+        if (MapTooltipText(p) is { } text && !IsModalPanelOpen)
         {
             MapTooltip.Text = text;
-            MapTooltip.Show(MapTooltipOffset);
+            MapTooltip.Show();
         }
         else MapTooltip.Hide();
+    }
+
+    /// <summary>Where the cell the map tooltip explains is drawn in a view of <paramref name="view"/> pixels.</summary>
+    public ScreenRect? MapTooltipSubject(Vector2 view)
+    {
+        if (restingOn is not { } p) return null;
+        var camera = panels.Camera;
+        var centre = camera.WorldToScreen(manager.generator.WorldPosition(p), view);
+        float ppu = camera.PixelsPerUnit(view.Y);
+        var size = new Vector2(GridSize.CellPictureWidth, GridSize.CellPictureHeight) * ppu;
+        return new ScreenRect(centre - size / 2, size);
     }
 
     /// <summary>Seconds between two fillings of a shown map tooltip.</summary>

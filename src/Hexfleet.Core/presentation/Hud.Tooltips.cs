@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexfleet.Match;
 using Hexfleet.Rules;
 using Hexfleet.World;
@@ -69,17 +68,29 @@ public sealed partial class Hud
     private static readonly string[] HullKeys = ["lightHull", "mediumHull", "heavyHull"];
 
     /// <summary>The pointer entered a control with a one-line tooltip: fill the box by its number and show it.</summary>
-    public void EnterOneLineTooltip(int number, Vector2 offset)
+    public void EnterOneLineTooltip(int number)
     {
         if (OneLineText(number) is { } text) OneLineTooltip.Text = text;
-        OneLineTooltip.Show(offset);
+        if (!IsModalPanelOpen) OneLineTooltip.Show();
     }
 
     /// <summary>The pointer entered a control with a titled tooltip.</summary>
-    public void EnterTitledTooltip(int number, Vector2 offset)
+    public void EnterTitledTooltip(int number)
     {
         if (TitledText(number) is { } entry) (TitledTooltip.Title, TitledTooltip.Text) = entry;
-        TitledTooltip.Show(offset);
+        if (!IsModalPanelOpen) TitledTooltip.Show();
+    }
+
+    /// <summary>The outcome, the options or the question before leaving: a panel that holds the screen, and no tooltip lies over it.</summary>
+    public bool IsModalPanelOpen => manager.outcome.screen.Visible || manager.options.panel.Visible || panels.ExitQuestion.Visible;
+
+    /// <summary>Once a frame: a modal panel that has opened closes every tooltip.</summary>
+    public void CloseTooltipsUnderModalPanel()
+    {
+        if (!IsModalPanelOpen) return;
+        OneLineTooltip.Hide();
+        TitledTooltip.Hide();
+        MapTooltip.Hide();
     }
 
     /// <summary>The pointer left the control of the one-line tooltip.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexfleet.Match;
 
 namespace Hexfleet.Presentation;
@@ -15,14 +14,8 @@ public sealed partial class Hud(GameManager manager, ScreenPanels panels)
     /// <summary>End Turn, by the button, Space or the gamepad: only while the human in turn may act.</summary>
     public void PressEndTurn()
     {
-        // Not while the black fader still covers the start of the match: the turn has not been shown yet.
-        if (panels.HandOver.EndTurnOffered && manager.generator.canDoAnyPlayerAction && !panels.BlackFader.cover.Visible) manager.generator.ClickOn_NextTurn();
+        // Not while the black fader covers the start of the match: the turn has not been shown yet (a fade that only decorates gives way).
+        if (panels.HandOver.EndTurnOffered && manager.generator.canDoAnyPlayerAction && !panels.BlackFader.BlocksInput) manager.generator.ClickOn_NextTurn();
     }
 
-    public void FollowMouse(Vector2 pointerAt)
-    {
-        OneLineTooltip.FollowMouse(pointerAt);
-        TitledTooltip.FollowMouse(pointerAt);
-        MapTooltip.FollowMouse(pointerAt);
-    }
 }

@@ -249,6 +249,12 @@ public sealed partial class MapGenerator
         HideHyperspacePoints();
     }
 
+    /// <summary>Once a frame: with the selection cleared, the orders of the ship leave the menu, and a menu left with nothing to do closes.</summary>
+    internal void FollowSelectionInActionMenu()
+    {
+        if (actionMenu.IsOpen && selectedUnit is null && actionMenu.DropShipOrders()) HideActionMenuNow();
+    }
+
     private void HideActionMenuNow()
     {
         actionMenu.IsOpen = false;

@@ -48,6 +48,42 @@ public static class PanelPlacement
         && p.X > corner.X - ShipClearance && p.X < corner.X + size.X + ShipClearance
         && p.Y > corner.Y - ShipClearance && p.Y < corner.Y + size.Y + ShipClearance;
 
+    /// <summary>Pixels between a tooltip and what it explains.</summary>
+    public const float TooltipGap = 6;
+
+    /// <summary>
+    /// The corner of a tooltip of <paramref name="size"/> explaining <paramref name="subject"/>, a control of
+    /// <paramref name="panel"/> (the subject itself when it stands alone): beside the panel, lined up with the
+    /// subject — right, left, below, above — else beside the subject alone; the first place inside the window
+    /// that covers neither them nor any of <paramref name="keepClear"/>. When every place covers something,
+    /// the one that covers least, the subject counting most.
+    /// </summary>
+    public static Vector2 TooltipBeside(ScreenRect subject, ScreenRect panel, Vector2 size, Vector2 view, IReadOnlyList<ScreenRect> keepClear)
+    {
+        var best = Inside(new Vector2(subject.Right + TooltipGap, subject.Y), size, view);
+        float leastCovered = float.MaxValue;
+        foreach (var frame in (ReadOnlySpan<ScreenRect>)[panel, subject])
+        {
+            ReadOnlySpan<Vector2> places =
+            [
+                new(frame.Right + TooltipGap, subject.Y),
+                new(frame.X - TooltipGap - size.X, subject.Y),
+                new(subject.X, frame.Bottom + TooltipGap),
+                new(subject.X, frame.Y - TooltipGap - size.Y),
+            ];
+            foreach (var place in places)
+            {
+                var corner = Inside(place, size, view);
+                var box = new ScreenRect(corner, size);
+                float covered = 4 * box.Overlap(subject) + box.Overlap(frame);
+                foreach (var clear in keepClear) covered += box.Overlap(clear);
+                if (covered == 0) return corner;
+                if (covered < leastCovered) (best, leastCovered) = (corner, covered);
+            }
+        }
+        return best;
+    }
+
     /// <summary>The corner moved the least that puts the whole panel inside the window (the top-left wins when it cannot fit).</summary>
     public static Vector2 Inside(Vector2 corner, Vector2 size, Vector2 view) => new(
         Math.Max(Margin, Math.Min(corner.X, view.X - Margin - size.X)),

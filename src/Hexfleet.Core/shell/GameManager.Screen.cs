@@ -42,8 +42,14 @@ public sealed partial class GameManager
     {
         yield return Wait.Frame;
         Panels.Backdrop.PickAnother();
+        // A match started with the screen (a quick match) keeps the black until its first turn is ready.
+        if (Starter.IsStarting) yield break;
         yield return Wait.For(Panels.BlackFader.FadeOut(Platform.UiFrames, 1));
     }
+
+    /// <summary>The mode's first panel is shown and nothing covers it: the scenario setup, the mission list or the editor's new map.</summary>
+    public bool IsReadyForInput => !Panels.BlackFader.BlocksInput && !Starter.IsStarting
+        && (scenario.panel.Visible || Campaign.panel.Visible || mapEditor.panels.newMapPanel.Visible);
 
     /// <summary>Vertical sync, full screen, the interface scale, the grey filter and the volumes, as the settings hold them.</summary>
     public void SetInitialSettings()

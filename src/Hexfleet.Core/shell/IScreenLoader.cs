@@ -7,4 +7,7 @@ public interface IScreenLoader
 
     /// <summary>True from the request until the new screen is open.</summary>
     bool IsLoading { get; }
+
+    /// <summary>Times and logs the wait for the screen a press leads to.</summary>
+    ScreenReadiness Readiness { get; }
 }

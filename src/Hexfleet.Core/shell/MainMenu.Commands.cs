@@ -115,12 +115,14 @@ public sealed partial class MainMenu
     private bool leaving;
 
     /// <summary>
-    /// Writes the mode and the campaign side for the gameplay screen, covers the menu with the black fader and
-    /// its text and pictures, then loads the gameplay screen.
+    /// Writes the mode and the campaign side for the gameplay screen, covers the menu with the black fader and,
+    /// a quarter of a second into it, its text and pictures, then loads the gameplay screen.
     /// </summary>
     public IEnumerator<Wait> GoToScenario(int value)
     {
         leaving = true;
+        var screens = Platform.Screens;
+        screens.Readiness.Expect(ModeNames[value], () => screens is ScreenFlow { Gameplay: { IsReadyForInput: true } });
         Settings.factionSelection = factionSelection;
         Settings.Write("factionSelection");
         Settings.typeOfGame = value;
@@ -133,11 +135,14 @@ public sealed partial class MainMenu
             image.Alpha = 0;
             image.Visible = true;
         }
-        yield return Wait.For(fader.FadeIn(Ui, 2));
+        Ui.Start(fader.FadeIn(Ui, 2));
         yield return Wait.Seconds(0.25);
         PanelAnimations.Fade(Ui, fader.text, 1, 2);
         foreach (var image in fader.images) PanelAnimations.Fade(Ui, image, 1, 2);
-        yield return Wait.Until(() => !Ui.Tweens.IsTweening(fader.text));
+        yield return Wait.Until(() => !Ui.Tweens.IsTweening(fader.text) && !Ui.Tweens.IsTweening(fader.cover));
         Platform.Screens.LoadScreen(ScreenKind.Gameplay);
     }
+
+    /// <summary>The gameplay screen's modes by number, as the readiness log names them.</summary>
+    private static readonly string[] ModeNames = ["editor", "scenario", "campaign"];
 }

@@ -41,7 +41,8 @@ public sealed partial class MainMenu : IOptionsHost
 
     /// <summary>
     /// Opens the menu: the device scale and settings, the shipped maps copied where the lists find them, the
-    /// language, the theme after a short silence; then the black fader clears and the buttons appear.
+    /// language, the theme after a short silence, and the buttons; the black fader clears over them, and they
+    /// answer while it does.
     /// </summary>
     public void OpenScreen()
     {
@@ -52,6 +53,8 @@ public sealed partial class MainMenu : IOptionsHost
         ScreenSettings.Open(Settings, Platform, ScreenKind.MainMenu);
         SetInitialSettings();
         blackFader.ShowOpaque();
+        mainButtons.Visible = true;
+        mainButtons.Scale = System.Numerics.Vector2.One;
         Platform.Frames.Start(StartMusic());
         Platform.UiFrames.Start(FirstFrame());
     }
@@ -60,9 +63,10 @@ public sealed partial class MainMenu : IOptionsHost
     {
         yield return Wait.Frame;
         yield return Wait.For(blackFader.FadeOut(Platform.UiFrames, 1));
-        mainButtons.Visible = true;
-        mainButtons.Scale = System.Numerics.Vector2.One;
     }
+
+    /// <summary>Some column of the menu is shown and nothing covers it.</summary>
+    public bool IsReadyForInput => (mainButtons.Visible || playButtons.Visible || options.panel.Visible) && !blackFader.BlocksInput;
 
     /// <summary>The main theme rises after a second and a half of silence.</summary>
     public IEnumerator<Wait> StartMusic()

@@ -24,7 +24,10 @@ public sealed class ScreenFlow : IScreenLoader
         Shell = new ShellParts(frames ?? new FrameLoop(), new FrameLoop(), store, resources, log,
             new LocalizationManager(resources, log), audio, display, this);
         Platform = new GamePlatform(Shell, new Platform.Scene.Scene(), seed);
+        Readiness = new ScreenReadiness(Shell.UiFrames, log);
     }
+
+    public ScreenReadiness Readiness { get; }
 
     public ShellParts Shell { get; }
     public ScreenKind Current { get; private set; }
@@ -68,6 +71,8 @@ public sealed class ScreenFlow : IScreenLoader
         var watch = Stopwatch.StartNew();
         Leave(ScreenKind.MainMenu);
         Menu = new MainMenu(Platform);
+        var menu = Menu;
+        Readiness.Expect("main menu", () => menu.IsReadyForInput);
         Menu.OpenScreen();
         Opened(watch, "main menu");
         return Menu;
@@ -112,6 +117,8 @@ public sealed class ScreenFlow : IScreenLoader
     /// </summary>
     public void RunFrame(InputState input, double seconds, Vector2 view)
     {
+        // A fade that only decorates gives way to the first click or key, which then acts as well.
+        if (input.AnyPress) Fader?.Skip();
         Shell.UiFrames.Tick(seconds);
         switch (Current)
         {
@@ -131,7 +138,16 @@ public sealed class ScreenFlow : IScreenLoader
                 break;
         }
         SwitchIfAsked();
+        Readiness.Check();
     }
+
+    /// <summary>The black fader of the open screen, if it has one.</summary>
+    private BlackFader? Fader => Current switch
+    {
+        ScreenKind.MainMenu => Menu?.blackFader,
+        ScreenKind.Gameplay => Panels?.BlackFader,
+        _ => null,
+    };
 
     /// <summary>Advances both loops by a frame without input, as headless runs do.</summary>
     public void Tick(double seconds)
@@ -140,6 +156,7 @@ public sealed class ScreenFlow : IScreenLoader
         if (Current == ScreenKind.Gameplay) GameplayStep!.Tick(seconds);
         else Shell.Frames.Tick(seconds);
         SwitchIfAsked();
+        Readiness.Check();
     }
 
     private void SwitchIfAsked()

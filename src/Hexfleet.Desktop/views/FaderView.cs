@@ -16,7 +16,7 @@ public sealed class FaderView
         this.state = state;
         var black = new SolidBrush(Color.Black);
         binder.Bind(() => state.cover.Alpha, alpha => black.Color = Color.Black * Math.Clamp(alpha, 0, 1));
-        Root = new Panel { Background = black, Visible = false };
+        Root = new CoverPanel(() => state.BlocksInput) { Background = black, Visible = false };
         var column = new VerticalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         var row = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         string[] emblems = ["faction/terran", "faction/hell"];
@@ -42,6 +42,12 @@ public sealed class FaderView
     {
         Root.Visible = state.cover.Visible;
         if (Root.Visible) binder.Refresh();
+    }
+
+    /// <summary>Black that holds clicks only while it covers a change; a decorative fade lets them through.</summary>
+    private sealed class CoverPanel(Func<bool> blocks) : Panel
+    {
+        public override bool InputFallsThrough(Point localPos) => !blocks();
     }
 
     private static Color Tint(System.Numerics.Vector3 rgb, float alpha) =>

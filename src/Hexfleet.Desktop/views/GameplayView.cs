@@ -2,6 +2,7 @@ using Hexfleet.Match;
 using Hexfleet.Presentation;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;
@@ -61,6 +62,7 @@ public sealed class GameplayView : IScreenView
         hintText.Wrap = true;
         hintText.MaxWidth = 560;
         hintPlate.Widgets.Add(hintText);
+        tooltips.KeepClear(hintPlate);
         foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
@@ -85,6 +87,8 @@ public sealed class GameplayView : IScreenView
         options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, ways);
         root.Widgets.Add(options.Root);
         var exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
+        // Opened over the options panel: none of its text may show through.
+        exitQuestion.Background = new SolidBrush(new Color(UiKit.ModalColor, 255));
         root.Widgets.Add(binder.Follow(exitQuestion, panels.ExitQuestion));
         // Nothing of the next player's side may be drawn over the hot-seat cover.
         root.Widgets.Add(Hud.HandOverLayer);
@@ -119,7 +123,7 @@ public sealed class GameplayView : IScreenView
             feed.Refresh();
             unitPanel.Drag.Update(pointerAt, primaryDown, area);
             planetPanel.Drag.Update(pointerAt, primaryDown, area);
-            tooltips.Refresh(pointerAt, area);
+            tooltips.Refresh(area);
         }
         options.Refresh();
         fader.Refresh();

@@ -62,6 +62,7 @@ public sealed class MatchHud
         noticePlate.Enabled = false;
         var notice = binder.Text(kit.Label("", 18, new Color(255, 200, 140)), () => hud.OrderNotice.Text);
         noticePlate.Widgets.Add(notice);
+        tips.KeepClear(noticePlate);
         Root.Widgets.Add(noticePlate);
 
         endTurn = binder.Shown(kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn), () => Shown() && hand.EndTurnOffered);

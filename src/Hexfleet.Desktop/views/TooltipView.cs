@@ -6,7 +6,8 @@ namespace Hexfleet.Desktop.Views;
 
 /// <summary>
 /// The shared tooltip boxes: controls are given a tooltip number here, and the map's box explains what the
-/// pointer rests on. The core fills them; they are drawn beside the pointer, kept inside the window.
+/// pointer rests on. The core fills them and places each beside what it explains, clear of its panel and of
+/// the lines that must stay readable.
 /// </summary>
 public sealed class TooltipView
 {
@@ -14,18 +15,18 @@ public sealed class TooltipView
     private readonly Panel oneLine, titled, onMap;
     private readonly Binder binder = new();
     private Widget? oneLineOwner, titledOwner;
-    private static readonly System.Numerics.Vector2 Offset = new(18, 22);
+    private readonly List<Widget> keepClear = [];
 
     public TooltipView(Hud hud, UiKit kit)
     {
         this.hud = hud;
-        oneLine = Box(kit, hud.OneLineTooltip);
+        oneLine = Box(kit, hud.OneLineTooltip, "tooltip/oneLine");
         oneLine.Widgets.Add(binder.Text(kit.Label("", 14), () => hud.OneLineTooltip.Text));
-        titled = Box(kit, hud.TitledTooltip);
+        titled = Box(kit, hud.TitledTooltip, "tooltip/titled");
         titled.Widgets.Add(kit.TitledText(16, 13, 280, out var title, out var description));
         binder.Text(title, () => hud.TitledTooltip.Title);
         binder.Text(description, () => hud.TitledTooltip.Text);
-        onMap = Box(kit, hud.MapTooltip);
+        onMap = Box(kit, hud.MapTooltip, "tooltip/mapBox");
         var onMapText = binder.Text(kit.Label("", 14), () => hud.MapTooltip.Text);
         onMapText.Id = "tooltip/map";
         onMap.Widgets.Add(onMapText);
@@ -35,9 +36,10 @@ public sealed class TooltipView
     /// <summary>The boxes (one line, titled, and the map's), added last to the interface's root so that they lie over everything.</summary>
     public Widget[] Boxes { get; }
 
-    private Panel Box(UiKit kit, TooltipBox state)
+    private Panel Box(UiKit kit, TooltipBox state, string id)
     {
         var box = binder.Shown(kit.Plate(6), () => state.Visible);
+        box.Id = id;
         box.HorizontalAlignment = HorizontalAlignment.Left;
         box.VerticalAlignment = VerticalAlignment.Top;
         box.Visible = false;
@@ -48,7 +50,7 @@ public sealed class TooltipView
     /// <summary>The control shows one-line tooltip <paramref name="number"/> while the pointer rests on it.</summary>
     public T OneLine<T>(T control, int number) where T : Widget
     {
-        control.MouseEntered += (_, _) => { oneLineOwner = control; hud.EnterOneLineTooltip(number, Offset); };
+        control.MouseEntered += (_, _) => { oneLineOwner = control; hud.EnterOneLineTooltip(number); };
         control.MouseLeft += (_, _) => { if (oneLineOwner == control) hud.LeaveOneLineTooltip(); };
         return control;
     }
@@ -56,21 +58,25 @@ public sealed class TooltipView
     /// <summary>The control shows titled tooltip <paramref name="number"/> while the pointer rests on it.</summary>
     public T Titled<T>(T control, int number) where T : Widget
     {
-        control.MouseEntered += (_, _) => { titledOwner = control; hud.EnterTitledTooltip(number, Offset); };
+        control.MouseEntered += (_, _) => { titledOwner = control; hud.EnterTitledTooltip(number); };
         control.MouseLeft += (_, _) => { if (titledOwner == control) hud.LeaveTitledTooltip(); };
         return control;
     }
 
-    public void Refresh(Point pointerAt, Point window)
+    /// <summary>A line no tooltip may cover while it is shown (the refused order's notice, the hint).</summary>
+    public void KeepClear(Widget line) => keepClear.Add(line);
+
+    public void Refresh(Point window)
     {
         // A control hidden under the pointer never hears it leave.
         if (oneLineOwner is not null && !IsShown(oneLineOwner)) hud.LeaveOneLineTooltip();
         if (titledOwner is not null && !IsShown(titledOwner)) hud.LeaveTitledTooltip();
-        hud.FollowMouse(new System.Numerics.Vector2(pointerAt.X, pointerAt.Y));
         binder.Refresh();
-        Place(oneLine, hud.OneLineTooltip, window);
-        Place(titled, hud.TitledTooltip, window);
-        Place(onMap, hud.MapTooltip, window);
+        var view = new System.Numerics.Vector2(window.X, window.Y);
+        var clear = keepClear.Where(IsShown).Select(OnScreen).ToList();
+        Place(oneLine, hud.OneLineTooltip, oneLineOwner, view, clear);
+        Place(titled, hud.TitledTooltip, titledOwner, view, clear);
+        if (hud.MapTooltipSubject(view) is { } cell) Place(onMap, hud.MapTooltip, cell, cell, view, clear);
     }
 
     private static bool IsShown(Widget control)
@@ -80,15 +86,37 @@ public sealed class TooltipView
         return true;
     }
 
-    /// <summary>Beside the pointer, kept inside the window: layout, so it follows every frame.</summary>
-    private static void Place(Panel box, TooltipBox state, Point window)
+    private static void Place(Panel box, TooltipBox state, Widget? owner, System.Numerics.Vector2 view, List<ScreenRect> clear)
+    {
+        if (owner is not null) Place(box, state, OnScreen(owner), OnScreen(PanelOf(owner)), view, clear);
+    }
+
+    /// <summary>The box where the core's rule puts it: layout, so it follows every frame.</summary>
+    private static void Place(Panel box, TooltipBox state, ScreenRect subject, ScreenRect panel, System.Numerics.Vector2 view, List<ScreenRect> clear)
     {
         if (!box.Visible) return;
-        var size = box.Bounds.Size;
-        box.Left = (int)Math.Clamp(state.Position.X, 0, Math.Max(0, window.X - size.X));
-        // Below the pointer unless that runs off the bottom, then above it.
-        int top = (int)state.Position.Y;
-        if (top + size.Y > window.Y) top = (int)(state.Position.Y - 2 * state.Offset.Y - size.Y);
-        box.Top = Math.Max(0, top);
+        var size = OnScreen(box);
+        state.PlaceBeside(subject, panel, new System.Numerics.Vector2(size.Width, size.Height), view, clear);
+        var corner = box.Parent.ToLocal(new Point((int)state.Position.X, (int)state.Position.Y));
+        box.Left = corner.X;
+        box.Top = corner.Y;
+    }
+
+    /// <summary>The outermost plate around a control: the panel whose text a tooltip must leave readable.</summary>
+    private static Widget PanelOf(Widget control)
+    {
+        var panel = control;
+        for (var w = control.Parent; w is not null; w = w.Parent)
+            if (w is Panel { Background: not null }) panel = w;
+        return panel;
+    }
+
+    /// <summary>Where a widget is drawn, in window pixels.</summary>
+    private static ScreenRect OnScreen(Widget widget)
+    {
+        var a = widget.ActualBounds;
+        var from = widget.ToGlobal(new Point(a.X, a.Y));
+        var to = widget.ToGlobal(new Point(a.Right, a.Bottom));
+        return new ScreenRect(from.X, from.Y, to.X - from.X, to.Y - from.Y);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
 
@@ -196,31 +195,24 @@ public sealed class PanelTests : GameTest
         var text = m.Platform.Localization;
         G.SelectThisUnit(UnitAt(0, 0));
 
-        Game.Hud.EnterOneLineTooltip(4, new Vector2(10, -20));
+        Game.Hud.EnterOneLineTooltip(4);
         Assert.Equal(text.GetLocalizedValue("sight"), Game.Hud.OneLineTooltip.Text);
         Assert.True(Game.Hud.OneLineTooltip.Visible);
-        Game.Hud.EnterOneLineTooltip(1, Vector2.Zero);
+        Game.Hud.EnterOneLineTooltip(1);
         Assert.Equal(text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue("heavyHull"), Game.Hud.OneLineTooltip.Text);
 
         string before = Game.Hud.OneLineTooltip.Text;
         foreach (int unchanged in new[] { 2, 13, 20, 99 }) // no veterancy, no entry, no own planet on the selected cell, no entry
         {
-            Game.Hud.EnterOneLineTooltip(unchanged, Vector2.Zero);
+            Game.Hud.EnterOneLineTooltip(unchanged);
             Assert.Equal(before, Game.Hud.OneLineTooltip.Text);
         }
         UnitAt(0, 0).veterancyLevel = 3;
-        Game.Hud.EnterOneLineTooltip(2, Vector2.Zero);
+        Game.Hud.EnterOneLineTooltip(2);
         Assert.Equal(text.GetLocalizedValue("veterancy3"), Game.Hud.OneLineTooltip.Text);
         G.selectedTile = G.GetCell(P(2, 0));
-        Game.Hud.EnterOneLineTooltip(20, Vector2.Zero);
+        Game.Hud.EnterOneLineTooltip(20);
         Assert.Equal(text.GetLocalizedValue("selectHQ"), Game.Hud.OneLineTooltip.Text);
-
-        Game.Hud.EnterOneLineTooltip(0, new Vector2(10, -20));
-        m.FollowMouse(new Vector2(300, 200));
-        Assert.Equal(new Vector2(310, 180), Game.Hud.OneLineTooltip.Position);
-        Game.Hud.LeaveOneLineTooltip();
-        m.FollowMouse(new Vector2(5, 5));
-        Assert.Equal(new Vector2(310, 180), Game.Hud.OneLineTooltip.Position);
     }
 
     [Fact]
@@ -229,12 +221,12 @@ public sealed class PanelTests : GameTest
         Start(new MapBuilder(5));
         var m = Game.Manager;
         var text = m.Platform.Localization;
-        Game.Hud.EnterTitledTooltip(5, Vector2.Zero);
+        Game.Hud.EnterTitledTooltip(5);
         Assert.Equal(text.GetLocalizedValue("battleship"), Game.Hud.TitledTooltip.Title);
         Assert.Equal(text.GetLocalizedValue("battleshipDesc") + "\n\n" + m.unitsCost[5] + " C", Game.Hud.TitledTooltip.Text);
-        Game.Hud.EnterTitledTooltip(107, Vector2.Zero);
+        Game.Hud.EnterTitledTooltip(107);
         Assert.Equal((text.GetLocalizedValue("warp"), text.GetLocalizedValue("warpDesc")), (Game.Hud.TitledTooltip.Title, Game.Hud.TitledTooltip.Text));
-        Game.Hud.EnterTitledTooltip(7, Vector2.Zero);
+        Game.Hud.EnterTitledTooltip(7);
         Assert.Equal(text.GetLocalizedValue("warp"), Game.Hud.TitledTooltip.Title);
     }
 

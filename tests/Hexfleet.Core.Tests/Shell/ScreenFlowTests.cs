@@ -1,31 +1,11 @@
-using System.Numerics;
-using Hexfleet.Headless;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
 
 namespace Hexfleet.Tests.Shell;
 
 /// <summary>Boot, main menu and gameplay screen as a player moves between them.</summary>
-public sealed class ScreenFlowTests : IDisposable
+public sealed class ScreenFlowTests : ScreenTest
 {
-    private readonly TempFolder folder = new();
-    private readonly HeadlessGame game;
-
-    public ScreenFlowTests() => game = HeadlessGame.Create(3, folder.Path);
-
-    public void Dispose() => folder.Dispose();
-
-    private static readonly Vector2 View = new(1280, 720);
-
-    /// <summary>One frame with a key pressed in it.</summary>
-    private void Press(string key)
-    {
-        var input = new InputState();
-        input.BeginFrame();
-        input.SetKey(key, true);
-        game.Frame(input, HeadlessGame.FrameSeconds, View);
-    }
-
     private bool RunUntil(Func<bool> condition, double seconds) => game.RunUntil(condition, seconds);
 
     [Fact]
@@ -58,13 +38,17 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_fades_in_shows_its_buttons_and_raises_the_theme()
+    public void The_menu_shows_its_buttons_at_once_under_a_black_that_clears_and_raises_the_theme()
     {
         var menu = game.OpenMainMenu();
         Assert.True(menu.blackFader.cover.Visible);
-        Assert.False(menu.mainButtons.Visible);
-        Assert.True(RunUntil(() => menu.mainButtons.Visible, 2));
-        Assert.False(menu.blackFader.cover.Visible);
+        Assert.True(menu.mainButtons.Visible);
+        game.Tick(18);
+        // Clearing, the black only decorates: the buttons answer through it.
+        Assert.True(menu.blackFader.cover.Visible);
+        Assert.False(menu.blackFader.BlocksInput);
+        Assert.True(menu.IsReadyForInput);
+        Assert.True(RunUntil(() => !menu.blackFader.cover.Visible, 1));
         var theme = game.Audio.RecordedTrackNamed("mainTheme");
         Assert.True(RunUntil(() => theme.IsPlaying && theme.Volume >= menu.Settings.musicFxVolume, 7));
     }
@@ -112,7 +96,7 @@ public sealed class ScreenFlowTests : IDisposable
     {
         var manager = game.OpenGameplayScreen();
         Hexfleet.Match.QuickMatch.Start(manager);
-        Assert.True(RunUntil(() => manager.hasStartedTheGame && !game.Panels.HandOver.turnBanner.Visible, 10));
+        Assert.True(RunUntil(() => manager.hasStartedTheGame && !game.Panels.BlackFader.BlocksInput && !game.Panels.HandOver.turnBanner.Visible, 10));
 
         Press("Escape");
         Assert.True(manager.options.panel.Visible);
