@@ -75,6 +75,18 @@ public sealed partial class GameManager
         yield return Wait.Until(() => !Panels.HandOver.IsWaitingForStart);
     }
 
+    /// <summary>
+    /// The last hand-over of a person beaten while the others played: the cover rises with their name and
+    /// "defeated", and waits for them to acknowledge it before the round goes on without them.
+    /// </summary>
+    internal IEnumerator<Wait> TellDefeated(int player)
+    {
+        Panels.HandOver.bannerNote.Text = Platform.Localization.GetLocalizedValue("playerDefeated");
+        Panels.HandOver.bannerNote.Visible = true;
+        yield return Wait.For(CoverForNextPlayer(player));
+        Panels.HandOver.bannerNote.Visible = false;
+    }
+
     /// <summary>The hot-seat Start button: the next player's turn may begin.</summary>
     public void PressStartTurnOfHumanPlayer()
     {

@@ -11,6 +11,9 @@ public sealed class HandOverPanel
     public UiElement turnBanner { get; } = new();
     public UiText bannerName { get; } = new();
     public UiText bannerEmblem { get; } = new();
+
+    /// <summary>A line under the name: "defeated" on the last hand-over of a person who lost everything.</summary>
+    public UiText bannerNote { get; } = new();
     public UiButton startTurnButton { get; } = new();
     public UiElement blackCover { get; } = new() { Alpha = 0 };
 

@@ -6,7 +6,7 @@ public sealed partial class MapGenerator
     /// <summary>Defeat when that player has neither units nor planets; victory when no enemy has either and every spawner is spent.</summary>
     public void SearchForEndGame()
     {
-        var outcome = JudgeEndGame(currentHumanPlayerIndexTurn);
+        var outcome = GetNumberOfHumanPlayers() > 1 && manager.missionJudge is null ? JudgeSharedDevice() : JudgeEndGame(currentHumanPlayerIndexTurn);
         if (manager.missionJudge is { } mission) outcome = mission.Judge(this, currentHumanPlayerIndexTurn, outcome);
         if (outcome.Defeat)
         {
@@ -18,6 +18,24 @@ public sealed partial class MapGenerator
             manager.outcome.Open(Platform.Frames);
             manager.SetVictory();
         }
+    }
+
+    /// <summary>
+    /// With several people at the device the match goes on while two sides are left, whoever's turn it is: it is
+    /// lost when every person has left it, won when one side is left and a person is on it.
+    /// </summary>
+    private (bool Defeat, bool Victory) JudgeSharedDevice()
+    {
+        var sides = new HashSet<int>();
+        bool personLeft = false;
+        for (int p = 1; p <= playersInfo.Count; p++)
+        {
+            var player = playersInfo[p - 1];
+            if (!player.WillPlay || HasLeftTheMatch(p)) continue;
+            sides.Add(TeamOf(p) == 0 ? -p : TeamOf(p));
+            personLeft |= player.isHumanPlayer;
+        }
+        return (!personLeft, personLeft && sides.Count == 1);
     }
 
     /// <summary>What the end check finds for player <paramref name="p"/>; both can hold when nothing is left on either side.</summary>

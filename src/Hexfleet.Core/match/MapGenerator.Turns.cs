@@ -79,11 +79,23 @@ public sealed partial class MapGenerator
         if (!playersInfo.Exists(p => p.WillPlay)) yield break;
         int i = currentHumanPlayerIndexTurn % slots;
 
-        // B: the players after it, until a human.
+        // B: the players after it, until a human still in the match.
         while (true)
         {
             var player = playersInfo[i];
-            if (player.WillPlay && player.isHumanPlayer)
+            bool human = player.WillPlay && player.isHumanPlayer;
+            if (human && HasLeftTheMatch(i + 1))
+            {
+                // A person beaten while others played is told at their seat once, then passed over.
+                if (!player.isOut)
+                {
+                    player.isOut = true;
+                    yield return Wait.For(manager.TellDefeated(i + 1));
+                    SearchForEndGame();
+                }
+                if (manager.outcome.screen.Visible || !playersInfo.Exists(p => p.WillPlay && p.isHumanPlayer && !p.isOut)) yield break;
+            }
+            else if (human)
             {
                 int old = currentHumanPlayerIndexTurn;
                 itsADiffrentPlayer = old != i + 1;
@@ -141,6 +153,15 @@ public sealed partial class MapGenerator
         camera.target = at;
         if (jump) camera.position = at;
     }
+
+    /// <summary>
+    /// Whether a person at a shared device has lost everything, while another person plays on: no ship, no
+    /// planet and no spawner still sending ships. Alone against CPUs, the end check ends the match instead.
+    /// </summary>
+    internal bool HasLeftTheMatch(int player) =>
+        GetNumberOfHumanPlayers() > 1 && !listOfUnitsCharacters.Exists(u => u.isUnitGroupActive && u.belongToPlayer == player)
+        && !listOfLocations.Exists(l => l.isPlanet && l.belongToPlayer == player)
+        && !listOfUnitSpawners.Exists(s => !s.spawnerIsOver && s.belongToPlayer == player);
 
     private void RefreshUnfinishedSpawners()
     {

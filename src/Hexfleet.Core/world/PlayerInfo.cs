@@ -33,6 +33,9 @@ public sealed class PlayerInfo
 
     /// <summary>Cruise missiles this player paid for; a tally for the match runner, outside the world's hash.</summary>
     public int missilesFired;
+
+    /// <summary>A person at a shared device who lost everything and was told so: the turn order passes them by.</summary>
+    public bool isOut;
     public List<UnitCharacter> listOfUnits { get; } = new();
     public List<Location> listOfBases { get; } = new();
     public List<UnitCharacter> listOfEnemyUnitsOnSight { get; } = new();
@@ -42,6 +45,7 @@ public sealed class PlayerInfo
     {
         xPosCamera = yPosCamera = 0;
         isSecondRecruitRound = false;
+        isOut = false;
         listOfUnits.Clear();
         listOfBases.Clear();
         listOfEnemyUnitsOnSight.Clear();

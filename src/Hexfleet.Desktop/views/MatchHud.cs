@@ -84,11 +84,15 @@ public sealed class MatchHud
         var bannerName = binder.Text(kit.Label("", 32), () => hand.bannerName.Text);
         bannerName.Id = "handover/name";
         bannerName.HorizontalAlignment = HorizontalAlignment.Center;
+        var bannerNote = binder.Shown(binder.Text(kit.Label("", 22, new Color(255, 120, 110)), () => hand.bannerNote.Text), () => hand.bannerNote.Visible);
+        bannerNote.Id = "handover/note";
+        bannerNote.HorizontalAlignment = HorizontalAlignment.Center;
         var startTurn = binder.Shown(kit.Button(text.GetLocalizedValue("start"), 22, manager.PressStartTurnOfHumanPlayer), () => hand.startTurnButton.Visible);
         startTurn.Id = "startTurn";
         startTurn.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(bannerEmblem);
         column.Widgets.Add(bannerName);
+        column.Widgets.Add(bannerNote);
         column.Widgets.Add(startTurn);
         banner.Widgets.Add(column);
         HandOverLayer.Widgets.Add(banner);

@@ -98,3 +98,59 @@ public sealed class HotSeatTests : GameTest
         Assert.True(Game.Panels.HandOver.blackCover.Visible);
     }
 }
+
+/// <summary>Two people and a CPU at one device: a person the CPU beats between their turns leaves the turn order.</summary>
+public sealed class HotSeatDefeatTests : GameTest
+{
+    /// <summary>
+    /// The CPU's battleships on both sides of the beaten person's last ship, a fighter with one point of health
+    /// left; the other person has a planet far away.
+    /// </summary>
+    private UnitCharacter Fixture(int beaten)
+    {
+        new MapBuilder(9).Planet(P(0, 7), owner: 2).Unit(Kind.TerranBattleship, P(1, 0), 2).Unit(Kind.TerranBattleship, P(3, 0), 2)
+            .Unit(Kind.TerranFighter, P(2, 0), beaten).Planet(P(-6, 0), owner: 4 - beaten)
+            .Player(human: true).Player(human: false, difficulty: 2).Player(human: true).BuildInto(Game);
+        Assert.True(Game.StartMatch(fogOfWar: false));
+        var last = UnitAt(2, 0);
+        last.currentHealth = 1;
+        return last;
+    }
+
+    /// <summary>Ends the turn and presses Start on every cover until a person's turn begins; the covers' players and notes.</summary>
+    private List<(int Player, bool Defeated)> EndTurn()
+    {
+        var covers = new List<(int, bool)>();
+        Game.Hud.PressEndTurn();
+        for (int guard = 0; guard < 10; guard++)
+        {
+            Assert.True(Game.RunUntil(() => Game.Panels.HandOver.IsWaitingForStart || G.canContinueStartingTurn || Game.Manager.outcome.screen.Visible, 60));
+            if (!Game.Panels.HandOver.IsWaitingForStart) break;
+            covers.Add((G.playersInfo.FindIndex(p => p.playerName == Game.Panels.HandOver.bannerName.Text) + 1, Game.Panels.HandOver.bannerNote.Visible));
+            Game.Manager.PressStartTurnOfHumanPlayer();
+        }
+        return covers;
+    }
+
+    [Theory]
+    [InlineData(3)] // the person who plays next
+    [InlineData(1)] // the person who just ended the turn
+    public void A_person_the_cpu_beats_is_told_once_at_their_seat_then_passed_over_and_the_match_goes_on(int beaten)
+    {
+        var last = Fixture(beaten);
+        int other = 4 - beaten;
+        var covers = EndTurn();
+        Assert.False(last.isUnitGroupActive);
+        Assert.False(Game.Manager.outcome.screen.Visible);
+        if (beaten == 1) covers.AddRange(EndTurn());
+        Assert.Contains((beaten, true), covers);
+        Assert.Equal("Defeated: no ships, planets or spawners are left. The others play on.", Game.Panels.HandOver.bannerNote.Text);
+        Assert.Equal(other, G.currentHumanPlayerIndexTurn);
+
+        // Rounds later the beaten person is never seated again.
+        var later = EndTurn().Concat(EndTurn()).ToList();
+        Assert.DoesNotContain(later, c => c.Player == beaten);
+        Assert.Equal(other, G.currentHumanPlayerIndexTurn);
+        Assert.False(Game.Manager.outcome.screen.Visible);
+    }
+}
