@@ -80,7 +80,7 @@ public sealed partial class UnitCharacter
     {
         var d = engagedUnit;
         hasFinishedAttackAnimations = false;
-        if (!generator.ReturnEnemiesInRange(this).Contains(d) && generator.GetPlayer(belongToPlayer) is { } owner)
+        if (generator.Orders.IsMissileShot(this, d) && generator.GetPlayer(belongToPlayer) is { } owner)
             owner.currentCredits -= CruiseMissile.Credits;
         PayForAttack();
         // The defender's roll is drawn first, the attacker's only when it is struck back: seeded matches replay on it.

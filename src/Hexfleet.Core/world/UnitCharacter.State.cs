@@ -34,7 +34,7 @@ public sealed partial class UnitCharacter
 
     private void ApplyCatalogue(UnitStats s)
     {
-        NumberOfMoves = MaxNumberOfMoves = 3;
+        NumberOfMoves = MaxNumberOfMoves = UnitCatalogue.BaseMoves;
         NumberOfAttacks = MaxNumberOfAttacks = 1;
         MinAttackRange = 0;
         currentFuel = maxFuel = 0;
