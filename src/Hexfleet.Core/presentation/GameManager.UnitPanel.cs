@@ -25,6 +25,8 @@ public sealed partial class GameManager
         p.HealthFill = u.GetMaxHealth() > 0 ? Math.Clamp((float)u.currentHealth / u.GetMaxHealth(), 0, 1) : 0;
         p.Health = UnitInfoPanel.OfMax(u.currentHealth, u.GetMaxHealth());
         p.Capturing = u.isCapturingLocation;
+        p.CaptureTurns = u.isCapturingLocation && g.GetLocationWithPoint(u.myPoint) is { } captured
+            ? MapRecord.Write(Rules.CaptureProgress.TurnsLeft(captured)) : "";
         p.Hull = u.typeOfUnit;
         p.Veterancy = u.veterancyLevel;
         p.Own = u.belongToPlayer == g.currentHumanPlayerIndexTurn;

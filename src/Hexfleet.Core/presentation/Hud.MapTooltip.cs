@@ -80,6 +80,8 @@ public sealed partial class Hud
         lines.Add(planet.planetName + " — " + (planet.belongToPlayer == 0 ? manager.Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
         lines.Add(Fill("tipCover", planet.health, planet.GetMaxHealth()));
         lines.Add(Fill("tipClass", planet.planetClass, planet.IncomePerTurn));
+        if (Rules.CaptureProgress.SeenCapturerOn(manager.generator, planet.myPoint) is not null)
+            lines.Add(Fill("captureTurnsLeft", Rules.CaptureProgress.TurnsLeft(planet)));
     }
 
     private string OwnerName(int owner) => manager.generator.GetPlayer(owner)?.playerName ?? "";

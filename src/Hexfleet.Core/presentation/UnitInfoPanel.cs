@@ -34,6 +34,8 @@ public sealed class UnitInfoPanel
     /// <summary>Current health over the maximum, beside the bar.</summary>
     public string Health { get; internal set; } = "";
     public bool Capturing { get; internal set; }
+    /// <summary>Turns the capture under way still needs; empty while none is.</summary>
+    public string CaptureTurns { get; internal set; } = "";
     public TypeOfUnit Hull { get; internal set; }
     /// <summary>0 hides the badge; 1..5 picks it.</summary>
     public int Veterancy { get; internal set; }

@@ -130,10 +130,18 @@ public sealed partial class UnitCharacter
             Sprite.CaptureMarker.Visible = true;
             PulsingLabel.Start(g.Platform.Frames, Sprite.CaptureMarker);
         }
+        RefreshCaptureTurns();
         RefreshActionPointsUI();
         g.HidePossiblePointsOfMove();
         g.pointsOfPossibleMove.Clear();
         return answer;
+    }
+
+    /// <summary>The turns the capture still needs, written by the capture flag.</summary>
+    private void RefreshCaptureTurns()
+    {
+        if (isCapturingLocation && generator.GetLocationWithPoint(myPoint) is { } location)
+            Sprite.CaptureTurns.Text = MapRecord.Write(CaptureProgress.TurnsLeft(location));
     }
 
     /// <summary>One capture attack: the location under the unit loses 10 defence and falls at 0.</summary>
@@ -143,5 +151,6 @@ public sealed partial class UnitCharacter
         if (generator.GetLocationWithPoint(myPoint) is not { } location) return;
         location.GetAttackBy(this);
         if (location.health <= 0) location.GetCaptured(this);
+        else RefreshCaptureTurns();
     }
 }
