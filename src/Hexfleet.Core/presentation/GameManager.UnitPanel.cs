@@ -32,6 +32,7 @@ public sealed partial class GameManager
         p.Own = u.belongToPlayer == g.currentHumanPlayerIndexTurn;
         p.LaunchVisible = p.Own && u.IsCarrier();
         p.Moves = UnitInfoPanel.OfMax(u.NumberOfMoves, u.GetMaxNumberOfMoves());
+        p.MovesSpent = p.Own && u.MovesSpentKey is { } spent ? Platform.Localization.GetLocalizedValue(spent) : "";
         p.Sight = MapRecord.Write(u.LineOfSight);
         p.AttackRange = UnitInfoPanel.RangeText(u.MinAttackRange, u.MaxAttackRange);
         p.Fuel = UnitInfoPanel.OfMax(u.currentFuel, u.maxFuel);

@@ -70,6 +70,7 @@ public sealed partial class Hud
         if (unit.belongToPlayer == g.currentHumanPlayerIndexTurn)
         {
             lines.Add(Fill("tipMoves", unit.NumberOfMoves));
+            if (unit.MovesSpentKey is { } spent) lines.Add(text.GetLocalizedValue(spent));
             if (unit.isTransport) lines.Add(Fill("tipAboard", g.GetUnitsOnTransport(unit).Count, unit.maxTroopsTransport));
         }
         if (unit.veterancyLevel is >= 1 and <= 5) lines.Add(text.GetLocalizedValue("veterancy" + MapRecord.Write(unit.veterancyLevel)));

@@ -62,6 +62,7 @@ public sealed class PanelSync
         h.Add(u);
         h.Add(u.currentHealth);
         h.Add(u.NumberOfMoves);
+        h.Add(u.movesSpentBy);
         h.Add(u.currentFuel);
         h.Add(u.veterancyLevel);
         h.Add(u.isCapturingLocation);

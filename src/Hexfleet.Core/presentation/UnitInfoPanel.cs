@@ -45,6 +45,8 @@ public sealed class UnitInfoPanel
     /// <summary>The carrier's launch button: for a carrier of the player in turn only.</summary>
     public bool LaunchVisible { get; internal set; }
     public string Moves { get; internal set; } = "";
+    /// <summary>What took all the moves at once ("Moves spent: attacked"); empty while moves are left or were walked.</summary>
+    public string MovesSpent { get; internal set; } = "";
     public string Sight { get; internal set; } = "";
     public string AttackRange { get; internal set; } = "";
     public string Fuel { get; internal set; } = "";

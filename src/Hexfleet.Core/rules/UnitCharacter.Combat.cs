@@ -129,7 +129,7 @@ public sealed partial class UnitCharacter
         if (spentAll)
         {
             NumberOfAttacks = 0;
-            NumberOfMoves = 0;
+            SpendAllMoves(MovesSpentBy.Attack);
             if (ReferenceEquals(generator.selectedUnit, this))
             {
                 generator.HidePossiblePointsOfMove();

@@ -76,6 +76,7 @@ public sealed partial class UnitCharacter
     {
         NumberOfMoves = GetMaxNumberOfMoves();
         NumberOfAttacks = MaxNumberOfAttacks;
+        ForgetWhatSpentTheMoves();
         hyperSpaceReady = Math.Max(0, hyperSpaceReady - 1);
         canAction = true;
         RefreshActionPointsUI();

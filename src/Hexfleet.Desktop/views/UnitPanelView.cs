@@ -79,6 +79,9 @@ public sealed class UnitPanelView
         Stat("fuel", 7, () => state.Fuel, () => state.FuelVisible);
         // Ammunition is carried but no rule spends or checks it: a number that never moves is left off the panel.
         column.Widgets.Add(statGrid);
+        var movesSpent = binder.Text(kit.Label("", 13, new Color(255, 210, 90)), () => state.MovesSpent);
+        movesSpent.Id = "unit/movesSpent";
+        column.Widgets.Add(binder.Shown(movesSpent, () => state.MovesSpent.Length > 0));
 
         cargo = new VerticalStackPanel { Spacing = 3 };
         column.Widgets.Add(cargo);
