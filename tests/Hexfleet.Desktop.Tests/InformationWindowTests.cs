@@ -126,6 +126,19 @@ public sealed class InformationWindowTests
     }
 
     [Fact]
+    public void A_capture_shows_the_turns_it_still_needs_on_the_ships_panel_flag()
+    {
+        Open(0, 1);
+        host.BeginFixture(new MapBuilder(7).Unit(UnitCatalogue.Fighter, P(0, 0), 1).Planet(P(0, 0), owner: 2).Planet(P(-3, 0), owner: 1).Planet(P(3, 0), owner: 2)
+            .Player(human: true).Player(human: false), timeScale: 1, zoom: 500, prepare: g => g.GetLocationWithPoint(P(0, 0))!.health = 25);
+        ClickCell(P(0, 0));
+        host.Invoke(g => g.Session.Manager.PressCaptureLocation());
+        host.RunFrames(3);
+        Assert.Contains("⚑ 3", host.ShownTexts());
+        host.Screenshot("capture-turns-left");
+    }
+
+    [Fact]
     public void The_setup_names_each_faction_beside_its_icon()
     {
         host.Invoke(g => g.Session.OpenMainMenu());
