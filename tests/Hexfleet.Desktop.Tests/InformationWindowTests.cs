@@ -1,6 +1,5 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
-using Hexfleet.Shell;
 using Hexfleet.World;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
@@ -11,21 +10,14 @@ namespace Hexfleet.Desktop.Tests;
 [Collection("window")]
 public sealed class InformationWindowTests
 {
-    private static readonly string[] LanguageNames = ["english", "spanish", "portuguese", "chinese", "japanese"];
+    private static readonly string[] LanguageNames = WindowLanguage.Names;
     private readonly GameHost host;
 
     public InformationWindowTests(GameHost host) => this.host = host;
 
     private static HexPoint P(int x, int y) => new(x, y);
 
-    private void Open(int language, int mode) => host.Invoke(g =>
-    {
-        var settings = g.Session.Store.Load(GameSettings.FileName);
-        settings.SetInt("language", language);
-        settings.SetInt("typeOfGame", mode);
-        g.Session.Store.Save(GameSettings.FileName, settings);
-        g.Session.OpenGameplayScreen();
-    });
+    private void Open(int language, int mode) => WindowLanguage.Open(host, language, mode);
 
     private void ClickCell(HexPoint p) => host.Click(host.ScreenOf(host.Invoke(g => g.Session.Generator.WorldPosition(p))));
 
@@ -77,6 +69,20 @@ public sealed class InformationWindowTests
         Open(0, 1);
     }
 
+    /// <summary>The icon of an option's face, when it is shown.</summary>
+    private static string? IconOf(Widget option)
+    {
+        var icon = (Image)((HorizontalStackPanel)((Button)option).Content).Widgets[0];
+        return icon.Visible ? icon.Tag as string : null;
+    }
+
+    /// <summary>What the open action menu shows on Attack and Cancel, and its forecast.</summary>
+    private (string? Icon, string? CancelIcon, string Text, Color Color) Menu() => host.Invoke(g =>
+    {
+        var forecast = (Label)g.FindWidget("action/forecast")!;
+        return (IconOf(g.FindWidget("action/attack")!), IconOf(g.FindWidget("action/cancelAction")!), forecast.Text, forecast.TextColor);
+    });
+
     [Fact]
     public void The_action_menu_draws_the_targets_hull_and_tells_a_missile_from_an_ordinary_attack()
     {
@@ -87,16 +93,9 @@ public sealed class InformationWindowTests
         ClickCell(P(1, 0));
         host.WaitFor(s => s.Panels.ActionMenu.IsOpen, "the action menu");
         host.RunFrames(2);
-        var ordinary = host.Invoke(g =>
-        {
-            var attack = (Button)g.FindWidget("action/attack")!;
-            var icon = (Image)((HorizontalStackPanel)attack.Content).Widgets[0];
-            var cancelIcon = ((HorizontalStackPanel)((Button)g.FindWidget("action/cancelAction")!).Content).Widgets[0];
-            var forecast = (Label)g.FindWidget("action/forecast")!;
-            return (Icon: icon.Visible ? icon.Tag as string : null, CancelIcon: cancelIcon.Visible, forecast.Text, forecast.TextColor);
-        });
+        var ordinary = Menu();
         Assert.Equal("icon/hull/medium", ordinary.Icon);
-        Assert.False(ordinary.CancelIcon);
+        Assert.Null(ordinary.CancelIcon);
         Assert.StartsWith("Ordinary attack", ordinary.Text, StringComparison.Ordinal);
         host.ClickWidget("action/cancelAction");
         host.RunFrames(2);
@@ -106,16 +105,10 @@ public sealed class InformationWindowTests
         ClickCell(P(5, 0));
         host.WaitFor(s => s.Panels.ActionMenu.IsOpen, "the missile's menu");
         host.RunFrames(2);
-        var missile = host.Invoke(g =>
-        {
-            var attack = (Button)g.FindWidget("action/attack")!;
-            var icon = (Image)((HorizontalStackPanel)attack.Content).Widgets[0];
-            var forecast = (Label)g.FindWidget("action/forecast")!;
-            return (Icon: icon.Tag as string, forecast.Text, forecast.TextColor);
-        });
+        var missile = Menu();
         Assert.Equal("icon/hull/light", missile.Icon);
         Assert.StartsWith("Cruise missile: costs 350 C", missile.Text, StringComparison.Ordinal);
-        Assert.NotEqual(ordinary.TextColor, missile.TextColor);
+        Assert.NotEqual(ordinary.Color, missile.Color);
         host.Screenshot("action-menu-missile");
 
         host.ClickWidget("action/attack");
