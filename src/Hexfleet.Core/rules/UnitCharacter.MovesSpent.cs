@@ -6,7 +6,7 @@ namespace Hexfleet.World;
 public sealed partial class UnitCharacter
 {
     private static readonly string[] MovesSpentKeys =
-        ["", "movesSpentAttack", "movesSpentCapture", "movesSpentJump", "movesSpentWormhole", "movesSpentBoard", "movesSpentRepair"];
+        ["", "movesSpentAttack", "movesSpentCapture", "movesSpentJump", "movesSpentWormhole", "movesSpentBoard", "movesSpentRepair", "movesSpentNewShip"];
 
     /// <summary>What took the unit's moves this turn; the turn's start forgets it.</summary>
     public MovesSpentBy movesSpentBy { get; private set; }

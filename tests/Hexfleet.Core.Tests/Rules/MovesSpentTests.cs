@@ -63,4 +63,16 @@ public sealed class MovesSpentTests : GameTest
         ship.ResetActionPoints();
         Assert.Null(ship.MovesSpentKey);
     }
+
+    [Fact]
+    public void A_ship_built_this_turn_says_it_sets_out_next_turn()
+    {
+        new MapBuilder(5).Planet(P(0, 0), owner: 1).Planet(P(3, 0), owner: 2).Player(human: true).Player(human: false).BuildInto(Game);
+        Game.StartMatch(fogOfWar: false);
+        var built = G.RecruitUnit(Kind.TerranFighter, P(0, 0), 1)!;
+        Assert.Equal(0, built.NumberOfMoves);
+        Assert.Equal("No moves on its first turn", Game.Platform.Localization.GetLocalizedValue(built.MovesSpentKey!));
+        built.ResetActionPoints();
+        Assert.Null(built.MovesSpentKey);
+    }
 }
