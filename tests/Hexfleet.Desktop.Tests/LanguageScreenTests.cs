@@ -6,19 +6,12 @@ namespace Hexfleet.Desktop.Tests;
 [Collection("window")]
 public sealed class LanguageScreenTests
 {
-    private static readonly string[] LanguageNames = ["english", "spanish", "portuguese", "chinese", "japanese"];
+    private static readonly string[] LanguageNames = WindowLanguage.Names;
     private readonly GameHost host;
 
     public LanguageScreenTests(GameHost host) => this.host = host;
 
-    private void Open(int language, int mode) => host.Invoke(g =>
-    {
-        var settings = g.Session.Store.Load(GameSettings.FileName);
-        settings.SetInt("language", language);
-        settings.SetInt("typeOfGame", mode);
-        g.Session.Store.Save(GameSettings.FileName, settings);
-        g.Session.OpenGameplayScreen();
-    });
+    private void Open(int language, int mode) => WindowLanguage.Open(host, language, mode);
 
     private void NoMissingText(string where)
     {

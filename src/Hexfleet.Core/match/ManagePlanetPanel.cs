@@ -35,5 +35,8 @@ public sealed class ManagePlanetPanel
     public UiButton removeButton { get; } = new();
 
     public UiButton[] ships { get; } = Enumerable.Range(0, World.UnitCatalogue.ClassCount).Select(_ => new UiButton()).ToArray();
+
+    /// <summary>Each ship's numbers in the owner's faction, by class, shown for the chosen or pointed-at ship.</summary>
+    public ShipNumbers[] shipNumbers { get; } = Enumerable.Range(0, World.UnitCatalogue.ClassCount).Select(ShipNumbers.Of).ToArray();
     public UiButton buildShipButton { get; } = new();
 }

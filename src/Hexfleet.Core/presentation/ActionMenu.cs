@@ -23,10 +23,14 @@ public sealed class ActionMenu
     /// <summary>The damage forecast shown with the attack option.</summary>
     public string forecastText { get; internal set; } = "";
 
+    /// <summary>The attack on offer is a paid cruise missile, not an ordinary attack the target may answer.</summary>
+    public bool forecastIsMissile { get; internal set; }
+
     internal void HideAll()
     {
         Array.Clear(shownOptions);
         forecastText = "";
+        forecastIsMissile = false;
     }
 
     /// <summary>Drops the options that order the selected ship; true when nothing but Cancel is left.</summary>

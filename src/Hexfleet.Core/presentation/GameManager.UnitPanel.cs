@@ -25,11 +25,14 @@ public sealed partial class GameManager
         p.HealthFill = u.GetMaxHealth() > 0 ? Math.Clamp((float)u.currentHealth / u.GetMaxHealth(), 0, 1) : 0;
         p.Health = UnitInfoPanel.OfMax(u.currentHealth, u.GetMaxHealth());
         p.Capturing = u.isCapturingLocation;
+        p.CaptureTurns = u.isCapturingLocation && g.GetLocationWithPoint(u.myPoint) is { } captured
+            ? MapRecord.Write(Rules.CaptureProgress.TurnsLeft(captured)) : "";
         p.Hull = u.typeOfUnit;
         p.Veterancy = u.veterancyLevel;
         p.Own = u.belongToPlayer == g.currentHumanPlayerIndexTurn;
         p.LaunchVisible = p.Own && u.IsCarrier();
         p.Moves = UnitInfoPanel.OfMax(u.NumberOfMoves, u.GetMaxNumberOfMoves());
+        p.MovesSpent = p.Own && u.MovesSpentKey is { } spent ? Platform.Localization.GetLocalizedValue(spent) : "";
         p.Sight = MapRecord.Write(u.LineOfSight);
         p.AttackRange = UnitInfoPanel.RangeText(u.MinAttackRange, u.MaxAttackRange);
         p.Fuel = UnitInfoPanel.OfMax(u.currentFuel, u.maxFuel);

@@ -80,6 +80,7 @@ public sealed partial class Hud
         if (unit.belongToPlayer == g.currentHumanPlayerIndexTurn)
         {
             lines.Add(Fill("tipMoves", unit.NumberOfMoves));
+            if (unit.MovesSpentKey is { } spent) lines.Add(text.GetLocalizedValue(spent));
             if (unit.isTransport) lines.Add(Fill("tipAboard", g.GetUnitsOnTransport(unit).Count, unit.maxTroopsTransport));
         }
         if (unit.veterancyLevel is >= 1 and <= 5) lines.Add(text.GetLocalizedValue("veterancy" + MapRecord.Write(unit.veterancyLevel)));
@@ -90,6 +91,8 @@ public sealed partial class Hud
         lines.Add(planet.planetName + " — " + (planet.belongToPlayer == 0 ? manager.Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
         lines.Add(Fill("tipCover", planet.health, planet.GetMaxHealth()));
         lines.Add(Fill("tipClass", planet.planetClass, planet.IncomePerTurn));
+        if (Rules.CaptureProgress.SeenCapturerOn(manager.generator, planet.myPoint) is not null)
+            lines.Add(Fill("captureTurnsLeft", Rules.CaptureProgress.TurnsLeft(planet)));
     }
 
     private string OwnerName(int owner) => manager.generator.GetPlayer(owner)?.playerName ?? "";

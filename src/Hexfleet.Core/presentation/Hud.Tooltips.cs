@@ -110,6 +110,8 @@ public sealed partial class Hud
                 return text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
             case 2 when unit is { veterancyLevel: >= 1 and <= 5 }:
                 return text.GetLocalizedValue("veterancy" + unit.veterancyLevel);
+            case CaptureTooltip when unit is { isCapturingLocation: true } && manager.generator.GetLocationWithPoint(unit.myPoint) is { } captured:
+                return Fill("captureTurnsLeft", CaptureProgress.TurnsLeft(captured));
             case 20 when manager.generator.selectedTile is { } tile && manager.generator.GetLocationWithPoint(tile.myPoint) is { isPlanet: true } l
                          && l.belongToPlayer == manager.generator.currentHumanPlayerIndexTurn:
                 return text.GetLocalizedValue("selectHQ");
@@ -119,6 +121,9 @@ public sealed partial class Hud
 
     /// <summary>One-line tooltips of the top bar's credits and turn.</summary>
     public const int CreditsTooltip = 40, TurnTooltip = 41;
+
+    /// <summary>The one-line tooltip of the unit panel's capture flag: the turns the capture still needs.</summary>
+    public const int CaptureTooltip = 42;
 
     /// <summary>The titled tooltip of the cruise-missile button.</summary>
     public const int CruiseMissileTooltip = 106;

@@ -81,9 +81,15 @@ public sealed partial class MapGenerator
             {
                 actionMenu.Show(ActionMenuOption.Attack, HullIcons[standing.GetTypeOfUnitInIntFormat()]);
                 actionMenu.Show(ActionMenuOption.Cancel);
-                actionMenu.forecastText = ForecastText(AttackForecast.Predict(selected, standing));
+                ShowForecast(selected, standing);
                 OpenActionMenuAt(P);
                 offered = true;
+            }
+            else if (!offered && standing is not null && standing.IsVisible() && IsMyEnemy(selected, standing))
+            {
+                // An enemy in sight that cannot be struck says why, instead of the click doing nothing.
+                Orders.Answer(Orders.HumanOrder(selected, u => Orders.CanAttackOrFireMissile(u, standing)));
+                return;
             }
             foreach (var option in ActionMenuOption.All)
             {
@@ -320,16 +326,10 @@ public sealed partial class MapGenerator
     /// <summary>The number of path dots shown now.</summary>
     internal int PathPreviewLength => pathDots.Count(d => d.Visible);
 
-    private string ForecastText(AttackForecast f)
+    private void ShowForecast(UnitCharacter attacker, UnitCharacter target)
     {
-        var text = Platform.Localization;
-        string Range(int min, int max) => min == max ? MapRecord.Write(min) : MapRecord.Write(min) + "–" + MapRecord.Write(max);
-        string line = text.GetLocalizedValue("forecastDeals") + " " + Range(f.DefenderDamageMin, f.DefenderDamageMax);
-        if (f.DefenderMayDie) line += " (" + text.GetLocalizedValue("forecastMayDestroy") + ")";
-        line += "\n" + (f.StrikeBack == StrikeBack.No
-            ? text.GetLocalizedValue("forecastNoStrikeBack")
-            : text.GetLocalizedValue("forecastTakes") + " " + Range(f.AttackerDamageMin, f.AttackerDamageMax)
-              + (f.AttackerMayDie ? " (" + text.GetLocalizedValue("forecastMayBeDestroyed") + ")" : ""));
-        return line;
+        bool missile = Orders.IsMissileShot(attacker, target);
+        actionMenu.forecastIsMissile = missile;
+        actionMenu.forecastText = ForecastText.Compose(AttackForecast.Predict(attacker, target), missile, isLaunchingCruiseMissile, Platform.Localization);
     }
 }

@@ -62,9 +62,12 @@ public sealed class PanelSync
         h.Add(u);
         h.Add(u.currentHealth);
         h.Add(u.NumberOfMoves);
+        h.Add(u.movesSpentBy);
         h.Add(u.currentFuel);
         h.Add(u.veterancyLevel);
         h.Add(u.isCapturingLocation);
+        // The turns a capture still needs follow the cover of the planet under the capturer.
+        if (u.isCapturingLocation) h.Add(g.GetLocationWithPoint(u.myPoint)?.health);
         h.Add(u.hyperSpaceReady);
         h.Add(u.LineOfSight);
         h.Add(u.GetDefense());

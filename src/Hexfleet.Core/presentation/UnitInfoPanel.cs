@@ -34,6 +34,8 @@ public sealed class UnitInfoPanel
     /// <summary>Current health over the maximum, beside the bar.</summary>
     public string Health { get; internal set; } = "";
     public bool Capturing { get; internal set; }
+    /// <summary>Turns the capture under way still needs; empty while none is.</summary>
+    public string CaptureTurns { get; internal set; } = "";
     public TypeOfUnit Hull { get; internal set; }
     /// <summary>0 hides the badge; 1..5 picks it.</summary>
     public int Veterancy { get; internal set; }
@@ -43,6 +45,8 @@ public sealed class UnitInfoPanel
     /// <summary>The carrier's launch button: for a carrier of the player in turn only.</summary>
     public bool LaunchVisible { get; internal set; }
     public string Moves { get; internal set; } = "";
+    /// <summary>What took all the moves at once ("Moves spent: attacked"); empty while moves are left or were walked.</summary>
+    public string MovesSpent { get; internal set; } = "";
     public string Sight { get; internal set; } = "";
     public string AttackRange { get; internal set; } = "";
     public string Fuel { get; internal set; } = "";

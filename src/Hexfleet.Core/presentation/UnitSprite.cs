@@ -39,6 +39,8 @@ public sealed class UnitSprite
     public SceneNode TransportBadge { get; }
     public SceneNode SelectionMarker { get; }
     public SceneNode CaptureMarker { get; }
+    /// <summary>The turns the capture still needs, beside the capture flag and shown with it.</summary>
+    public SceneNode CaptureTurns { get; }
     public SceneNode LightDamageEffects { get; }
     public SceneNode HeavyDamageEffects { get; }
 
@@ -69,6 +71,11 @@ public sealed class UnitSprite
         TransportBadge = Badge("transport", "badge/transport", new Vector3(34, 30, 0));
         SelectionMarker = Part("selection", "marker/selection", Vector3.Zero);
         CaptureMarker = Part("capture", "marker/capture", new Vector3(0, 34, 0));
+        // A child of the flag, so it comes and goes with it, but with a tint of its own: the flag pulses, the number stays.
+        CaptureTurns = CaptureMarker.CreateChild("captureTurns");
+        CaptureTurns.LocalPosition = new Vector3(22, 0, 0);
+        CaptureTurns.TextSize = BadgeTextSize;
+        CaptureTurns.MinScreenScale = BadgeMinTextPixels / BadgeTextSize;
         LightDamageEffects = Part("lightDamage", "effect/damage/light", Vector3.Zero);
         HeavyDamageEffects = Part("heavyDamage", "effect/damage/heavy", Vector3.Zero);
         RefreshOrder();
@@ -90,6 +97,7 @@ public sealed class UnitSprite
         LightDamageEffects.Order = o + 13;
         HeavyDamageEffects.Order = o + 14;
         CaptureMarker.Order = o + 15;
+        CaptureTurns.Order = o + 16;
         HealthBadge.Order = o + 20;
         MovesBadge.Order = o + 21;
         VeterancyBadge.Order = o + 22;

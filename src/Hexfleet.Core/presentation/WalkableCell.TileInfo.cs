@@ -10,6 +10,9 @@ public sealed partial class WalkableCell
         if (!IsPartOfMap || !manager.willDisplayGroundInfo) return;
         bool open = !hasNebula && !hasAsteroid && !hasIonStorm && !hasWormhole;
         if (open && generator.HasPlanet(myPoint)) ShowTileEntry("planet", 1);
+        if (open && generator.GetLocationWithPoint(myPoint) is { } captured && Rules.CaptureProgress.SeenCapturerOn(generator, myPoint) is not null)
+            panel.Description += "\n\n" + manager.Platform.Localization.GetLocalizedValue("captureTurnsLeft")
+                .Replace("{0}", MapRecord.Write(Rules.CaptureProgress.TurnsLeft(captured)), StringComparison.Ordinal);
         if (open && generator.HasGiantPlanet(myPoint)) ShowTileEntry("giantPlanet", 2);
         if (hasAsteroid) ShowTileEntry("asteroids", 6);
         if (hasNebula) ShowTileEntry("nebula", 3);

@@ -6,12 +6,13 @@ namespace Hexfleet.Rules;
 public enum StrikeBack { No, Maybe, Yes }
 
 /// <summary>
-/// What an attack can do, before it is made: the range of damage each way and who may die. The defence
-/// rolls are the only chance in an exchange, so the bounds are exact.
+/// What an attack can do, before it is made: the range of damage each way and who may or surely will die.
+/// The defence rolls are the only chance in an exchange, so the bounds are exact.
 /// </summary>
 public readonly record struct AttackForecast(
     int DefenderDamageMin, int DefenderDamageMax, StrikeBack StrikeBack,
-    int AttackerDamageMin, int AttackerDamageMax, bool DefenderMayDie, bool AttackerMayDie)
+    int AttackerDamageMin, int AttackerDamageMax, bool DefenderMayDie, bool AttackerMayDie,
+    bool DefenderSurelyDies = false, bool AttackerSurelyDies = false)
 {
     /// <summary>The forecast of <paramref name="attacker"/> attacking <paramref name="defender"/>; it changes nothing and draws nothing.</summary>
     public static AttackForecast Predict(UnitCharacter attacker, UnitCharacter defender)
@@ -26,6 +27,7 @@ public readonly record struct AttackForecast(
         var softest = With(ShipRules.DefenceCoins(defender), 0);
         var strikeBack = !softest.StruckBack ? StrikeBack.No : hardest.StruckBack ? StrikeBack.Yes : StrikeBack.Maybe;
         return new AttackForecast(softest.ToDefender, hardest.ToDefender, strikeBack, hardest.ToAttacker, softest.ToAttacker,
-            DefenderMayDie: hardest.DefenderDies, AttackerMayDie: softest.StruckBack && softest.AttackerDies);
+            DefenderMayDie: hardest.DefenderDies, AttackerMayDie: softest.StruckBack && softest.AttackerDies,
+            DefenderSurelyDies: softest.DefenderDies, AttackerSurelyDies: hardest.StruckBack && hardest.AttackerDies);
     }
 }

@@ -92,6 +92,7 @@ public sealed partial class GameManager
             ship.TooltipText = MapRecord.Write(unitsCost[c]) + " C" + Short(unitsCost[c]);
             ship.Enabled = unitsCost[c] <= credits;
             ship.Lit = c == currentShipSelectedToBuild;
+            p.shipNumbers[c] = ShipNumbers.Of(UnitCatalogue.FactionBase(owner?.faction ?? 0) + c);
         }
         for (int b = 0; b < p.buildButtons.Length; b++)
         {

@@ -10,6 +10,8 @@ public sealed partial class MapGenerator
     public UnitCharacter? RecruitUnit(int typeOfUnit, HexPoint spawnPoint, int belongTo)
     {
         if (PrepareNewUnit(typeOfUnit, spawnPoint, belongTo) is not { } unit) return null;
+        // A new ship sits out the turn it is built in; its panel says why it cannot move.
+        unit.SpendAllMoves(Rules.MovesSpentBy.NewShip);
         if (GetPlayer(belongTo) is { } owner)
         {
             owner.shipsBuilt++;

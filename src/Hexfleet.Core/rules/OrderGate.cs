@@ -74,6 +74,16 @@ public sealed class OrderGate
         return engagedUnit.currentHealth <= 0 ? OrderRefusal.TargetDying : OrderRefusal.Allowed;
     }
 
+    /// <summary>An attack on the target would be a cruise missile, paid for: it lies beyond the unit's ordinary reach.</summary>
+    public bool IsMissileShot(UnitCharacter u, UnitCharacter target) => !g.ReturnEnemiesInRange(u).Contains(target);
+
+    /// <summary>
+    /// The attack a click on the enemy asks for: while missile targeting is on, a target beyond ordinary reach
+    /// answers with the missile's own reasons (its price, its reach), any other with the ordinary attack's.
+    /// </summary>
+    public OrderRefusal CanAttackOrFireMissile(UnitCharacter u, UnitCharacter target) =>
+        g.isLaunchingCruiseMissile && ReferenceEquals(g.selectedUnit, u) && IsMissileShot(u, target) ? CanFireMissileAt(u, target) : CanAttack(u, target);
+
     private bool IsInReach(UnitCharacter u, UnitCharacter engagedUnit)
     {
         if (g.ReturnEnemiesInRange(u).Contains(engagedUnit)) return true;

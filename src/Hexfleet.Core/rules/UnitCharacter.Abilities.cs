@@ -25,7 +25,7 @@ public sealed partial class UnitCharacter
     }
 
     /// <summary>The jump: fade out, cross in a time that grows with the distance, fade in on the new cell.</summary>
-    public IEnumerator<Wait> HyperspaceToPoint(HexPoint point)
+    public IEnumerator<Wait> HyperspaceToPoint(HexPoint point, MovesSpentBy reason = MovesSpentBy.Jump)
     {
         var g = generator;
         var frames = g.Platform.Frames;
@@ -33,7 +33,7 @@ public sealed partial class UnitCharacter
         if (g.IsOfViewingSide(this)) ShowCharacter();
         canAction = false;
         StopCapturing();
-        NumberOfMoves = 0;
+        SpendAllMoves(reason);
         g.Present(MatchEvent.Of(this, MatchEventKind.HyperspaceOut));
         int distance = HexPoint.Distance(from, point);
         RefreshActionPointsUI();
@@ -69,7 +69,7 @@ public sealed partial class UnitCharacter
             yield break;
         }
         var landing = g.GetEmptyNeighbourPoint(target);
-        yield return Wait.For(HyperspaceToPoint(landing));
+        yield return Wait.For(HyperspaceToPoint(landing, MovesSpentBy.Wormhole));
         canPassToTheNextUnit = true;
         yield return Wait.Frame;
     }
@@ -98,7 +98,7 @@ public sealed partial class UnitCharacter
         if (hadFew)
         {
             NumberOfAttacks = 0;
-            NumberOfMoves = 0;
+            SpendAllMoves(MovesSpentBy.Repair);
         }
         g.HidePossiblePointsOfRepair();
         engagedUnit.RestoreHealth(ShipRules.RepairAmount);
@@ -122,7 +122,7 @@ public sealed partial class UnitCharacter
         var answer = generator.Orders.CanCapture(this);
         if (Refused(answer)) return answer;
         var g = generator;
-        NumberOfMoves = 0;
+        SpendAllMoves(MovesSpentBy.Capture);
         NumberOfAttacks = 0;
         isCapturingLocation = true;
         if (belongToPlayer == g.currentHumanPlayerIndexTurn)
@@ -130,10 +130,18 @@ public sealed partial class UnitCharacter
             Sprite.CaptureMarker.Visible = true;
             PulsingLabel.Start(g.Platform.Frames, Sprite.CaptureMarker);
         }
+        RefreshCaptureTurns();
         RefreshActionPointsUI();
         g.HidePossiblePointsOfMove();
         g.pointsOfPossibleMove.Clear();
         return answer;
+    }
+
+    /// <summary>The turns the capture still needs, written by the capture flag.</summary>
+    private void RefreshCaptureTurns()
+    {
+        if (isCapturingLocation && generator.GetLocationWithPoint(myPoint) is { } location)
+            Sprite.CaptureTurns.Text = MapRecord.Write(CaptureProgress.TurnsLeft(location));
     }
 
     /// <summary>One capture attack: the location under the unit loses 10 defence and falls at 0.</summary>
@@ -143,5 +151,6 @@ public sealed partial class UnitCharacter
         if (generator.GetLocationWithPoint(myPoint) is not { } location) return;
         location.GetAttackBy(this);
         if (location.health <= 0) location.GetCaptured(this);
+        else RefreshCaptureTurns();
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class UnitCharacter
     {
         var d = engagedUnit;
         hasFinishedAttackAnimations = false;
-        if (!generator.ReturnEnemiesInRange(this).Contains(d) && generator.GetPlayer(belongToPlayer) is { } owner)
+        if (generator.Orders.IsMissileShot(this, d) && generator.GetPlayer(belongToPlayer) is { } owner)
         {
             owner.currentCredits -= CruiseMissile.Credits;
             owner.missilesFired++;
@@ -132,7 +132,7 @@ public sealed partial class UnitCharacter
         if (spentAll)
         {
             NumberOfAttacks = 0;
-            NumberOfMoves = 0;
+            SpendAllMoves(MovesSpentBy.Attack);
             if (ReferenceEquals(generator.selectedUnit, this))
             {
                 generator.HidePossiblePointsOfMove();

@@ -27,6 +27,7 @@ public sealed partial class UnitCharacter
         var g = generator;
         canAction = false;
         yield return Wait.For(Step(thisPoint, spendAll: true, fogOffVision: true));
+        SpendAllMoves(MovesSpentBy.Boarding);
         if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.HidePossiblePointsOfMove();
         yield return Wait.Frame;
         canAction = true;

@@ -19,6 +19,9 @@ public static class UnitCatalogue
 
     public static readonly string[] FactionNames = ["terran", "bee", "hell"];
 
+    /// <summary>The moves of every kind before veterancy.</summary>
+    public const int BaseMoves = 3;
+
     public const int Fighter = 0, Bomber = 1, Gunboat = 2, Destroyer = 3, Cruiser = 4, Battleship = 5, Carrier = 6;
 
     private static readonly UnitStats[] ByClass =

@@ -34,7 +34,7 @@ public sealed partial class UnitCharacter
 
     private void ApplyCatalogue(UnitStats s)
     {
-        NumberOfMoves = MaxNumberOfMoves = 3;
+        NumberOfMoves = MaxNumberOfMoves = UnitCatalogue.BaseMoves;
         NumberOfAttacks = MaxNumberOfAttacks = 1;
         MinAttackRange = 0;
         currentFuel = maxFuel = 0;
@@ -76,6 +76,7 @@ public sealed partial class UnitCharacter
     {
         NumberOfMoves = GetMaxNumberOfMoves();
         NumberOfAttacks = MaxNumberOfAttacks;
+        ForgetWhatSpentTheMoves();
         hyperSpaceReady = Math.Max(0, hyperSpaceReady - 1);
         canAction = true;
         RefreshActionPointsUI();

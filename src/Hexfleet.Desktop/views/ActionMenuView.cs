@@ -23,17 +23,41 @@ public sealed class ActionMenuView
         var column = new VerticalStackPanel { Spacing = 4 };
         foreach (var option in ActionMenuOption.All)
         {
-            var button = tips.OneLine(kit.Button(text.GetLocalizedValue(option.LabelKey), 16, () => option.Press(generator)), option.TooltipId);
+            var button = tips.OneLine(kit.Button("", 16, () => option.Press(generator)), option.TooltipId);
+            button.Content = Face(kit, (Label)button.Content, text.GetLocalizedValue(option.LabelKey), () => menu.icons[option.Index]);
             button.Id = "action/" + option.LabelKey;
             button.HorizontalAlignment = HorizontalAlignment.Stretch;
             column.Widgets.Add(binder.Shown(button, () => menu.shown[option.Index]));
             if (option == ActionMenuOption.Attack)
             {
-                var forecast = binder.Text(kit.Label("", 13, new Color(255, 200, 160)), () => menu.forecastText);
+                var forecast = binder.Text(kit.Label("", 13, OrdinaryForecast), () => menu.forecastText);
+                forecast.Id = "action/forecast";
+                // A paid missile reads in another colour than an attack the target may answer.
+                binder.Bind(() => menu.forecastIsMissile, missile => forecast.TextColor = missile ? MissileForecast : OrdinaryForecast);
                 column.Widgets.Add(binder.Shown(forecast, () => menu.shown[option.Index]));
             }
         }
         Root.Widgets.Add(column);
+    }
+
+    private static readonly Color OrdinaryForecast = new(255, 200, 160), MissileForecast = new(140, 210, 255);
+
+    /// <summary>The option's face: the hull or base icon the core names beside the label, no icon where it names none.</summary>
+    private HorizontalStackPanel Face(UiKit kit, Label label, string caption, Func<string> icon)
+    {
+        var face = new HorizontalStackPanel { Spacing = 6 };
+        var picture = kit.Picture("", 20, 20);
+        picture.VerticalAlignment = VerticalAlignment.Center;
+        binder.Bind(icon, key =>
+        {
+            picture.Visible = key.Length > 0;
+            if (key.Length > 0) kit.SetPicture(picture, key);
+        });
+        UiKit.SetMarkup(label, caption);
+        label.VerticalAlignment = VerticalAlignment.Center;
+        face.Widgets.Add(picture);
+        face.Widgets.Add(label);
+        return face;
     }
 
     public Panel Root { get; }

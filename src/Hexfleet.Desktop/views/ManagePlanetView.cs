@@ -16,6 +16,9 @@ public sealed class ManagePlanetView
     private readonly Binder binder = new();
     private int queueRows;
 
+    /// <summary>The ship tile under the pointer; −1 when none is.</summary>
+    private int hoveredShip = -1;
+
     /// <summary>The panel keeps one size whatever it shows, so no button moves under the pointer.</summary>
     private const int ContentWidth = 7 * ShipWidth + 6 * 6, ShipWidth = 92;
 
@@ -85,9 +88,13 @@ public sealed class ManagePlanetView
         var infoPlace = Reserved(infoBox, 96);
         // Until a slot or a ship is chosen the space says what choosing does.
         var prompt = binder.Shown(kit.Label(text.GetLocalizedValue("planetPanelPrompt"), 15, new Color(180, 200, 230)),
-            () => !state.infoBox.Visible && !state.buildShipButton.Visible);
+            () => !state.infoBox.Visible && !state.buildShipButton.Visible && hoveredShip < 0);
         prompt.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(prompt);
+        // A ship's numbers before it is paid for: the one pointed at, else the one chosen.
+        var numbers = binder.Shown(ShipNumbersView.Build(kit, binder, text.GetLocalizedValue, ShownShip), () => !state.infoBox.Visible && ShownShip() is not null);
+        numbers.VerticalAlignment = VerticalAlignment.Center;
+        infoPlace.Widgets.Add(numbers);
         column.Widgets.Add(infoPlace);
 
         var shipRow = new HorizontalStackPanel { Spacing = 6 };
@@ -111,6 +118,8 @@ public sealed class ManagePlanetView
             cell.Widgets.Add(price);
             var button = binder.Pressed(tips.Titled(UiKit.Pressable(new Button { Content = cell, Padding = new Thickness(4), Width = ShipWidth, Height = 96 }), cls), () => ship.Lit);
             button.Click += (_, _) => manager.PressSelectShipToBuild(cls);
+            button.MouseEntered += (_, _) => hoveredShip = cls;
+            button.MouseLeft += (_, _) => { if (hoveredShip == cls) hoveredShip = -1; };
             button.Id = "ship/" + c;
             shipRow.Widgets.Add(button);
         }
@@ -143,10 +152,20 @@ public sealed class ManagePlanetView
     public void Refresh()
     {
         Root.Visible = state.panel.Visible;
+        // A panel that closed under the pointer never hears it leave its tile.
+        if (!Root.Visible) hoveredShip = -1;
         if (!Root.Visible) return;
         // A longer queue than so far gets its rows first, bound like the rest.
         while (queueRows < state.queueRows.Count) AddQueueRow(queueRows++);
         binder.Refresh();
+    }
+
+    private (int Class, ShipNumbers Numbers)? ShownShip()
+    {
+        int shown = hoveredShip;
+        for (int c = 0; shown < 0 && c < state.ships.Length; c++)
+            if (state.ships[c].Lit) shown = c;
+        return shown >= 0 ? (shown, state.shipNumbers[shown]) : null;
     }
 
     private bool Queued()

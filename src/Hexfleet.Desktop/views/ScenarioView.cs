@@ -13,6 +13,7 @@ public sealed class ScenarioView
 {
     private static readonly int[] CreditsShown = [500, 1000, 2000, 5000, 10000];
     private static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
+    private static readonly string[] FactionNameKeys = ["factionTerran", "factionBee", "factionHell"];
     private static readonly string[] Difficulties = ["easy", "normal", "hard"];
 
     private readonly GameManager manager;
@@ -66,6 +67,7 @@ public sealed class ScenarioView
         column.Widgets.Add(notice);
 
         var optionsColumn = inPlate.Shown(new VerticalStackPanel { Spacing = 10 }, RowsShown);
+        optionsColumn.Widgets.Add(FactionLegend(T));
         for (int i = 0; i < MatchDescription.MaxPlayers; i++) optionsColumn.Widgets.Add(SlotRow(i, T));
 
         var creditRow = new HorizontalStackPanel { Spacing = 6 };
@@ -131,6 +133,20 @@ public sealed class ScenarioView
         inPlate.Literal((Label)b.Content, () => index < entries.Count ? entries[index].caption : "");
         inPlate.Lit(b, () => index < entries.Count && entries[index].marked);
         mapList.Widgets.Add(b);
+    }
+
+    /// <summary>The factions' icons with their names, above the rows whose faction buttons show the icons alone.</summary>
+    private HorizontalStackPanel FactionLegend(Func<string, string> text)
+    {
+        var legend = new HorizontalStackPanel { Spacing = 8, Id = "scenario/factions" };
+        for (int f = 0; f < Factions.Length; f++)
+        {
+            var face = kit.Picture(Factions[f], 20, 20);
+            var name = kit.Label(text(FactionNameKeys[f]), 14, new Color(170, 190, 225));
+            name.Margin = new Thickness(0, 0, 14, 0);
+            foreach (var w in new Widget[] { face, name }) { w.VerticalAlignment = VerticalAlignment.Center; legend.Widgets.Add(w); }
+        }
+        return legend;
     }
 
     /// <summary>One player row: human or CPU, the name or the difficulty, the faction, the colour, the start and the team.</summary>

@@ -43,7 +43,8 @@ public sealed class UnitPanelView
         binder.Bind(() => state.Hull, h => kit.SetPicture(hull, HullIcons[(int)h]));
         var veterancy = tips.OneLine(kit.Picture("badge/veterancy/0", 24, 24), 2);
         BindVeterancy(veterancy, () => state.Veterancy);
-        var capturing = binder.Shown(kit.Label("⚑", 18, new Color(255, 210, 90)), () => state.Capturing);
+        var capturing = binder.Shown(tips.OneLine(kit.Label("⚑", 18, new Color(255, 210, 90)), Hud.CaptureTooltip), () => state.Capturing);
+        binder.Text(capturing, () => "⚑ " + state.CaptureTurns);
         foreach (var w in new Widget[] { portrait, title, hull, veterancy, capturing }) { w.VerticalAlignment = VerticalAlignment.Center; head.Widgets.Add(w); }
         column.Widgets.Add(head);
         Drag = new PanelDrag(Root, head);
@@ -78,6 +79,9 @@ public sealed class UnitPanelView
         Stat("fuel", 7, () => state.Fuel, () => state.FuelVisible);
         // Ammunition is carried but no rule spends or checks it: a number that never moves is left off the panel.
         column.Widgets.Add(statGrid);
+        var movesSpent = binder.Text(kit.Label("", 13, new Color(255, 210, 90)), () => state.MovesSpent);
+        movesSpent.Id = "unit/movesSpent";
+        column.Widgets.Add(binder.Shown(movesSpent, () => state.MovesSpent.Length > 0));
 
         cargo = new VerticalStackPanel { Spacing = 3 };
         column.Widgets.Add(cargo);

@@ -71,7 +71,7 @@ public sealed class SelectionTests : GameTest
         Start(new MapBuilder(6).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.HellFighter, P(1, 0), 2).Planet(P(-3, 0), owner: 1));
         G.SelectThisUnit(UnitAt(0, 0));
         G.SetClickAction(P(1, 0));
-        Assert.Equal("Deals 7\nTakes back 7", Menu.forecastText);
+        Assert.Equal("Ordinary attack\nDeals 7\nTakes back 7", Menu.forecastText);
         G.ActionCancel();
         Game.Tick(2);
         Assert.False(Menu.IsOpen);
