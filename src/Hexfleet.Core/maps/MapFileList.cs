@@ -1,4 +1,5 @@
 using Hexfleet.Platform;
+using Hexfleet.Shell;
 
 namespace Hexfleet.Maps;
 
@@ -19,5 +20,15 @@ public static class MapFileList
     {
         int dot = fileName.IndexOf('.');
         return dot < 0 ? fileName : fileName[..dot];
+    }
+
+    /// <summary>
+    /// How a map is named in the scenario list: a shipped map by its caption in the player's language (the
+    /// "map:" key of its name), any other by its name.
+    /// </summary>
+    public static string ShownCaption(string fileName, LocalizationManager text)
+    {
+        string name = Caption(fileName);
+        return text.localizedText.TryGetValue("map:" + name, out var caption) ? caption : name;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Hexfleet.Platform;
 
@@ -24,6 +25,9 @@ public sealed class LocalizationManager
     /// <summary>Rises with every language load, so whoever caches a text knows it may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The code of the language in the table, as <see cref="Languages.FileOf"/> reads it.</summary>
+    public int Language { get; private set; }
+
     /// <summary>
     /// Empties the table and fills it from the language of the code (English for any but 1 to 4). A language
     /// file that is missing or holds nothing usable leaves English in its place.
@@ -31,18 +35,33 @@ public sealed class LocalizationManager
     public void CheckLanguage(int code)
     {
         SetToLoadNewLanguage();
+        Language = code;
         string file = Languages.FileOf(code);
         LoadLocalizedText(file);
         if (localizedText.Count == 0 && file != Languages.Files[0])
         {
             log.Warning($"{file} could not be used; the texts are in English");
             SetToLoadNewLanguage();
+            Language = 0;
             LoadLocalizedText(Languages.Files[0]);
         }
         Version++;
     }
 
     public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var v) ? v : missingTextString;
+
+    /// <summary>The text of a key with its numbered slots ({0}, {1}, …) filled in order.</summary>
+    public string Format(string key, params string[] values)
+    {
+        var text = GetLocalizedValue(key);
+        for (int i = 0; i < values.Length; i++)
+            text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        return text;
+    }
+
+    /// <summary>A counted text: the language's form of <paramref name="key"/> for the count, with the count in its slot.</summary>
+    public string Count(string key, long count) =>
+        Format(key + Plural.Form(Language, count), count.ToString(CultureInfo.InvariantCulture));
 
     public bool GetIsReady() => isReady;
 

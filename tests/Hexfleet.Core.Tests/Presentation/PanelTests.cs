@@ -122,7 +122,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void The_panel_follows_the_selected_unit_through_a_move_an_attack_and_a_deselect()
     {
-        // A bee bomber of player 1 next to an enemy planet, an enemy gunboat beyond it that strikes back.
+        // A bee bomber of Terran player 1 next to an enemy planet, an enemy gunboat beyond it that strikes back.
         Start(new MapBuilder(6).Unit(Kind.BeeBomber, P(0, 0), 1).Planet(P(1, 0), owner: 2).Unit(Kind.TerranGunboat, P(2, 0), 2));
         var bomber = UnitAt(0, 0);
         int max = bomber.GetMaxHealth();
@@ -130,7 +130,7 @@ public sealed class PanelTests : GameTest
         Assert.True(Panel.Visible);
         Assert.True(Panel.Own);
         Assert.Equal((bomber.GetName(), $"{max}/{max}"), (Panel.Name, Panel.Health));
-        Assert.StartsWith("ship/bee/bomber/", Panel.Portrait);
+        Assert.StartsWith("ship/terran/bomber/", Panel.Portrait);
         Assert.False(Panel.CaptureVisible);
 
         Walk(bomber, 1, 0);
