@@ -96,7 +96,7 @@ public sealed partial class Hud
         switch (number)
         {
             case 1 when unit is not null:
-                return text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
+                return text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
             case 2 when unit is { veterancyLevel: >= 1 and <= 5 }:
                 return text.GetLocalizedValue("veterancy" + unit.veterancyLevel);
             case 20 when manager.generator.selectedTile is { } tile && manager.generator.GetLocationWithPoint(tile.myPoint) is { isPlanet: true } l

@@ -314,16 +314,14 @@ public sealed partial class MapGenerator
     /// <summary>The number of path dots shown now.</summary>
     internal int PathPreviewLength => pathDots.Count(d => d.Visible);
 
-    private string ForecastText(AttackForecast f)
+    internal string ForecastText(AttackForecast f)
     {
         var text = Platform.Localization;
         string Range(int min, int max) => min == max ? MapRecord.Write(min) : MapRecord.Write(min) + "–" + MapRecord.Write(max);
-        string line = text.GetLocalizedValue("forecastDeals") + " " + Range(f.DefenderDamageMin, f.DefenderDamageMax);
-        if (f.DefenderMayDie) line += " (" + text.GetLocalizedValue("forecastMayDestroy") + ")";
-        line += "\n" + (f.StrikeBack == StrikeBack.No
+        string deals = text.Format(f.DefenderMayDie ? "forecastDealsMayDestroyLine" : "forecastDealsLine", Range(f.DefenderDamageMin, f.DefenderDamageMax));
+        string takes = f.StrikeBack == StrikeBack.No
             ? text.GetLocalizedValue("forecastNoStrikeBack")
-            : text.GetLocalizedValue("forecastTakes") + " " + Range(f.AttackerDamageMin, f.AttackerDamageMax)
-              + (f.AttackerMayDie ? " (" + text.GetLocalizedValue("forecastMayBeDestroyed") + ")" : ""));
-        return line;
+            : text.Format(f.AttackerMayDie ? "forecastTakesMayBeDestroyedLine" : "forecastTakesLine", Range(f.AttackerDamageMin, f.AttackerDamageMax));
+        return deals + "\n" + takes;
     }
 }

@@ -200,7 +200,7 @@ public sealed class PanelTests : GameTest
         Assert.Equal(text.GetLocalizedValue("sight"), Game.Hud.OneLineTooltip.Text);
         Assert.True(Game.Hud.OneLineTooltip.Visible);
         Game.Hud.EnterOneLineTooltip(1, Vector2.Zero);
-        Assert.Equal(text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue("heavyHull"), Game.Hud.OneLineTooltip.Text);
+        Assert.Equal("Heavy hull", Game.Hud.OneLineTooltip.Text);
 
         string before = Game.Hud.OneLineTooltip.Text;
         foreach (int unchanged in new[] { 2, 13, 20, 99 }) // no veterancy, no entry, no own planet on the selected cell, no entry
