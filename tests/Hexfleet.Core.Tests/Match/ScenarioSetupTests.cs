@@ -69,6 +69,7 @@ public sealed class ScenarioSetupTests : GameTest
         Assert.Equal("Todos los mapas", M.scenario.filterCaptions[0]);
         Assert.Equal(["Ann", "Jugador 2"], M.PlayersList.Take(2).Select(p => p.playerName));
         Assert.Equal("Jugador 2", M.setup.playerRows[1].nameField.Text);
+        Assert.Equal(["Jugador 1", "Jugador 2", "Jugador 3"], G.listOfPlayerStartPos.Select(s => s.label.Text));
     }
 
     [Fact]

@@ -24,4 +24,17 @@ public sealed class ShipFactionTests : GameTest
         // What the ship is stays as the map says: only its look follows the owner.
         Assert.Equal(kind, UnitAt(0, 0).UNIT_ID);
     }
+
+    public static TheoryData<int> Missions() => new(Enumerable.Range(0, 19));
+
+    /// <summary>The missions' maps give each side its own faction's ships, the tutorials the alliance's: they look as designed.</summary>
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void A_missions_ships_look_as_its_map_made_them(int mission)
+    {
+        using var folder = new TempFolder();
+        var g = CpuMatch.OnMission(1, folder.Path, mission, difficulty: 0).Game.Generator;
+        Assert.All(g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer != 0), u =>
+            Assert.StartsWith(UnitSprite.ShipPicture(u.UNIT_ID, 0)[..^1], UnitSprite.Of(u).OwnPicture(), StringComparison.Ordinal));
+    }
 }
