@@ -122,7 +122,7 @@ public sealed partial class Hud
         if (number is >= 0 and < UnitCatalogue.ClassCount)
         {
             string key = UnitCatalogue.ClassNames[number];
-            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(manager.unitsCost[number]) + " C");
+            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + text.Format("creditsAmount", MapRecord.Write(manager.unitsCost[number])));
         }
         if (number is >= BuildingSlotTooltip and < BuildingSlotTooltip + Location.SlotCount && manager.auxLocation is { } planet)
         {
