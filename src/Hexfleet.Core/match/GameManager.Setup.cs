@@ -27,7 +27,7 @@ public sealed partial class GameManager
         for (int j = 0; j < MatchDescription.MaxPlayers; j++)
         {
             PlayersList[j].ResetPlayerInfo();
-            setup.playerRows[j].Visible = false;
+            setup.playerRows[j].Visible = setup.playerRows[j].namedByDefault = false;
         }
         numberOfPlayers = count;
         var entries = Enumerable.Range(1, Math.Max(0, count)).Select(MapRecord.Write).ToList();
