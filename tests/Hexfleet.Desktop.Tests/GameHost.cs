@@ -198,6 +198,19 @@ public sealed class GameHost : IDisposable
         if (!RunUntil(g => condition(g.Session), maxFrames)) throw new Xunit.Sdk.XunitException("waited in vain for " + what);
     }
 
+    /// <summary>Main menu, Play, Scenario, as a player opens the setup; returns once its panel has opened.</summary>
+    public void OpenScenarioFromTheMenu()
+    {
+        Invoke(g => g.Session.OpenMainMenu());
+        WaitFor(s => s.Flow.Current == Hexfleet.Shell.ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        ClickWidget("menu/play");
+        WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
+        ClickWidget("menu/scenario");
+        WaitFor(s => s.Flow.Current == Hexfleet.Shell.ScreenKind.Gameplay && s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1
+            && !s.Panels.BlackFader.cover.Visible, "the scenario panel");
+        RunFrames(2);
+    }
+
     public string Screenshot(string name)
     {
         string path = Path.Combine(Screenshots, name + ".png");

@@ -13,6 +13,9 @@ public sealed class LanguageScreenTests
 
     private void Open(int language, int mode) => WindowLanguage.Open(host, language, mode);
 
+    /// <summary>The file index of "3P Back Door", whose caption is in the language shown.</summary>
+    private static int BackDoor(Hexfleet.Match.GameManager m) => Array.FindIndex(m.mapsSavedFiles, f => Hexfleet.Maps.MapFileList.Caption(f) == "3P Back Door");
+
     private void NoMissingText(string where)
     {
         var missing = host.ShownTexts().Where(t => t.Contains(LocalizationManager.missingTextString, StringComparison.Ordinal)).ToList();
@@ -28,7 +31,7 @@ public sealed class LanguageScreenTests
         {
             Open(code, 1);
             host.WaitFor(s => s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1 && !s.Panels.BlackFader.cover.Visible, "the scenario panel");
-            host.Invoke(g => g.Session.Manager.PressLoadSavedFile(g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "3P Back Door")));
+            host.Invoke(g => g.Session.Manager.PressLoadSavedFile(BackDoor(g.Session.Manager)));
             host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the rows");
             host.RunFrames(3);
             NoMissingText("setup in " + LanguageNames[code]);
@@ -43,6 +46,42 @@ public sealed class LanguageScreenTests
             host.RunFrames(3);
             NoMissingText("editor in " + LanguageNames[code]);
             host.Screenshot("editor-" + LanguageNames[code]);
+        }
+        Open(0, 1);
+    }
+
+    /// <summary>The setup with "3P Back Door" chosen and the second row made a person, in the language of the code.</summary>
+    private void OpenSetup(int language)
+    {
+        Open(language, 1);
+        host.WaitFor(s => s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1 && !s.Panels.BlackFader.cover.Visible, "the scenario panel");
+        host.Invoke(g => g.Session.Manager.PressLoadSavedFile(BackDoor(g.Session.Manager)));
+        host.WaitFor(s => s.Manager.setup.startButton.Visible && s.Manager.canChangeMap, "the rows");
+        host.Invoke(g => g.Session.Manager.PressChangeTypeOfPlayer(1));
+        host.RunFrames(3);
+    }
+
+    private string[] SetupTexts() =>
+    [
+        .. host.ShownTexts().Order(StringComparer.Ordinal),
+        .. Enumerable.Range(0, 2).Select(row => host.Invoke(g => ((Myra.Graphics2D.UI.TextBox)g.FindWidget($"scenario/row/{row}/name")!).Text ?? "")),
+    ];
+
+    [Fact]
+    public void After_a_language_switch_the_setup_reads_as_if_it_had_been_opened_in_that_language()
+    {
+        host.Invoke(g => g.Session.OpenMainMenu());
+        for (int code = 1; code < LanguageNames.Length; code++)
+        {
+            OpenSetup(code);
+            var opened = SetupTexts();
+
+            OpenSetup(0);
+            if (code == 1) host.Screenshot("setup-" + LanguageNames[0]);
+            host.Invoke(g => g.Session.Manager.options.PressLanguage(code));
+            host.RunFrames(3);
+            Assert.Equal(opened, SetupTexts());
+            host.Screenshot("setup-" + LanguageNames[code]);
         }
         Open(0, 1);
     }

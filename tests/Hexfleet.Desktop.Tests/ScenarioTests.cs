@@ -1,5 +1,3 @@
-using Hexfleet.Shell;
-
 namespace Hexfleet.Desktop.Tests;
 
 /// <summary>A scenario match set up and played through the window: menu, map, rows, Start, hand-overs, victory, another round.</summary>
@@ -13,14 +11,7 @@ public sealed class ScenarioTests
     [Fact]
     public void Two_humans_and_a_cpu_play_a_scenario_to_victory_and_go_for_another_round()
     {
-        host.Invoke(g => g.Session.OpenMainMenu());
-        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
-        host.ClickWidget("menu/play");
-        host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
-        host.ClickWidget("menu/scenario");
-        host.WaitFor(s => s.Flow.Current == ScreenKind.Gameplay && s.Manager.scenario.panel.Visible && s.Manager.scenario.panel.Scale.X >= 1
-            && !s.Panels.BlackFader.cover.Visible, "the scenario panel", 900);
-        host.RunFrames(2);
+        host.OpenScenarioFromTheMenu();
         host.ClickWidget("scenario/filter/2");
         host.RunFrames(2);
         int entry = host.Invoke(g => g.Session.Manager.scenario.mapEntries.ToList().FindIndex(e => e.caption == "3P Back Door"));

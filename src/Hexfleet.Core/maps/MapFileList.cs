@@ -1,5 +1,6 @@
 using System.Text;
 using Hexfleet.Platform;
+using Hexfleet.Shell;
 
 namespace Hexfleet.Maps;
 
@@ -44,5 +45,15 @@ public static class MapFileList
         if (platform.Store.TryLoad(path, out file, out error)) return true;
         if (platform.Store.FileExists(path) || platform.Resources.ReadText(path) is not { } text) return false;
         return StoreJson.TryRead(Encoding.UTF8.GetBytes(text), out file, []);
+    }
+
+    /// <summary>
+    /// How a map is named in the scenario list: a shipped map by its caption in the player's language (the
+    /// "map:" key of its name), any other by its name.
+    /// </summary>
+    public static string ShownCaption(string fileName, LocalizationManager text)
+    {
+        string name = Caption(fileName);
+        return text.localizedText.TryGetValue("map:" + name, out var caption) ? caption : name;
     }
 }

@@ -138,7 +138,7 @@ public sealed partial class GameManager
             slot.WillPlay = true;
             slot.isHumanPlayer = human;
             slot.faction = slot.currentColor = human == (side == 0) ? 0 : 1;
-            if (human) slot.playerName = T("playerPos") + "1";
+            if (human) slot.playerName = DefaultPlayerName(0);
             else slot.cpuDifficlty = Campaign.difficulty;
             slot.currentCredits = GetStartingMoney();
             slot.startingPos = j + 1;

@@ -19,9 +19,11 @@ public sealed partial class GameManager
         row.typeIcon.Picture = slot.isHumanPlayer ? PlayerRow.HumanIcon : PlayerRow.CpuIcon;
         row.nameField.Visible = slot.isHumanPlayer;
         row.difficulty.Visible = !slot.isHumanPlayer;
-        if (slot.isHumanPlayer && row.nameField.Text.Length == 0)
-            SetName(playerNumber, Platform.Localization.GetLocalizedValue("playerPos") + World.MapRecord.Write(playerNumber + 1));
+        if (slot.isHumanPlayer && row.nameField.Text.Length == 0) SetName(playerNumber, DefaultPlayerName(playerNumber));
     }
+
+    /// <summary>"Player 2" for row 1, in the player's language: a name worth seeing on the hand-over banner.</summary>
+    internal string DefaultPlayerName(int playerNumber) => Platform.Localization.Format("defaultPlayerName", MapRecord.Write(playerNumber + 1));
 
     /// <summary>Every edit of the name field: the slot takes the text, and the shortcuts wait while the field has the keyboard.</summary>
     public void PressChangeName(int playerNumber, string text)
@@ -43,8 +45,11 @@ public sealed partial class GameManager
         // Markup and record separators in a name would break the coloured name and the score line.
         var clean = new string([.. text.Where(c => !char.IsControl(c) && c is not ('<' or '>' or ';'))]).Trim();
         if (clean.Length > PlayerInfo.MaxNameLength) clean = clean[..PlayerInfo.MaxNameLength];
-        PlayersList[playerNumber].playerName = clean.Length > 0 ? clean : "player";
-        setup.playerRows[playerNumber].nameField.Text = clean;
+        string name = clean.Length > 0 ? clean : DefaultPlayerName(playerNumber);
+        PlayersList[playerNumber].playerName = name;
+        var row = setup.playerRows[playerNumber];
+        row.nameField.Text = clean;
+        row.namedByDefault = name == DefaultPlayerName(playerNumber);
     }
 
     public void PressOnChanceCPUDifficulty(int playerNumber, int value)

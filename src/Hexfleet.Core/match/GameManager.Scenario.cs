@@ -27,15 +27,21 @@ public sealed partial class GameManager
         {
             var entry = scenario.Entry(i);
             entry.fileIndex = i;
-            entry.caption = MapFileList.Caption(mapsSavedFiles[i]);
             entry.marked = false;
             entry.Visible = true;
             MapFileList.TryRead(Platform, MapFolders.Maps + mapsSavedFiles[i], out var map, out _);
             entry.numberOfPlayers = map.GetInt("numberOfPlayers");
         }
+        CaptionScenarioList();
+        PressFilterMapsBy(scenario.filterValue);
+    }
+
+    /// <summary>The filter's choices and the maps named in the player's language.</summary>
+    private void CaptionScenarioList()
+    {
+        for (int i = 0; i < mapsSavedFiles.Length; i++) scenario.Entry(i).caption = MapFileList.ShownCaption(mapsSavedFiles[i], Platform.Localization);
         for (int k = 0; k < ScenarioPanel.FilterOptions; k++)
             scenario.filterCaptions[k] = Platform.Localization.GetLocalizedValue("filterBy" + k.ToString(CultureInfo.InvariantCulture));
-        PressFilterMapsBy(scenario.filterValue);
     }
 
     /// <summary>0 shows every map; k from 1 to 7 only maps for k + 1 players; any other value leaves the list as it is.</summary>

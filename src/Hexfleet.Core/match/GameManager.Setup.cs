@@ -27,7 +27,7 @@ public sealed partial class GameManager
         for (int j = 0; j < MatchDescription.MaxPlayers; j++)
         {
             PlayersList[j].ResetPlayerInfo();
-            setup.playerRows[j].Visible = false;
+            setup.playerRows[j].Visible = setup.playerRows[j].namedByDefault = false;
         }
         numberOfPlayers = count;
         var entries = Enumerable.Range(1, Math.Max(0, count)).Select(MapRecord.Write).ToList();
@@ -41,9 +41,9 @@ public sealed partial class GameManager
             slot.isHumanPlayer = human;
             row.typeIcon.Picture = human ? PlayerRow.HumanIcon : PlayerRow.CpuIcon;
             row.nameField.Visible = human;
-            // A human row starts with a name worth seeing on the hand-over banner: "Player 2", in the player's language.
-            slot.playerName = human ? Platform.Localization.GetLocalizedValue("playerPos") + MapRecord.Write(j + 1) : slot.playerName;
+            slot.playerName = human ? DefaultPlayerName(j) : slot.playerName;
             row.nameField.Text = human ? slot.playerName : "";
+            row.namedByDefault = human;
             row.difficulty.Visible = !human;
             slot.currentColor = j;
             slot.faction = human ? 0 : Platform.Random.Range(0, 3);

@@ -10,6 +10,12 @@ namespace Hexfleet.World;
 public sealed partial class MapGenerator
 {
     public int turnCounter = 1;
+
+    /// <summary>
+    /// The round the players are in, as they are told it: it goes up when the turn comes round to a player
+    /// who has had one already, so every player of a round reads the same number.
+    /// </summary>
+    public int roundCounter = 1;
     public int currentHumanPlayerIndexTurn = 1;
     public bool canDoAnyPlayerAction = true;
 
@@ -104,6 +110,7 @@ public sealed partial class MapGenerator
                 // Between enemies at one device nothing of the next side may show, sound or move before they
                 // sit down: the cover goes up and waits for their Start before their turn begins.
                 if (previousHumanPlayerWasEnemy) yield return Wait.For(manager.CoverForNextPlayer(i + 1));
+                if (i + 1 <= old) roundCounter++;
                 currentHumanPlayerIndexTurn = i + 1;
                 StartHumanTurn(i + 1);
                 break;

@@ -109,7 +109,7 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
             slot.BeginMatch();
             g.playersInfo.Add(slot);
         }
-        g.turnCounter = 1;
+        g.turnCounter = g.roundCounter = 1;
         g.canDoAnyPlayerAction = true;
         manager.hasStartedTheGame = true;
         panels.Camera.targetZoom = 200;

@@ -20,6 +20,9 @@ public sealed class PlayerRow
     public int startPositionSelected { get; internal set; }
     public int teamSelected { get; internal set; }
 
+    /// <summary>The row still has the name it was given, not one the player typed: it follows the language.</summary>
+    public bool namedByDefault { get; internal set; }
+
     internal void MarkFaction(int faction)
     {
         for (int f = 0; f < factions.Length; f++) factions[f] = f == faction;

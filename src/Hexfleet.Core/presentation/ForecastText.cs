@@ -20,18 +20,23 @@ public static class ForecastText
         string kind = missile
             ? text.GetLocalizedValue("forecastMissileShot").Replace("{0}", MapRecord.Write(CruiseMissile.Credits), StringComparison.Ordinal)
             : text.GetLocalizedValue(missileTargeting ? "forecastInReachNoMissile" : "forecastOrdinaryAttack");
-        string deals = text.GetLocalizedValue("forecastDeals") + " " + Range(f.DefenderDamageMin, f.DefenderDamageMax)
-            + Fate(text, f.DefenderSurelyDies, f.DefenderMayDie, "forecastDestroys", "forecastMayDestroy");
+        return kind + "\n" + DamageLines(f, text);
+    }
+
+    /// <summary>The damage each way, each a whole line of its language; a sure death is said as sure, "may" only when the rolls decide.</summary>
+    public static string DamageLines(AttackForecast f, LocalizationManager text)
+    {
+        string deals = text.Format(Fate(f.DefenderSurelyDies, f.DefenderMayDie, "forecastDealsDestroysLine", "forecastDealsMayDestroyLine", "forecastDealsLine"),
+            Range(f.DefenderDamageMin, f.DefenderDamageMax));
         string back = f.StrikeBack == StrikeBack.No
             ? text.GetLocalizedValue("forecastNoStrikeBack")
-            : text.GetLocalizedValue("forecastTakes") + " " + Range(f.AttackerDamageMin, f.AttackerDamageMax)
-              + Fate(text, f.AttackerSurelyDies, f.AttackerMayDie, "forecastWillBeDestroyed", "forecastMayBeDestroyed");
-        return kind + "\n" + deals + "\n" + back;
+            : text.Format(Fate(f.AttackerSurelyDies, f.AttackerMayDie, "forecastTakesWillBeDestroyedLine", "forecastTakesMayBeDestroyedLine", "forecastTakesLine"),
+                Range(f.AttackerDamageMin, f.AttackerDamageMax));
+        return deals + "\n" + back;
     }
 
     private static string Range(int min, int max) => min == max ? MapRecord.Write(min) : MapRecord.Write(min) + "–" + MapRecord.Write(max);
 
-    // A sure death is said as sure; "may" only when the rolls decide.
-    private static string Fate(LocalizationManager text, bool surely, bool possibly, string sureKey, string mayKey) =>
-        surely ? " (" + text.GetLocalizedValue(sureKey) + ")" : possibly ? " (" + text.GetLocalizedValue(mayKey) + ")" : "";
+    private static string Fate(bool surely, bool possibly, string sureKey, string mayKey, string otherKey) =>
+        surely ? sureKey : possibly ? mayKey : otherKey;
 }

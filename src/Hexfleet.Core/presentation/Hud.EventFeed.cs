@@ -32,14 +32,14 @@ public sealed partial class Hud
         }
         // Most frames record nothing: the log is only read when it has grown.
         if (g.Presenter.Log.LastSequence == EventFeed.readUpTo) return;
-        // Each planet's pay comes as the running total of its owner's pass: one line says the sum.
-        int income = -1;
+        // Each planet's pay comes as its own event: one line says the sum.
+        long income = -1;
         bool ring = false;
         foreach (var e in g.Presenter.Log.Since(EventFeed.readUpTo))
         {
             EventFeed.readUpTo = e.Sequence;
             if (!e.Seen) continue;
-            if (e.Kind == MatchEventKind.Income && e.Owner == g.currentHumanPlayerIndexTurn) income = e.Amount;
+            if (e.Kind == MatchEventKind.Income && e.Owner == g.currentHumanPlayerIndexTurn) income = Math.Max(income, 0) + e.Amount;
             else if (FeedLine(e) is { } line)
             {
                 EventFeed.Add(new FeedEntry(line.Text, e.Cell, now, line.Good));
@@ -47,18 +47,16 @@ public sealed partial class Hud
             }
         }
         if (income >= 0)
-            EventFeed.Add(new FeedEntry(manager.Platform.Localization.GetLocalizedValue("feedIncome").Replace("{0}", MapRecord.Write(income), StringComparison.Ordinal), null, now, true));
+            EventFeed.Add(new FeedEntry(manager.Platform.Localization.GetLocalizedValue("feedIncome").Replace("{0}", MapRecord.Write(MapGenerator.Saturated(income)), StringComparison.Ordinal), null, now, true));
         if (ring) manager.Platform.Audio.Play(SoundCue.FeedNotice);
     }
 
-    /// <summary>"CPU1 (hard) is moving" while a CPU turn plays.</summary>
+    /// <summary>"CPU 1 (Hard) is moving" while a CPU turn plays.</summary>
     private string CpuStatus()
     {
         if (manager.generator.GetPlayer(manager.generator.cpuPlaying) is not { } cpu) return "";
-        var text = manager.Platform.Localization;
-        string difficulty = text.GetLocalizedValue(cpu.DifficultyKey);
-        // The name comes in its player's colour already.
-        return text.GetLocalizedValue("feedMoving").Replace("{0}", cpu.playerName + " (" + difficulty + ")", StringComparison.Ordinal);
+        // The name carries its difficulty and comes in its player's colour already.
+        return manager.Platform.Localization.Format("feedMoving", cpu.playerName);
     }
 
     /// <summary>A feed line, and whether it rings: events that make no sound of their own ring the feed's.</summary>
@@ -68,7 +66,7 @@ public sealed partial class Hud
         var text = manager.Platform.Localization;
         int viewer = g.currentHumanPlayerIndexTurn;
         bool Ours(int owner) => owner != 0 && (owner == viewer || (g.TeamOf(owner) != 0 && g.TeamOf(owner) == g.TeamOf(viewer)));
-        string Place() => g.GetLocationWithPoint(e.Cell)?.planetName ?? "";
+        string Place() => g.GetLocationWithPoint(e.Cell)?.ShownName(text) ?? "";
         string With(string key, string value) => text.GetLocalizedValue(key).Replace("{0}", value, StringComparison.Ordinal);
         return e.Kind switch
         {

@@ -88,7 +88,7 @@ public sealed partial class Hud
 
     private void PlanetLines(Location planet, List<string> lines)
     {
-        lines.Add(planet.planetName + " — " + (planet.belongToPlayer == 0 ? manager.Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
+        lines.Add(planet.ShownName(manager.Platform.Localization) + " — " + (planet.belongToPlayer == 0 ? manager.Platform.Localization.GetLocalizedValue("tipUnclaimed") : OwnerName(planet.belongToPlayer)));
         lines.Add(Fill("tipCover", planet.health, planet.GetMaxHealth()));
         lines.Add(Fill("tipClass", planet.planetClass, planet.IncomePerTurn));
         if (Rules.CaptureProgress.SeenCapturerOn(manager.generator, planet.myPoint) is not null)

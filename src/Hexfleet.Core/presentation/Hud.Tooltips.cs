@@ -107,7 +107,7 @@ public sealed partial class Hud
         switch (number)
         {
             case 1 when unit is not null:
-                return text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
+                return text.GetLocalizedValue(HullKeys[(int)unit.typeOfUnit]);
             case 2 when unit is { veterancyLevel: >= 1 and <= 5 }:
                 return text.GetLocalizedValue("veterancy" + unit.veterancyLevel);
             case CaptureTooltip when unit is { isCapturingLocation: true } && manager.generator.GetLocationWithPoint(unit.myPoint) is { } captured:
@@ -138,7 +138,7 @@ public sealed partial class Hud
         if (number is >= 0 and < UnitCatalogue.ClassCount)
         {
             string key = UnitCatalogue.ClassNames[number];
-            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + MapRecord.Write(manager.unitsCost[number]) + " C");
+            return (text.GetLocalizedValue(key), text.GetLocalizedValue(key + "Desc") + "\n\n" + text.Format("creditsAmount", MapRecord.Write(manager.unitsCost[number])));
         }
         if (number is >= BuildingSlotTooltip and < BuildingSlotTooltip + Location.SlotCount && manager.auxLocation is { } planet)
         {

@@ -15,7 +15,7 @@ public enum MatchEventKind
     /// <summary>A unit is mended. Amount: the health given.</summary>
     Repair,
 
-    /// <summary>A planet pays. Amount: the running total of the pass, as the planet shows it.</summary>
+    /// <summary>A planet pays. Amount: what this planet pays, as it shows it.</summary>
     Income,
 
     /// <summary>A unit is destroyed. Amount: its hull class.</summary>

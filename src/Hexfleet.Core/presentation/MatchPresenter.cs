@@ -69,7 +69,8 @@ public sealed partial class MatchPresenter
                 ShowNumber(ReturnHealValueEffect(e.Cell), UnitAnchor(e.Cell), MapRecord.Write(e.Amount), NumberEffect.HealColor, 30);
                 break;
             case MatchEventKind.Income when atCell:
-                ShowNumber(ReturnHitValueEffect(e.Cell), g.WorldPosition(e.Cell), "$" + MapRecord.Write(e.Amount), NumberEffect.IncomeColor, 28);
+                ShowNumber(ReturnHitValueEffect(e.Cell), g.WorldPosition(e.Cell), Platform.Localization.Format("incomeAmount", MapRecord.Write(e.Amount)),
+                    NumberEffect.IncomeColor, 28);
                 break;
             case MatchEventKind.Explosion when atCell:
                 PlayEffect(e.Cell, BattleEffect.MainExplosion);

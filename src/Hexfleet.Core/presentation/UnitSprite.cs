@@ -127,8 +127,8 @@ public sealed class UnitSprite
         else LargeShip.Picture = picture;
     }
 
-    /// <summary>The ship picture of the unit's faction, class and owner's colour; empty for an id without a kind.</summary>
-    public string OwnPicture() => UnitCatalogue.IsKind(unit.UNIT_ID) ? ShipPicture(unit.UNIT_ID, OwnerColorIndex()) : "";
+    /// <summary>The ship picture of the unit's class in its owner's faction and colour; empty for an id without a kind.</summary>
+    public string OwnPicture() => UnitCatalogue.IsKind(unit.UNIT_ID) ? ShipPicture(DrawnKind(), OwnerColorIndex()) : "";
 
     /// <summary>Atlas key of a ship picture: "ship/" faction "/" class "/" colour index.</summary>
     public static string ShipPicture(int unitId, int colorIndex) =>
@@ -250,6 +250,15 @@ public sealed class UnitSprite
         if (health > max * 2 / 3) return HealthGreen;
         return health > max / 3 ? HealthOrange : HealthRed;
     }
+
+    /// <summary>
+    /// The kind the unit is drawn as: in a match, its class in its owner's faction, since a map may hand a player
+    /// ships of another faction's ids; an ownerless wreck, and any unit before a match, as its id says.
+    /// </summary>
+    private int DrawnKind() =>
+        unit.manager.hasStartedTheGame && unit.generator.GetPlayer(unit.belongToPlayer) is { } owner
+            ? UnitCatalogue.FactionBase(owner.faction) + UnitCatalogue.ClassOf(unit.UNIT_ID)
+            : unit.UNIT_ID;
 
     private int OwnerColorIndex() =>
         unit.manager.hasStartedTheGame ? PlayerColors.PaletteIndex(unit.generator.GetPlayer(unit.belongToPlayer)?.currentColor ?? 0) : 0;

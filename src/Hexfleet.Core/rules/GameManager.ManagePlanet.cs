@@ -45,7 +45,7 @@ public sealed partial class GameManager
         if (auxLocation is not { } planet) return;
         var text = Platform.Localization;
         var p = Panels.ManagePlanet;
-        p.planetName.Text = planet.planetName;
+        p.planetName.Text = planet.ShownName(text);
         p.cover.Text = text.GetLocalizedValue("cover") + " " + MapRecord.Write(planet.health) + "/" + MapRecord.Write(planet.GetMaxHealth());
         p.planetClass.Text = text.GetLocalizedValue("planetClass") + " " + MapRecord.Write(planet.planetClass);
 
@@ -63,7 +63,7 @@ public sealed partial class GameManager
             row.ship.Picture = ShipPictureOf(Math.Max(0, UnitCatalogue.ClassIndex(id)), viewer);
             row.ship.Text = text.GetLocalizedValue(id);
             row.status.Text = i == 0
-                ? MapRecord.Write(GetTurnsUntilItemCraftIsComplete(id)) + " " + text.GetLocalizedValue("turn")
+                ? text.Count("turnCount", GetTurnsUntilItemCraftIsComplete(id))
                 : text.GetLocalizedValue("inQueue");
             row.cancel.Visible = true;
         }

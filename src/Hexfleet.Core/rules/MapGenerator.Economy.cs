@@ -5,7 +5,7 @@ public sealed partial class MapGenerator
 {
     /// <summary>
     /// One turn of income for the player at this slot index. A CPU on normal or hard gets half or all of
-    /// the sum again. Planets of the player in turn show the running total of the pass.
+    /// the sum again. Each planet of the player in turn shows what it pays.
     /// </summary>
     public void AddCreditsToPlayerPlayer(int playerNumberIndex)
     {
@@ -17,7 +17,7 @@ public sealed partial class MapGenerator
         {
             if (l.belongToPlayer != owner) continue;
             sum += l.IncomePerTurn;
-            if (owner == currentHumanPlayerIndexTurn) l.SetMoneyIn(Saturated(sum));
+            if (owner == currentHumanPlayerIndexTurn) l.SetMoneyIn(Saturated(l.IncomePerTurn));
         }
         long credits = player.currentCredits + sum;
         if (!player.isHumanPlayer && player.WillPlay && player.cpuDifficlty > 0) credits += player.cpuDifficlty * (sum / 2);

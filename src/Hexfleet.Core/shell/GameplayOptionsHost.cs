@@ -32,6 +32,7 @@ internal sealed class GameplayOptionsHost(GameManager manager) : IOptionsHost
     public void OnLanguageChanged()
     {
         manager.texts.RefreshAll();
+        manager.FollowLanguage();
         if (manager.Panels.ManagePlanet.panel.Visible) manager.RefreshMangePlanetPanel();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Hexfleet.Platform;
 
@@ -48,6 +49,19 @@ public sealed class LocalizationManager
     }
 
     public string GetLocalizedValue(string key) => localizedText.TryGetValue(key, out var v) ? v : missingTextString;
+
+    /// <summary>The text of a key with its numbered slots ({0}, {1}, …) filled in order.</summary>
+    public string Format(string key, params string[] values)
+    {
+        var text = GetLocalizedValue(key);
+        for (int i = 0; i < values.Length; i++)
+            text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", values[i], StringComparison.Ordinal);
+        return text;
+    }
+
+    /// <summary>A counted text: the language's form of <paramref name="key"/> for the count, with the count in its slot.</summary>
+    public string Count(string key, long count) =>
+        Format(key + Plural.Form(Language, count), count.ToString(CultureInfo.InvariantCulture));
 
     public bool GetIsReady() => isReady;
 

@@ -1,4 +1,5 @@
 using Hexfleet.Platform.Scene;
+using Hexfleet.Shell;
 
 namespace Hexfleet.World;
 
@@ -50,7 +51,7 @@ public sealed partial class Location
 
     public void ShowInfo(bool visible) => healthLabel.Visible = visible;
 
-    /// <summary>The income of the turn floats up from the planet as "$" and the amount.</summary>
+    /// <summary>The planet's pay of the turn floats up from it in credits.</summary>
     public void SetMoneyIn(int value)
     {
         generator.Present(new Presentation.MatchEvent(Presentation.MatchEventKind.Income, myPoint, value, belongToPlayer));
@@ -78,11 +79,25 @@ public sealed partial class Location
         currentTerrain = random.Range(0, PlanetSurfaces);
     }
 
+    /// <summary>
+    /// The name as the player reads it. A generated name of two words is kept with a space (it is part of the
+    /// map) and shown joined the way the language joins two names: a space, or a middle dot in Chinese and Japanese.
+    /// </summary>
+    public string ShownName(LocalizationManager text)
+    {
+        var words = planetName.Split(' ');
+        if (words.Length != 2) return planetName;
+        var names = PlanetNames(text);
+        return names.Contains(words[0]) && names.Contains(words[1]) ? text.Format("planetNameTwoWords", words[0], words[1]) : planetName;
+    }
+
+    private static string[] PlanetNames(LocalizationManager text) =>
+        text.GetLocalizedValue("planetNames").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
     /// <summary>One random name from the "planetNames" list, or with even chance two joined by a space.</summary>
     private string NewPlanetName()
     {
-        var names = generator.Platform.Localization.GetLocalizedValue("planetNames")
-            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var names = PlanetNames(generator.Platform.Localization);
         if (names.Length == 0) return "";
         var random = generator.Random;
         string first = random.Item(names);

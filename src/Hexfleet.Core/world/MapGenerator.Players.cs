@@ -38,8 +38,8 @@ public sealed partial class MapGenerator
     }
 
     /// <summary>
-    /// Names the playing slots: a human by the name typed in its row, a CPU as CPU1, CPU2, … in slot
-    /// order, each wrapped in its colour tag.
+    /// Names the playing slots: a human by the name typed in its row, a CPU as "CPU 1 (Hard)", "CPU 2 (Easy)", …
+    /// in slot order and the player's language, each wrapped in its colour tag.
     /// </summary>
     public void SetPlayersNames(IReadOnlyList<string> typedNames)
     {
@@ -48,10 +48,13 @@ public sealed partial class MapGenerator
         {
             var p = playersInfo[k];
             if (!p.WillPlay) continue;
-            string name = p.isHumanPlayer ? (k < typedNames.Count ? typedNames[k] : "") : "CPU" + MapRecord.Write(cpu++);
+            string name = p.isHumanPlayer ? (k < typedNames.Count ? typedNames[k] : "") : CpuName(p, cpu++);
             p.playerName = PlayerColors.GetColorByHex(p.currentColor) + name + PlayerColors.CloseTag;
         }
     }
+
+    private string CpuName(PlayerInfo cpu, int number) =>
+        Platform.Localization.Format(cpu.cpuDifficlty switch { 1 => "cpuNameNormal", 2 => "cpuNameHard", _ => "cpuNameEasy" }, MapRecord.Write(number));
 
     /// <summary>The first human who plays takes the first turn; nothing changes when no human plays.</summary>
     public void SetFirstPlayerStarting()

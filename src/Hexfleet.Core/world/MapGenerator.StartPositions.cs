@@ -30,7 +30,7 @@ public sealed partial class MapGenerator
         {
             var marker = listOfPlayerStartPos[i];
             marker.playerPositionNumber = i + 1;
-            marker.label.Text = text.GetLocalizedValue("playerPos") + MapRecord.Write(i + 1);
+            marker.label.Text = text.Format("defaultPlayerName", MapRecord.Write(i + 1));
         }
         mapEditor.playerCountText = text.GetLocalizedValue("playercount") + " " + MapRecord.Write(listOfPlayerStartPos.Count);
     }

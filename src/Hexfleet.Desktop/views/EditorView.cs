@@ -25,7 +25,7 @@ public sealed class EditorView
 
     private static readonly string[] Factions = ["terran", "bee", "hell"];
     private static readonly string[] Classes = ["fighter", "bomber", "gunboat", "destroyer", "cruiser", "battleship", "carrier"];
-    private static readonly string[] SymmetryKeys = ["symOff", "symLeftRight", "symTopBottom", "symPoint", "symBoth"];
+    private static readonly string[] SymmetryKeys = ["mirrorOff", "mirrorLeftRight", "mirrorTopBottom", "mirrorPoint", "mirrorBoth"];
 
     private readonly GameManager manager;
     private readonly MapEditor editor;
@@ -72,7 +72,7 @@ public sealed class EditorView
         edit.Widgets.Add(undo);
         edit.Widgets.Add(redo);
         var symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
-        binder.Bind(() => p.symmetry, mirror => UiKit.SetMarkup((Label)symmetry.Content, text("editorSymmetry") + ": " + text(SymmetryKeys[(int)mirror])));
+        binder.Bind(() => p.symmetry, mirror => UiKit.SetMarkup((Label)symmetry.Content, text(SymmetryKeys[(int)mirror])));
         edit.Widgets.Add(symmetry);
         topColumn.Widgets.Add(binder.Shown(edit, () => p.furtherButtons.Visible));
 

@@ -18,7 +18,8 @@ public sealed class ScenarioView
 
     private readonly GameManager manager;
     private readonly UiKit kit;
-    private readonly VerticalStackPanel mapList = new() { Spacing = 4 };
+    // No spacing of its own: a stack spaces its hidden children too, so the gap is each button's margin instead.
+    private readonly VerticalStackPanel mapList = new();
     private readonly Binder binder = new(), inPlate;
     private int mapButtons;
 
@@ -129,6 +130,7 @@ public sealed class ScenarioView
         var b = kit.Button("", 17, () => manager.PressLoadSavedFile(entries[index].fileIndex));
         b.Id = "scenario/map/" + index.ToString(CultureInfo.InvariantCulture);
         b.HorizontalAlignment = HorizontalAlignment.Stretch;
+        b.Margin = new Thickness(0, 0, 0, 4);
         inPlate.Shown(b, () => index < entries.Count && entries[index].Visible && index < manager.mapsSavedFiles.Length);
         inPlate.Literal((Label)b.Content, () => index < entries.Count ? entries[index].caption : "");
         inPlate.Lit(b, () => index < entries.Count && entries[index].marked);
@@ -148,6 +150,8 @@ public sealed class ScenarioView
         }
         return legend;
     }
+
+    private string Numbered(string key, int number) => manager.Platform.Localization.Format(key, number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>One player row: human or CPU, the name or the difficulty, the faction, the colour, the start and the team.</summary>
     private HorizontalStackPanel SlotRow(int row, Func<string, string> text)
@@ -201,13 +205,13 @@ public sealed class ScenarioView
             manager.PressOnChanceStartPos(row, (state.startPositionSelected + 1) % count);
         });
         inRow.Bind(() => state.startPositionSelected,
-            at => UiKit.SetMarkup((Label)startPosition.Content, text("startPosition") + " " + (at + 1).ToString(CultureInfo.InvariantCulture)));
+            at => UiKit.SetMarkup((Label)startPosition.Content, Numbered("startPositionNumber", at + 1)));
         startPosition.Id = id + "/start";
         startPosition.Width = 90;
         root.Widgets.Add(startPosition);
         var team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (Slot().team + 1) % (MatchDescription.MaxPlayers + 1)));
         inRow.Bind(() => Slot().team,
-            t => UiKit.SetMarkup((Label)team.Content, text("team") + " " + (t == 0 ? text("noTeam") : t.ToString(CultureInfo.InvariantCulture))));
+            t => UiKit.SetMarkup((Label)team.Content, t == 0 ? text("withoutTeam") : Numbered("teamNumber", t)));
         team.Id = id + "/team";
         team.Width = 150;
         root.Widgets.Add(team);

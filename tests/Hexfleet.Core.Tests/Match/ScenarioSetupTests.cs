@@ -66,10 +66,38 @@ public sealed class ScenarioSetupTests : GameTest
         Game.Store.Save(GameSettings.FileName, settings);
         Game.OpenGameplayScreen();
         Assert.True(Game.RunUntil(() => M.scenario.panel.Visible && !Game.Panels.BlackFader.cover.Visible, 3));
-        Assert.Equal(MainMenu.ScenarioMapNames.Order(StringComparer.Ordinal), M.scenario.mapEntries.Where(e => e.Visible).Select(e => e.caption));
+        Assert.Equal(MainMenu.ScenarioMapNames.Length, M.scenario.mapEntries.Count(e => e.Visible));
         Choose("2P Duel");
         Assert.NotNull(G.grid);
         Assert.Equal(2, M.setup.playerRows.Count(r => r.Visible));
+    }
+
+    [Fact]
+    public void The_setup_follows_a_language_switch_at_once_and_keeps_a_typed_name()
+    {
+        OpenScenarioMode(("2P Duel", 2), ("Mine", 3));
+        Assert.Equal(["2P Duel", "Mine"], M.scenario.mapEntries.Select(e => e.caption));
+        Choose("Mine");
+        M.PressChangeTypeOfPlayer(1);
+        M.EndEditName(0, "Ann");
+        Assert.Equal(["Ann", "Player 2"], M.PlayersList.Take(2).Select(p => p.playerName));
+
+        M.options.PressLanguage(1);
+        Assert.Equal(["2P Duelo", "Mine"], M.scenario.mapEntries.Select(e => e.caption));
+        Assert.Equal("Todos los mapas", M.scenario.filterCaptions[0]);
+        Assert.Equal(["Ann", "Jugador 2"], M.PlayersList.Take(2).Select(p => p.playerName));
+        Assert.Equal("Jugador 2", M.setup.playerRows[1].nameField.Text);
+        Assert.Equal(["Jugador 1", "Jugador 2", "Jugador 3"], G.listOfPlayerStartPos.Select(s => s.label.Text));
+    }
+
+    [Fact]
+    public void A_name_emptied_by_the_player_falls_back_to_the_rows_default_name()
+    {
+        OpenScenarioMode(("Mine", 2));
+        Choose("Mine");
+        M.EndEditName(0, "  <>  ");
+        Assert.Equal("Player 1", M.PlayersList[0].playerName);
+        Assert.True(M.setup.playerRows[0].namedByDefault);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hexfleet.Headless;
+using Hexfleet.Platform.Hex;
 using Hexfleet.World;
 
 namespace Hexfleet.Tests.Match;
@@ -53,6 +54,34 @@ public sealed class TurnTests : GameTest
         }
         Assert.Equal([2, 3, 4, 1], order);
         Assert.Equal(5, G.turnCounter);
+    }
+
+    [Theory]
+    // who plays each slot (H human, C CPU) → after each End Turn: the player in turn and the round its top bar shows
+    [InlineData("HH", new[] { "2:1", "1:2", "2:2", "1:3" })]
+    [InlineData("HCH", new[] { "3:1", "1:2", "3:2" })]
+    [InlineData("CHH", new[] { "3:1", "2:2", "3:2" })]
+    [InlineData("HC", new[] { "1:2", "1:3" })]
+    public void The_top_bar_counts_rounds_the_same_for_every_player_of_a_round(string slots, string[] afterEachEnd)
+    {
+        HexPoint[] at = [P(-4, 0), P(0, 4), P(4, -4)];
+        var b = new MapBuilder(7);
+        for (int k = 0; k < slots.Length; k++) b.Planet(at[k], owner: k + 1).Player(human: slots[k] == 'H');
+        b.BuildInto(Game);
+        Game.StartMatch(fogOfWar: false);
+        string Shown()
+        {
+            Game.Manager.RefreshTopPanel();
+            return G.currentHumanPlayerIndexTurn + ":" + Game.Panels.TopBar.turn.Text.Split('\n')[1];
+        }
+        Assert.EndsWith(":1", Shown(), StringComparison.Ordinal);
+        var seen = new List<string>();
+        foreach (var _ in afterEachEnd)
+        {
+            EndTurn();
+            seen.Add(Shown());
+        }
+        Assert.Equal(afterEachEnd, seen);
     }
 
     [Theory]

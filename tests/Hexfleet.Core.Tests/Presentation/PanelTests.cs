@@ -121,7 +121,7 @@ public sealed class PanelTests : GameTest
     [Fact]
     public void The_panel_follows_the_selected_unit_through_a_move_an_attack_and_a_deselect()
     {
-        // A bee bomber of player 1 next to an enemy planet, an enemy gunboat beyond it that strikes back.
+        // A bee bomber of Terran player 1 next to an enemy planet, an enemy gunboat beyond it that strikes back.
         Start(new MapBuilder(6).Unit(Kind.BeeBomber, P(0, 0), 1).Planet(P(1, 0), owner: 2).Unit(Kind.TerranGunboat, P(2, 0), 2));
         var bomber = UnitAt(0, 0);
         int max = bomber.GetMaxHealth();
@@ -129,7 +129,7 @@ public sealed class PanelTests : GameTest
         Assert.True(Panel.Visible);
         Assert.True(Panel.Own);
         Assert.Equal((bomber.GetName(), $"{max}/{max}"), (Panel.Name, Panel.Health));
-        Assert.StartsWith("ship/bee/bomber/", Panel.Portrait);
+        Assert.StartsWith("ship/terran/bomber/", Panel.Portrait);
         Assert.False(Panel.CaptureVisible);
 
         Walk(bomber, 1, 0);
@@ -199,7 +199,7 @@ public sealed class PanelTests : GameTest
         Assert.Equal(text.GetLocalizedValue("sight"), Game.Hud.OneLineTooltip.Text);
         Assert.True(Game.Hud.OneLineTooltip.Visible);
         Game.Hud.EnterOneLineTooltip(1);
-        Assert.Equal(text.GetLocalizedValue("typeUnit") + ": " + text.GetLocalizedValue("heavyHull"), Game.Hud.OneLineTooltip.Text);
+        Assert.Equal("Heavy hull", Game.Hud.OneLineTooltip.Text);
 
         string before = Game.Hud.OneLineTooltip.Text;
         foreach (int unchanged in new[] { 2, 13, 20, 99 }) // no veterancy, no entry, no own planet on the selected cell, no entry

@@ -65,6 +65,18 @@ public sealed class SelectionTests : GameTest
         Assert.Equal(G.WorldPosition(P(x, y)).Y - 50, Menu.position.Y);
     }
 
+    [Theory]
+    // language, the forecast's damage each way, strike back and who may die → its two lines
+    [InlineData(0, 3, 5, StrikeBack.No, false, false, "Deals 3–5\nNo strike back")]
+    [InlineData(0, 7, 7, StrikeBack.Yes, true, true, "Deals 7 (may destroy it)\nTakes back 2–4 (may be destroyed)")]
+    [InlineData(1, 7, 7, StrikeBack.Maybe, false, false, "Inflige 7\nRecibe 2–4")]
+    [InlineData(3, 7, 7, StrikeBack.Yes, true, true, "造成伤害 7（可能击毁目标）\n受到反击 2–4（可能被击毁）")]
+    public void The_forecast_reads_as_whole_lines_of_its_language(int language, int min, int max, StrikeBack back, bool kills, bool dies, string expected)
+    {
+        Game.Platform.Localization.CheckLanguage(language);
+        Assert.Equal(expected, ForecastText.DamageLines(new AttackForecast(min, max, back, 2, 4, kills, dies), Game.Platform.Localization));
+    }
+
     [Fact]
     public void The_attack_option_carries_the_damage_forecast_and_the_move_option_previews_the_path()
     {

@@ -18,7 +18,7 @@ public sealed class EconomyTests : GameTest
         new MapBuilder(4).Planet(Home, owner: 1, planetClass: planetClass, buildings).Player(human: true, credits: 0).BuildInto(Game);
         G.AddCreditsToPlayerPlayer(0);
         Assert.Equal(income, G.playersInfo[0].currentCredits);
-        Assert.Contains(G.hitValuesList, n => n.node.Text == "$" + income);
+        Assert.Contains(G.hitValuesList, n => n.node.Text == "+" + income + " C");
     }
 
     [Theory]
@@ -41,11 +41,12 @@ public sealed class EconomyTests : GameTest
     }
 
     [Fact]
-    public void The_running_total_floats_over_each_planet_of_the_player_in_turn()
+    public void Each_planet_of_the_player_in_turn_floats_its_own_pay_in_credits()
     {
         new MapBuilder(5).Planet(P(0, 0), owner: 1, planetClass: 3).Planet(P(2, 0), owner: 1, planetClass: 4).Player(human: true).BuildInto(Game);
         G.AddCreditsToPlayerPlayer(0);
-        Assert.Equal(["$80", "$170"], G.hitValuesList.Select(n => n.node.Text));
+        Assert.Equal(["+80 C", "+90 C"], G.hitValuesList.Select(n => n.node.Text));
+        Assert.Equal(170, G.playersInfo[0].currentCredits);
     }
 
     private Hexfleet.Match.GameManager Open(int credits, params int[] buildings)
@@ -117,7 +118,7 @@ public sealed class EconomyTests : GameTest
         Assert.Equal("notAvailable", Game.Audio.Played[^1]);
         Assert.Equal(("Not enough credits", true), (Game.Hud.OrderNotice.Text, Game.Hud.OrderNotice.Visible));
         var rows = Game.Panels.ManagePlanet.queueRows;
-        Assert.Equal(("Bomber", "3 turn(s)", "ship/bee/bomber/3"), (rows[0].ship.Text, rows[0].status.Text, rows[0].ship.Picture));
+        Assert.Equal(("Bomber", "3 turns", "ship/bee/bomber/3"), (rows[0].ship.Text, rows[0].status.Text, rows[0].ship.Picture));
         Assert.Equal("In queue", rows[1].status.Text);
     }
 

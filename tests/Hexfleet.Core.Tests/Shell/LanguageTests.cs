@@ -16,7 +16,12 @@ public sealed class LanguageTests
     }
 
     /// <summary>Texts that really are the same word in a language and in English.</summary>
-    private static readonly HashSet<(string File, string Key)> SameAsEnglish = [("localizedUI_spanish", "no")];
+    private static readonly HashSet<(string File, string Key)> SameAsEnglish =
+    [
+        ("localizedUI_spanish", "no"),
+        .. Languages.Files.Skip(1).SelectMany(f => new[] { (f, "creditsAmount"), (f, "incomeAmount") }),
+        ("localizedUI_spanish", "planetNameTwoWords"), ("localizedUI_portuguese", "planetNameTwoWords"),
+    ];
 
     public static TheoryData<string> Translations() => new(Languages.Files.Skip(1));
 
@@ -50,7 +55,7 @@ public sealed class LanguageTests
         foreach (var k in new[]
         {
             "allianceDesc", "coalitionDesc", "allianceMissions", "coalitionMissions", "victoryAlliance", "victoryCoalition",
-            "turn", "turnLabel", "playerTurn", "playerPlaying", "missionCompleted", "missionFailed", "easy", "normal", "hard",
+            "turnCount_one", "turnCount_other", "turnLabel", "playerTurn", "playerPlaying", "missionCompleted", "missionFailed", "easy", "normal", "hard",
             "playercount", "playerPos", "planetNames", "cover", "planetClass", "inQueue", "emptySpace",
             "planetDefenseDesc", "planet", "planetDesc", "giantPlanet", "giantPlanetDesc", "asteroids", "asteroidsDesc", "nebula",
             "nebulaDesc", "ionstorm", "ionstormDesc", "wormhole", "wormholeDesc", "options", "general", "video", "audio", "showGrids",

@@ -68,11 +68,11 @@ public sealed class PlayerTests : GameTest
         {
             new PlayerInfo { WillPlay = true, isHumanPlayer = true, currentColor = 2 },
             new PlayerInfo { WillPlay = false, playerName = "untouched" },
-            new PlayerInfo { WillPlay = true, currentColor = 0 },
-            new PlayerInfo { WillPlay = true, currentColor = 7 },
+            new PlayerInfo { WillPlay = true, currentColor = 0, cpuDifficlty = 2 },
+            new PlayerInfo { WillPlay = true, currentColor = 7, cpuDifficlty = 1 },
         });
         G.SetPlayersNames(["Ann", "Bob", "", ""]);
-        Assert.Equal(["<color=#FF0000>Ann</color>", "untouched", "<color=#21AEE2>CPU1</color>", "<color=#2DE3E7>CPU2</color>"],
+        Assert.Equal(["<color=#FF0000>Ann</color>", "untouched", "<color=#21AEE2>CPU 1 (Hard)</color>", "<color=#2DE3E7>CPU 2 (Normal)</color>"],
             G.playersInfo.Select(p => p.playerName));
     }
 

@@ -1,0 +1,15 @@
+namespace Hexfleet.Match;
+
+/// <summary>The texts the core writes itself take a newly chosen language at once, not when their screen opens again.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Rows still named by default, the scenario list and its filter, the start markers on the map, and the hint shown now.</summary>
+    public void FollowLanguage()
+    {
+        for (int j = 0; j < MatchDescription.MaxPlayers; j++)
+            if (setup.playerRows[j].namedByDefault) SetName(j, DefaultPlayerName(j));
+        CaptionScenarioList();
+        generator.RefreshPlayerCount();
+        Hud.RewriteHint();
+    }
+}
