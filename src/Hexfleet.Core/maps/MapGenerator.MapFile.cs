@@ -28,8 +28,7 @@ public sealed partial class MapGenerator
             Platform.Log.Error("Map not saved: there is no map");
             return false;
         }
-        // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
-        if (!SaveStore.IsSafeName(name) || name.Contains('.'))
+        if (MapNameRefusal(name) is not null)
         {
             Platform.Log.Error($"Map not saved: \"{name}\" is not a plain file name");
             return false;
@@ -46,6 +45,18 @@ public sealed partial class MapGenerator
         for (int k = 0; k < listOfUnitSpawners.Count; k++) file.SetString(Key("spawners", k), listOfUnitSpawners[k].GetObjectInSaveFormat());
         file.SetInt("numberOfPlayers", listOfPlayerStartPos.Count);
         return Platform.Store.Save(MapFolders.Maps + name + MapFolders.FileExtension, file);
+    }
+
+    /// <summary>The longest map name kept: its file name stays far inside what every file system allows.</summary>
+    public const int MaxMapNameLength = 60;
+
+    /// <summary>The text key of why a map cannot be saved under <paramref name="name"/>, or null when it can.</summary>
+    public static string? MapNameRefusal(string name)
+    {
+        // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
+        if (!SaveStore.IsSafeName(name) || name.Contains('.')) return "editorMapNameRefused";
+        // The list shows the name as its caption: what a label would hide, reorder or cut cannot name a map.
+        return NameText.IsClean(name, MaxMapNameLength, "") ? null : "editorMapNameUnsafe";
     }
 
     /// <summary>

@@ -31,20 +31,26 @@ public sealed partial class GameManager
         SetName(playerNumber, text);
     }
 
+    /// <summary>The name as typed is kept when it is clean; otherwise the row keeps the cleaned name and the notice says so.</summary>
     public void EndEditName(int playerNumber, string text)
     {
         if (!IsRow(playerNumber)) return;
-        SetName(playerNumber, text);
+        if (!SetName(playerNumber, text))
+        {
+            scenario.notice.Text = Platform.Localization.GetLocalizedValue("playerNameCleaned");
+            scenario.notice.Visible = true;
+        }
         isNameEditing = false;
     }
 
-    private void SetName(int playerNumber, string text)
+    /// <summary>True when the slot keeps the text exactly as it was typed.</summary>
+    private bool SetName(int playerNumber, string text)
     {
         // Markup and record separators in a name would break the coloured name and the score line.
-        var clean = new string([.. text.Where(c => !char.IsControl(c) && c is not ('<' or '>' or ';'))]).Trim();
-        if (clean.Length > PlayerInfo.MaxNameLength) clean = clean[..PlayerInfo.MaxNameLength];
+        var clean = PlayerInfo.CleanName(text);
         PlayersList[playerNumber].playerName = clean.Length > 0 ? clean : "player";
         setup.playerRows[playerNumber].nameField.Text = clean;
+        return clean == (text ?? "").Trim();
     }
 
     public void PressOnChanceCPUDifficulty(int playerNumber, int value)
