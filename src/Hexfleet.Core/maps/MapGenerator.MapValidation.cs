@@ -14,6 +14,9 @@ public sealed partial class MapGenerator
     /// <summary>Records of the last map load that were dropped or brought into range.</summary>
     internal int damagedRecordsOfLastLoad;
 
+    /// <summary>What the repair pass changed in the last map load, by kind and number of records (records dropped before the build aside).</summary>
+    internal IReadOnlyList<(MapFinding Kind, int Records)> findingsOfLastLoad = [];
+
     /// <summary>What the player is told about the last load's damaged records; empty when there were none. The screen that shows it clears it.</summary>
     internal string mapRepairNotice = "";
 
@@ -63,6 +66,7 @@ public sealed partial class MapGenerator
         repairs = null;
         RunRepairChecks(r);
         damagedRecordsOfLastLoad = r.Records;
+        findingsOfLastLoad = r.Findings();
         foreach (var line in r.Lines()) Platform.Log.Warning(line);
         if (r.Records == 0) return;
         mapRepairNotice = RepairNotice(r.Dropped, r.Fixed);
