@@ -134,33 +134,29 @@ public sealed partial class MapGenerator
                 : null;
             if (drop is not null)
             {
-                r.Drop(l, drop, () =>
+                if (r.Drop(l, drop))
                 {
                     listOfLocations.Remove(l);
                     l.Destroy();
-                });
+                }
                 continue;
             }
-            if (l.planetClass is < 0 or > Location.SlotCount)
-                r.Fix(l, MapFinding.PlanetClass, () => l.planetClass = Math.Clamp(l.planetClass, 0, Location.SlotCount));
+            if (l.planetClass is < 0 or > Location.SlotCount && r.Fix(l, MapFinding.PlanetClass))
+                l.planetClass = Math.Clamp(l.planetClass, 0, Location.SlotCount);
             for (int k = 0; k < l.listOfBuildings.Length; k++)
-            {
-                if (l.listOfBuildings[k] is >= Location.Empty and <= Location.PlanetaryDefense) continue;
-                int slot = k;
-                r.Fix(l, MapFinding.Buildings, () => l.listOfBuildings[slot] = Location.Empty);
-            }
-            if (!IsOwner(l.belongToPlayer)) r.Fix(l, MapFinding.LocationOwner, () => l.belongToPlayer = 0);
+                if (l.listOfBuildings[k] is < Location.Empty or > Location.PlanetaryDefense && r.Fix(l, MapFinding.Buildings))
+                    l.listOfBuildings[k] = Location.Empty;
+            if (!IsOwner(l.belongToPlayer) && r.Fix(l, MapFinding.LocationOwner)) l.belongToPlayer = 0;
             // Defence in range of its own maximum, which the planet's defence buildings raise.
             int maxHealth = Math.Clamp(l.maxHealth, 0, MaxUnitValue);
             int health = Math.Clamp(l.health, 0, maxHealth + 5 * l.GetTotalPlanetaryDefenses());
-            if (health != l.health || maxHealth != l.maxHealth)
-                r.Fix(l, MapFinding.LocationDefence, () =>
-                {
-                    (l.health, l.maxHealth) = (health, maxHealth);
-                    l.SetLocationAccordingToType();
-                });
+            if ((health != l.health || maxHealth != l.maxHealth) && r.Fix(l, MapFinding.LocationDefence))
+            {
+                (l.health, l.maxHealth) = (health, maxHealth);
+                l.SetLocationAccordingToType();
+            }
             string name = Location.CleanPlanetName(l.planetName);
-            if (name != l.planetName) r.Fix(l, MapFinding.PlanetName, () => l.planetName = name);
+            if (name != l.planetName && r.Fix(l, MapFinding.PlanetName)) l.planetName = name;
         }
     }
 
@@ -176,13 +172,10 @@ public sealed partial class MapGenerator
                 : !taken.Add(s.myPoint) ? MapFinding.StartsShareCell
                 : taken.Count > MatchDescription.MaxPlayers ? MapFinding.StartsPastMost
                 : null;
-            if (drop is null) continue;
-            r.Drop(s, drop, () =>
-            {
-                listOfPlayerStartPos.Remove(s);
-                s.Destroy();
-                changed = true;
-            });
+            if (drop is null || !r.Drop(s, drop)) continue;
+            listOfPlayerStartPos.Remove(s);
+            s.Destroy();
+            changed = true;
         }
         if (changed) RefreshPlayerCount();
     }
@@ -228,12 +221,12 @@ public sealed partial class MapGenerator
         : !IsOwner(u.belongToPlayer) ? MapFinding.UnitOwner
         : null;
 
-    private void DropUnit(UnitCharacter u, MapRepairs r, MapFinding why) =>
-        r.Drop(u, why, () =>
-        {
-            listOfUnitsCharacters.Remove(u);
-            u.Destroy();
-        });
+    private void DropUnit(UnitCharacter u, MapRepairs r, MapFinding why)
+    {
+        if (!r.Drop(u, why)) return;
+        listOfUnitsCharacters.Remove(u);
+        u.Destroy();
+    }
 
     /// <summary>
     /// Counters, points and statistics a record can set to anything: none below 0, none past what any rule could
@@ -241,35 +234,41 @@ public sealed partial class MapGenerator
     /// </summary>
     private static void ClampUnit(UnitCharacter u, MapRepairs r)
     {
-        int far = 2 * GridSize.MaxMapWidth;
-        var fields = new (Func<int> Get, Action<int> Set, int Most)[]
+        void Clamp(ref int value, int most)
         {
-            (() => u.LineOfSight, v => u.LineOfSight = v, far), (() => u.radarRange, v => u.radarRange = v, far),
-            (() => u.MinAttackRange, v => u.MinAttackRange = v, far), (() => u.MaxAttackRange, v => u.MaxAttackRange = v, far),
-            (() => u.NumberOfMoves, v => u.NumberOfMoves = v, far), (() => u.MaxNumberOfMoves, v => u.MaxNumberOfMoves = v, far),
-            (() => u.NumberOfAttacks, v => u.NumberOfAttacks = v, far), (() => u.MaxNumberOfAttacks, v => u.MaxNumberOfAttacks = v, far),
-            (() => u.currentFuel, v => u.currentFuel = v, MaxUnitValue), (() => u.maxFuel, v => u.maxFuel = v, MaxUnitValue),
-            (() => u.currentAmmo, v => u.currentAmmo = v, MaxUnitValue), (() => u.maxAmmo, v => u.maxAmmo = v, MaxUnitValue),
-            (() => u.maxHealth, v => u.maxHealth = v, MaxUnitValue), (() => u.currentDefense, v => u.currentDefense = v, MaxUnitValue),
-            (() => u.attackVsLightHull, v => u.attackVsLightHull = v, MaxUnitValue), (() => u.attackVsMediumHull, v => u.attackVsMediumHull = v, MaxUnitValue),
-            (() => u.attackVsHeavyHull, v => u.attackVsHeavyHull = v, MaxUnitValue),
-            (() => u.currentTroopsTransporting, v => u.currentTroopsTransporting = v, far), (() => u.maxTroopsTransport, v => u.maxTroopsTransport = v, far),
-            (() => u.currentxp, v => u.currentxp = v, MaxUnitValue), (() => u.hyperSpaceReady, v => u.hyperSpaceReady = v, far),
-        };
-        foreach (var (get, set, most) in fields)
-        {
-            int value = get();
-            if (value < 0 || value > most) r.Fix(u, MapFinding.UnitNumbers, () => set(Math.Clamp(value, 0, most)));
+            if ((value < 0 || value > most) && r.Fix(u, MapFinding.UnitNumbers)) value = Math.Clamp(value, 0, most);
         }
+        int far = 2 * GridSize.MaxMapWidth;
+        Clamp(ref u.LineOfSight, far);
+        Clamp(ref u.radarRange, far);
+        Clamp(ref u.MinAttackRange, far);
+        Clamp(ref u.MaxAttackRange, far);
+        Clamp(ref u.NumberOfMoves, far);
+        Clamp(ref u.MaxNumberOfMoves, far);
+        Clamp(ref u.NumberOfAttacks, far);
+        Clamp(ref u.MaxNumberOfAttacks, far);
+        Clamp(ref u.currentFuel, MaxUnitValue);
+        Clamp(ref u.maxFuel, MaxUnitValue);
+        Clamp(ref u.currentAmmo, MaxUnitValue);
+        Clamp(ref u.maxAmmo, MaxUnitValue);
+        Clamp(ref u.maxHealth, MaxUnitValue);
+        Clamp(ref u.currentDefense, MaxUnitValue);
+        Clamp(ref u.attackVsLightHull, MaxUnitValue);
+        Clamp(ref u.attackVsMediumHull, MaxUnitValue);
+        Clamp(ref u.attackVsHeavyHull, MaxUnitValue);
+        Clamp(ref u.currentTroopsTransporting, far);
+        Clamp(ref u.maxTroopsTransport, far);
+        Clamp(ref u.currentxp, MaxUnitValue);
+        Clamp(ref u.hyperSpaceReady, far);
         int level = Math.Clamp(u.veterancyLevel, 0, Veterancy.MaxLevel);
-        if (level != u.veterancyLevel)
-            r.Fix(u, MapFinding.UnitNumbers, () =>
-            {
-                u.veterancyLevel = level;
-                u.SetVeterancyXPAccordingValue();
-            });
+        if (level != u.veterancyLevel && r.Fix(u, MapFinding.UnitNumbers))
+        {
+            u.veterancyLevel = level;
+            u.SetVeterancyXPAccordingValue();
+        }
+        // Worked out from the values in range, so that a check that does not apply finds what a load would.
         int mostHealth = Math.Clamp(u.maxHealth, 0, MaxUnitValue) + Veterancy.ExtraHealth(level);
-        if (u.currentHealth > mostHealth) r.Fix(u, MapFinding.UnitNumbers, () => u.currentHealth = mostHealth);
+        if (u.currentHealth > mostHealth && r.Fix(u, MapFinding.UnitNumbers)) u.currentHealth = mostHealth;
     }
 
     private void RepairSpawners(MapRepairs r)
@@ -284,14 +283,14 @@ public sealed partial class MapGenerator
                 : null;
             if (drop is not null)
             {
-                r.Drop(s, drop, () =>
+                if (r.Drop(s, drop))
                 {
                     listOfUnitSpawners.Remove(s);
                     s.Destroy();
-                });
+                }
                 continue;
             }
-            if (s.spawn_every_x_turn < 1) r.Fix(s, MapFinding.SpawnerPeriod, () => s.spawn_every_x_turn = 1);
+            if (s.spawn_every_x_turn < 1 && r.Fix(s, MapFinding.SpawnerPeriod)) s.spawn_every_x_turn = 1;
         }
     }
 
@@ -322,21 +321,22 @@ public sealed partial class MapGenerator
             dropped += n;
         }
 
-        public void Drop(object record, MapFinding kind, Action remove)
+        /// <summary>A record dropped; true when the pass applies what it finds, so the caller removes it.</summary>
+        public bool Drop(object record, MapFinding kind)
         {
             Tell(kind);
             // A record brought into range and then dropped is still one record.
             touched.Remove(record);
             dropped++;
-            if (apply) remove();
+            return apply;
         }
 
-        /// <summary>A record brought into range; each kind of fix counts once per record.</summary>
-        public void Fix(object record, MapFinding kind, Action bringIntoRange)
+        /// <summary>A record brought into range, each kind of fix counted once per record; true when the caller is to change it.</summary>
+        public bool Fix(object record, MapFinding kind)
         {
             touched.Add(record);
             if (fixes.Add((record, kind))) Tell(kind);
-            if (apply) bringIntoRange();
+            return apply;
         }
 
         public IReadOnlyList<(MapFinding, int)> Findings() => [.. findings.Select(f => (f.Key, f.Value))];
