@@ -31,15 +31,17 @@ public sealed partial class GameManager
         SetName(playerNumber, text);
     }
 
-    /// <summary>The name as typed is kept when it is clean; otherwise the row keeps the cleaned name and the notice says so.</summary>
+    /// <summary>
+    /// The name as typed is kept when it is clean; otherwise the row keeps the cleaned name and the notice says so,
+    /// until a name is kept as typed (a notice about the map stays).
+    /// </summary>
     public void EndEditName(int playerNumber, string text)
     {
         if (!IsRow(playerNumber)) return;
-        if (!SetName(playerNumber, text))
-        {
-            scenario.notice.Text = Platform.Localization.GetLocalizedValue("playerNameCleaned");
-            scenario.notice.Visible = true;
-        }
+        string cleaned = Platform.Localization.GetLocalizedValue("playerNameCleaned");
+        if (!SetName(playerNumber, text)) scenario.notice.Text = cleaned;
+        else if (scenario.notice.Text == cleaned) scenario.notice.Text = "";
+        scenario.notice.Visible = scenario.notice.Text.Length > 0;
         isNameEditing = false;
     }
 

@@ -40,11 +40,14 @@ public sealed class HostileNameTests : EditorTest
     public void A_player_name_is_kept_as_typed_or_cleaned_between_whole_characters_with_a_notice(string typed, string kept)
     {
         var manager = Game.Manager;
-        manager.scenario.notice.Text = "";
         manager.EndEditName(1, typed);
         Assert.Equal(kept, manager.setup.playerRows[1].nameField.Text);
         Assert.Equal(kept.Length > 0 ? kept : "player", manager.PlayersList[1].playerName);
         Assert.Equal(kept == typed ? "" : Text("playerNameCleaned"), manager.scenario.notice.Text);
+        Assert.Equal(kept != typed, manager.scenario.notice.Visible);
+        // The next name kept as typed takes the notice away.
+        manager.EndEditName(1, "Ada");
+        Assert.False(manager.scenario.notice.Visible);
     }
 
     /// <summary>Typed into the planet panel: the name the planet keeps.</summary>
