@@ -215,7 +215,7 @@ public sealed class EditorPanelTests : EditorTest
         ], Panels.save.problems);
 
         E.PressSave("odd");
-        Assert.Equal("Saved. Records that loading would have repaired were repaired first, which Undo takes back: 3.", Panels.message.Text);
+        Assert.Equal("Saved. Records repaired first, as loading would: 3. Undo takes it back.", Panels.message.Text);
         Assert.Equal("Terra", G.GetLocationWithPoint(P(1, 1))!.planetName);
         var saved = Records();
         Game.Manager.canChangeMap = false;

@@ -84,7 +84,7 @@ public sealed class EditorRepairCheckTests : EditorTest
         PlayableMap();
         damage.Apply(this);
         E.PressSaveMap();
-        string line = Game.Platform.Localization.GetLocalizedValue(damage.Kind.CheckKey).Replace("{0}", "1", StringComparison.Ordinal);
+        string line = Text(damage.Kind.CheckKey).Replace("{0}", "1", StringComparison.Ordinal);
         Assert.Contains(line, Panels.save.problems);
         var found = G.FindRepairs();
         Assert.Equal([(damage.Kind, 1)], found);
@@ -166,6 +166,4 @@ public sealed class EditorRepairCheckTests : EditorTest
         // The sessions do leave ships on removed cells, so the check and the save's repair were put to work.
         Assert.True(tally.Findings.GetValueOrDefault(MapFinding.UnitOnRemovedCell.Logged) > 0);
     }
-
-    private string Text(string key) => Game.Platform.Localization.GetLocalizedValue(key);
 }

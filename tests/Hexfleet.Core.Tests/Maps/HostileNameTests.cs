@@ -144,6 +144,4 @@ public sealed class HostileNameTests : EditorTest
         Assert.True(Panels.save.panel.Visible);
         Assert.Equal(Text(refusal), Panels.message.Text);
     }
-
-    private string Text(string key) => Game.Platform.Localization.GetLocalizedValue(key);
 }
