@@ -43,14 +43,14 @@ public sealed class HostileNameTests : EditorTest
         manager.EndEditName(1, typed);
         Assert.Equal(kept, manager.setup.playerRows[1].nameField.Text);
         Assert.Equal(kept.Length > 0 ? kept : "player", manager.PlayersList[1].playerName);
-        Assert.Equal(kept == typed ? "" : Text("playerNameCleaned"), manager.scenario.notice.Text);
-        Assert.Equal(kept != typed, manager.scenario.notice.Visible);
+        Assert.Equal(kept == typed.Trim() ? "" : Text("playerNameCleaned"), manager.scenario.notice.Text);
+        Assert.Equal(kept != typed.Trim(), manager.scenario.notice.Visible);
         // The next name kept as typed takes the notice away.
         manager.EndEditName(1, "Ada");
         Assert.False(manager.scenario.notice.Visible);
     }
 
-    /// <summary>Typed into the planet panel: the name the planet keeps.</summary>
+    /// <summary>Typed into the planet panel: the name the planet keeps (spaces at either end go without a message).</summary>
     public static TheoryData<string, string> PlanetNames() => new()
     {
         { "Nova Prime", "Nova Prime" },
@@ -77,6 +77,10 @@ public sealed class HostileNameTests : EditorTest
         { string.Concat(Enumerable.Repeat("😀", 30)), string.Concat(Enumerable.Repeat("😀", 20)) },
         { "銀河 ギャラクシー", "銀河 ギャラクシー" },
         { "مرحبا", "مرحبا" },
+        { "non\uFFFE\uFFFFchar", "non\uFFFE\uFFFFchar" },
+        { "\uE000private", "\uE000private" },
+        { "nel\u0085", "nel" },
+        { "\u00A0nbsp\u00A0", "nbsp" },
     };
 
     [Theory]
@@ -89,7 +93,7 @@ public sealed class HostileNameTests : EditorTest
         E.IsDoneEditingPlanetName(typed);
         Assert.Equal(kept, G.GetLocationWithPoint(P(0, 0))!.planetName);
         Assert.Equal(kept, Panels.location.nameField.Text);
-        Assert.Equal(kept == typed ? "" : Text("editorPlanetNameCleaned"), Panels.message.Text);
+        Assert.Equal(kept == typed.Trim() ? "" : Text("editorPlanetNameCleaned"), Panels.message.Text);
         E.PressSaveMap();
         Assert.DoesNotContain(Panels.save.problems, p => p.StartsWith("Planet names", StringComparison.Ordinal));
 
