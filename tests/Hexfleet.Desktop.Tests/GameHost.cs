@@ -203,6 +203,8 @@ public sealed class GameHost : IDisposable
     {
         Invoke(g => g.Session.OpenMainMenu());
         WaitFor(s => s.Flow.Current == Hexfleet.Shell.ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        // The menu's buttons answer from its first frame; its widgets are built in that frame.
+        RunFrames(1);
         ClickWidget("menu/play");
         WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         ClickWidget("menu/scenario");

@@ -3,10 +3,11 @@ using System.Globalization;
 using Hexfleet.Fuzz;
 
 // scripts/fuzz [COUNT] [SEED] [--case N] [--keep DIR]: COUNT damaged files from SEED through the game's loaders.
+// scripts/fuzz --editor OPERATIONS [SEED]: random editor sessions, saved and loaded every hundred operations.
 // Case k depends on SEED and k alone, so any case reported can be run again by itself with --case k.
 var inv = CultureInfo.InvariantCulture;
 int count = 2000, seed = 1;
-int? only = null;
+int? only = null, editorOperations = null;
 string? keep = null;
 var positional = new List<string>();
 for (int i = 0; i < args.Length; i++)
@@ -15,17 +16,26 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--case": only = int.Parse(args[++i], inv); break;
         case "--keep": keep = args[++i]; break;
+        case "--editor": editorOperations = int.Parse(args[++i], inv); break;
         case "-h" or "--help":
-            Console.WriteLine("usage: fuzz [COUNT] [SEED] [--case N] [--keep DIR]");
+            Console.WriteLine("usage: fuzz [COUNT] [SEED] [--case N] [--keep DIR] | fuzz --editor OPERATIONS [SEED]");
             return 0;
         default: positional.Add(args[i]); break;
     }
 }
-if (positional.Count > 0) count = int.Parse(positional[0], inv);
+if (editorOperations is not null && positional.Count > 0) seed = int.Parse(positional[0], inv);
+else if (positional.Count > 0) count = int.Parse(positional[0], inv);
 if (positional.Count > 1) seed = int.Parse(positional[1], inv);
 
 // Store files are written and fsynced for every case: a memory-backed folder keeps that from being the cost.
 string root = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "hexfleet-fuzz-" + Environment.ProcessId.ToString(inv));
+if (editorOperations is { } operations)
+{
+    int failed = EditorSessions.Run(operations, seed, root);
+    try { Directory.Delete(root, recursive: true); }
+    catch (IOException) { }
+    return failed;
+}
 var corpus = Corpus.Build(Path.Combine(root, "corpus"));
 var clock = Stopwatch.StartNew();
 var tally = new Tally();

@@ -41,6 +41,8 @@ public static class RandomMapContent
             l.health = random.Range(0, 40);
             l.usefullValue = random.Range(0, 9);
             for (int k = 0; k < Location.SlotCount; k++) l.listOfBuildings[k] = random.Range(0, 4);
+            // The defence drawn stays within what the planet's defence buildings allow, as a load would keep it.
+            l.health = Math.Min(l.health, l.GetMaxHealth());
             if (i < 4) g.AddPlayerStatPos(p);
         }
         for (int i = 0; i < units; i++)

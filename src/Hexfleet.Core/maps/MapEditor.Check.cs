@@ -4,8 +4,8 @@ using Hexfleet.World;
 namespace Hexfleet.Maps;
 
 /// <summary>
-/// What would make the map unplayable or odd, told in the save panel before saving; the save itself goes
-/// ahead whatever the check finds. And the messages of refused edits.
+/// What would make the map unplayable or odd, told in the save panel before saving, and what a load of it would
+/// repair, found by the loader's own repair checks; saving repairs that first. And the messages of refused edits.
 /// </summary>
 public sealed partial class MapEditor
 {
@@ -20,15 +20,7 @@ public sealed partial class MapEditor
         foreach (var start in g.listOfPlayerStartPos)
             if (g.GetLocationWithPoint(start.myPoint) is not { isPlanet: true })
                 problems.Add(Fill("editorCheckStartNotOnPlanet", MapRecord.Write(start.playerPositionNumber)));
-        var standing = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && !u.isBeingTransported).ToList();
-        foreach (var u in standing)
-            if (g.GetCell(u.myPoint) is { IsPartOfMap: false })
-                problems.Add(Fill("editorCheckUnitOnRemovedCell", u.GetName()));
-        foreach (var crowd in standing.GroupBy(u => u.myPoint).Where(c => c.Count() > 1))
-            problems.Add(Fill("editorCheckUnitsShareCell", string.Join(", ", crowd.Select(u => u.GetName()))));
-        foreach (var l in g.listOfLocations)
-            if (l.planetName.Contains(';', StringComparison.Ordinal))
-                problems.Add(Fill("editorCheckSemicolonInName", l.planetName));
+        foreach (var (kind, records) in g.FindRepairs()) problems.Add(Fill(kind.CheckKey, MapRecord.Write(records)));
         return problems;
     }
 

@@ -66,13 +66,22 @@ public sealed partial class MapEditor
 
     public void IsEditingPlanetName() => manager.isNameEditing = true;
 
-    /// <summary>Stores the typed name; ";" would end the record field in the map file, so it is left out.</summary>
+    /// <summary>
+    /// Stores the typed name as a map file keeps it, so that it comes back from a load exactly; when that is not
+    /// the name as typed, the message line says what was taken out.
+    /// </summary>
     public void IsDoneEditingPlanetName(string text)
     {
         manager.isNameEditing = false;
-        string name = (text ?? "").Replace(";", "", StringComparison.Ordinal);
+        string typed = (text ?? "").Trim();
+        string name = Location.CleanPlanetName(typed);
         panels.location.nameField.Text = name;
-        if (SelectedLocation is { } l) Edit(() => l.planetName = name);
+        if (SelectedLocation is not { } l) return;
+        Edit(() =>
+        {
+            l.planetName = name;
+            if (name != typed) Refuse("editorPlanetNameCleaned");
+        });
     }
 
     public void ChangePlanetBase() => ChangeLooks(l => l.currentPlanetBase = NextLook(l.currentPlanetBase, Location.PlanetBases));
@@ -84,7 +93,7 @@ public sealed partial class MapEditor
     /// <summary>Owner entry: k is player k, 0 nobody.</summary>
     public void ChangeLocationBelongTo(int value)
     {
-        if (SelectedPlanet is not { } l) return;
+        if (SelectedPlanet is not { } l || !IsOwnerEntry(value)) return;
         Edit(() =>
         {
             l.belongToPlayer = value;
@@ -95,7 +104,7 @@ public sealed partial class MapEditor
 
     public void ChangePlanetClass(int value)
     {
-        if (SelectedPlanet is not { } l) return;
+        if (SelectedPlanet is not { } l || value is < 0 or > Location.SlotCount) return;
         Edit(() => l.planetClass = value);
         panels.location.classValue = l.planetClass;
     }
@@ -117,7 +126,7 @@ public sealed partial class MapEditor
 
     public void ChangeUnitBelongTo(int value)
     {
-        if (SelectedUnit is not { } u) return;
+        if (SelectedUnit is not { } u || !IsOwnerEntry(value)) return;
         Edit(() => u.belongToPlayer = value);
         panels.unit.ownerValue = u.belongToPlayer;
     }
@@ -125,7 +134,7 @@ public sealed partial class MapEditor
     /// <summary>The level, with the kill count of its first step so the map file agrees with itself.</summary>
     public void ChangeUnitVeterancy(int value)
     {
-        if (SelectedUnit is not { } u) return;
+        if (SelectedUnit is not { } u || value is < 0 or > Veterancy.MaxLevel) return;
         Edit(() =>
         {
             u.veterancyLevel = value;
@@ -160,7 +169,7 @@ public sealed partial class MapEditor
 
     public void ChangeSpawnerUnitBelongTo(int value)
     {
-        if (SelectedSpawner is not { } s) return;
+        if (SelectedSpawner is not { } s || !IsOwnerEntry(value)) return;
         Edit(() => s.belongToPlayer = value);
         panels.spawner.ownerValue = s.belongToPlayer;
     }
@@ -168,8 +177,13 @@ public sealed partial class MapEditor
     public void OnChangeSpawnerSpawnAfterXTurns(string text) =>
         ChangeSpawnerNumber(panels.spawner.startAfterField, text, "after", (s, v) => s.start_after_x_turns = v);
 
+    /// <summary>A spawner sends ships every turn at most: a period below 1 is taken as 1, and the message line says so.</summary>
     public void OnChangeSpawnerSpawnEveryXTurns(string text) =>
-        ChangeSpawnerNumber(panels.spawner.everyField, text, "every", (s, v) => s.spawn_every_x_turn = v);
+        ChangeSpawnerNumber(panels.spawner.everyField, text, "every", (s, v) =>
+        {
+            if (v < 1) Refuse("editorSpawnerPeriodRaised");
+            s.spawn_every_x_turn = Math.Max(1, v);
+        });
 
     public void OnChangeSpawnerSpawnLimit(string text) =>
         ChangeSpawnerNumber(panels.spawner.limitField, text, "limit", (s, v) => s.spawn_limit = v);
@@ -182,6 +196,9 @@ public sealed partial class MapEditor
         int value = MapRecord.ParseInt(field.Text.Trim(), out int typed) ? typed : 1;
         Edit(() => store(s, value), which + "@" + MapRecord.Write(s.numberInGrid));
     }
+
+    /// <summary>The owner entries of the panels: nobody, or one of the players a map can seat.</summary>
+    private static bool IsOwnerEntry(int value) => value is >= 0 and <= Match.MatchDescription.MaxPlayers;
 
     private void ForgetSelection()
     {

@@ -1,5 +1,6 @@
 using Hexfleet.Platform;
 using Hexfleet.Shell;
+using Hexfleet.World;
 
 namespace Hexfleet.Maps;
 
@@ -34,7 +35,9 @@ public sealed partial class MapEditor
 
     /// <summary>
     /// Writes the map to "Maps/" + name + ".txt" ("Map1" for an empty name), replacing any earlier file. A
-    /// name that is not a plain file name, or a write the disk refuses, keeps the panel open with the reason.
+    /// name that is not a plain file name keeps the panel open with a message, and so does a write the disk
+    /// refuses. What loading the file would repair is repaired first, as one step that can be undone, and the
+    /// message line says how many records it changed: the file then loads as it was saved.
     /// </summary>
     public void PressSave(string text)
     {
@@ -42,12 +45,20 @@ public sealed partial class MapEditor
         panels.save.nameField.Text = name;
         saveFileName = name;
         manager.isNameEditing = false;
-        if (!generator.SaveMapInFile())
+        if (generator.grid is not null && MapGenerator.MapNameRefusal(name) is { } refusal)
         {
-            Refuse(generator.grid is null ? "editorNoMapToSave" : World.MapGenerator.IsPlainMapName(name) ? "storageWriteFailed" : "editorMapNameRefused");
+            Refuse(refusal);
             return;
         }
-        panels.message.Text = "";
+        int repaired = 0;
+        Edit(() => repaired = generator.RepairBeforeSave());
+        if (!generator.SaveMapInFile())
+        {
+            // The name was found good above: what failed is the write.
+            Refuse(generator.grid is null ? "editorNoMapToSave" : "storageWriteFailed");
+            return;
+        }
+        panels.message.Text = repaired > 0 ? Fill("editorRepairedBeforeSave", MapRecord.Write(repaired)) : "";
         panels.save.panel.Visible = false;
     }
 

@@ -145,7 +145,7 @@ public sealed partial class MapEditor
 
     private void PaintCell(HexPoint p)
     {
-        if (generator.GetCell(p) is not { } cell || !paintedInStroke.Add(p)) return;
+        if (generator.GetCell(p) is not { } cell || !paintedInStroke.Add(p) || RefusedOnRemovedCell(cell)) return;
         if (isDrawingUnits)
         {
             // Units carry an owner and a facing: they are placed by hand, never mirrored.
@@ -156,10 +156,21 @@ public sealed partial class MapEditor
         if (!IsMirroredTool(typeOfTileToDraw)) return;
         foreach (var image in MirrorImages(p))
         {
-            if (generator.GetCell(image) is not { } mirror || !paintedInStroke.Add(image)) continue;
+            if (generator.GetCell(image) is not { } mirror || !paintedInStroke.Add(image) || RefusedOnRemovedCell(mirror)) continue;
             mirror.ApplyDrawingTool(typeOfTileToDraw);
             CopyLocationLooks(p, image);
         }
+    }
+
+    /// <summary>
+    /// A ship or a start position cannot stand on a removed cell: a load would drop it. Planets and spawners
+    /// put the cell back on the map, so they may go anywhere.
+    /// </summary>
+    private bool RefusedOnRemovedCell(WalkableCell cell)
+    {
+        if (cell.IsPartOfMap || !(isDrawingUnits || typeOfTileToDraw == EditorTool.StartPosition)) return false;
+        Refuse("editorCellRemoved");
+        return true;
     }
 
     /// <summary>A mirrored planet looks like its original and is of the same class; its name stays its own.</summary>

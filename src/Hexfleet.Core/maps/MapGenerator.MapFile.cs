@@ -13,11 +13,6 @@ public sealed partial class MapGenerator
     public List<string> allUnitsSaveFormat { get; } = new();
     public List<string> allSpawnersInSaveFormat { get; } = new();
 
-
-    /// <summary>A name a map may be saved under.</summary>
-    // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
-    public static bool IsPlainMapName(string name) => SaveStore.IsSafeName(name) && !name.Contains('.');
-
     private static readonly string[] Families = ["tile", "location", "playerStartPos", "units", "spawners"];
 
     /// <summary>
@@ -32,7 +27,7 @@ public sealed partial class MapGenerator
             Platform.Log.Error("Map not saved: there is no map");
             return false;
         }
-        if (!IsPlainMapName(name))
+        if (MapNameRefusal(name) is not null)
         {
             Platform.Log.Error($"Map not saved: \"{name}\" is not a plain file name");
             return false;
@@ -49,6 +44,18 @@ public sealed partial class MapGenerator
         for (int k = 0; k < listOfUnitSpawners.Count; k++) file.SetString(Key("spawners", k), listOfUnitSpawners[k].GetObjectInSaveFormat());
         file.SetInt("numberOfPlayers", listOfPlayerStartPos.Count);
         return Platform.Store.Save(MapFolders.Maps + name + MapFolders.FileExtension, file);
+    }
+
+    /// <summary>The longest map name kept: its file name stays far inside what every file system allows.</summary>
+    public const int MaxMapNameLength = 60;
+
+    /// <summary>The text key of why a map cannot be saved under <paramref name="name"/>, or null when it can.</summary>
+    public static string? MapNameRefusal(string name)
+    {
+        // The map lists delete any name with more than one dot, so a dotted name would be lost on the next listing.
+        if (!SaveStore.IsSafeName(name) || name.Contains('.')) return "editorMapNameRefused";
+        // The list shows the name as its caption: what a label would hide, reorder or cut cannot name a map.
+        return NameText.IsClean(name, MaxMapNameLength, "") ? null : "editorMapNameUnsafe";
     }
 
     /// <summary>

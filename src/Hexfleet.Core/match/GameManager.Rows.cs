@@ -33,23 +33,31 @@ public sealed partial class GameManager
         SetName(playerNumber, text);
     }
 
+    /// <summary>
+    /// The name as typed is kept when it is clean; otherwise the row keeps the cleaned name and the notice says so,
+    /// until a name is kept as typed (a notice about the map stays).
+    /// </summary>
     public void EndEditName(int playerNumber, string text)
     {
         if (!IsRow(playerNumber)) return;
-        SetName(playerNumber, text);
+        string cleaned = Platform.Localization.GetLocalizedValue("playerNameCleaned");
+        if (!SetName(playerNumber, text)) scenario.notice.Text = cleaned;
+        else if (scenario.notice.Text == cleaned) scenario.notice.Text = "";
+        scenario.notice.Visible = scenario.notice.Text.Length > 0;
         isNameEditing = false;
     }
 
-    private void SetName(int playerNumber, string text)
+    /// <summary>True when the slot keeps the text exactly as it was typed.</summary>
+    private bool SetName(int playerNumber, string text)
     {
         // Markup and record separators in a name would break the coloured name and the score line.
-        var clean = new string([.. text.Where(c => !char.IsControl(c) && c is not ('<' or '>' or ';'))]).Trim();
-        if (clean.Length > PlayerInfo.MaxNameLength) clean = clean[..PlayerInfo.MaxNameLength];
+        var clean = PlayerInfo.CleanName(text);
         string name = clean.Length > 0 ? clean : DefaultPlayerName(playerNumber);
         PlayersList[playerNumber].playerName = name;
         var row = setup.playerRows[playerNumber];
         row.nameField.Text = clean;
         row.namedByDefault = name == DefaultPlayerName(playerNumber);
+        return clean == (text ?? "").Trim();
     }
 
     public void PressOnChanceCPUDifficulty(int playerNumber, int value)

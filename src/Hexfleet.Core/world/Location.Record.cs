@@ -9,32 +9,15 @@ public sealed partial class Location
     public const int MaxPlanetNameLength = 40;
 
     /// <summary>
-    /// A planet name as a record can hold it: the field separator ";", control characters and the colour tags'
-    /// brackets "&lt;" and "&gt;" taken out (a name inside a text with player names could otherwise recolour it), spaces
-    /// trimmed, at most <see cref="MaxPlanetNameLength"/> characters. Where a name is typed, refuse what this changes.
+    /// A planet name as a record can hold it and every label shows it: besides what no name keeps
+    /// (<see cref="NameText.Clean"/>), the field separator ";" and the colour tags' brackets "&lt;" and "&gt;" are taken
+    /// out (a name inside a text with player names could otherwise recolour it). Where a name is typed, refuse or
+    /// clean what this changes.
     /// </summary>
-    public static string CleanPlanetName(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return "";
-        var kept = new System.Text.StringBuilder(name.Length);
-        for (int i = 0; i < name.Length; i++)
-        {
-            char c = name[i];
-            if (char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]))
-            {
-                if (kept.Length + 2 <= MaxPlanetNameLength) kept.Append(c).Append(name[i + 1]);
-                i++;
-                continue;
-            }
-            // A lone half of a pair could not be written to a file as text at all.
-            if (c is ';' or '<' or '>' || char.IsControl(c) || char.IsSurrogate(c)) continue;
-            if (kept.Length < MaxPlanetNameLength) kept.Append(c);
-        }
-        return kept.ToString().Trim();
-    }
+    public static string CleanPlanetName(string? name) => NameText.Clean(name, MaxPlanetNameLength, ";<>");
 
     /// <summary>True when a typed name is one a map record keeps as it is.</summary>
-    public static bool IsAcceptablePlanetName(string name) => name.Length > 0 && CleanPlanetName(name) == name;
+    public static bool IsAcceptablePlanetName(string name) => NameText.IsClean(name, MaxPlanetNameLength, ";<>");
 
     /// <summary>The twelve fields, in file order; the cell and the kind are read by the maker of the location.</summary>
     internal static readonly RecordSchema<Location> Record = new RecordSchema<Location>()

@@ -10,6 +10,9 @@ public sealed class PlayerInfo
     /// <summary>A name is at most this long: it has to fit the banner and the score panel.</summary>
     public const int MaxNameLength = 16;
 
+    /// <summary>A typed name as the slot keeps it: markup brackets and the score line's separator taken out, cut between whole characters.</summary>
+    public static string CleanName(string? typed) => NameText.Clean(typed, MaxNameLength, "<>;");
+
     public int cpuDifficlty;
 
     /// <summary>A CPU of this slot may fire cruise missiles (true unless a tool keeps it from them, to measure what they are worth).</summary>

@@ -53,8 +53,8 @@ public sealed class DamagedMapTests : GameTest
         return G.grid is not null;
     }
 
-    /// <summary>One damage to the base map: what it does to the file, what the log says, how many records it costs.</summary>
-    public sealed record Damage(string Name, Action<StoreFile, Func<int, int, int>> Apply, string Logged, int Records)
+    /// <summary>One damage to the base map: what it does to the file, what the log says, how many records it costs, and whether they are kept, brought into range.</summary>
+    public sealed record Damage(string Name, Action<StoreFile, Func<int, int, int>> Apply, string Logged, int Records, bool InRange = false)
     {
         public override string ToString() => Name;
     }
@@ -72,26 +72,41 @@ public sealed class DamagedMapTests : GameTest
         new("a unit of player -1", (f, _) => SetField(f, "units0", 2, "-1"), "units have owners outside 0 to 4", 1),
         new("a passenger whose carrier is missing", (f, _) => SetField(f, "units4", 27, "nosuch"), "passengers have no carrier of theirs", 1),
         new("a passenger whose carrier was dropped", (f, _) => SetField(f, "units3", 1, "40"), "passengers have no carrier of theirs", 2),
-        new("a planet owned by player 7", (f, _) => SetField(f, "location0", 2, "7"), "locations have owners outside 0 to 4", 1),
+        new("a planet owned by player 7", (f, _) => SetField(f, "location0", 2, "7"), "locations have owners outside 0 to 4", 1, InRange: true),
         new("a spawner of player 9", (f, _) => SetField(f, "spawners0", 5, "9"), "spawners have owners outside 0 to 4", 1),
         new("two locations on one cell", (f, _) => SetField(f, "location2", 0, Field(f, "location0", 0)), "locations share a cell with another", 1),
         new("a location on a removed cell", (f, cell) => f.SetString("tile" + cell(-2, 1), "False;False;False;False;False;0"), "locations stand on removed cells", 1),
         new("a location type of 2", (f, _) => SetField(f, "location2", 1, "2"), "locations are of no known type", 1),
-        new("a planet class of 300,000,000", (f, _) => SetField(f, "location0", 5, "300000000"), "planet classes lie outside 0 to 10", 1),
-        new("a building code of 7", (f, _) => SetField(f, "location0", 6, "1,7,2,0,0,0,0,0,0,0"), "buildings are of no known kind", 1),
-        new("a planet name with a control character", (f, _) => SetField(f, "location0", 10, "Ter\u0007ra"), "planet names hold control characters", 1),
+        new("a planet class of 300,000,000", (f, _) => SetField(f, "location0", 5, "300000000"), "planet classes lie outside 0 to 10", 1, InRange: true),
+        new("a building code of 7", (f, _) => SetField(f, "location0", 6, "1,7,2,0,0,0,0,0,0,0"), "buildings are of no known kind", 1, InRange: true),
+        new("a planet name with a control character", (f, _) => SetField(f, "location0", 10, "Ter\u0007ra"), "planet names hold control characters", 1, InRange: true),
         new("a start position on a removed cell", (f, cell) => f.SetString("tile" + cell(0, 0), "False;False;False;False;False;0"), "start positions stand on removed cells", 2),
         new("two start positions on one cell", (f, _) => SetField(f, "playerStartPos1", 0, Field(f, "playerStartPos0", 0)), "start positions share a cell", 1),
         new("five start positions", (f, cell) =>
         {
             for (int m = 2; m < 5; m++) f.SetString("playerStartPos" + m, MapRecord.Write(cell(m - 3, -1)) + ";0;0");
         }, "start position records past the 4", 1),
-        new("a spawner period of 0", (f, _) => SetField(f, "spawners0", 3, "0"), "spawners fire more often than every turn", 1),
-        new("a spawner period of -5", (f, _) => SetField(f, "spawners0", 3, "-5"), "spawners fire more often than every turn", 1),
+        new("a spawner period of 0", (f, _) => SetField(f, "spawners0", 3, "0"), "spawners fire more often than every turn", 1, InRange: true),
+        new("a spawner period of -5", (f, _) => SetField(f, "spawners0", 3, "-5"), "spawners fire more often than every turn", 1, InRange: true),
         new("a spawner on a removed cell", (f, cell) => f.SetString("tile" + cell(0, -2), "False;False;False;False;False;0"), "spawners stand on removed cells", 1),
+        new("a neutral planet at 9,999 of 30 cover", (f, _) => SetField(f, "location0", 4, "9999"), "location defences lie outside 0 to their maximum", 1, InRange: true),
+        new("a planet name of 4,100 characters", (f, _) => SetField(f, "location0", 10, new string('x', 4100)), "planet names hold control characters", 1, InRange: true),
+        new("a planet name with a right-to-left override", (f, _) => SetField(f, "location0", 10, "Ter\u202Era"), "planet names hold control characters", 1, InRange: true),
+        new("a unit kind that does not parse", (f, _) => SetField(f, "units0", 1, "fighter"), "units are of no known kind", 1),
+        new("a unit kind that does not parse, on a removed cell", (f, cell) =>
+        {
+            SetField(f, "units2", 1, "");
+            f.SetString("tile" + cell(0, 1), "False;False;False;False;False;0");
+        }, "units are of no known kind", 1),
+        new("a unit of maximum health 0", (f, _) => SetField(f, "units0", 11, "0"), "no maximum health", 1),
+        new("a veterancy level of 9 with 9 kills", (f, _) =>
+        {
+            SetField(f, "units0", 19, "9");
+            SetField(f, "units0", 20, "9");
+        }, "units hold counters or statistics out of range", 1, InRange: true),
         new("a unit naming cell 9999", (f, _) => SetField(f, "units0", 0, "9999"), "unit records name cells this map does not have", 1),
-        new("a unit that sees 2,147,483,647 cells", (f, _) => SetField(f, "units0", 3, "2147483647"), "units hold counters or statistics out of range", 1),
-        new("a veterancy level of 40", (f, _) => SetField(f, "units0", 19, "40"), "units hold counters or statistics out of range", 1),
+        new("a unit that sees 2,147,483,647 cells", (f, _) => SetField(f, "units0", 3, "2147483647"), "units hold counters or statistics out of range", 1, InRange: true),
+        new("a veterancy level of 40", (f, _) => SetField(f, "units0", 19, "40"), "units hold counters or statistics out of range", 1, InRange: true),
         new("5,000 units on one cell", (f, _) =>
         {
             for (int i = 5; i < 5005; i++) f.SetString("units" + i, f.GetString("units0"));
@@ -117,8 +132,20 @@ public sealed class DamagedMapTests : GameTest
         Assert.Equal(damage.Records, G.damagedRecordsOfLastLoad);
         var said = Game.Log.Lines.Skip(linesBefore).Select(l => l.Text).ToList();
         Assert.Single(said, l => l.Contains(damage.Logged, StringComparison.Ordinal));
-        Assert.Equal($"This map had {damage.Records} damaged records; they were skipped.", G.mapRepairNotice);
+        Assert.Equal(damage.InRange
+            ? $"This map had {damage.Records} records out of range; they were brought into range."
+            : $"This map had {damage.Records} damaged records; they were skipped.", G.mapRepairNotice);
         Assert.Single(said, l => l == G.mapRepairNotice);
+        // No object is left over from a record the pass did not keep.
+        Assert.All(G.listOfUnitsCharacters, u => Assert.True(u.isUnitGroupActive, "an inactive unit stayed in the registry"));
+
+        // What the pass kept is what it keeps: saved and loaded again, nothing more is repaired or changed.
+        var repaired = Records();
+        Game.Editor.saveFileName = "again";
+        Assert.True(G.SaveMapInFile());
+        Assert.True(Load("Maps/again.txt"));
+        Assert.Equal(0, G.damagedRecordsOfLastLoad);
+        Assert.Equal(repaired, Records());
     }
 
     [Fact]
@@ -136,6 +163,7 @@ public sealed class DamagedMapTests : GameTest
         };
         Assert.True(Game.StartMatch(new MatchDescription(MapSource.StoreFile("Maps/damaged.txt"), players) { Seed = 3 }));
         Assert.Equal(3, G.damagedRecordsOfLastLoad);
+        Assert.Equal("This map had 3 damaged records: 1 were skipped and 2 brought into range.", G.mapRepairNotice);
         Assert.Empty(WorldInvariants.Check(G));
     }
 

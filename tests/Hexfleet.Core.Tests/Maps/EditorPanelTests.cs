@@ -193,14 +193,14 @@ public sealed class EditorPanelTests : EditorTest
     }
 
     [Fact]
-    public void The_check_names_each_problem_of_the_map_and_the_map_is_saved_all_the_same()
+    public void The_check_names_each_problem_and_what_loading_would_repair_which_the_save_repairs_first_as_one_undoable_step()
     {
         NewMap("6");
         Tool(EditorTool.StartPosition, P(0, 0));
         Place(Kind.TerranFighter, P(2, 0));
         Tool(EditorTool.RemoveCell, P(2, 0));
         Place(Kind.TerranDestroyer, P(-1, 0), P(-2, 0));
-        // Two ships on one cell come only from a file edited by hand.
+        // Two ships on one cell and a ";" in a planet name come only from a file edited by hand.
         G.GetUnitWithPoint(P(-1, 0))!.PlaceOn(G.grid![P(-2, 0)]);
         Tool(EditorTool.Planet, P(1, 1));
         G.GetLocationWithPoint(P(1, 1))!.planetName = "Ter;ra";
@@ -209,12 +209,31 @@ public sealed class EditorPanelTests : EditorTest
         [
             "Fewer than two start positions: a match needs at least two players.",
             "Start position 1 is not on a planet.",
-            "A ship stands on a removed cell: Fighter.",
-            "Several ships share one cell: Destroyer, Destroyer.",
-            "The planet name \"Ter;ra\" contains \";\", which a map file cannot keep.",
+            "Planet names with characters a map file cannot keep, or too long, which loading cleans: 1.",
+            "Ships on removed cells, which loading drops: 1.",
+            "Ships sharing a cell with another, which loading drops: 1.",
         ], Panels.save.problems);
+
         E.PressSave("odd");
-        Assert.True(Game.Store.FileExists("Maps/odd.txt"));
+        Assert.Equal("Saved. Records repaired first, as loading would: 3. Undo takes it back.", Panels.message.Text);
+        Assert.Equal("Terra", G.GetLocationWithPoint(P(1, 1))!.planetName);
+        var saved = Records();
+        Game.Manager.canChangeMap = false;
+        G.DeleteGrid();
+        G.BuildLoadGame("Maps/odd.txt");
+        Assert.True(Game.RunUntil(() => Game.Manager.canChangeMap, 5));
+        Assert.Equal(0, G.damagedRecordsOfLastLoad);
+        Assert.Equal(saved, Records());
+
+        NewMap("6");
+        Place(Kind.TerranFighter, P(2, 0));
+        Tool(EditorTool.RemoveCell, P(2, 0));
+        var unrepaired = Records();
+        E.PressSaveMap();
+        E.PressSave("undone");
+        Assert.Null(G.GetUnitWithPoint(P(2, 0)));
+        E.Undo();
+        Assert.Equal(unrepaired, Records());
     }
 
     [Fact]

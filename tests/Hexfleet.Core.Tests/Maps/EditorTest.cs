@@ -46,6 +46,9 @@ public abstract class EditorTest : GameTest
         Assert.True(Game.Store.FileExists("Maps/" + name + ".txt"));
     }
 
+    /// <summary>A text of the language in use.</summary>
+    protected string Text(string key) => Game.Platform.Localization.GetLocalizedValue(key);
+
     protected StoreFile MapFile(string name) => Game.Store.Load("Maps/" + name + ".txt");
 
     protected byte[] MapBytes(string name) => File.ReadAllBytes(Path.Combine(t.Folder, "Maps", name + ".txt"));
