@@ -10,7 +10,6 @@ using Hexfleet.Shell;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra;
-using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop;
 
@@ -35,6 +34,7 @@ public sealed class HexfleetGame : Game
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private Myra.Graphics2D.UI.Panel scaler = null!;
     private UiKit kit = null!;
+    private readonly FieldFocus fieldFocus = new();
     private IScreenView? view;
     private int viewGeneration = -1, viewLanguage = -1;
     private MonoGameAudio audio = null!;
@@ -134,6 +134,7 @@ public sealed class HexfleetGame : Game
             return real;
         };
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
+        FieldFocus.KeepTabFromInterface();
         if (options.Benchmark)
         {
             Session.OpenGameplayScreen();
@@ -193,7 +194,7 @@ public sealed class HexfleetGame : Game
         FollowScreen();
         var pointer = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y);
         input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || view is GameplayView { IsDraggingPanel: true };
-        input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;
+        input.TextFieldFocused = fieldFocus.Follow(desktop, input, pointer);
         // A screen that does not run in the background waits while the window is not in front.
         benchmark?.BeforeFrame(this);
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)

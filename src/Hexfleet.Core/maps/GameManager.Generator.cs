@@ -42,9 +42,9 @@ public sealed partial class GameManager
         field.Text = World.MapRecord.Write(seed);
         var settings = mapEditor.panels.Generator;
         mapEditor.SettleMapSize();
-        settings.LastGenerated = (settings.Choices, seed);
         generator.GenerateRandomMap(seed);
         mapEditor.OnMapReplaced();
+        settings.LastGenerated = (settings.Choices, seed);
         RefreshAfterGeneratingMap();
     }
 
@@ -60,13 +60,17 @@ public sealed partial class GameManager
     /// <summary>The player rows follow the generated map's player count.</summary>
     public void RefreshAfterGeneratingMap() => ResetPlayerRows(mapEditor.panels.Generator.generate_currentNumberOfPlayers);
 
+    /// <summary>The map on screen is the one last generated: nothing painted on it since, or all of it undone.</summary>
+    public bool ShowsGeneratedMap => mapEditor.panels.Generator.LastGenerated is not null && mapEditor.UndoSteps == 0;
+
     /// <summary>
     /// Start in the random map panel: a match on the map last generated, made again from its seed and choices,
-    /// with the panel's player rows; false when nothing was generated yet.
+    /// with the panel's player rows. False when the map on screen is not that map (an edited map is saved and
+    /// played from the scenario list).
     /// </summary>
     public bool PressPlayGeneratedMap()
     {
-        if (mapEditor.panels.Generator.LastGenerated is not { } last) return false;
+        if (!ShowsGeneratedMap || mapEditor.panels.Generator.LastGenerated is not { } last) return false;
         Platform.Audio.Play(SoundCue.Click);
         Starter.StartMatch(new MatchDescription(MapSource.Generated(last.Choices, last.Seed), PlayersList.ToList())
         {

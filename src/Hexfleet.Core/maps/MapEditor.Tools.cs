@@ -59,6 +59,7 @@ public sealed partial class MapEditor
     {
         ForgetSelection();
         HidePropertyPanels();
+        panels.Generator.LastGenerated = null;
         panels.furtherButtons.Visible = true;
         ResetHistory();
         // A new map is seen whole, or as much of it as the zoom allows.

@@ -48,7 +48,7 @@ public sealed class GeneratorStartTests : EditorTest
     }
 
     [Fact]
-    public void Start_plays_the_map_last_generated_with_the_panel_s_rows_even_after_the_choices_changed()
+    public void Start_plays_the_map_last_generated_as_shown_with_the_panel_s_rows_even_after_the_choices_changed()
     {
         Assert.False(Game.Manager.PressPlayGeneratedMap());
         Choose(9, 1, 3);
@@ -61,6 +61,10 @@ public sealed class GeneratorStartTests : EditorTest
         Game.Manager.PressOnChanceCPUDifficulty(2, 2);
         Game.Manager.PressChangeMapSize(2);
         Panels.TypeSeed("7");
+        // Painted on, it is no longer the generated map; undone, it is again.
+        Tool(EditorTool.Nebula, starts[0]);
+        Assert.False(Game.Manager.PressPlayGeneratedMap());
+        E.Undo();
 
         Assert.True(Game.Manager.PressPlayGeneratedMap());
         Assert.True(Game.RunUntil(() => Game.Manager.hasStartedTheGame && !Game.Panels.BlackFader.cover.Visible, 30));
