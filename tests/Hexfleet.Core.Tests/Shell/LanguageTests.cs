@@ -16,7 +16,8 @@ public sealed class LanguageTests
     }
 
     /// <summary>Texts that really are the same word in a language and in English.</summary>
-    private static readonly HashSet<(string File, string Key)> SameAsEnglish = [("localizedUI_spanish", "no")];
+    private static readonly HashSet<(string File, string Key)> SameAsEnglish =
+        [("localizedUI_spanish", "no"), ("localizedUI_spanish", "generatorCpu"), ("localizedUI_portuguese", "generatorCpu")];
 
     public static TheoryData<string> Translations() => new(Languages.Files.Skip(1));
 
