@@ -20,12 +20,15 @@ public sealed class PropertyViews
         Root = new Panel { HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 10, 0) };
         var column = new VerticalStackPanel { Spacing = 10 };
 
+        // The cycling buttons and the stepper line up in one column this wide.
+        const int ControlWidth = 200;
+
         Button Cycle(Binder inside, string id, Func<int> now, int count, int first, Action<int> set, Func<int, string> caption)
         {
             var b = kit.Button("", 15, () => set(first + ((now() - first + 1) % count + count) % count));
             inside.Bind(now, value => UiKit.SetMarkup((Label)b.Content, caption(value)));
             b.Id = "editor/" + id;
-            b.Width = 170;
+            b.Width = ControlWidth;
             return b;
         }
         string Numbered(string key, int value) => text(key) + " " + value.ToString(CultureInfo.InvariantCulture);
@@ -33,11 +36,10 @@ public sealed class PropertyViews
         // A value stepped down and up, round from either end: every level is one or two presses away.
         HorizontalStackPanel Stepper(Binder inside, string id, Func<int> now, int count, Action<int> set, Func<int, string> caption)
         {
-            var row = new HorizontalStackPanel { Spacing = 4 };
+            var row = new HorizontalStackPanel { Spacing = 4, Width = ControlWidth };
             var down = kit.Button("◀", 15, () => set(((now() - 1) % count + count) % count));
             down.Id = "editor/" + id + "/down";
             var shown = kit.Label("", 15);
-            shown.Width = 120;
             shown.HorizontalAlignment = HorizontalAlignment.Center;
             shown.VerticalAlignment = VerticalAlignment.Center;
             shown.Id = "editor/" + id;
@@ -47,6 +49,8 @@ public sealed class PropertyViews
             row.Widgets.Add(down);
             row.Widgets.Add(shown);
             row.Widgets.Add(up);
+            // The caption takes what the two arrows leave of the row.
+            StackPanel.SetProportionType(shown, ProportionType.Fill);
             return row;
         }
 
