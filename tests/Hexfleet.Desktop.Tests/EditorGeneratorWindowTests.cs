@@ -149,6 +149,9 @@ public sealed class EditorGeneratorWindowTests
 
         Type(field, "9");
         Assert.True(Focused(field), "the field did not take the keyboard");
+        // A press on the field itself (to move the caret) keeps the typing going.
+        host.ClickWidget(field);
+        Assert.True(Focused(field), "a press on the field let go of it");
         var painted = new HexPoint(1, -1);
         if (byClick) ClickCell(painted);
         else Tap(ending);
