@@ -11,7 +11,6 @@ using Hexfleet.Shell;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra;
-using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop;
 
@@ -38,6 +37,7 @@ public sealed class HexfleetGame : Game
     private UiKit kit = null!;
     private FontSystem text = null!;
     private LanguageFace? cjk;
+    private readonly FieldFocus fieldFocus = new();
 
     /// <summary>The interface's font chain and its language-following CJK face, for the tests that look at glyphs.</summary>
     public FontSystem Text => text;
@@ -141,6 +141,7 @@ public sealed class HexfleetGame : Game
             return real;
         };
         Window.TextInput += (_, e) => { if (!char.IsControl(e.Character)) desktop.OnChar(e.Character); };
+        FieldFocus.KeepTabFromInterface();
         if (options.Benchmark)
         {
             Session.OpenGameplayScreen();
@@ -195,7 +196,7 @@ public sealed class HexfleetGame : Game
         FollowScreen();
         var pointer = new Point((int)input.PointerPosition.X, (int)input.PointerPosition.Y);
         input.PointerOverInterface = desktop.IsPointOverGUI(pointer) || view is GameplayView { IsDraggingPanel: true };
-        input.TextFieldFocused = desktop.FocusedKeyboardWidget is TextBox;
+        input.TextFieldFocused = fieldFocus.Follow(desktop, input, pointer);
         // A screen that does not run in the background waits while the window is not in front.
         benchmark?.BeforeFrame(this);
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)

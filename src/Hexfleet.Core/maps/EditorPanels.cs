@@ -72,7 +72,9 @@ public sealed class EditorPanels
 {
     /// <summary>The new-map panel with its size field; the tool bar and the rest come once a map exists.</summary>
     public UiElement newMapPanel { get; } = new();
-    public UiText sizeField { get; } = new() { Text = "10" };
+
+    /// <summary>The size field, the generator's size as text: one size for a blank map and a random one.</summary>
+    public UiText sizeField => Generator.sizeField;
     public UiElement furtherButtons { get; } = new();
 
     /// <summary>The select tool (code 0) and the drawing tools 1 to 13, each lit while it is the active one.</summary>
@@ -88,25 +90,14 @@ public sealed class EditorPanels
     public SavePanel save { get; } = new();
     public LoadPanel load { get; } = new();
 
-    /// <summary>The generator panel's seed: the seed of the last generated map, or the one typed to make it again.</summary>
+    /// <summary>The generator panel's seed: Generate makes this seed's map, drawing a seed first when the field holds no number.</summary>
     public UiText seedField { get; } = new();
 
     /// <summary>The random map generator's choices.</summary>
     public GeneratorSettings Generator { get; } = new();
 
-    /// <summary>True once the seed field was typed into since the last Generate.</summary>
-    internal bool SeedTyped { get; set; }
-
-    /// <summary>
-    /// The seed field was typed into: the next Generate makes that seed's map. The field showing back the
-    /// seed it was given is no typing, so Generate pressed again still makes a new map.
-    /// </summary>
-    public void TypeSeed(string text)
-    {
-        if ((text ?? "") == seedField.Text) return;
-        seedField.Text = text ?? "";
-        SeedTyped = true;
-    }
+    /// <summary>The seed field was typed into: Generate makes the map of the seed it shows.</summary>
+    public void TypeSeed(string text) => seedField.Text = text ?? "";
 
     public EditorSymmetry symmetry { get; internal set; }
     public bool canUndo { get; internal set; }

@@ -5,16 +5,19 @@ namespace Hexfleet.Match;
 /// <summary>The random map generator's settings and panel commands.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>The size choices of the generator's panel; the size field takes any side from 6 to 20.</summary>
+    public static readonly int[] GeneratorSizeChoices = [7, 11, 15];
+
     /// <summary>Player-count dropdown: entries 0..2 give 2..4 players.</summary>
     public void PressChangeNumberOfPLayers(int value)
     {
         if (value is >= 0 and <= 2) mapEditor.panels.Generator.generate_currentNumberOfPlayers = value + 2;
     }
 
-    /// <summary>Size dropdown: entries 0..2 give sides 7, 11 and 15.</summary>
+    /// <summary>Size dropdown: entries 0..2 give sides 7, 11 and 15, shown in the size field as well.</summary>
     public void PressChangeMapSize(int value)
     {
-        if (value is >= 0 and <= 2) mapEditor.panels.Generator.generate_currentMapSize = 4 * value + 7;
+        if (value >= 0 && value < GeneratorSizeChoices.Length) mapEditor.panels.Generator.generate_currentMapSize = GeneratorSizeChoices[value];
     }
 
     public void PressChangePlanetsNumber(int value) => mapEditor.panels.Generator.generate_currentPlanetsNumber = value;
@@ -28,21 +31,52 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Generates the map of the seed typed in the seed field, or of a new seed when none was typed or it is not
-    /// a number; the field then shows the seed used, so the map can be made again.
+    /// Generates the map of the seed in the seed field, so the same seed and choices make the same map every
+    /// time; a field without a number gets a new seed first. The field shows the seed used.
     /// </summary>
     public void PressGenerate()
     {
         Platform.Audio.Play(SoundCue.Click);
         var field = mapEditor.panels.seedField;
-        int seed = mapEditor.panels.SeedTyped && World.MapRecord.ParseInt(field.Text.Trim(), out int typed) ? typed : Platform.Random.Range(1, int.MaxValue);
+        if (!World.MapRecord.ParseInt(field.Text.Trim(), out int seed)) seed = DrawSeed();
         field.Text = World.MapRecord.Write(seed);
-        mapEditor.panels.SeedTyped = false;
+        var settings = mapEditor.panels.Generator;
+        mapEditor.SettleMapSize();
         generator.GenerateRandomMap(seed);
         mapEditor.OnMapReplaced();
+        settings.LastGenerated = (settings.Choices, seed);
         RefreshAfterGeneratingMap();
     }
 
+    /// <summary>Another map of the same choices: a new seed in the field, then Generate.</summary>
+    public void PressNewSeed()
+    {
+        mapEditor.panels.seedField.Text = World.MapRecord.Write(DrawSeed());
+        PressGenerate();
+    }
+
+    private int DrawSeed() => Platform.Random.Range(1, int.MaxValue);
+
     /// <summary>The player rows follow the generated map's player count.</summary>
     public void RefreshAfterGeneratingMap() => ResetPlayerRows(mapEditor.panels.Generator.generate_currentNumberOfPlayers);
+
+    /// <summary>The map on screen is the one last generated: nothing painted on it since, or all of it undone.</summary>
+    public bool ShowsGeneratedMap => mapEditor.panels.Generator.LastGenerated is not null && mapEditor.UndoSteps == 0;
+
+    /// <summary>
+    /// Start in the random map panel: a match on the map last generated, made again from its seed and choices,
+    /// with the panel's player rows. False when the map on screen is not that map (an edited map is saved and
+    /// played from the scenario list).
+    /// </summary>
+    public bool PressPlayGeneratedMap()
+    {
+        if (!ShowsGeneratedMap || mapEditor.panels.Generator.LastGenerated is not { } last) return false;
+        Platform.Audio.Play(SoundCue.Click);
+        Starter.StartMatch(new MatchDescription(MapSource.Generated(last.Choices, last.Seed), PlayersList.ToList())
+        {
+            Credits = GetStartingMoney(),
+            FogOfWar = hasFogOfwar,
+        });
+        return true;
+    }
 }

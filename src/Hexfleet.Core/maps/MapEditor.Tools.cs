@@ -18,16 +18,35 @@ public sealed partial class MapEditor
     /// <summary>The tool in hand draws on the cells a press goes over (a drawing tool or unit placing).</summary>
     public bool IsPaintingTool => isDrawingTile || isDrawingUnits;
 
-    /// <summary>The view's size field changed.</summary>
-    public void OnChangeSizeField(string text) => panels.sizeField.Text = text;
+    /// <summary>The view's size field changed: a side a map can have is the size at once, so the generator's choice shows it too.</summary>
+    public void OnChangeSizeField(string text)
+    {
+        var size = panels.sizeField;
+        size.Text = text ?? "";
+        if (MapRecord.ParseInt(size.Text.Trim(), out int typed) && typed is >= SmallestMapSide and <= LargestMapSide)
+        {
+            panels.Generator.generate_currentMapSize = typed;
+            // The field keeps the typing as typed ("07" stays "07" until it is settled).
+            size.Text = text ?? "";
+        }
+    }
 
-    /// <summary>A blank map of the side in the size field (10 when it does not parse, 6 to 20), and the rest of the editor's buttons.</summary>
+    /// <summary>
+    /// The size as the field leaves it: a number is brought into 6 to 20, anything else keeps the size there was;
+    /// the field then shows the side used.
+    /// </summary>
+    public int SettleMapSize()
+    {
+        var generator = panels.Generator;
+        int side = MapRecord.ParseInt(panels.sizeField.Text.Trim(), out int typed) ? Math.Clamp(typed, SmallestMapSide, LargestMapSide) : generator.generate_currentMapSize;
+        generator.generate_currentMapSize = side;
+        return side;
+    }
+
+    /// <summary>A blank map of the side in the size field, and the rest of the editor's buttons.</summary>
     public void PressGenerateMap()
     {
-        int side = World.MapRecord.ParseInt(panels.sizeField.Text.Trim(), out int typed) ? typed : DefaultMapSide;
-        side = Math.Min(side, LargestMapSide);
-        if (side < 7) side = SmallestMapSide;
-        panels.sizeField.Text = World.MapRecord.Write(side);
+        int side = SettleMapSize();
         CancelStroke();
         generator.DeleteGrid();
         manager.canChangeMap = false;
@@ -40,6 +59,7 @@ public sealed partial class MapEditor
     {
         ForgetSelection();
         HidePropertyPanels();
+        panels.Generator.LastGenerated = null;
         panels.furtherButtons.Visible = true;
         ResetHistory();
         // A new map is seen whole, or as much of it as the zoom allows.

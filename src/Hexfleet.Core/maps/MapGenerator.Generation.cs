@@ -9,7 +9,6 @@ public sealed partial class MapGenerator
     public int mimDistanceFromLocationsOnSpawn = 3;
 
     private const int MaxRedraws = 250;
-    private const int MaxStartPositionAttempts = 300;
 
     private GameRandom? generationRandom;
 
@@ -52,7 +51,8 @@ public sealed partial class MapGenerator
     /// <summary>The numbers of planets, asteroid placements and nebula clusters for the generator's choices.</summary>
     internal static (int Planets, int Asteroids, int Nebulas) GenerationCounts(int side, int planetChoice, int asteroidChoice, int nebulaChoice)
     {
-        int bonus = side switch { 7 => 0, 11 => 10, 15 => 20, _ => 0 };
+        // Terrain grows with the map: 0 more on side 7, 10 on 11, 20 on 15, and in step between and beyond.
+        int bonus = Math.Max(0, (side - 7) * 5 / 2);
         int Planets(int c) => c is >= 0 and <= 4 ? 4 + 2 * c : 8;
         int Terrain(int c) => c is >= 0 and <= 4 ? bonus + 8 + 7 * c : 8;
         return (Planets(planetChoice), Terrain(asteroidChoice), Terrain(nebulaChoice));
@@ -91,26 +91,5 @@ public sealed partial class MapGenerator
         for (int redraw = 0; redraw < MaxRedraws && IsPointInDistanceFromOtherLocation(p, distance); redraw++)
             p = points[Random.Range(0, points.Length)];
         return p;
-    }
-
-    /// <summary>One start position on each of up to <paramref name="players"/> distinct planets, numbered in the order placed.</summary>
-    private void PlaceStartPositions(int players)
-    {
-        if (listOfLocations.Count == 0) return;
-        var used = new HexList();
-        int n = players;
-        var p = Random.Item(listOfLocations).myPoint;
-        for (int attempt = 0; attempt < MaxStartPositionAttempts && n > 0; attempt++)
-        {
-            if (used.Contains(p))
-            {
-                p = Random.Item(listOfLocations).myPoint;
-                continue;
-            }
-            AddPlayerStatPos(p);
-            used.Add(p);
-            if (n == 1) break;
-            n--;
-        }
     }
 }

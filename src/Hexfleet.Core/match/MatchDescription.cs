@@ -9,8 +9,8 @@ public abstract record MapSource
     /// <summary>The map already in the registry: the one drawn in the editor, or a test's fixture.</summary>
     public static readonly MapSource InPlace = new InPlaceMap();
 
-    /// <summary>A fresh map from the random map generator.</summary>
-    public static MapSource Generated(GeneratorChoices choices) => new GeneratedMap(choices);
+    /// <summary>A fresh map from the random map generator; with a seed, that seed's map.</summary>
+    public static MapSource Generated(GeneratorChoices choices, int? seed = null) => new GeneratedMap(choices, seed);
 
     /// <summary>A map file of the store, such as "Maps/" + name or "Campaign/" + name.</summary>
     public static MapSource StoreFile(string path) => new StoredMap(path);
@@ -18,7 +18,7 @@ public abstract record MapSource
 
 public sealed record InPlaceMap : MapSource;
 
-public sealed record GeneratedMap(GeneratorChoices Choices) : MapSource;
+public sealed record GeneratedMap(GeneratorChoices Choices, int? Seed = null) : MapSource;
 
 public sealed record StoredMap(string Path) : MapSource;
 

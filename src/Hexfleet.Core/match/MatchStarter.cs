@@ -167,7 +167,8 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         {
             case GeneratedMap generated:
                 UseGeneratorChoices(generated.Choices);
-                manager.generator.GenerateRandomMap();
+                if (generated.Seed is { } seed) manager.generator.GenerateRandomMap(seed);
+                else manager.generator.GenerateRandomMap();
                 break;
             case StoredMap stored:
                 manager.canChangeMap = false;

@@ -16,7 +16,8 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
             if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) manager.PressStartTurnOfHumanPlayer();
             return;
         }
-        if (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump"))
+        // Escape in a text field only ends the typing.
+        if (!manager.isNameEditing && (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump")))
         {
             if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();

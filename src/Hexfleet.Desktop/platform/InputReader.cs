@@ -20,7 +20,7 @@ public sealed class InputReader
 
     private static readonly Keys[] Watched =
     [
-        Keys.Space, Keys.Escape, Keys.F10, Keys.P, Keys.O, Keys.B, Keys.Q, Keys.E, Keys.Enter,
+        Keys.Space, Keys.Escape, Keys.F10, Keys.P, Keys.O, Keys.B, Keys.Q, Keys.E, Keys.Enter, Keys.Tab,
         Keys.Left, Keys.Right, Keys.Up, Keys.Down, Keys.A, Keys.D, Keys.W, Keys.S, Keys.Z, Keys.Y,
         Keys.LeftControl, Keys.RightControl, Keys.LeftShift, Keys.RightShift,
     ];

@@ -94,6 +94,7 @@ public sealed class SdlEventWatch : IDisposable
         >= 4 and <= 29 => ((char)('A' + scancode - 4)).ToString(),
         40 => "Enter",
         41 => "Escape",
+        43 => "Tab",
         44 => "Space",
         67 => "F10",
         79 => "Right",

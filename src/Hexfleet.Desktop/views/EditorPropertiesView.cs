@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexfleet.Match;
+using Hexfleet.World;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
@@ -19,15 +20,39 @@ public sealed class PropertyViews
         Root = new Panel { HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 10, 0) };
         var column = new VerticalStackPanel { Spacing = 10 };
 
+        // The cycling buttons and the stepper line up in one column this wide.
+        const int ControlWidth = 200;
+
         Button Cycle(Binder inside, string id, Func<int> now, int count, int first, Action<int> set, Func<int, string> caption)
         {
             var b = kit.Button("", 15, () => set(first + ((now() - first + 1) % count + count) % count));
             inside.Bind(now, value => UiKit.SetMarkup((Label)b.Content, caption(value)));
             b.Id = "editor/" + id;
-            b.Width = 170;
+            b.Width = ControlWidth;
             return b;
         }
         string Numbered(string key, int value) => text(key) + " " + value.ToString(CultureInfo.InvariantCulture);
+
+        // A value stepped down and up, round from either end: every level is one or two presses away.
+        HorizontalStackPanel Stepper(Binder inside, string id, Func<int> now, int count, Action<int> set, Func<int, string> caption)
+        {
+            var row = new HorizontalStackPanel { Spacing = 4, Width = ControlWidth };
+            var down = kit.Button("◀", 15, () => set(((now() - 1) % count + count) % count));
+            down.Id = "editor/" + id + "/down";
+            var shown = kit.Label("", 15);
+            shown.HorizontalAlignment = HorizontalAlignment.Center;
+            shown.VerticalAlignment = VerticalAlignment.Center;
+            shown.Id = "editor/" + id;
+            inside.Bind(now, value => UiKit.SetMarkup(shown, caption(value)));
+            var up = kit.Button("▶", 15, () => set((now() + 1) % count));
+            up.Id = "editor/" + id + "/up";
+            row.Widgets.Add(down);
+            row.Widgets.Add(shown);
+            row.Widgets.Add(up);
+            // The caption takes what the two arrows leave of the row.
+            StackPanel.SetProportionType(shown, ProportionType.Fill);
+            return row;
+        }
 
         // The planet or giant planet.
         var lp = binder.Shown(kit.Plate(10), () => p.location.panel.Visible);
@@ -63,7 +88,7 @@ public sealed class PropertyViews
         var uc = new VerticalStackPanel { Spacing = 6 };
         uc.Widgets.Add(inUnit.Text(kit.Label("", 18, UiKit.AccentColor), () => p.unit.unitName));
         uc.Widgets.Add(Cycle(inUnit, "unitOwner", () => p.unit.ownerValue, 5, 0, editor.ChangeUnitBelongTo, Owner));
-        uc.Widgets.Add(Cycle(inUnit, "veterancy", () => p.unit.veterancyValue, 5, 1, editor.ChangeUnitVeterancy, v => Numbered("editorVeterancy", v)));
+        uc.Widgets.Add(Stepper(inUnit, "veterancy", () => p.unit.veterancyValue, Veterancy.MaxLevel + 1, editor.ChangeUnitVeterancy, v => Numbered("editorVeterancy", v)));
         uc.Widgets.Add(Cycle(inUnit, "facing", () => p.unit.facingValue, 2, 0, editor.ChangeUnitFacingSide,
             f => text("editorFacing") + ": " + text(f == 0 ? "editorFaceRight" : "editorFaceLeft")));
         up.Widgets.Add(uc);

@@ -33,7 +33,6 @@ public sealed class EditorView
     private readonly Func<string, string> text;
     private readonly Panel root = new();
     private readonly Panel loadPanel;
-    private readonly TextBox seed;
     private bool generatorOpen;
     private readonly VerticalStackPanel saveList = new() { Spacing = 3 }, loadList = new() { Spacing = 3 }, problems = new() { Spacing = 2 };
     private readonly Binder binder = new();
@@ -52,12 +51,16 @@ public sealed class EditorView
         top.HorizontalAlignment = HorizontalAlignment.Center;
         top.VerticalAlignment = VerticalAlignment.Top;
         top.Margin = new Thickness(0, 10, 0, 0);
-        var topColumn = new VerticalStackPanel { Spacing = 8 };
+        // Each row keeps its distance as a margin: a stack's spacing stays after a hidden row and leaves a gap.
+        var topColumn = new VerticalStackPanel();
+        var below = new Thickness(0, 8, 0, 0);
         var row = new HorizontalStackPanel { Spacing = 8 };
         row.Widgets.Add(Centered(kit.Label(text("editorMapSize"), 16)));
         var size = binder.Field(new TextBox { Width = 60, Text = p.sizeField.Text, Font = kit.Text.GetFont(16), Id = "editor/size" }, () => p.sizeField.Text);
         size.TextChanged += (_, _) => editor.OnChangeSizeField(size.Text ?? "");
-        row.Widgets.Add(size);
+        // A size typed out of range shows the side it gives once the typing ends.
+        size.KeyboardFocusChanged += (_, _) => { if (!size.IsKeyboardFocused) editor.SettleMapSize(); };
+        row.Widgets.Add(Centered(size));
         row.Widgets.Add(Named(kit.Button(text("editorNewMap"), 16, editor.PressGenerateMap), "editor/newMap"));
         row.Widgets.Add(Named(kit.Button(text("editorGenerator"), 16, () => generatorOpen = !generatorOpen), "editor/generator"));
         row.Widgets.Add(Named(kit.Button(text("editorLoad"), 16, editor.PressLoadMap), "editor/load"));
@@ -74,17 +77,19 @@ public sealed class EditorView
         var symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
         binder.Bind(() => p.symmetry, mirror => UiKit.SetMarkup((Label)symmetry.Content, text(SymmetryKeys[(int)mirror])));
         edit.Widgets.Add(symmetry);
+        edit.Margin = below;
         topColumn.Widgets.Add(binder.Shown(edit, () => p.furtherButtons.Visible));
 
-        seed = binder.Field(new TextBox { Width = 120, Font = kit.Text.GetFont(15), Id = "editor/seed" }, () => p.seedField.Text);
-        seed.TextChanged += (_, _) => manager.mapEditor.panels.TypeSeed(seed.Text ?? "");
-        topColumn.Widgets.Add(binder.Shown(GeneratorBox(), () => generatorOpen));
+        var generator = binder.Shown(new Panel { Margin = below }, () => generatorOpen);
+        generator.Widgets.Add(new EditorGeneratorView(manager, kit, text, binder.Inside(generator)).Root);
+        topColumn.Widgets.Add(generator);
         // What the pointer rests on is named where the editor's messages show.
         var message = kit.Label("", 15, new Color(255, 200, 120));
         string Said() => hovered.Length > 0 ? hovered : p.message.Text;
         binder.Text(message, Said);
         binder.Bind(() => hovered.Length > 0, naming => message.TextColor = naming ? UiKit.AccentColor : new Color(255, 200, 120));
         binder.Shown(message, () => Said().Length > 0);
+        message.Margin = below;
         topColumn.Widgets.Add(message);
         top.Widgets.Add(topColumn);
         root.Widgets.Add(top);
@@ -206,39 +211,6 @@ public sealed class EditorView
         UiKit.SetLit(button, false);
         button.Click += (_, _) => pressed();
         return UiKit.Pressable(button);
-    }
-
-    /// <summary>The random map's choices: size, planets, asteroids, nebulas, ion storms, players, the seed and Generate.</summary>
-    private VerticalStackPanel GeneratorBox()
-    {
-        var box = new VerticalStackPanel { Spacing = 6 };
-        box.Widgets.Add(Choices("generatorSize", ["7", "11", "15"], manager.PressChangeMapSize, () => (manager.mapEditor.panels.Generator.generate_currentMapSize - 7) / 4));
-        box.Widgets.Add(Choices("generatorPlanets", ["0", "1", "2", "3", "4"], manager.PressChangePlanetsNumber, () => manager.mapEditor.panels.Generator.generate_currentPlanetsNumber));
-        box.Widgets.Add(Choices("generatorAsteroids", ["0", "1", "2", "3", "4"], manager.PressChangeAsteroidFields, () => manager.mapEditor.panels.Generator.generate_currentAsteroidField));
-        box.Widgets.Add(Choices("generatorNebulas", ["0", "1", "2", "3", "4"], manager.PressChangeNebulasDensity, () => manager.mapEditor.panels.Generator.generate_currentNebulaDensity));
-        box.Widgets.Add(Choices("generatorPlayers", ["2", "3", "4"], manager.PressChangeNumberOfPLayers, () => manager.mapEditor.panels.Generator.generate_currentNumberOfPlayers - 2));
-        var storms = kit.Switch(manager.SetIonStorms, out var knob);
-        binder.Switch(storms, knob, () => manager.mapEditor.panels.Generator.generate_hasIonStorm);
-        storms.Id = "editor/generator/storms";
-        box.Widgets.Add(kit.OptionRow(text("generatorIonStorms"), storms));
-        box.Widgets.Add(kit.OptionRow(text("generatorSeed"), seed));
-        var generate = kit.Button(text("generatorGenerate"), 18, manager.PressGenerate);
-        generate.Id = "editor/generate";
-        box.Widgets.Add(generate);
-        return box;
-    }
-
-    private Grid Choices(string key, string[] captions, Action<int> choose, Func<int> chosen)
-    {
-        var buttons = new HorizontalStackPanel { Spacing = 4 };
-        for (int i = 0; i < captions.Length; i++)
-        {
-            int value = i;
-            var choice = binder.Lit(kit.Button(captions[i], 14, () => choose(value)), () => chosen() == value);
-            choice.Id = $"editor/{key}/{i.ToString(CultureInfo.InvariantCulture)}";
-            buttons.Widgets.Add(choice);
-        }
-        return kit.OptionRow(text(key), buttons);
     }
 
     public void Refresh()

@@ -61,11 +61,11 @@ public sealed partial class UiKit
         return slider;
     }
 
-    /// <summary>A row of the options panel: its name on the left, its control on the right.</summary>
-    public Grid OptionRow(string name, Widget control, Widget? after = null)
+    /// <summary>A row of the options panel: its name on the left, in a column <paramref name="nameWidth"/> wide, its control on the right.</summary>
+    public Grid OptionRow(string name, Widget control, Widget? after = null, int nameWidth = 260)
     {
         var row = new Grid { ColumnSpacing = 16 };
-        row.ColumnsProportions.Add(new Proportion(ProportionType.Pixels, 260));
+        row.ColumnsProportions.Add(new Proportion(ProportionType.Pixels, nameWidth));
         row.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         row.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         var label = Label(name, 18);

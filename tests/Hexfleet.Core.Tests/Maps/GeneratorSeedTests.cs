@@ -32,18 +32,45 @@ public sealed class GeneratorSeedTests : EditorTest
     }
 
     [Fact]
-    public void Without_a_typed_seed_each_Generate_draws_a_new_one_and_shows_it()
+    public void The_seed_shown_is_the_seed_used_Generate_again_makes_its_map_again_and_New_seed_another()
     {
         string first = Generate(null, "a");
-        string second = Generate(null, "b");
         Assert.True(int.TryParse(first, System.Globalization.CultureInfo.InvariantCulture, out _));
-        Assert.NotEqual(first, second);
-        Assert.NotEqual(MapBytes("a"), MapBytes("b"));
-        // The field showing a seed back is not typing it: only an edit of the field makes that map again.
-        Game.Editor.panels.TypeSeed(second);
-        Assert.NotEqual(second, Generate(null, "c"));
-        Assert.Equal(first, Generate(first, "d"));
-        Assert.Equal(MapBytes("a"), MapBytes("d"));
+        // Generate pressed again with the field as it was: the same map, not a new draw.
+        Assert.Equal(first, Generate(null, "b"));
+        Assert.Equal(MapBytes("a"), MapBytes("b"));
+        // Typing the same seed again is the same seed.
+        Assert.Equal(first, Generate(first, "c"));
+        Assert.Equal(MapBytes("a"), MapBytes("c"));
+
+        Game.Manager.PressNewSeed();
+        Assert.True(Game.RunUntil(() => Game.Manager.canChangeMap && !G.IsBuildingGrid, 5));
+        Save("d");
+        Assert.NotEqual(first, Panels.seedField.Text);
+        Assert.NotEqual(MapBytes("a"), MapBytes("d"));
+        Assert.Equal(Panels.seedField.Text, Generate(null, "e"));
+        Assert.Equal(MapBytes("d"), MapBytes("e"));
+    }
+
+    [Fact]
+    public void The_size_field_and_the_size_choice_are_one_size_for_blank_and_random_maps()
+    {
+        Game.Manager.PressChangeMapSize(2);
+        Assert.Equal("15", Panels.sizeField.Text);
+        E.OnChangeSizeField("9");
+        Assert.Equal(9, Panels.Generator.generate_currentMapSize);
+        // A number on the way to another (the "1" of "12") is not yet a size, and "40" none at all until settled.
+        E.OnChangeSizeField("1");
+        Assert.Equal(9, Panels.Generator.generate_currentMapSize);
+        Assert.Equal("1", Panels.sizeField.Text);
+        E.OnChangeSizeField("40");
+        Generate("3", "big");
+        Assert.Equal(20, G.mapWidth);
+        Assert.Equal("20", Panels.sizeField.Text);
+        E.OnChangeSizeField("8");
+        Generate("3", "small");
+        Assert.Equal(8, G.mapWidth);
+        Assert.Equal(8, MapFile("small").GetInt("mapWidth"));
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class GeneratorTests : GameTest
     [InlineData(7, 4, 12, 36, 36)]
     [InlineData(15, 3, 10, 49, 49)]
     [InlineData(15, 9, 8, 8, 8)]
-    [InlineData(9, 1, 6, 15, 15)]
+    [InlineData(9, 1, 6, 20, 20)]
+    [InlineData(20, 0, 4, 40, 40)]
     public void The_choices_give_the_counts_of_planets_asteroids_and_nebulas(int side, int choice, int planets, int asteroids, int nebulas) =>
         Assert.Equal((planets, asteroids, nebulas), MapGenerator.GenerationCounts(side, choice, choice, choice));
 
@@ -63,12 +64,13 @@ public sealed class GeneratorTests : GameTest
     [Theory]
     [InlineData(0, 7)]
     [InlineData(2, 15)]
-    [InlineData(3, 11)]
-    [InlineData(-1, 11)]
+    [InlineData(3, 10)]
+    [InlineData(-1, 10)]
     public void The_size_dropdown_picks_7_11_or_15_and_ignores_other_entries(int entry, int side)
     {
         Game.Manager.PressChangeMapSize(entry);
         Assert.Equal(side, Game.Editor.panels.Generator.generate_currentMapSize);
+        Assert.Equal(side.ToString(System.Globalization.CultureInfo.InvariantCulture), Game.Editor.panels.sizeField.Text);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class LanguageTests
     /// <summary>Texts that really are the same word in a language and in English.</summary>
     private static readonly HashSet<(string File, string Key)> SameAsEnglish =
     [
-        ("localizedUI_spanish", "no"),
+        ("localizedUI_spanish", "no"), ("localizedUI_spanish", "generatorCpu"), ("localizedUI_portuguese", "generatorCpu"),
         .. Languages.Files.Skip(1).SelectMany(f => new[] { (f, "creditsAmount"), (f, "incomeAmount") }),
         ("localizedUI_spanish", "planetNameTwoWords"), ("localizedUI_portuguese", "planetNameTwoWords"),
     ];
