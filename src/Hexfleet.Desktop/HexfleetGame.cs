@@ -41,6 +41,7 @@ public sealed class HexfleetGame : Game
     private DesktopDisplay display = null!;
     private MenuBackdrop menuBackdrop = null!;
     private FrameBenchmark? benchmark;
+    private CpuRoundBenchmark? cpuRound;
     private System.Runtime.InteropServices.PosixSignalRegistration? endedFromOutside;
     private int endTold;
 
@@ -106,7 +107,7 @@ public sealed class HexfleetGame : Game
         sdlEvents = SdlEventWatch.TryStart(log);
         reader = new InputReader(sdlEvents);
         audio = new MonoGameAudio(log);
-        display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.Screenshot is not null || options.Windowed);
+        display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.CpuRound || options.Screenshot is not null || options.Windowed);
         Session = HeadlessGame.Create(options.Seed, options.Storage ?? SaveStore.DefaultRoot(), new EmbeddedResources(), audio, log, display);
         var watch = Stopwatch.StartNew();
         art = new ArtSupply(log, BakedArt.DefaultFolder);
@@ -138,6 +139,11 @@ public sealed class HexfleetGame : Game
         {
             Session.OpenGameplayScreen();
             benchmark = new FrameBenchmark(Session, ViewSize);
+        }
+        else if (options.CpuRound)
+        {
+            Session.OpenGameplayScreen();
+            cpuRound = new CpuRoundBenchmark(Session);
         }
         else if (options.QuickMatch)
         {
@@ -199,6 +205,7 @@ public sealed class HexfleetGame : Game
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
             Session.Frame(input, ScriptedInput ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
+        cpuRound?.AfterUpdate(this);
         if (Session.Flow.Panels is { } panels && panels.Backdrop.Index != starfieldVariant)
         {
             starfield.Dispose();
