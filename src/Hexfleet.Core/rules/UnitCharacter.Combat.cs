@@ -101,7 +101,8 @@ public sealed partial class UnitCharacter
         g.Present(MatchEvent.Shot(this, d), this);
         if (wasAttackedBack) g.Present(MatchEvent.Shot(d, this), d);
 
-        yield return Wait.Until(() => hasFinishedAttackAnimations);
+        // A firing nobody watching sees is over at once: its numbers and deaths follow in the same frame.
+        if (!hasFinishedAttackAnimations || !g.Presenter.PassesUnseen(myPoint, d.myPoint)) yield return Wait.Until(() => hasFinishedAttackAnimations);
 
         d.SetHitNumber(toDefender, this);
         if (wasAttackedBack && toAttacker > 0) SetHitNumber(toAttacker, d);
