@@ -3,7 +3,11 @@ using Hexfleet.Platform.Hex;
 namespace Hexfleet.Presentation;
 
 /// <summary>One line of the event feed: what the player's side saw happen, and where (none for income).</summary>
-public sealed record FeedEntry(string Text, HexPoint? Cell, double Time, bool Good);
+public sealed record FeedEntry(string Text, HexPoint? Cell, double Time, bool Good)
+{
+    /// <summary>When the line's lifetime began.</summary>
+    public double Time { get; internal set; } = Time;
+}
 
 /// <summary>
 /// The short log on screen of what the viewing side saw happen: hits its ships took and dealt, ships built,
@@ -72,6 +76,12 @@ public sealed class EventFeed
 
     /// <summary>Entries older than their lifetime go.</summary>
     internal void Expire(double now) => entries.RemoveAll(e => now - e.Time > Lifetime);
+
+    /// <summary>Every line's lifetime begins again: a CPU round's lines wait until the player can read them.</summary>
+    internal void Hold(double now)
+    {
+        foreach (var e in entries) e.Time = now;
+    }
 
     /// <summary>Emptied at a hand-over between enemies, so the next player reads nothing of the last one's view.</summary>
     public void Clear()

@@ -103,6 +103,32 @@ public sealed class FeedHitTests : GameTest
     }
 
     [Fact]
+    public void Lines_told_while_a_cpu_plays_begin_their_lifetime_when_it_has_done()
+    {
+        Fixture();
+        var ours = UnitAt(0, 0);
+        G.cpuPlaying = 2;
+        ours.currentHealth -= 4;
+        G.Present(MatchEvent.Damage(ours, 4, null));
+        void Watch(double seconds)
+        {
+            for (int frame = 0; frame < seconds * 60; frame++)
+            {
+                Game.Tick();
+                Game.Hud.RefreshEventFeed();
+            }
+        }
+
+        Watch(2 * EventFeed.Lifetime);
+        Assert.Equal([$"Your Fighter took 4 damage — 6 left · {Place(0, 0, 1)}"], Lines());
+        G.cpuPlaying = 0;
+        Watch(EventFeed.Lifetime - 1);
+        Assert.Single(Lines());
+        Watch(2);
+        Assert.Empty(Lines());
+    }
+
+    [Fact]
     public void In_hot_seat_the_next_player_hears_what_befell_their_ships_and_not_what_the_other_saw()
     {
         new MapBuilder(7).Planet(P(-5, 0), owner: 1).Unit(Kind.TerranDestroyer, P(0, 0), 1)
