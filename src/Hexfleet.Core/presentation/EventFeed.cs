@@ -7,6 +7,9 @@ public sealed record FeedEntry(string Text, HexPoint? Cell, double Time, bool Go
 {
     /// <summary>When the line's lifetime began.</summary>
     public double Time { get; internal set; } = Time;
+
+    /// <summary>Told while a CPU round plays: its lifetime begins when the round is over.</summary>
+    internal bool WaitsForRound { get; set; }
 }
 
 /// <summary>
@@ -62,6 +65,7 @@ public sealed class EventFeed
 
     internal void Add(FeedEntry entry)
     {
+        entry.WaitsForRound = roundPlaying;
         entries.Add(entry);
         if (entries.Count > MaxEntries) entries.RemoveAt(0);
     }
@@ -77,10 +81,17 @@ public sealed class EventFeed
     /// <summary>Entries older than their lifetime go.</summary>
     internal void Expire(double now) => entries.RemoveAll(e => now - e.Time > Lifetime);
 
-    /// <summary>Every line's lifetime begins again: a CPU round's lines wait until the player can read them.</summary>
-    internal void Hold(double now)
+    private bool roundPlaying;
+
+    /// <summary>Once a frame: the lines a CPU round tells wait until it is over, so the player can read them when their turn comes.</summary>
+    internal void FollowRound(bool playing, double now)
     {
-        foreach (var e in entries) e.Time = now;
+        foreach (var e in entries.Where(e => e.WaitsForRound))
+        {
+            e.Time = now;
+            e.WaitsForRound = playing;
+        }
+        roundPlaying = playing;
     }
 
     /// <summary>Emptied at a hand-over between enemies, so the next player reads nothing of the last one's view.</summary>

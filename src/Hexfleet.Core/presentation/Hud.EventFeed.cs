@@ -25,7 +25,7 @@ public sealed partial class Hud
         }
         // Nothing is read out while the hand-over cover is up: the next side has not sat down yet.
         if (panels.HandOver.blackCover.Visible) return;
-        if (g.cpuPlaying != 0) EventFeed.Hold(now);
+        EventFeed.FollowRound(g.cpuPlaying != 0, now);
         // Written when the CPU at play or the language changes, not every frame.
         var status = (g.cpuPlaying, manager.Platform.Localization.Version);
         if (status != statusOf)

@@ -107,6 +107,8 @@ public sealed class FeedHitTests : GameTest
     {
         Fixture();
         var ours = UnitAt(0, 0);
+        G.Present(new MatchEvent(MatchEventKind.Explosion, P(1, 0), 0, 2));
+        Assert.Equal(["Enemy ship destroyed"], Lines());
         G.cpuPlaying = 2;
         ours.currentHealth -= 4;
         G.Present(MatchEvent.Damage(ours, 4, null));
@@ -119,6 +121,7 @@ public sealed class FeedHitTests : GameTest
             }
         }
 
+        // The line told before the round ages as ever; the round's line waits.
         Watch(2 * EventFeed.Lifetime);
         Assert.Equal([$"Your Fighter took 4 damage — 6 left · {Place(0, 0, 1)}"], Lines());
         G.cpuPlaying = 0;
