@@ -80,8 +80,8 @@ public sealed partial class Hud
         return e.Kind switch
         {
             MatchEventKind.UnitBuilt when IsOfViewingSide(e.Owner) => (With("feedBuilt", Place()), true, false),
-            MatchEventKind.Explosion when IsOfViewingSide(e.Owner) => (text.GetLocalizedValue("feedLost"), false, false),
-            MatchEventKind.Explosion => (text.GetLocalizedValue("feedDestroyed"), true, false),
+            MatchEventKind.Explosion when IsOfViewingSide(e.Owner) => (With("feedLost", Place()), false, false),
+            MatchEventKind.Explosion => (With("feedDestroyed", Place()), true, false),
             MatchEventKind.PlanetCaptured when IsOfViewingSide(e.Owner) => (With("feedCaptured", Place()), true, true),
             MatchEventKind.PlanetCaptured when IsOfViewingSide(e.Amount) => (With("feedPlanetLost", Place()), false, true),
             MatchEventKind.PlanetCaptured => (With("feedPlanetTaken", Place()), false, true),

@@ -108,7 +108,7 @@ public sealed class FeedHitTests : GameTest
         Fixture();
         var ours = UnitAt(0, 0);
         G.Present(new MatchEvent(MatchEventKind.Explosion, P(1, 0), 0, 2));
-        Assert.Equal(["Enemy ship destroyed"], Lines());
+        Assert.Equal(["Enemy ship destroyed · " + Place(1, 0, 2)], Lines());
         G.cpuPlaying = 2;
         ours.currentHealth -= 4;
         G.Present(MatchEvent.Damage(ours, 4, null));
