@@ -12,6 +12,7 @@ public sealed class DesktopOptions
     public string? ContactSheet { get; set; }
     public string? Screenshot { get; set; }
     public bool Benchmark { get; set; }
+    public bool CpuRound { get; set; }
     public bool QuickMatch { get; set; }
     public bool Windowed { get; set; }
     public int Frames { get; set; } = 600;
@@ -32,6 +33,7 @@ public sealed class DesktopOptions
                 case "--storage": o.Storage = Next(); break;
                 case "--contact-sheet": o.ContactSheet = Next(); break;
                 case "--benchmark": o.Benchmark = true; break;
+                case "--cpu-round": o.CpuRound = true; break;
                 case "--quick-match": o.QuickMatch = true; break;
                 case "--windowed": o.Windowed = true; break;
                 case "--screenshot": o.Screenshot = Next(); break;
@@ -39,7 +41,7 @@ public sealed class DesktopOptions
             }
         }
         // A measurement must not depend on, nor change, the player's own settings.
-        if (o.Benchmark) o.Storage ??= Path.Combine(Path.GetTempPath(), "hexfleet-benchmark-" + Environment.ProcessId);
+        if (o.Benchmark || o.CpuRound) o.Storage ??= Path.Combine(Path.GetTempPath(), "hexfleet-benchmark-" + Environment.ProcessId);
         return o;
     }
 }

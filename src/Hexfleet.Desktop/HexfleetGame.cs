@@ -48,6 +48,7 @@ public sealed class HexfleetGame : Game
     private DesktopDisplay display = null!;
     private MenuBackdrop menuBackdrop = null!;
     private FrameBenchmark? benchmark;
+    private CpuRoundBenchmark? cpuRound;
     private System.Runtime.InteropServices.PosixSignalRegistration? endedFromOutside;
     private int endTold;
 
@@ -113,7 +114,7 @@ public sealed class HexfleetGame : Game
         sdlEvents = SdlEventWatch.TryStart(log);
         reader = new InputReader(sdlEvents);
         audio = new MonoGameAudio(log);
-        display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.Screenshot is not null || options.Windowed);
+        display = new DesktopDisplay(this, graphics, windowedOnly: options.Benchmark || options.CpuRound || options.Screenshot is not null || options.Windowed);
         Session = HeadlessGame.Create(options.Seed, options.Storage ?? SaveStore.DefaultRoot(), new EmbeddedResources(), audio, log, display);
         var watch = Stopwatch.StartNew();
         art = new ArtSupply(log, BakedArt.DefaultFolder);
@@ -146,6 +147,11 @@ public sealed class HexfleetGame : Game
         {
             Session.OpenGameplayScreen();
             benchmark = new FrameBenchmark(Session, ViewSize);
+        }
+        else if (options.CpuRound)
+        {
+            Session.OpenGameplayScreen();
+            cpuRound = new CpuRoundBenchmark(Session);
         }
         else if (options.QuickMatch)
         {
@@ -202,6 +208,7 @@ public sealed class HexfleetGame : Game
         if ((IsActive || display.RunsInBackground || ScriptedInput) && benchmark?.PausesGame != true)
             Session.Frame(input, ScriptedInput ? TargetElapsedTime.TotalSeconds : gameTime.ElapsedGameTime.TotalSeconds, ViewSize);
         FollowScreen();
+        cpuRound?.AfterUpdate(this);
         if (Session.Flow.Panels is { } panels && panels.Backdrop.Index != starfieldVariant)
         {
             starfield.Dispose();

@@ -29,7 +29,7 @@ public sealed partial class MapGenerator
     internal UnitCharacter? actingUnit;
     internal long cpuActionsStarted;
 
-    /// <summary>How long the sequencer waits after each CPU unit's action.</summary>
+    /// <summary>How long the sequencer waits after each CPU unit's action that the watching person saw.</summary>
     internal const double PauseBetweenCpuUnits = 0.1;
 
     /// <summary>After the turn's routines were stopped: no CPU unit is acting any more and nobody waits for a hand-over.</summary>
@@ -256,10 +256,12 @@ public sealed partial class MapGenerator
             if (u.belongToPlayer != owner || !u.isUnitGroupActive) continue;
             actingUnit = u;
             cpuActionsStarted++;
+            var from = u.myPoint;
             u.ExecuteTask();
             yield return Wait.Until(() => u.canPassToTheNextUnit);
             actingUnit = null;
-            yield return Wait.Seconds(PauseBetweenCpuUnits);
+            // The pause parts two actions the person saw; one they saw nothing of needs none.
+            if (!Presenter.PassesUnseen(from, u.myPoint)) yield return Wait.Seconds(PauseBetweenCpuUnits);
         }
 
         player.isSecondRecruitRound = true;

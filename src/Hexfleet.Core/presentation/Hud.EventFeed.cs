@@ -15,14 +15,17 @@ public sealed partial class Hud
     public void RefreshEventFeed()
     {
         var g = manager.generator;
+        var log = g.Presenter.Log;
         double now = manager.Platform.Frames.Time;
         EventFeed.Expire(now);
-        if (!manager.hasStartedTheGame || panels.HandOver.blackCover.Visible)
+        if (!manager.hasStartedTheGame)
         {
-            // What one side saw is not read out to the next one sitting down.
-            EventFeed.readUpTo = g.Presenter.Log.LastSequence;
+            EventFeed.BeginMatch(log.LastSequence);
             return;
         }
+        // Nothing is read out while the hand-over cover is up: the next side has not sat down yet.
+        if (panels.HandOver.blackCover.Visible) return;
+        EventFeed.FollowRound(g.cpuPlaying != 0, now);
         // Written when the CPU at play or the language changes, not every frame.
         var status = (g.cpuPlaying, manager.Platform.Localization.Version);
         if (status != statusOf)
@@ -30,16 +33,23 @@ public sealed partial class Hud
             statusOf = status;
             EventFeed.Status = CpuStatus();
         }
+        // What another player saw is not read out to the next one sitting down; what befell their own ships
+        // and planets meanwhile they would have seen themselves, and that is told.
+        bool catchingUp = EventFeed.SitDown(g.currentHumanPlayerIndexTurn);
         // Most frames record nothing: the log is only read when it has grown.
-        if (g.Presenter.Log.LastSequence == EventFeed.readUpTo) return;
+        if (log.LastSequence == EventFeed.readUpTo) return;
         // Each planet's pay comes as its own event: one line says the sum.
         long income = -1;
         bool ring = false;
-        foreach (var e in g.Presenter.Log.Since(EventFeed.readUpTo))
+        killsTold.Clear();
+        foreach (var e in log.Since(EventFeed.readUpTo))
         {
             EventFeed.readUpTo = e.Sequence;
-            if (!e.Seen) continue;
+            if (catchingUp ? !BefellOwnSide(e) : !e.Seen) continue;
             if (e.Kind == MatchEventKind.Income && e.Owner == g.currentHumanPlayerIndexTurn) income = Math.Max(income, 0) + e.Amount;
+            else if (e.Kind == MatchEventKind.Damage) TellHit(e, now);
+            // A kill already told by its hit's line needs no second line.
+            else if (e.Kind == MatchEventKind.Explosion && killsTold.Remove(e.Cell)) continue;
             else if (FeedLine(e) is { } line)
             {
                 EventFeed.Add(new FeedEntry(line.Text, e.Cell, now, line.Good));
@@ -62,24 +72,36 @@ public sealed partial class Hud
     /// <summary>A feed line, and whether it rings: events that make no sound of their own ring the feed's.</summary>
     private (string Text, bool Good, bool Ring)? FeedLine(MatchEvent e)
     {
-        var g = manager.generator;
         var text = manager.Platform.Localization;
-        int viewer = g.currentHumanPlayerIndexTurn;
-        bool Ours(int owner) => owner != 0 && (owner == viewer || (g.TeamOf(owner) != 0 && g.TeamOf(owner) == g.TeamOf(viewer)));
-        string Place() => g.GetLocationWithPoint(e.Cell)?.ShownName(text) ?? "";
+        string Place() => PlaceName(e.Cell, e.Owner);
         string With(string key, string value) => text.GetLocalizedValue(key).Replace("{0}", value, StringComparison.Ordinal);
         return e.Kind switch
         {
-            MatchEventKind.UnitBuilt when Ours(e.Owner) => (With("feedBuilt", Place()), true, false),
-            MatchEventKind.Explosion when Ours(e.Owner) => (text.GetLocalizedValue("feedLost"), false, false),
-            MatchEventKind.Explosion => (text.GetLocalizedValue("feedDestroyed"), true, false),
-            MatchEventKind.PlanetCaptured when Ours(e.Owner) => (With("feedCaptured", Place()), true, true),
-            MatchEventKind.PlanetCaptured when Ours(e.Amount) => (With("feedPlanetLost", Place()), false, true),
+            MatchEventKind.UnitBuilt when IsOfViewingSide(e.Owner) => (With("feedBuilt", Place()), true, false),
+            MatchEventKind.Explosion when IsOfViewingSide(e.Owner) => (With("feedLost", Place()), false, false),
+            MatchEventKind.Explosion => (With("feedDestroyed", Place()), true, false),
+            MatchEventKind.PlanetCaptured when IsOfViewingSide(e.Owner) => (With("feedCaptured", Place()), true, true),
+            MatchEventKind.PlanetCaptured when IsOfViewingSide(e.Amount) => (With("feedPlanetLost", Place()), false, true),
             MatchEventKind.PlanetCaptured => (With("feedPlanetTaken", Place()), false, true),
-            MatchEventKind.ProductionBlocked when Ours(e.Owner) => (With("feedBlocked", Place()), false, true),
+            MatchEventKind.ProductionBlocked when IsOfViewingSide(e.Owner) => (With("feedBlocked", Place()), false, true),
             _ => null,
         };
     }
+
+    private bool IsOfViewingSide(int owner)
+    {
+        var g = manager.generator;
+        int viewer = g.currentHumanPlayerIndexTurn;
+        return owner != 0 && (owner == viewer || (g.TeamOf(owner) != 0 && g.TeamOf(owner) == g.TeamOf(viewer)));
+    }
+
+    /// <summary>What the side sitting down saw of itself while others played: its ships struck or lost, its planets taken.</summary>
+    private bool BefellOwnSide(MatchEvent e) => e.Kind switch
+    {
+        MatchEventKind.Damage or MatchEventKind.Explosion => IsOfViewingSide(e.Owner),
+        MatchEventKind.PlanetCaptured => IsOfViewingSide(e.Amount),
+        _ => false,
+    };
 
     /// <summary>A feed line pressed: the view goes to where it happened.</summary>
     public void PressFeedEntry(int index)

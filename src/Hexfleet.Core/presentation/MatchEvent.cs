@@ -9,7 +9,7 @@ public enum MatchEventKind
     /// <summary>A unit fires at the unit on <see cref="MatchEvent.Target"/>, or at its own cell in a capture attack. Amount: the shooter's unit kind.</summary>
     Shot,
 
-    /// <summary>A unit takes damage from a shot or a storm. Amount: the damage, 0 included.</summary>
+    /// <summary>A unit takes damage from a shot or a storm. Amount: the damage, 0 included; <see cref="MatchEvent.Hit"/>: who struck whom.</summary>
     Damage,
 
     /// <summary>A unit is mended. Amount: the health given.</summary>
@@ -59,6 +59,9 @@ public readonly record struct MatchEvent(MatchEventKind Kind, HexPoint Cell, int
     /// <summary>The second cell of a shot: where it lands.</summary>
     public HexPoint? Target { get; init; }
 
+    /// <summary>Of a damage event: the ship struck and what struck it, for the event feed.</summary>
+    public HitReport? Hit { get; init; }
+
     public int Turn { get; init; }
 
     /// <summary>Numbers every recorded event from 1 on, across matches, so a reader can ask for what came after its last one.</summary>
@@ -73,7 +76,20 @@ public readonly record struct MatchEvent(MatchEventKind Kind, HexPoint Cell, int
     public static MatchEvent Of(UnitCharacter unit, MatchEventKind kind, int amount = 0) =>
         new(kind, unit.myPoint, amount, unit.belongToPlayer);
 
+    /// <summary>Damage on the ship's cell, with the health it has left and the shooter, if a ship (not a storm) struck it.</summary>
+    public static MatchEvent Damage(UnitCharacter ship, int amount, UnitCharacter? shooter) =>
+        Of(ship, MatchEventKind.Damage, amount) with
+        {
+            Hit = new HitReport(ship.UNIT_ID_INTERNAL, ship.UNIT_ID, Math.Max(0, ship.currentHealth), shooter?.UNIT_ID_INTERNAL, shooter?.UNIT_ID ?? 0, shooter?.belongToPlayer ?? 0),
+        };
+
     /// <summary>A shot of the unit at the target's cell, or at its own cell without a target.</summary>
     public static MatchEvent Shot(UnitCharacter shooter, UnitCharacter? target) =>
         new(MatchEventKind.Shot, shooter.myPoint, shooter.UNIT_ID, shooter.belongToPlayer) { Target = (target ?? shooter).myPoint };
 }
+
+/// <summary>
+/// Who a hit struck and who fired it: the ship's identity, kind and health left after the hit, and the
+/// shooter's identity, kind and owner (no shooter for a storm).
+/// </summary>
+public sealed record HitReport(string Ship, int Kind, int HealthLeft, string? Shooter, int ShooterKind, int ShooterOwner);

@@ -30,6 +30,7 @@ public sealed partial class UnitCharacter
         var g = generator;
         var frames = g.Platform.Frames;
         var from = myPoint;
+        bool unseen = g.Presenter.PassesUnseen(from, point);
         if (g.IsOfViewingSide(this)) ShowCharacter();
         canAction = false;
         StopCapturing();
@@ -40,10 +41,13 @@ public sealed partial class UnitCharacter
         FaceStep(from, point);
         foreach (var ship in Sprite.Ships) frames.Tweens.Fade(ship, 0, ShipRules.JumpFadeSeconds);
         if (g.GetCell(point) is { } cell) TakeCell(cell);
-        yield return Wait.Seconds((distance + 1) * ShipRules.StepSeconds);
+        if (!unseen) yield return Wait.Seconds((distance + 1) * ShipRules.StepSeconds);
         g.Present(new MatchEvent(MatchEventKind.HyperspaceIn, point, Owner: belongToPlayer));
-        yield return Wait.Seconds(0.2);
-        yield return Wait.Until(() => !Sprite.Ships.Any(frames.Tweens.IsTweening));
+        if (!unseen)
+        {
+            yield return Wait.Seconds(0.2);
+            yield return Wait.Until(() => !Sprite.Ships.Any(frames.Tweens.IsTweening));
+        }
         foreach (var ship in Sprite.Ships) frames.Tweens.Fade(ship, 1, ShipRules.JumpFadeSeconds);
         MovePossibleUnitsBeingTransported();
         Sprite.Node.LocalPosition = g.WorldPosition(point) + g.characterVecCompensator;
@@ -51,7 +55,7 @@ public sealed partial class UnitCharacter
         else g.SetLineOfSightForThisCharacterNPC(this);
         AfterStepOnto(point);
         if (g.GetCell(point) is { hasIonStorm: true }) SetHitByIonStorm();
-        yield return Wait.Frame;
+        if (!unseen) yield return Wait.Frame;
         canAction = true;
         canPassToTheNextUnit = true;
     }
@@ -71,7 +75,7 @@ public sealed partial class UnitCharacter
         var landing = g.GetEmptyNeighbourPoint(target);
         yield return Wait.For(HyperspaceToPoint(landing, MovesSpentBy.Wormhole));
         canPassToTheNextUnit = true;
-        yield return Wait.Frame;
+        if (!g.Presenter.PassesUnseen(myPoint, myPoint)) yield return Wait.Frame;
     }
 
     /// <summary>The storm takes 4 health; it may destroy the unit.</summary>

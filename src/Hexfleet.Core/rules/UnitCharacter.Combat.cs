@@ -104,10 +104,11 @@ public sealed partial class UnitCharacter
         g.Present(MatchEvent.Shot(this, d), this);
         if (wasAttackedBack) g.Present(MatchEvent.Shot(d, this), d);
 
-        yield return Wait.Until(() => hasFinishedAttackAnimations);
+        // A firing nobody watching sees is over at once: its numbers and deaths follow in the same frame.
+        if (!hasFinishedAttackAnimations || !g.Presenter.PassesUnseen(myPoint, d.myPoint)) yield return Wait.Until(() => hasFinishedAttackAnimations);
 
-        d.SetHitNumber(toDefender);
-        if (wasAttackedBack && toAttacker > 0) SetHitNumber(toAttacker);
+        d.SetHitNumber(toDefender, this);
+        if (wasAttackedBack && toAttacker > 0) SetHitNumber(toAttacker, d);
         bool defenderDied = d.currentHealth <= 0;
         bool attackerDied = currentHealth <= 0;
         if (!attackerDied && defenderDied) UpdateXpAfterKill();
@@ -161,9 +162,10 @@ public sealed partial class UnitCharacter
         }
     }
 
-    public void SetHitNumber(int hitValue)
+    /// <summary>Tells of damage the unit took, from the shooter or, without one, from a storm.</summary>
+    public void SetHitNumber(int hitValue, UnitCharacter? shooter = null)
     {
-        generator.Present(MatchEvent.Of(this, MatchEventKind.Damage, hitValue));
+        generator.Present(MatchEvent.Damage(this, hitValue, shooter));
     }
 
     /// <summary>After any damage: a unit at 0 or below dies with its passengers and its object goes back to the pool.</summary>

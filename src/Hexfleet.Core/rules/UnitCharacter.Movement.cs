@@ -66,7 +66,7 @@ public sealed partial class UnitCharacter
                 break;
             }
         }
-        yield return Wait.Frame;
+        if (!g.Presenter.PassesUnseen(path[0], myPoint)) yield return Wait.Frame;
         canAction = true;
         // A mission may be won by reaching a place.
         if (manager.missionJudge is not null && belongToPlayer == g.currentHumanPlayerIndexTurn) g.SearchForEndGame();
@@ -81,7 +81,7 @@ public sealed partial class UnitCharacter
 
     /// <summary>
     /// Moves the unit onto a neighbouring cell: capture stopped, points spent, sight, facing, passengers,
-    /// then a glide that the step waits for.
+    /// then a glide that the step waits for; out of the watching person's sight the ship is simply there.
     /// </summary>
     private IEnumerator<Wait> Step(HexPoint to, bool spendAll, bool fogOffVision)
     {
@@ -103,7 +103,14 @@ public sealed partial class UnitCharacter
         FaceStep(from, to);
         MovePossibleUnitsBeingTransported();
         var frames = g.Platform.Frames;
-        frames.Tweens.Move(Sprite.Node, g.WorldPosition(to) + g.characterVecCompensator, ShipRules.StepSeconds, Easing.InOutSine);
+        var at = g.WorldPosition(to) + g.characterVecCompensator;
+        if (g.Presenter.PassesUnseen(from, to))
+        {
+            frames.Tweens.Cancel(Sprite.Node);
+            Sprite.Node.LocalPosition = at;
+            yield break;
+        }
+        frames.Tweens.Move(Sprite.Node, at, ShipRules.StepSeconds, Easing.InOutSine);
         yield return Wait.Until(() => !frames.Tweens.IsTweening(Sprite.Node));
     }
 

@@ -25,11 +25,12 @@ public sealed partial class UnitCharacter
     public IEnumerator<Wait> MoveCharacterToEnter(HexPoint thisPoint)
     {
         var g = generator;
+        var from = myPoint;
         canAction = false;
         yield return Wait.For(Step(thisPoint, spendAll: true, fogOffVision: true));
         SpendAllMoves(MovesSpentBy.Boarding);
         if (belongToPlayer == g.currentHumanPlayerIndexTurn) g.HidePossiblePointsOfMove();
-        yield return Wait.Frame;
+        if (!g.Presenter.PassesUnseen(from, thisPoint)) yield return Wait.Frame;
         canAction = true;
         HideCharacter();
         SetUnitInfo();

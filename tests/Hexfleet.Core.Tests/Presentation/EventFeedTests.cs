@@ -46,7 +46,7 @@ public sealed class EventFeedTests : GameTest
             return;
         }
         var line = Assert.Single(lines);
-        string expected = Game.Platform.Localization.GetLocalizedValue(key).Replace("{0}", G.GetLocationWithPoint(P(x, y))?.planetName ?? "", StringComparison.Ordinal);
+        string expected = Game.Platform.Localization.GetLocalizedValue(key).Replace("{0}", Game.Hud.PlaceName(P(x, y), owner), StringComparison.Ordinal);
         Assert.Equal(expected, line.Text);
         Assert.Equal(P(x, y), line.Cell);
         Game.Hud.PressFeedEntry(0);
