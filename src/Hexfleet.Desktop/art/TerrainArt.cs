@@ -35,6 +35,12 @@ public static class TerrainArt
             using var rim = Stroke(Alpha(Hex("#7FA4D8"), 0.12f), 1.4f);
             c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1.5f), rim);
         });
+        // Laid over the remembered pictures of a covered cell: a faint cool haze, darker than a cell in sight.
+        atlas.Add("cell/memory", CellW, CellH, c =>
+        {
+            using var haze = Fill(Alpha(Hex("#1C2742"), 0.4f));
+            c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1), haze);
+        });
         for (int k = 0; k < 3; k++)
         {
             int kind = k;
