@@ -65,8 +65,12 @@ internal sealed class RememberedCellSprite
             Ring.Visible = owner is not null;
             if (owner is { } colour) Ring.Tint = Remembered(colour);
         }
-        if (Age is not null) Age.Text = MapRecord.Write(rounds);
+        // The text is written again only when the number changes: the drawing is refreshed while ships fly.
+        if (Age is not null && rounds != shownRounds) Age.Text = MapRecord.Write(rounds);
+        shownRounds = rounds;
     }
+
+    private int shownRounds = -1;
 
     public void Hide() => Root.Visible = false;
 
