@@ -20,15 +20,18 @@ public sealed partial class MapGenerator
         sightCountedFor = null;
     }
 
-    /// <summary>Only a person's side remembers, and only in a started match with fog of war.</summary>
-    private bool Remembers(int side) => manager.hasStartedTheGame && manager.hasFogOfwar && GetPlayer(side)?.isHumanPlayer == true;
+    /// <summary>Only a person remembers, and only in a started match with fog of war.</summary>
+    private bool Remembers(int player) => manager.hasStartedTheGame && manager.hasFogOfwar && GetPlayer(player)?.isHumanPlayer == true;
 
-    /// <summary>The side's memory of the cell becomes what is there now.</summary>
-    private void Remember(int side, int cell)
+    /// <summary>Allies share their sight, and so their memory: a side is a team, or a player without one.</summary>
+    internal int MemorySideOf(int player) => TeamOf(player) is var team and not 0 ? -team : player;
+
+    /// <summary>The memory of the player's side of the cell becomes what is there now.</summary>
+    private void Remember(int player, int cell)
     {
         var g = grid!;
         int owner = GetLocationWithPoint(g[cell].myPoint)?.belongToPlayer ?? 0;
-        Memory.Record(side, cell, g.Count, new RememberedMap.Glimpse(turnCounter, owner));
+        Memory.Record(MemorySideOf(player), cell, g.Count, new RememberedMap.Glimpse(turnCounter, owner));
     }
 
     /// <summary>Every cell the last counts of sight had in view is remembered as it is now.</summary>

@@ -1,7 +1,7 @@
 namespace Hexfleet.Presentation;
 
 /// <summary>
-/// What each person's side last saw of the cells it has seen: the turn it last saw each one and who held the
+/// What each person's side (a team of allies, or a player alone) last saw of the cells it has seen: the turn it last saw each one and who held the
 /// planet there then. Kept for the drawing alone — no rule and no CPU reads it, so it cannot change a match.
 /// </summary>
 public sealed class RememberedMap

@@ -27,10 +27,11 @@ internal sealed class RememberedMapSprites(MapGenerator generator)
         if (now == drawn) return;
         drawn = now;
         int turnsPerRound = g.GetNumberOfHumanPlayers();
+        int side = g.MemorySideOf(viewer);
         for (int i = 0; i < grid.Count; i++)
         {
             var cell = grid[i];
-            var glimpse = on && cell.blackTile.Visible ? g.Memory.Recall(viewer, i) : default;
+            var glimpse = on && cell.blackTile.Visible ? g.Memory.Recall(side, i) : default;
             if (!glimpse.Seen)
             {
                 cells[i]?.Hide();

@@ -13,12 +13,12 @@ public sealed class RememberedMapTests : GameTest
     private static readonly Hexfleet.Platform.Hex.HexPoint Home = new(3, 0);
 
     /// <summary>A cruiser of player 1 that sees player 2's home in an ion storm, with a gunboat of player 2 on it.</summary>
-    private Location Scouted(bool fog = true, bool secondIsHuman = false)
+    private Location Scouted(bool fog = true, bool secondIsHuman = false, int team = 0)
     {
         new MapBuilder(7).Planet(Home, owner: 2).Terrain(Home, CellTerrain.IonStorm).Unit(Kind.TerranGunboat, Home, 2)
             .Planet(P(-5, 0), owner: 1).Unit(Kind.TerranCruiser, P(1, 0), 1)
             .Planet(P(-2, 5), owner: 2)
-            .Player(human: true).Player(human: secondIsHuman).BuildInto(Game);
+            .Player(human: true, team: team).Player(human: secondIsHuman, team: team).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: fog));
         Assert.False(Covered(Home));
         return G.GetLocationWithPoint(Home)!;
@@ -131,6 +131,17 @@ public sealed class RememberedMapTests : GameTest
         PassTurnTo(1);
         Assert.True(ShownAsRemembered(scouted));
         Assert.Equal(2, G.Memory.Recall(1, Cell(Home)).Owner);
+    }
+
+    [Fact]
+    public void Allies_at_one_device_share_what_they_saw_as_they_share_their_sight()
+    {
+        Scouted(secondIsHuman: true, team: 1);
+        Walk(UnitAt(1, 0), -2, 0);
+        PassTurnTo(2);
+        Assert.Equal(2, G.currentHumanPlayerIndexTurn);
+        Assert.True(Covered(P(2, -3)));
+        Assert.True(ShownAsRemembered(P(2, -3)));
     }
 
     [Fact]
