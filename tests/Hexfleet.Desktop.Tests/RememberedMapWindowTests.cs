@@ -23,13 +23,16 @@ public sealed class RememberedMapWindowTests
         host.BeginFixture(
             new MapBuilder(7).Planet(EnemyHome, owner: 2).Planet(P(-5, 0), owner: 1).Unit(UnitCatalogue.Cruiser, P(1, 0), 1)
                 .Player(human: true).Player(human: false),
-            timeScale: 1, zoom: 500, fog: true);
+            timeScale: 1, zoom: 400, fog: true);
         host.RunFrames(2);
         Assert.False(Covered(), "the scout should see the enemy home at the start");
         float inSight = Brightness();
 
         host.Invoke(g => g.Session.Generator.GetUnitWithPoint(P(1, 0))!.MoveTo(P(-2, 0)));
         host.WaitFor(s => s.Generator.GetUnitWithPoint(P(-2, 0)) is { canAction: true }, "the scout's flight home");
+        // A round later the knowledge is a round old.
+        host.ClickWidget("endTurn");
+        host.WaitFor(s => s.Generator.turnCounter == 2 && s.Generator.canContinueStartingTurn && !s.Panels.HandOver.turnBanner.Visible, "the next round");
         host.RunFrames(2);
         host.Screenshot("remembered-map");
         Assert.True(Covered(), "the enemy home should be out of sight once the scout is back");
