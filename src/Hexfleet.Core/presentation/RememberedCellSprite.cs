@@ -11,7 +11,7 @@ namespace Hexfleet.Presentation;
 internal sealed class RememberedCellSprite
 {
     /// <summary>Darker and bluer than in sight, and a little see-through onto the fog plate.</summary>
-    internal static readonly Rgba Faded = new(0.5f, 0.57f, 0.78f, 0.85f);
+    private static readonly Rgba Faded = new(0.5f, 0.57f, 0.78f, 0.85f);
 
     private static readonly Rgba AgeInk = new(0.72f, 0.8f, 0.93f, 1f);
 
