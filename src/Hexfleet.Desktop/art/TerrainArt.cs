@@ -34,10 +34,10 @@ public static class TerrainArt
             c.Restore();
             FogRim(c, r, 0.12f);
         });
-        // Laid over the remembered pictures of a covered cell: a faint cool haze, darker than a cell in sight.
+        // Laid over the remembered pictures of a covered cell: a faint cool haze, between the fog and a cell in sight.
         atlas.Add("cell/memory", CellW, CellH, c =>
         {
-            using var haze = Fill(Alpha(Hex("#1C2742"), 0.4f));
+            using var haze = Fill(Alpha(Hex("#1C2742"), 0.25f));
             c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1), haze);
             // The fog's own faint rim, drawn again over the haze so that the grid still reads there.
             FogRim(c, r, 0.14f);
