@@ -110,6 +110,7 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
             g.playersInfo.Add(slot);
         }
         g.turnCounter = g.roundCounter = 1;
+        g.ForgetRememberedMap();
         g.canDoAnyPlayerAction = true;
         manager.hasStartedTheGame = true;
         panels.Camera.targetZoom = 200;

@@ -34,10 +34,14 @@ public sealed class FrameStep
     public MatchShortcuts Shortcuts { get; }
 
     /// <summary>A frame of time alone, with no input (tools and tests that only let the match run).</summary>
-    public void Tick(double seconds)
+    public void Tick(double seconds) => Advance(seconds);
+
+    /// <summary>The frame's routines and tweens, then what they changed: the panels and the remembered map.</summary>
+    private void Advance(double seconds)
     {
         manager.Platform.Frames.Tick(seconds);
         panels.Run();
+        manager.generator.RememberedSprites.Refresh();
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> for a view of <paramref name="view"/> pixels.</summary>
@@ -59,8 +63,7 @@ public sealed class FrameStep
             PanByDrag(input, view);
             if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging, editing);
         }
-        manager.Platform.Frames.Tick(seconds);
-        panels.Run();
+        Advance(seconds);
         manager.generator.FollowSelectionInActionMenu();
         manager.Hud.CloseTooltipsUnderModalPanel();
         Shortcuts.Handle(input);

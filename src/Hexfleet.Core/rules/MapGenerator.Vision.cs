@@ -130,6 +130,9 @@ public sealed partial class MapGenerator
 
     internal void SightInputsChanged() => sightInputChanges++;
 
+    /// <summary>Counts every change to what feeds sight, so that a drawing of the fog knows when to look again.</summary>
+    internal int SightChanges => sightInputChanges;
+
     private bool IsSightSource(UnitCharacter u) => u.isUnitGroupActive && !u.isBeingTransported && IsOfViewingSide(u);
 
     private int TeamsKey()
@@ -149,6 +152,8 @@ public sealed partial class MapGenerator
     {
         if (SightCountsAreCurrent()) return;
         var g = grid!;
+        // What the last counts had in view was seen until now, by a side that may be handing over.
+        if (ReferenceEquals(sightCountedFor, g) && sightSources.Length == g.Count) RememberCountedSight();
         if (sightSources.Length != g.Count) sightSources = new int[g.Count];
         else Array.Clear(sightSources);
         foreach (var u in listOfUnitsCharacters)
@@ -190,10 +195,14 @@ public sealed partial class MapGenerator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSight(HexList points, int sign)
     {
+        // A cell leaving the side's sight is remembered as it is at that moment.
+        bool remember = sign < 0 && Remembers(sightCountedViewer);
         foreach (var p in points)
         {
             int i = grid!.IndexOf(p);
-            if (i >= 0) sightSources[i] += sign;
+            if (i < 0) continue;
+            sightSources[i] += sign;
+            if (remember && sightSources[i] == 0) Remember(sightCountedViewer, i);
         }
     }
 

@@ -32,8 +32,15 @@ public static class TerrainArt
             using var speck = Fill(Alpha(Hex("#141A2C"), 0.6f));
             for (int i = 0; i < 70; i++) c.DrawCircle(Hash(i, 1, 7) * CellW, Hash(i, 2, 7) * CellH, 1 + Hash(i, 3, 7) * 3, speck);
             c.Restore();
-            using var rim = Stroke(Alpha(Hex("#7FA4D8"), 0.12f), 1.4f);
-            c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1.5f), rim);
+            FogRim(c, r, 0.12f);
+        });
+        // Laid over the remembered pictures of a covered cell: a faint cool haze, between the fog and a cell in sight.
+        atlas.Add("cell/memory", CellW, CellH, c =>
+        {
+            using var haze = Fill(Alpha(Hex("#1C2742"), 0.25f));
+            c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1), haze);
+            // The fog's own faint rim, drawn again over the haze so that the grid still reads there.
+            FogRim(c, r, 0.14f);
         });
         for (int k = 0; k < 3; k++)
         {
@@ -43,6 +50,13 @@ public static class TerrainArt
         atlas.Add("terrain/nebula", 150, 170, Nebula);
         atlas.Add("terrain/ionstorm", 128, 148, IonStorm);
         atlas.Add("terrain/wormhole", 112, 112, Wormhole);
+    }
+
+    /// <summary>The thin cool line along a covered cell's edge.</summary>
+    private static void FogRim(SKCanvas c, float r, float opacity)
+    {
+        using var rim = Stroke(Alpha(Hex("#7FA4D8"), opacity), 1.4f);
+        c.DrawPath(Hexagon(CellW / 2f, CellH / 2f, r - 1.5f), rim);
     }
 
     internal static void Rock(SKCanvas c, int w, int h, int kind)

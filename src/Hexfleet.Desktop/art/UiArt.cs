@@ -50,6 +50,15 @@ public static class UiArt
             using var flag = Fill(Hex("#FFD23A"));
             c.DrawPath(Polygon((11, 5), (29, 10), (11, 16)), flag);
         });
+        // The age of a remembered planet: a small hourglass, white for the rules to tint.
+        atlas.Add("marker/memory", 20, 26, c =>
+        {
+            using var sand = Fill(SKColors.White);
+            c.DrawPath(Polygon((4, 4), (16, 4), (10, 13), (16, 22), (4, 22), (10, 13)), sand);
+            using var frame = Stroke(SKColors.White, 2.5f);
+            c.DrawLine(1.5f, 2.5f, 18.5f, 2.5f, frame);
+            c.DrawLine(1.5f, 23.5f, 18.5f, 23.5f, frame);
+        });
         atlas.Add("marker/spawner", 52, 52, c =>
         {
             using var ring = Stroke(Hex("#FF8A3A"), 3);
