@@ -158,10 +158,13 @@ public sealed partial class MatchPresenter
             {
                 foreach (int kind in shots)
                 {
+                    double seconds = kind switch { BattleEffect.Missile => 6 * 0.1, BattleEffect.FlakShell => 0.35, _ => 0.25 };
+                    // One cue a weapon and volley, however many ships of the group fire it; each end heard only where it is seen.
+                    if (atShooter) Platform.Audio.Play(FireCue(kind));
+                    if (atTarget) Platform.Frames.Start(CueAfter(ImpactCue(kind), seconds));
                     for (int s = 0; s < (muzzles?.Count ?? 1); s++)
                     {
                         var from = muzzles is null ? UnitAnchor(e.Cell) : muzzles[s].WorldPosition;
-                        double seconds = kind switch { BattleEffect.Missile => 6 * 0.1, BattleEffect.FlakShell => 0.35, _ => 0.25 };
                         if (atShooter) Show(ReturnOrCreateEffectAt(from, BattleEffect.SmallLaserFlash));
                         if (atShooter && atTarget) Fire(ReturnOrCreateEffectAt(from, kind), from, to, seconds, bow: kind == BattleEffect.Missile ? 4 : 80);
                         else if (atTarget && BurstOf(kind) is { } burst) Platform.Frames.Start(BurstAfter(to, burst, seconds));
@@ -173,6 +176,27 @@ public sealed partial class MatchPresenter
         }
         yield return Wait.Frame;
         if (shooter is not null) shooter.hasFinishedAttackAnimations = true;
+    }
+
+    private static string FireCue(int kind) => kind switch
+    {
+        BattleEffect.BomberPhaser => SoundCue.FirePhaser,
+        BattleEffect.FlakShell => SoundCue.FireFlak,
+        BattleEffect.Missile => SoundCue.FireMissile,
+        _ => SoundCue.FireLaser,
+    };
+
+    private static string ImpactCue(int kind) => kind switch
+    {
+        BattleEffect.FlakShell => SoundCue.ImpactFlak,
+        BattleEffect.Missile => SoundCue.ImpactMissile,
+        _ => SoundCue.ImpactLaser,
+    };
+
+    private IEnumerator<Wait> CueAfter(string cue, double seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Platform.Audio.Play(cue);
     }
 
     private static int? BurstOf(int kind) => kind switch

@@ -1,6 +1,7 @@
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
 using Hexfleet.Rules;
+using Hexfleet.Shell;
 
 namespace Hexfleet.Tests.Presentation;
 
@@ -71,6 +72,7 @@ public sealed class FogEffectTests : GameTest
         d.currentHealth = defenderHealth;
         long mark = G.Presenter.Log.LastSequence;
         int explosions = Game.Audio.Count("explosionSmall");
+        var (lasers, laserHits) = (Game.Audio.Count(SoundCue.FireLaser), Game.Audio.Count(SoundCue.ImpactLaser));
 
         var fight = Game.Frames.Start(a.AttackUnit(d));
         var seen = Watch(fight, G.WorldPosition(a.myPoint).X, G.WorldPosition(d.myPoint).X);
@@ -87,6 +89,10 @@ public sealed class FogEffectTests : GameTest
         Assert.Equal(attackerSeen && defenderSeen, seen.Effects.Any(e => Projectiles.Contains(e.Kind)));
         Assert.Equal(kill && defenderSeen, seen.Effects.Contains((BattleEffect.MainExplosion, false)));
         Assert.Equal(kill && defenderSeen ? 1 : 0, Game.Audio.Count("explosionSmall") - explosions);
+        // A weapon is heard where it fires and where it lands, each end only when seen; a survivor fires back.
+        bool back = !kill;
+        Assert.Equal(attackerSeen || (back && defenderSeen), Game.Audio.Count(SoundCue.FireLaser) > lasers);
+        Assert.Equal(defenderSeen || (back && attackerSeen), Game.Audio.Count(SoundCue.ImpactLaser) > laserHits);
 
         // Everything is recorded, seen or not, and the record says which.
         var events = G.Presenter.Log.Since(mark);
@@ -117,7 +123,7 @@ public sealed class FogEffectTests : GameTest
         Assert.NotEmpty(damage);
         Assert.All(damage, e => Assert.Equal(!fog, e.Seen));
         Assert.Equal(!fog, framesWithPictures > 0);
-        if (fog) Assert.DoesNotContain(Game.Audio.Played, c => c.StartsWith("explosion", StringComparison.Ordinal));
+        if (fog) Assert.DoesNotContain(Game.Audio.Played, c => c.StartsWith("explosion", StringComparison.Ordinal) || c.StartsWith("fire", StringComparison.Ordinal) || c.StartsWith("impact", StringComparison.Ordinal));
     }
 
     [Fact]
