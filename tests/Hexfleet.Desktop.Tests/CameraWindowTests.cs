@@ -109,11 +109,11 @@ public sealed class CameraWindowTests
         return w;
     }
 
-    /// <summary>The bottom right corner of a widget, in window pixels.</summary>
+    /// <summary>The bottom right corner of a widget's border, in window pixels.</summary>
     private static Vector2 Far(Myra.Graphics2D.UI.Widget w)
     {
         var a = w.ActualBounds;
-        var p = w.ToGlobal(new Microsoft.Xna.Framework.Point(a.Right, a.Bottom));
+        var p = w.ToGlobal(new Microsoft.Xna.Framework.Point(a.Right + w.Padding.Right + w.BorderThickness.Right, a.Bottom + w.Padding.Bottom + w.BorderThickness.Bottom));
         return new Vector2(p.X, p.Y);
     }
 }

@@ -6,7 +6,7 @@ namespace Hexfleet.Desktop.Views;
 
 /// <summary>
 /// How far shown toolbars reach over the map, for the camera to keep clear when it frames the map: a bar held
-/// to the left edge covers up to its right side, one held to the top down to its bottom.
+/// to the left edge covers up to its right side, one held to the top down to its bottom, border included.
 /// </summary>
 internal static class MapCover
 {
@@ -16,8 +16,9 @@ internal static class MapCover
         foreach (var bar in bars)
         {
             if (!bar.Visible) continue;
+            // The content's bounds, widened by the padding and the border the plate draws around it.
             var bounds = bar.ActualBounds;
-            var far = bar.ToGlobal(new Point(bounds.Right, bounds.Bottom));
+            var far = bar.ToGlobal(new Point(bounds.Right + bar.Padding.Right + bar.BorderThickness.Right, bounds.Bottom + bar.Padding.Bottom + bar.BorderThickness.Bottom));
             if (bar.HorizontalAlignment == HorizontalAlignment.Left) left = Math.Max(left, far.X);
             else if (bar.VerticalAlignment == VerticalAlignment.Top) top = Math.Max(top, far.Y);
         }
