@@ -6,8 +6,8 @@ namespace Hexfleet.Desktop.Tests;
 /// <summary>The pointer's event stream replayed into frames: nothing of a quick click is lost or misplaced.</summary>
 public sealed class PointerReplayTests
 {
-    /// <summary>One frame: the events that arrived, the button as polling reads it then, and the pointer the frame should see.</summary>
-    public sealed record Moment(SdlEventWatch.DeviceEvent[] Arrived, bool PolledDown, int X, int Y, bool Down);
+    /// <summary>One frame: the events that arrived, the button and the pointer as polling reads them then, and the pointer the frame should see.</summary>
+    public sealed record Moment(SdlEventWatch.DeviceEvent[] Arrived, bool PolledDown, int X, int Y, bool Down, int PolledX = 0, int PolledY = 0);
 
     private static SdlEventWatch.DeviceEvent E(Kind kind, int x, int y) => new(kind, x, y, "");
 
@@ -43,7 +43,26 @@ public sealed class PointerReplayTests
             [
                 new([], true, 0, 0, true),
                 new([E(Kind.Motion, 50, 60)], true, 50, 60, true),
-                new([], false, 0, 0, false),
+                new([], false, 50, 60, false),
+            ]
+        },
+        {
+            "a drag while polling stays frozen where the press was: quiet frames keep the last streamed point",
+            [
+                new([E(Kind.PrimaryDown, 400, 300)], true, 400, 300, true),
+                new([E(Kind.Motion, 440, 300)], true, 440, 300, true),
+                new([], true, 440, 300, true),
+                new([E(Kind.Motion, 480, 300)], true, 480, 300, true),
+                new([], true, 480, 300, true),
+                new([E(Kind.PrimaryUp, 480, 300)], false, 480, 300, false),
+            ]
+        },
+        {
+            "a pointer polling sees move while the stream is silent goes where polling says",
+            [
+                new([E(Kind.Motion, 100, 100)], false, 100, 100, false),
+                new([], false, 700, 500, false, 700, 500),
+                new([], false, 700, 500, false, 700, 500),
             ]
         },
     };
@@ -56,8 +75,8 @@ public sealed class PointerReplayTests
         for (int frame = 0; frame < steps.Length; frame++)
         {
             var moment = steps[frame];
-            // Polling always reads the pointer at the corner here: only the stream knows where it went.
-            var (at, down) = replay.Next(System.Numerics.Vector2.Zero, moment.PolledDown, moment.Arrived);
+            // Polling reads the pointer at the corner unless a moment says otherwise: only the stream knows where it went.
+            var (at, down) = replay.Next(new System.Numerics.Vector2(moment.PolledX, moment.PolledY), moment.PolledDown, moment.Arrived);
             Assert.True((moment.X, moment.Y, moment.Down) == ((int)at.X, (int)at.Y, down), $"{what}, frame {frame}: ({at.X}, {at.Y}, {down})");
         }
     }

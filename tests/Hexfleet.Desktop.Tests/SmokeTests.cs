@@ -133,6 +133,22 @@ public sealed class SmokeTests
         return double.Parse(report[(open + 1)..report.IndexOf(')', open)], System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A click held no time at all at a point, and the planet's panel opening over the middle of the window.</summary>
+    private static void ClickOpensThePlanet(string window, int x, int y, string name)
+    {
+        Photograph(window, name + "-before-click.png");
+        Run("xdotool", $"mousemove --window {window} {x} {y} mousedown 1 mouseup 1 mousemove --window {window} 5 5");
+        // The planet's panel opens over the middle of the window as it grows in; before the click only the map lay there.
+        double change = 0;
+        var watch = Stopwatch.StartNew();
+        while (change <= 0.05 && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Photograph(window, name + "-planet-opened.png");
+            change = Difference(Path.Combine(GameHost.Screenshots, name + "-before-click.png"), Path.Combine(GameHost.Screenshots, name + "-planet-opened.png"), "600x300+340+210");
+        }
+        Assert.True(change > 0.05, $"the click at {x},{y} changed the middle of the window by only {change:0.000}");
+    }
+
     [Fact]
     public void A_click_held_no_time_at_all_on_the_players_planet_opens_it()
     {
@@ -142,17 +158,37 @@ public sealed class SmokeTests
             // The pointer rests in an empty corner long before the match is ready, so no tooltip lies in the middle.
             Run("xdotool", $"mousemove --window {window} 5 5");
             WaitUntilReady(lines, "Gameplay");
-            Photograph(window, "smoke-before-click.png");
-            Run("xdotool", $"mousemove --window {window} {x} {y} mousedown 1 mouseup 1 mousemove --window {window} 5 5");
-            // The planet's panel opens over the middle of the window as it grows in; before the click only the map lay there.
-            double change = 0;
-            var watch = Stopwatch.StartNew();
-            while (change <= 0.05 && watch.Elapsed < TimeSpan.FromSeconds(20))
+            ClickOpensThePlanet(window, x, y, "smoke");
+        });
+    }
+
+    [Fact]
+    public void A_planet_dragged_400_pixels_in_ten_quick_steps_stays_under_the_pointer_while_held_and_after()
+    {
+        var (x, y) = OwnPlanetOnScreen(5, new System.Numerics.Vector2(1280, 720));
+        // Towards the side with room for it: the planet stays on screen.
+        int step = x > 640 ? -40 : 40, to = x + 10 * step;
+        WithGame("--size 1280x720 --quick-match --windowed", (window, lines) =>
+        {
+            Run("xdotool", $"mousemove --window {window} 5 5");
+            WaitUntilReady(lines, "Gameplay");
+            // As a person drags: press on the planet, ten moves of 40 pixels 30 ms apart, and a moment still before the release.
+            Run("xdotool", $"mousemove --window {window} {x} {y} sleep 0.1 mousedown 1");
+            for (int i = 1; i <= 10; i++)
             {
-                Photograph(window, "smoke-planet-opened.png");
-                change = Difference(Path.Combine(GameHost.Screenshots, "smoke-before-click.png"), Path.Combine(GameHost.Screenshots, "smoke-planet-opened.png"), "600x300+340+210");
+                Run("xdotool", $"mousemove --window {window} {x + i * step} {y}");
+                Thread.Sleep(30);
             }
-            Assert.True(change > 0.05, $"the click at {x},{y} changed the middle of the window by only {change:0.000}");
+            Thread.Sleep(300);
+            Photograph(window, "smoke-drag-held.png");
+            Run("xdotool", "mouseup 1 sleep 0.3");
+            Photograph(window, "smoke-drag-released.png");
+            // Held still, the map lay where the release leaves it: it had kept up with the pointer.
+            double moved = Difference(Path.Combine(GameHost.Screenshots, "smoke-drag-held.png"), Path.Combine(GameHost.Screenshots, "smoke-drag-released.png"), "1280x520+0+140");
+            Assert.True(moved < 0.03, $"the map moved by {moved:0.000} between the held pointer and its release");
+            Run("xdotool", $"mousemove --window {window} 5 5 sleep 0.3");
+            // And the planet lies where the pointer let go of it.
+            ClickOpensThePlanet(window, to, y, "smoke-dragged");
         });
     }
 }

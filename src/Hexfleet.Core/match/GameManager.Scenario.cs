@@ -2,7 +2,6 @@ using System.Globalization;
 using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Match;
 
@@ -77,15 +76,8 @@ public sealed partial class GameManager
         FrameWholeMap();
     }
 
-    /// <summary>The camera over the map's centre, zoomed out as far as it goes or until the whole map shows.</summary>
-    internal void FrameWholeMap()
-    {
-        var g = generator;
-        if (g.grid is null) return;
-        float halfHeight = (2 * g.mapWidth - 1) * GridSize.CellPictureHeight * 0.75f / 2 + GridSize.CellPictureHeight / 2;
-        Panels.Camera.targetZoom = Math.Clamp(halfHeight, Panels.Camera.minZoom, Panels.Camera.maxZoom);
-        Panels.Camera.target = g.WorldPosition(new Platform.Hex.HexPoint(0, 0));
-    }
+    /// <summary>The whole map in view, clear of the interface around it.</summary>
+    internal void FrameWholeMap() => Panels.Camera.FrameWholeMap();
 
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>
     public void RefreshAfterSelectingScenario()
@@ -99,7 +91,11 @@ public sealed partial class GameManager
     {
         Platform.Audio.Play(SoundCue.Click);
         isDisplayingOnlyMap = !isDisplayingOnlyMap;
-        if (isDisplayingOnlyMap) PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, scenario.panel);
+        if (isDisplayingOnlyMap)
+        {
+            PanelAnimations.ClosePanelWithAnimationScale(Platform.UiFrames, scenario.panel);
+            FrameWholeMap();
+        }
         else PanelAnimations.OpenPanelWithAnimationScale(Platform.UiFrames, scenario.panel);
         scenario.showHideButton.Lit = isDisplayingOnlyMap;
     }

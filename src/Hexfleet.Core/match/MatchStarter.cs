@@ -139,8 +139,8 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
     }
 
     /// <summary>
-    /// The first view of a match: the planets and ships of the player in turn, all of them when the zoom
-    /// allows; the start marker when they have none.
+    /// The first view of a match: centred on the planets and ships of the player in turn (the start marker when
+    /// they have none), all of them when the zoom allows, and never closer than a good part of the map.
     /// </summary>
     private void FrameOwnForces()
     {
@@ -148,18 +148,22 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         int me = g.currentHumanPlayerIndexTurn;
         var spots = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == me).Select(u => g.WorldPosition(u.myPoint))
             .Concat(g.listOfLocations.Where(l => l.belongToPlayer == me).Select(l => g.WorldPosition(l.myPoint))).ToList();
+        var camera = panels.Camera;
+        float overview = camera.WholeMapZoom(g.mapWidth) * OpeningShareOfMap;
         if (spots.Count == 0)
         {
-            if (g.GetPlayerStartPosOfMainPlayer() is { } marker) panels.Camera.target = panels.Camera.position = marker.node.WorldPosition + CameraRTS.FocusLift;
+            if (g.GetPlayerStartPosOfMainPlayer() is { } marker) camera.LookAt(marker.node.WorldPosition + CameraRTS.FocusLift, overview);
             return;
         }
         float minX = spots.Min(p => p.X), maxX = spots.Max(p => p.X), minY = spots.Min(p => p.Y), maxY = spots.Max(p => p.Y);
         var centre = new System.Numerics.Vector3((minX + maxX) / 2, (minY + maxY) / 2, 0);
-        panels.Camera.target = panels.Camera.position = centre + CameraRTS.FocusLift;
-        // Half the view's height in world units must take in the spread, with a cell to spare around it (16:9 assumed).
-        float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 / 1.7f) + GridSize.CellPictureHeight;
-        panels.Camera.targetZoom = panels.Camera.orthographicSize = Math.Clamp(half, panels.Camera.minZoom, 500);
+        // Half the view's height in world units must take in the spread, with a cell to spare around it.
+        float half = Math.Max((maxY - minY) / 2, (maxX - minX) / 2 * camera.View.Y / camera.View.X) + GridSize.CellPictureHeight;
+        camera.LookAt(centre + CameraRTS.FocusLift, Math.Max(half, overview));
     }
+
+    /// <summary>How much of the whole map's view a match opens on: near enough to tell the ships apart, far enough to see around them.</summary>
+    private const float OpeningShareOfMap = 0.5f;
 
     /// <summary>Starts building the map of the source; the routine above waits for the handshake.</summary>
     private void BuildMap(MapSource source)

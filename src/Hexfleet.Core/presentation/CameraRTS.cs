@@ -5,8 +5,8 @@ namespace Hexfleet.Presentation;
 
 /// <summary>
 /// The map view: a focus point moved by drags, swipes and the keyboard axes, held softly inside bounds
-/// that grow with the map, an orthographic size zoomed by wheel or pinch, and a camera that follows the
-/// focus point on a critically damped spring.
+/// that grow with the map, an orthographic size zoomed by wheel or pinch out to where the whole map shows,
+/// and a camera that follows the focus point on a critically damped spring.
 /// </summary>
 public sealed class CameraRTS
 {
@@ -24,7 +24,10 @@ public sealed class CameraRTS
     public float targetZoom = 200;
     public float zoomFactor = 3;
     public float zoomLerpSpeed = 10;
-    public float maxZoom = 800;
+    /// <summary>The farthest zoom on a map that fits in less; a larger map may be zoomed out until it shows whole.</summary>
+    public const float DefaultMaxZoom = 800;
+
+    public float maxZoom = DefaultMaxZoom;
     public float minZoom = 200;
     public int cameraOrthoValue;
 
@@ -36,6 +39,17 @@ public sealed class CameraRTS
 
     public float smoothTime = 0.3f;
     private Vector2 velocity;
+
+    /// <summary>The interface over the map's edges, which framing keeps clear; the editor's toolbars set it.</summary>
+    public ViewCover Cover;
+
+    /// <summary>The view's size in pixels at the last frame (a common window size until the first).</summary>
+    public Vector2 View { get; private set; } = new(1280, 720);
+
+    /// <summary>Frames left during which the whole map is framed again, as the interface around it settles.</summary>
+    private int framingFrames;
+
+    private const int FramingFrames = 12;
 
     /// <summary>Screen pixels per world unit for a view this many pixels high.</summary>
     public float PixelsPerUnit(float viewHeight) => viewHeight / (2 * orthographicSize);
@@ -54,6 +68,25 @@ public sealed class CameraRTS
         return new Vector3(position.X + (screen.X - view.X / 2f) / ppu, position.Y - (screen.Y - view.Y / 2f) / ppu, 0);
     }
 
+    /// <summary>The orthographic size that shows the whole side-N map, with its margin, in the free part of the last view.</summary>
+    public float WholeMapZoom(int side) => MapFraming.Fit(MapFraming.HalfExtent(side), View, Cover).Zoom;
+
+    /// <summary>
+    /// Shows the whole map in the free part of the view. The framing holds for a few frames and until its zoom
+    /// has eased in, so toolbars that appear with the map are kept clear; the player's pan or zoom ends it.
+    /// </summary>
+    public void FrameWholeMap() => framingFrames = FramingFrames;
+
+    /// <summary>The view set on a point at a size at once, ending any framing; the size within the zoom's range.</summary>
+    public void LookAt(Vector3 focus, float zoom)
+    {
+        framingFrames = 0;
+        target = position = focus;
+        velocity = Vector2.Zero;
+        targetZoom = orthographicSize = Math.Clamp(zoom, minZoom, maxZoom);
+        backgroundScale = orthographicSize / 380f;
+    }
+
     /// <summary>A pointer drag in screen pixels (y down): the map under the pointer follows it.</summary>
     public void PanByPixels(Vector2 pixels, float viewHeight)
     {
@@ -67,13 +100,23 @@ public sealed class CameraRTS
     /// </summary>
     public void Update(InputState input, int mapWidth, float deltaTime, bool isNameEditing, Vector2? view = null)
     {
+        float wheel = input.Axis("Mouse ScrollWheel");
         if (!isNameEditing)
         {
             float step = speed * 8 * deltaTime;
-            target += new Vector3(input.Axis("Horizontal") * step, input.Axis("Vertical") * step, 0);
+            var axes = new Vector3(input.Axis("Horizontal"), input.Axis("Vertical"), 0);
+            target += axes * step;
+            if (axes != Vector3.Zero) framingFrames = 0;
         }
-        HoldInBounds(mapWidth);
-        float wheel = input.Axis("Mouse ScrollWheel");
+        if (wheel != 0) framingFrames = 0;
+        if (view is { } seen)
+        {
+            View = seen;
+            var fit = MapFraming.Fit(MapFraming.HalfExtent(mapWidth), seen, Cover);
+            maxZoom = Math.Max(DefaultMaxZoom, fit.Zoom);
+            if (framingFrames > 0) Frame(fit);
+        }
+        HoldInBounds(mapWidth, View);
         if (view is not { } size)
         {
             ZoomStep(wheel, deltaTime);
@@ -97,12 +140,21 @@ public sealed class CameraRTS
         if (isSwipping) position = new Vector3(target.X, target.Y, position.Z);
     }
 
+    /// <summary>The whole map wanted; the framing's frames count down, the last one only once the zoom has eased in.</summary>
+    private void Frame((float Zoom, Vector3 Focus) fit)
+    {
+        targetZoom = fit.Zoom;
+        target = fit.Focus;
+        if (framingFrames > 1 || Math.Abs(targetZoom - orthographicSize) < 0.5f) framingFrames--;
+    }
+
     /// <summary>Where the last wheel turn pointed, while the zoom it asked for is still easing in.</summary>
     private Vector2? zoomAnchor;
 
     /// <summary>A pointer drag measured in world units: the map follows the pointer, at once and at every zoom.</summary>
     public void Pan(Vector2 worldDelta)
     {
+        framingFrames = 0;
         target -= new Vector3(worldDelta.X, worldDelta.Y, 0);
         position = new Vector3(target.X, target.Y, position.Z);
         velocity = Vector2.Zero;
@@ -112,22 +164,26 @@ public sealed class CameraRTS
     public void EndDrag() => isSwipping = false;
 
     /// <summary>
-    /// A point outside the rectangle moves half of the way back each frame; zooming out shrinks the rectangle.
-    /// When the view is wider than the map the rectangle has no inside: the camera rests on its middle rather
-    /// than being pulled to both sides at once.
+    /// A focus point outside its rectangle moves half of the way back each frame. The view's centre may go as
+    /// far as the map's edge; once the view is more than twice the map's size, the map may move about the view
+    /// but not leave it, so a map framed beside a toolbar stays where it was put. The wanted zoom is taken, so
+    /// the rectangle does not change while a zoom eases in.
     /// </summary>
-    public void HoldInBounds(int mapWidth)
+    public void HoldInBounds(int mapWidth, Vector2 view)
     {
-        float s = orthographicSize, m = cameraOrthoValue;
-        target.X = Hold(target.X, s - m - 130 * mapWidth, m - s + 130 * mapWidth);
-        target.Y = Hold(target.Y, s - m - 120 * mapWidth, m - s + 120 * mapWidth);
+        var map = MapFraming.HalfExtent(mapWidth);
+        float halfHeight = targetZoom, halfWidth = targetZoom * view.X / view.Y;
+        target.X = Hold(target.X, Reach(map.X, halfWidth));
+        target.Y = Hold(target.Y, Reach(map.Y, halfHeight));
     }
 
-    private static float Hold(float value, float min, float max)
+    /// <summary>How far from the map's centre the focus may rest on one axis, for a map and a view of these half sizes.</summary>
+    private float Reach(float map, float view) => Math.Max(map, view - map) + cameraOrthoValue;
+
+    private static float Hold(float value, float reach)
     {
-        if (min > max) return value + ((min + max) / 2 - value) / 2;
-        if (value < min) return value + (min - value) / 2;
-        if (value > max) return value + (max - value) / 2;
+        if (value < -reach) return value + (-reach - value) / 2;
+        if (value > reach) return value + (reach - value) / 2;
         return value;
     }
 

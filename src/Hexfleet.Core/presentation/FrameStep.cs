@@ -57,10 +57,9 @@ public sealed class FrameStep
             manager.mapEditor.RefreshUndoState();
         }
         primaryWasDown = input.PrimaryDown;
-        bool wasDragging = dragged;
         if (!painting)
         {
-            PanByDrag(input, view);
+            bool wasDragging = PanByDrag(input, view);
             if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging, editing);
         }
         Advance(seconds);
@@ -192,8 +191,12 @@ public sealed class FrameStep
         return manager.Panels.HandOver.EndTurnOffered && g.canDoAnyPlayerAction && !g.actionMenu.IsOpen;
     }
 
-    /// <summary>Dragging the map with the primary button pans it; a press that barely moves stays a click.</summary>
-    private void PanByDrag(InputState input, Vector2 view)
+    /// <summary>
+    /// Dragging the map with the primary button pans it; a press that barely moves stays a click. The release's
+    /// own position counts too, for the last move often arrives together with the release. True when this
+    /// press has become a drag.
+    /// </summary>
+    private bool PanByDrag(InputState input, Vector2 view)
     {
         var camera = manager.Panels.Camera;
         var pointer = input.PointerPosition;
@@ -202,21 +205,25 @@ public sealed class FrameStep
             dragFrom = pointer;
             dragged = false;
         }
-        if (input.PrimaryDown && dragFrom is { } from)
+        if ((input.PrimaryDown || input.PrimaryReleased) && dragFrom is { } from)
         {
             var delta = pointer - from;
             if (dragged || Math.Abs(delta.X) + Math.Abs(delta.Y) > DragThreshold)
             {
+                // The press has become a drag: the cell it began on is no longer explained or framed.
+                if (!dragged) manager.generator.PointerReleasedOnCell();
                 dragged = true;
                 camera.PanByPixels(delta, view.Y);
                 dragFrom = pointer;
             }
         }
+        bool wasDrag = dragged;
         if (!input.PrimaryDown && dragFrom is not null)
         {
             dragFrom = null;
             dragged = false;
             camera.EndDrag();
         }
+        return wasDrag;
     }
 }

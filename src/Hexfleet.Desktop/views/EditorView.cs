@@ -36,10 +36,13 @@ public sealed class EditorView
     private bool generatorOpen;
     private readonly VerticalStackPanel saveList = new() { Spacing = 3 }, loadList = new() { Spacing = 3 }, problems = new() { Spacing = 2 };
     private readonly Binder binder = new();
+    private readonly Widget[] toolbars;
+    private readonly Hexfleet.Presentation.CameraRTS camera;
 
-    public EditorView(GameManager manager, UiKit kit)
+    public EditorView(GameManager manager, UiKit kit, Hexfleet.Presentation.CameraRTS camera)
     {
         this.manager = manager;
+        this.camera = camera;
         this.kit = kit;
         editor = manager.mapEditor;
         text = key => manager.texts.Text(key).Text;
@@ -113,6 +116,7 @@ public sealed class EditorView
         toolGrid.Widgets.Add(Tip(shipsButton, text("editorUnits")));
         toolColumn.Widgets.Add(toolGrid);
         root.Widgets.Add(toolColumn);
+        toolbars = [top, toolColumn];
 
         var units = binder.Shown(kit.Plate(8), () => p.unitsPanel.Visible && p.furtherButtons.Visible);
         units.Id = "editor/units";
@@ -217,6 +221,7 @@ public sealed class EditorView
     {
         bool editing = manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
         root.Visible = editing;
+        camera.Cover = editing ? MapCover.Of(toolbars) : default;
         if (!editing) return;
         binder.Refresh();
         if (!loadPanel.Visible) return;

@@ -73,7 +73,7 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(scenario.Root);
         campaign = new CampaignView(manager, panels, kit);
         root.Widgets.Add(campaign.Root);
-        editor = new EditorView(manager, kit);
+        editor = new EditorView(manager, kit, panels.Camera);
         root.Widgets.Add(editor.Root);
         var mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
         mainMenu.Id = "options/mainMenu";

@@ -16,11 +16,13 @@ public sealed class CameraDragTests : GameTest
     private Vector3 Under(Vector2 screen) => Game.Panels.Camera.ScreenToWorld(screen, View);
 
     [Theory]
-    [InlineData(200f, false)]
-    [InlineData(500f, false)]
-    [InlineData(800f, false)]
-    [InlineData(800f, true)]
-    public void A_drag_keeps_the_grabbed_point_under_the_pointer(float zoom, bool inJumps)
+    [InlineData(200f, false, false)]
+    [InlineData(500f, false, false)]
+    [InlineData(800f, false, false)]
+    [InlineData(800f, true, false)]
+    [InlineData(400f, false, true)]
+    [InlineData(400f, true, true)]
+    public void A_drag_keeps_the_grabbed_point_under_the_pointer(float zoom, bool inJumps, bool lastMoveWithRelease)
     {
         Assert.True(Game.BuildEmptyMap(15));
         var camera = Game.Panels.Camera;
@@ -32,10 +34,19 @@ public sealed class CameraDragTests : GameTest
         Frame(from, down: true);
         // A remote desktop sends the pointer in a few big jumps; a mouse in many small steps.
         int steps = inJumps ? 2 : 20;
-        for (int i = 1; i <= steps; i++) Frame(Vector2.Lerp(from, to, i / (float)steps), down: true);
-        var end = camera.WorldToScreen(grabbed, View);
-        Assert.InRange(Vector2.Distance(end, to), 0, 2);
+        for (int i = 1; i <= (lastMoveWithRelease ? steps - 1 : steps); i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)steps);
+            Frame(at, down: true);
+            // Once past the click threshold the grabbed point is under the pointer on every frame.
+            if (Vector2.Distance(at, from) > Hexfleet.Presentation.FrameStep.DragThreshold)
+                Assert.InRange(Vector2.Distance(camera.WorldToScreen(grabbed, View), at), 0, 2);
+        }
+        // The release where the pointer went last; a frame may bring the last move and the release at once.
         Frame(to, down: false);
+        // And it stays there after the release: the camera does not drift on.
+        for (int i = 0; i < 30; i++) Frame(to, down: false);
+        Assert.InRange(Vector2.Distance(camera.WorldToScreen(grabbed, View), to), 0, 2);
     }
 
     [Fact]
@@ -54,13 +65,18 @@ public sealed class CameraDragTests : GameTest
     }
 
     [Fact]
-    public void A_map_smaller_than_the_view_rests_in_the_middle_instead_of_shaking()
+    public void A_map_much_smaller_than_the_view_pushed_aside_rests_whole_in_view_instead_of_shaking()
     {
         Assert.True(Game.BuildEmptyMap(4));
         var camera = Game.Panels.Camera;
         camera.targetZoom = camera.orthographicSize = 800;
-        camera.target = camera.position = new Vector3(300, 0, 0);
+        camera.target = camera.position = new Vector3(3000, 0, 0);
         for (int i = 0; i < 120; i++) Frame(new Vector2(640, 360), down: false);
-        Assert.InRange(Math.Abs(camera.position.X), 0, 1);
+        var rested = camera.position;
+        Frame(new Vector2(640, 360), down: false);
+        Assert.InRange(Math.Abs(camera.position.X - rested.X), 0, 0.1f);
+        // The map's left edge has come back to the view's left edge, no farther.
+        float leftEdge = G.grid!.Points.ToArray().Min(p => G.WorldPosition(p).X) - Hexfleet.World.GridSize.CellPictureWidth / 2;
+        Assert.InRange(camera.WorldToScreen(new Vector3(leftEdge, 0, 0), View).X, -1, 1);
     }
 }

@@ -122,6 +122,23 @@ public sealed class FrameStepTests : GameTest
             var at = t.Screen(P(-2, 2));
             for (int k = 0; k < 3; k++) t.Press(at);
         }, t => Assert.True(t.Game.Panels.TileInfo is { Visible: true, Picture: 3 })),
+        ["a press on a nebula that becomes a drag stops explaining it"] = (t =>
+        {
+            var at = t.Screen(P(-2, 2));
+            for (int k = 0; k < 3; k++) t.Press(at);
+            for (int k = 1; k <= 4; k++) t.Press(at + new Vector2(10 * k, 0));
+        }, t => Assert.False(t.Game.Panels.TileInfo.Visible)),
+        ["a flick whose move comes with the release pans and selects nothing"] = (t =>
+        {
+            var from = t.Screen(P(0, 0));
+            t.Press(from);
+            t.Frame(i => { i.PointerPosition = from + new Vector2(120, 0); i.PrimaryReleased = true; });
+        }, t =>
+        {
+            Assert.Null(t.Selected);
+            Assert.True(t.Game.Panels.Camera.target.X < -50, t.Game.Panels.Camera.target.ToString());
+        }
+        ),
         ["a click during the CPU's turn gives no order"] = (t =>
         {
             t.Key("Space");
