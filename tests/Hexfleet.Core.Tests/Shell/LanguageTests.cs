@@ -7,7 +7,7 @@ namespace Hexfleet.Tests.Shell;
 /// <summary>The five language files as shipped, and the table that reads them.</summary>
 public sealed class LanguageTests
 {
-    private static List<(string Key, string Value)> Items(string file)
+    internal static List<(string Key, string Value)> Items(string file)
     {
         var text = new EmbeddedResources().ReadText(file) ?? throw new InvalidOperationException(file + " is not shipped");
         using var doc = JsonDocument.Parse(text);
