@@ -21,8 +21,9 @@ public sealed class PropertyViews
         Root = new Panel { HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 10, 0) };
         var column = new VerticalStackPanel { Spacing = 10 };
 
-        // The cycling buttons and the stepper line up in one column this wide.
-        const int ControlWidth = 200;
+        // The cycling buttons and the stepper line up in one column this wide: wide enough for the longest
+        // caption, "Tipo de nave: Bombardero (Terranos)".
+        const int ControlWidth = 300;
 
         Button Cycle(Binder inside, string id, Func<int> now, int count, int first, Action<int> set, Func<int, string> caption)
         {
