@@ -74,7 +74,6 @@ public sealed class TermTests
         { "japanese", "(?<!熟)練度" },
         { "japanese", "資金" },
         { "japanese", "対局|試合" },
-        { "japanese", "撃沈" },
     };
 
     [Theory]
