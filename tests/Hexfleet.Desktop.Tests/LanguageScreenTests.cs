@@ -119,4 +119,61 @@ public sealed class LanguageScreenTests
         }
         Open(0, 1);
     }
+
+    /// <summary>The editor's property buttons and every caption each can show: a whole line of the language around a value.</summary>
+    private static readonly (string Id, Func<LocalizationManager, int, string> Caption, int[] Values)[] PropertyButtons =
+    [
+        ("locationOwner", Hexfleet.Maps.EditorCaptions.Owner, [0, 1, 2, 3, 4]),
+        ("planetClass", Hexfleet.Maps.EditorCaptions.PlanetClass, [.. Enumerable.Range(1, 10)]),
+        ("unitOwner", Hexfleet.Maps.EditorCaptions.Owner, [0, 1, 2, 3, 4]),
+        ("facing", Hexfleet.Maps.EditorCaptions.Facing, [0, 1]),
+        ("spawnUnit", Hexfleet.Maps.EditorCaptions.Sends, [.. Enumerable.Range(0, 33)]),
+        ("spawnOwner", Hexfleet.Maps.EditorCaptions.Owner, [0, 1, 2, 3, 4]),
+    ];
+
+    [Fact]
+    public void The_editors_property_captions_read_whole_in_every_language()
+    {
+        var cell = new Hexfleet.Platform.Hex.HexPoint(0, 0);
+        var cut = new List<string>();
+        for (int code = 0; code < LanguageNames.Length; code++)
+        {
+            Open(code, 0);
+            host.WaitFor(s => s.Editor.panels.newMapPanel.Visible && !s.Panels.BlackFader.cover.Visible, "the editor");
+            host.ClickWidget("editor/newMap");
+            host.WaitFor(s => s.Generator.grid is not null && s.Manager.canChangeMap, "a blank map");
+            // A Hell battleship of player 2 on a planet with a gate: every property panel at once.
+            host.Invoke(g =>
+            {
+                var editor = g.Session.Editor;
+                var target = g.Session.Generator.grid![cell];
+                editor.PressSelectedTypeOfTileToDraw(Hexfleet.Maps.EditorTool.Planet);
+                target.AfterClickWhileOnMapEditor();
+                editor.PressSelectedTypeOfTileToDraw(Hexfleet.Maps.EditorTool.Spawner);
+                target.AfterClickWhileOnMapEditor();
+                editor.PressSelectUnitToDraw(19);
+                target.AfterClickWhileOnMapEditor();
+                editor.PressSelectedTypeOfTileToDraw(Hexfleet.Maps.EditorTool.Select);
+                target.AfterClickWhileOnMapEditor();
+                editor.ChangeUnitBelongTo(2);
+                editor.ChangeUnitFacingSide(1);
+                editor.ChangeSpawnerUnitIDToSpawn(19);
+            });
+            host.RunFrames(3);
+            NoMissingText("editor properties in " + LanguageNames[code]);
+            host.Screenshot("editor-properties-" + LanguageNames[code]);
+            foreach (var (id, caption, values) in PropertyButtons)
+                cut.AddRange(host.Invoke(g =>
+                {
+                    var button = (Myra.Graphics2D.UI.Button)g.FindWidget("editor/" + id)!;
+                    var font = ((Myra.Graphics2D.UI.Label)button.Content).Font;
+                    int room = button.ActualBounds.Width - button.Padding.Left - button.Padding.Right;
+                    return values.Select(v => caption(g.Session.Platform.Localization, v)).Distinct()
+                        .Select(line => (line, width: new LaidOutText(font, line).Size.X)).Where(c => c.width > room)
+                        .Select(c => $"{LanguageNames[code]}: \"{c.line}\" is {c.width} wide in {room}").ToList();
+                }));
+        }
+        Open(0, 1);
+        Assert.True(cut.Count == 0, string.Join("\n", cut));
+    }
 }

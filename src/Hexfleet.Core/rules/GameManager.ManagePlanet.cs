@@ -18,6 +18,9 @@ public sealed partial class GameManager
     internal static readonly string[] BuildingNameKeys = ["factory", "market", "defensePlanet"];
     internal static readonly string[] BuildingDescriptionKeys = ["emptySpace", "factoryDesc", "marketDesc", "planetDefenseDesc"];
 
+    /// <summary>The build buttons' captions, name and price in one line of the language.</summary>
+    private static readonly string[] BuildingPriceKeys = ["buildFactoryPrice", "buildMarketPrice", "buildDefencePrice"];
+
     private PlayerInfo? PlayerInTurn => generator.CurrentPlayer;
 
     public void OpenManagePlanet(Location location)
@@ -46,8 +49,8 @@ public sealed partial class GameManager
         var text = Platform.Localization;
         var p = Panels.ManagePlanet;
         p.planetName.Text = planet.ShownName(text);
-        p.cover.Text = text.GetLocalizedValue("cover") + " " + MapRecord.Write(planet.health) + "/" + MapRecord.Write(planet.GetMaxHealth());
-        p.planetClass.Text = text.GetLocalizedValue("planetClass") + " " + MapRecord.Write(planet.planetClass);
+        p.cover.Text = text.Format("planetCoverOf", MapRecord.Write(planet.health), MapRecord.Write(planet.GetMaxHealth()));
+        p.planetClass.Text = text.Format("planetClassNumber", MapRecord.Write(planet.planetClass));
 
         var queue = planet.stuffBeingBuildInTheQueue;
         while (p.queueRows.Count < queue.Count) p.queueRows.Add(new BuildingStuffOnQueue());
@@ -81,7 +84,7 @@ public sealed partial class GameManager
         int credits = owner?.currentCredits ?? 0;
         // What the owner cannot pay for now is greyed, and says how much is missing.
         string Short(int price) => price > credits
-            ? "\n" + text.GetLocalizedValue("missingCredits").Replace("{0}", MapRecord.Write(price - credits), StringComparison.Ordinal)
+            ? "\n" + text.Format("missingCredits", MapRecord.Write(price - credits))
             : "";
         for (int c = 0; c < UnitCatalogue.ClassCount; c++)
         {
@@ -89,14 +92,14 @@ public sealed partial class GameManager
             ship.Visible = true;
             ship.Picture = ShipPictureOf(c, owner);
             ship.TooltipTitle = text.GetLocalizedValue(UnitCatalogue.ClassNames[c]);
-            ship.TooltipText = MapRecord.Write(unitsCost[c]) + " C" + Short(unitsCost[c]);
+            ship.TooltipText = text.Format("creditsAmount", MapRecord.Write(unitsCost[c])) + Short(unitsCost[c]);
             ship.Enabled = unitsCost[c] <= credits;
             ship.Lit = c == currentShipSelectedToBuild;
             p.shipNumbers[c] = ShipNumbers.Of(UnitCatalogue.FactionBase(owner?.faction ?? 0) + c);
         }
         for (int b = 0; b < p.buildButtons.Length; b++)
         {
-            p.buildButtons[b].Text = text.GetLocalizedValue(BuildingNameKeys[b]) + " " + MapRecord.Write(priceOfBuildings[b]) + " C";
+            p.buildButtons[b].Text = text.Format(BuildingPriceKeys[b], MapRecord.Write(priceOfBuildings[b]));
             p.buildButtons[b].Enabled = priceOfBuildings[b] <= credits;
         }
     }

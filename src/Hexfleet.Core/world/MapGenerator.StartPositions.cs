@@ -1,3 +1,4 @@
+using Hexfleet.Maps;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.World;
@@ -32,7 +33,7 @@ public sealed partial class MapGenerator
             marker.playerPositionNumber = i + 1;
             marker.label.Text = text.Format("defaultPlayerName", MapRecord.Write(i + 1));
         }
-        mapEditor.playerCountText = text.GetLocalizedValue("playercount") + " " + MapRecord.Write(listOfPlayerStartPos.Count);
+        mapEditor.playerCountText = EditorCaptions.PlayerCount(text, listOfPlayerStartPos.Count);
     }
 
     public PlayerStartPos? GetPlayerStartPosWithPoint(HexPoint p) => listOfPlayerStartPos.Find(s => s.myPoint == p);

@@ -46,12 +46,20 @@ public sealed class SpawnerPoint
     /// <summary>
     /// The unit kind of an editor index: 0–27 as they are, 28–32 to 40–44, anything else 0.
     /// </summary>
-    public int GetUnitID_normalized() => unit_spawn_ID switch
+    public int GetUnitID_normalized() => Normalized(unit_spawn_ID);
+
+    private static int Normalized(int entry) => entry switch
     {
-        >= 0 and <= 27 => unit_spawn_ID,
-        >= 28 and <= 32 => unit_spawn_ID + 12,
+        >= 0 and <= 27 => entry,
+        >= 28 and <= 32 => entry + 12,
         _ => 0,
     };
+
+    /// <summary>
+    /// The unit kind a spawner of this editor index makes. Indices past the catalogue name no unit kind; such a
+    /// spawner makes fighters rather than a unit without a kind.
+    /// </summary>
+    public static int KindSent(int entry) => UnitCatalogue.IsKind(Normalized(entry)) ? Normalized(entry) : 0;
 
     /// <summary>One turn of the spawner: count, and fire when the timer, the first turn, the limit and a free cell allow.</summary>
     public void RefreshSpawner()
@@ -68,10 +76,7 @@ public sealed class SpawnerPoint
         }
         currentSpawnerCounter++;
         currentSpawnTimer = 0;
-        // Editor indices past the catalogue name no unit kind; such a spawner makes fighters
-        // rather than a unit without a kind.
-        int unitId = GetUnitID_normalized();
-        generator.SpawnUnitReady(UnitCatalogue.IsKind(unitId) ? unitId : 0, myPoint, belongToPlayer);
+        generator.SpawnUnitReady(KindSent(unit_spawn_ID), myPoint, belongToPlayer);
         if (currentSpawnerCounter >= spawn_limit) spawnerIsOver = true;
     }
 

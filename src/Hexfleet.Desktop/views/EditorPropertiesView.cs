@@ -1,4 +1,4 @@
-using System.Globalization;
+using Hexfleet.Maps;
 using Hexfleet.Match;
 using Hexfleet.World;
 using Myra.Graphics2D;
@@ -15,13 +15,15 @@ public sealed class PropertyViews
     public PropertyViews(GameManager manager, UiKit kit, Func<string, string> text, Binder binder)
     {
         var editor = manager.mapEditor;
+        var captions = manager.Platform.Localization;
         this.text = text;
         var p = editor.panels;
         Root = new Panel { HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center, Margin = new Thickness(0, 0, 10, 0) };
         var column = new VerticalStackPanel { Spacing = 10 };
 
-        // The cycling buttons and the stepper line up in one column this wide.
-        const int ControlWidth = 200;
+        // The cycling buttons and the stepper line up in one column this wide: wide enough for the longest
+        // caption, "Tipo de nave: Bombardero (Terranos)".
+        const int ControlWidth = 300;
 
         Button Cycle(Binder inside, string id, Func<int> now, int count, int first, Action<int> set, Func<int, string> caption)
         {
@@ -31,8 +33,6 @@ public sealed class PropertyViews
             b.Width = ControlWidth;
             return b;
         }
-        string Numbered(string key, int value) => text(key) + " " + value.ToString(CultureInfo.InvariantCulture);
-
         // A value stepped down and up, round from either end: every level is one or two presses away.
         HorizontalStackPanel Stepper(Binder inside, string id, Func<int> now, int count, Action<int> set, Func<int, string> caption)
         {
@@ -72,8 +72,8 @@ public sealed class PropertyViews
         lookRow.Widgets.Add(Named(kit.Button(text("planetSky"), 14, editor.ChangePlanetAtmosphere), "editor/planetSky"));
         lookRow.Widgets.Add(Named(kit.Button(text("planetSurface"), 14, editor.ChangePlanetTerrain), "editor/planetSurface"));
         var planetOnly = inPlanet.Shown(new VerticalStackPanel { Spacing = 6 }, () => p.location.isPlanet);
-        var locationOwner = Cycle(inPlanet, "locationOwner", () => p.location.ownerValue, 5, 0, editor.ChangeLocationBelongTo, Owner);
-        var planetClass = Cycle(inPlanet, "planetClass", () => p.location.classValue, 10, 1, editor.ChangePlanetClass, c => Numbered("planetClass", c));
+        var locationOwner = Cycle(inPlanet, "locationOwner", () => p.location.ownerValue, 5, 0, editor.ChangeLocationBelongTo, o => EditorCaptions.Owner(captions, o));
+        var planetClass = Cycle(inPlanet, "planetClass", () => p.location.classValue, 10, 1, editor.ChangePlanetClass, c => EditorCaptions.PlanetClass(captions, c));
         planetOnly.Widgets.Add(lookRow);
         planetOnly.Widgets.Add(locationOwner);
         planetOnly.Widgets.Add(planetClass);
@@ -87,10 +87,9 @@ public sealed class PropertyViews
         up.Id = "editor/unit";
         var uc = new VerticalStackPanel { Spacing = 6 };
         uc.Widgets.Add(inUnit.Text(kit.Label("", 18, UiKit.AccentColor), () => p.unit.unitName));
-        uc.Widgets.Add(Cycle(inUnit, "unitOwner", () => p.unit.ownerValue, 5, 0, editor.ChangeUnitBelongTo, Owner));
-        uc.Widgets.Add(Stepper(inUnit, "veterancy", () => p.unit.veterancyValue, Veterancy.MaxLevel + 1, editor.ChangeUnitVeterancy, v => Numbered("editorVeterancy", v)));
-        uc.Widgets.Add(Cycle(inUnit, "facing", () => p.unit.facingValue, 2, 0, editor.ChangeUnitFacingSide,
-            f => text("editorFacing") + ": " + text(f == 0 ? "editorFaceRight" : "editorFaceLeft")));
+        uc.Widgets.Add(Cycle(inUnit, "unitOwner", () => p.unit.ownerValue, 5, 0, editor.ChangeUnitBelongTo, o => EditorCaptions.Owner(captions, o)));
+        uc.Widgets.Add(Stepper(inUnit, "veterancy", () => p.unit.veterancyValue, Veterancy.MaxLevel + 1, editor.ChangeUnitVeterancy, v => EditorCaptions.Veterancy(captions, v)));
+        uc.Widgets.Add(Cycle(inUnit, "facing", () => p.unit.facingValue, 2, 0, editor.ChangeUnitFacingSide, f => EditorCaptions.Facing(captions, f)));
         up.Widgets.Add(uc);
         column.Widgets.Add(up);
 
@@ -100,8 +99,8 @@ public sealed class PropertyViews
         sp.Id = "editor/spawner";
         var sc = new VerticalStackPanel { Spacing = 6 };
         sc.Widgets.Add(kit.Label(text("toolSpawner"), 18, UiKit.AccentColor));
-        sc.Widgets.Add(Cycle(inSpawner, "spawnUnit", () => p.spawner.unitValue, 33, 0, editor.ChangeSpawnerUnitIDToSpawn, u => Numbered("editorSpawnUnit", u)));
-        sc.Widgets.Add(Cycle(inSpawner, "spawnOwner", () => p.spawner.ownerValue, 5, 0, editor.ChangeSpawnerUnitBelongTo, Owner));
+        sc.Widgets.Add(Cycle(inSpawner, "spawnUnit", () => p.spawner.unitValue, 33, 0, editor.ChangeSpawnerUnitIDToSpawn, u => EditorCaptions.Sends(captions, u)));
+        sc.Widgets.Add(Cycle(inSpawner, "spawnOwner", () => p.spawner.ownerValue, 5, 0, editor.ChangeSpawnerUnitBelongTo, o => EditorCaptions.Owner(captions, o)));
         Field(sc, kit, "editorStartAfter", "spawnAfter", editor.OnChangeSpawnerSpawnAfterXTurns, inSpawner, () => p.spawner.startAfterField.Text);
         Field(sc, kit, "editorEvery", "spawnEvery", editor.OnChangeSpawnerSpawnEveryXTurns, inSpawner, () => p.spawner.everyField.Text);
         Field(sc, kit, "editorLimit", "spawnLimit", editor.OnChangeSpawnerSpawnLimit, inSpawner, () => p.spawner.limitField.Text);
@@ -124,6 +123,4 @@ public sealed class PropertyViews
     }
 
     public Panel Root { get; }
-
-    private string Owner(int value) => text("editorOwner") + ": " + (value == 0 ? text("editorNobody") : text("playerPos") + value.ToString(CultureInfo.InvariantCulture));
 }

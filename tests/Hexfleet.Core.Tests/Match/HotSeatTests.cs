@@ -144,7 +144,7 @@ public sealed class HotSeatDefeatTests : GameTest
         Assert.False(Game.Manager.outcome.screen.Visible);
         if (beaten == 1) covers.AddRange(EndTurn());
         Assert.Contains((beaten, true), covers);
-        Assert.Equal("Defeated: no ships, planets or spawners are left. The others play on.", Game.Panels.HandOver.bannerNote.Text);
+        Assert.Equal("Defeated: no ships, planets or reinforcement gates are left. The others play on.", Game.Panels.HandOver.bannerNote.Text);
         Assert.Equal(other, G.currentHumanPlayerIndexTurn);
 
         // Rounds later the beaten person is never seated again.

@@ -299,7 +299,7 @@ public sealed class DamagedStoreFileTests : IDisposable
         var log = new Log();
         var table = new LocalizationManager(resources, log);
         table.CheckLanguage(1);
-        Assert.Equal("End Turn", table.GetLocalizedValue("endTurn"));
+        Assert.Equal("End turn", table.GetLocalizedValue("endTurn"));
         Assert.Equal(LocalizationManager.missingTextString, table.GetLocalizedValue("k"));
         Assert.True(log.Contains("localizedUI_spanish is not a valid language file"), what);
         Assert.True(log.Contains("localizedUI_spanish could not be used; the texts are in English"), what);

@@ -19,12 +19,12 @@ public sealed class AttackForecastTextTests : GameTest
     [Theory]
     // a Terran fighter (7 against light hulls, no defence) attacks a Hell fighter next to it:
     // attacker's health, defender's health, defender's veterancy (1 adds a defence coin) → the damage lines
-    [InlineData(10, 1, 0, "Deals 7 (destroys it)\nNo strike back")]              // 7 surely beats 1
-    [InlineData(10, 6, 1, "Deals 6–7 (destroys it)\nNo strike back")]            // even the softest blow kills
-    [InlineData(10, 7, 1, "Deals 6–7 (may destroy it)\nTakes back 0–7")]         // the roll decides; a dead target answers nothing
-    [InlineData(10, 10, 0, "Deals 7\nTakes back 7")]                             // out of reach of a kill
-    [InlineData(7, 10, 0, "Deals 7\nTakes back 7 (will be destroyed)")]          // the strike back surely kills
-    [InlineData(7, 7, 1, "Deals 6–7 (may destroy it)\nTakes back 0–7 (may be destroyed)")]
+    [InlineData(10, 1, 0, "Deals 7 (destroys it)\nNo return fire")]              // 7 surely beats 1
+    [InlineData(10, 6, 1, "Deals 6–7 (destroys it)\nNo return fire")]            // even the softest blow kills
+    [InlineData(10, 7, 1, "Deals 6–7 (may destroy it)\nReturn fire 0–7")]         // the roll decides; a dead target answers nothing
+    [InlineData(10, 10, 0, "Deals 7\nReturn fire 7")]                             // out of reach of a kill
+    [InlineData(7, 10, 0, "Deals 7\nReturn fire 7 (will be destroyed)")]          // the strike back surely kills
+    [InlineData(7, 7, 1, "Deals 6–7 (may destroy it)\nReturn fire 0–7 (may be destroyed)")]
     public void A_sure_kill_is_said_as_sure_and_may_only_when_the_rolls_decide(int attackerHealth, int defenderHealth, int defenderVeterancy, string damage)
     {
         Start(new MapBuilder(6).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.HellFighter, P(1, 0), 2));
@@ -39,10 +39,10 @@ public sealed class AttackForecastTextTests : GameTest
 
     [Theory]
     // a Terran destroyer (range 2) with missile targeting on or off; where the enemy gunboat stands → the forecast's first and last lines, a missile
-    [InlineData(false, 1, "Ordinary attack", "Takes back 3", false)]
-    [InlineData(true, 1, "In range: an ordinary attack, no missile", "Takes back 3", false)]  // next to it: no missile, and the target answers
-    [InlineData(true, 2, "In range: an ordinary attack, no missile", "No strike back", false)]
-    [InlineData(true, 5, "Cruise missile: costs 350 C", "No strike back", true)]
+    [InlineData(false, 1, "Ordinary attack", "Return fire 3", false)]
+    [InlineData(true, 1, "In range: an ordinary attack, no missile", "Return fire 3", false)]  // next to it: no missile, and the target answers
+    [InlineData(true, 2, "In range: an ordinary attack, no missile", "No return fire", false)]
+    [InlineData(true, 5, "Cruise missile: costs 350 C", "No return fire", true)]
     public void The_forecast_says_whether_the_click_fires_a_missile_or_makes_an_ordinary_attack(bool missileTargeting, int distance, string kind, string back, bool missile)
     {
         Start(new MapBuilder(11).Unit(Kind.TerranDestroyer, P(0, 0), 1).Unit(Kind.BeeGunboat, P(distance, 0), 2));

@@ -77,7 +77,7 @@ public sealed class EventFeedTests : GameTest
         var income = Assert.Single(Game.Hud.EventFeed.Entries, e => e.Cell is null);
         Assert.Equal("Income: +230 C", income.Text);
         Assert.Equal(G.GetPlayer(2)!.playerName + " is moving", Game.Hud.EventFeed.Status);
-        Assert.Contains("CPU 1 (Easy)", G.GetPlayer(2)!.playerName, StringComparison.Ordinal);
+        Assert.Contains("CPU 1 (easy)", G.GetPlayer(2)!.playerName, StringComparison.Ordinal);
         Assert.True(Game.RunUntil(() => G.cpuPlaying == 0, 60));
         Game.Hud.RefreshEventFeed();
         Assert.Equal("", Game.Hud.EventFeed.Status);

@@ -67,8 +67,8 @@ public sealed class SelectionTests : GameTest
 
     [Theory]
     // language, the forecast's damage each way, strike back and who may die → its two lines
-    [InlineData(0, 3, 5, StrikeBack.No, false, false, "Deals 3–5\nNo strike back")]
-    [InlineData(0, 7, 7, StrikeBack.Yes, true, true, "Deals 7 (may destroy it)\nTakes back 2–4 (may be destroyed)")]
+    [InlineData(0, 3, 5, StrikeBack.No, false, false, "Deals 3–5\nNo return fire")]
+    [InlineData(0, 7, 7, StrikeBack.Yes, true, true, "Deals 7 (may destroy it)\nReturn fire 2–4 (may be destroyed)")]
     [InlineData(1, 7, 7, StrikeBack.Maybe, false, false, "Inflige 7\nRecibe 2–4")]
     [InlineData(3, 7, 7, StrikeBack.Yes, true, true, "造成伤害 7（可能击毁目标）\n受到反击 2–4（可能被击毁）")]
     public void The_forecast_reads_as_whole_lines_of_its_language(int language, int min, int max, StrikeBack back, bool kills, bool dies, string expected)
@@ -83,7 +83,7 @@ public sealed class SelectionTests : GameTest
         Start(new MapBuilder(6).Unit(Kind.TerranFighter, P(0, 0), 1).Unit(Kind.HellFighter, P(1, 0), 2).Planet(P(-3, 0), owner: 1));
         G.SelectThisUnit(UnitAt(0, 0));
         G.SetClickAction(P(1, 0));
-        Assert.Equal("Ordinary attack\nDeals 7\nTakes back 7", Menu.forecastText);
+        Assert.Equal("Ordinary attack\nDeals 7\nReturn fire 7", Menu.forecastText);
         G.ActionCancel();
         Game.Tick(2);
         Assert.False(Menu.IsOpen);

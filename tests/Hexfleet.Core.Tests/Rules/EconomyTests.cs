@@ -74,6 +74,21 @@ public sealed class EconomyTests : GameTest
         Assert.False(panel.ships[2].Enabled);
     }
 
+    [Theory]
+    // language → the header's cover and class, the three build buttons, a ship's price with what is missing
+    [InlineData(0, "Cover 0/30", "Class 4", "Factory 500 C|Market 350 C|Defence 650 C", "500 C\n100 C short")]
+    [InlineData(1, "Resistencia 0/30", "Clase 4", "Fábrica 500 C|Mercado 350 C|Defensa 650 C", "500 C\nFaltan 100 C")]
+    [InlineData(4, "防壁 0/30", "等級4", "工場 500 C|市場 350 C|防衛施設 650 C", "500 C\n100 C 不足")]
+    public void The_panels_numbered_lines_are_whole_lines_of_the_language(int language, string cover, string planetClass, string buttons, string gunboat)
+    {
+        Game.Platform.Localization.CheckLanguage(language);
+        Open(400);
+        var panel = Game.Panels.ManagePlanet;
+        Assert.Equal((cover, planetClass), (panel.cover.Text, panel.planetClass.Text));
+        Assert.Equal(buttons, string.Join("|", panel.buildButtons.Select(b => b.Text)));
+        Assert.Equal(gunboat, panel.ships[2].TooltipText);
+    }
+
     [Fact]
     public void Buildings_go_up_at_once_when_the_credits_allow_and_come_down_without_refund()
     {

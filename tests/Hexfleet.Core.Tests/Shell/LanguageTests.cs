@@ -7,7 +7,7 @@ namespace Hexfleet.Tests.Shell;
 /// <summary>The five language files as shipped, and the table that reads them.</summary>
 public sealed class LanguageTests
 {
-    private static List<(string Key, string Value)> Items(string file)
+    internal static List<(string Key, string Value)> Items(string file)
     {
         var text = new EmbeddedResources().ReadText(file) ?? throw new InvalidOperationException(file + " is not shipped");
         using var doc = JsonDocument.Parse(text);
@@ -18,7 +18,7 @@ public sealed class LanguageTests
     /// <summary>Texts that really are the same word in a language and in English.</summary>
     private static readonly HashSet<(string File, string Key)> SameAsEnglish =
     [
-        ("localizedUI_spanish", "no"), ("localizedUI_spanish", "generatorCpu"), ("localizedUI_portuguese", "generatorCpu"),
+        ("localizedUI_spanish", "no"), ("localizedUI_spanish", "normal"), ("localizedUI_spanish", "generatorCpu"), ("localizedUI_portuguese", "generatorCpu"),
         .. Languages.Files.Skip(1).SelectMany(f => new[] { (f, "creditsAmount"), (f, "incomeAmount") }),
         ("localizedUI_spanish", "planetNameTwoWords"), ("localizedUI_portuguese", "planetNameTwoWords"),
     ];
@@ -56,7 +56,7 @@ public sealed class LanguageTests
         {
             "allianceDesc", "coalitionDesc", "allianceMissions", "coalitionMissions", "victoryAlliance", "victoryCoalition",
             "turnCount_one", "turnCount_other", "turnLabel", "playerTurn", "playerPlaying", "missionCompleted", "missionFailed", "easy", "normal", "hard",
-            "playercount", "playerPos", "planetNames", "cover", "planetClass", "inQueue", "emptySpace",
+            "editorPlayerCount_one", "editorPlayerCount_other", "playerPos", "planetNames", "cover", "planetClass", "inQueue", "emptySpace",
             "planetDefenseDesc", "planet", "planetDesc", "giantPlanet", "giantPlanetDesc", "asteroids", "asteroidsDesc", "nebula",
             "nebulaDesc", "ionstorm", "ionstormDesc", "wormhole", "wormholeDesc", "options", "general", "video", "audio", "showGrids",
             "groundInfo", "grayScale", "language", "vsync", "fullScreen", "resolution", "uiScale", "soundVolume", "ambientVolume",
@@ -104,7 +104,7 @@ public sealed class LanguageTests
         if (what != "missing") resources.With("localizedUI_spanish", text);
         var (table, log) = Table(what == "missing" ? new WithoutSpanish() : resources);
         table.CheckLanguage(1);
-        Assert.Equal("End Turn", table.GetLocalizedValue("endTurn"));
+        Assert.Equal("End turn", table.GetLocalizedValue("endTurn"));
         Assert.True(log.Contains("localizedUI_spanish"), what);
     }
 

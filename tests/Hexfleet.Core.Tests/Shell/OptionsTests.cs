@@ -13,9 +13,9 @@ public sealed class OptionsTests : GameTest
     public void Switching_the_language_refreshes_every_registered_text_and_is_remembered()
     {
         var endTurn = Game.Manager.texts.Text("endTurn");
-        Assert.Equal("End Turn", endTurn.Text);
+        Assert.Equal("End turn", endTurn.Text);
         Options.PressLanguage(1);
-        Assert.NotEqual("End Turn", endTurn.Text);
+        Assert.NotEqual("End turn", endTurn.Text);
         Assert.Equal(Game.Platform.Localization.GetLocalizedValue("endTurn"), endTurn.Text);
         Assert.Equal(1, Stored.GetInt("language"));
         Assert.True(Options.languageButtons[1].Lit);

@@ -81,7 +81,7 @@ public sealed class GridBuildTests : GameTest
         Assert.Empty(g.wormholePoints);
         Assert.False(g.HasUnitHere(new HexPoint(0, 0)));
         Assert.Null(g.GetLocationWithPoint(new HexPoint(1, 0)));
-        Assert.Equal("Players: 0", Game.Editor.playerCountText);
+        Assert.Equal("0 players", Game.Editor.playerCountText);
     }
 
     [Theory]

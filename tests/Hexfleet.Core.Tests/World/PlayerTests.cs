@@ -72,7 +72,7 @@ public sealed class PlayerTests : GameTest
             new PlayerInfo { WillPlay = true, currentColor = 7, cpuDifficlty = 1 },
         });
         G.SetPlayersNames(["Ann", "Bob", "", ""]);
-        Assert.Equal(["<color=#FF0000>Ann</color>", "untouched", "<color=#21AEE2>CPU 1 (Hard)</color>", "<color=#2DE3E7>CPU 2 (Normal)</color>"],
+        Assert.Equal(["<color=#FF0000>Ann</color>", "untouched", "<color=#21AEE2>CPU 1 (hard)</color>", "<color=#2DE3E7>CPU 2 (normal)</color>"],
             G.playersInfo.Select(p => p.playerName));
     }
 
@@ -113,11 +113,11 @@ public sealed class PlayerTests : GameTest
     public void Removing_a_start_position_renumbers_the_rest_and_their_labels_and_the_count()
     {
         new MapBuilder(4).StartPosition(P(0, 0)).StartPosition(P(1, 0)).StartPosition(P(2, 0)).BuildInto(t.Game);
-        Assert.Equal("Players: 3", t.Game.Editor.playerCountText);
+        Assert.Equal("3 players", t.Game.Editor.playerCountText);
         G.RemovePlayerStartPosHere(P(1, 0));
         Assert.Equal([1, 2], G.listOfPlayerStartPos.Select(s => s.playerPositionNumber));
         Assert.Equal("Player 2", G.GetPlayerStartPosWithPoint(P(2, 0))!.label.Text);
-        Assert.Equal("Players: 2", t.Game.Editor.playerCountText);
+        Assert.Equal("2 players", t.Game.Editor.playerCountText);
         Assert.Equal(2, G.GetNumberOfPlayerPos());
         Assert.True(G.HasPlayerStartWithPoint(P(2, 0)));
         Assert.False(G.HasPlayerStartWithPoint(P(1, 0)));
