@@ -106,7 +106,12 @@ public sealed class MatchSaver
     }
 
     /// <summary>Resumes a save on this screen, through the one match start.</summary>
-    public Routine Resume(SavedMatch save) => manager.Starter.StartMatch(save.Describe());
+    public Routine Resume(SavedMatch save)
+    {
+        // Whatever the mode's screen opened with gives way to the match.
+        manager.Panels.Campaign.panel.Visible = false;
+        return manager.Starter.StartMatch(save.Describe());
+    }
 
     /// <summary>A typed name as a save keeps it: no control characters, spaces trimmed, cut at <see cref="SaveFormat.MaxNameLength"/>.</summary>
     public static string CleanName(string? typed)

@@ -31,8 +31,11 @@ public sealed class SavedMatch
     public int? Credits { get; private init; }
     public int? Seed { get; private init; }
 
-    /// <summary>The players' names as the match showed them (with their colour tags), in slot order.</summary>
+    /// <summary>Every slot's name as the match showed it (with its colour tag), in slot order.</summary>
     public IReadOnlyList<string> PlayerNames { get; private init; } = [];
+
+    /// <summary>The names of the slots that play, for the list.</summary>
+    public IReadOnlyList<string> PlayingNames => ReadPlayers().Where(p => p.WillPlay).Select(p => p.playerName).ToList();
 
     internal string OriginText { get; private init; } = "";
     internal IReadOnlyList<float> Camera { get; private init; } = [];
