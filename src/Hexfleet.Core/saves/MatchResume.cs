@@ -29,7 +29,8 @@ internal static class MatchResume
             var l = g.listOfLocations[k];
             SaveRecords.LocationState.Read(l, new MapRecord(file.GetString(SaveKeys.LocationState(k))));
             l.stuffBeingBuildInTheQueue.Clear();
-            if (file.TryGetStringList(SaveKeys.LocationQueue(k), out var queue)) l.stuffBeingBuildInTheQueue.AddRange(queue);
+            // Only ship classes are ever queued; anything else in the file is not the game's.
+            if (file.TryGetStringList(SaveKeys.LocationQueue(k), out var queue)) l.stuffBeingBuildInTheQueue.AddRange(queue.Where(n => UnitCatalogue.ClassIndex(n) >= 0));
         }
     }
 

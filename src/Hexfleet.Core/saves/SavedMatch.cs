@@ -91,8 +91,13 @@ public sealed class SavedMatch
         if (tiles != cells) return $"{tiles} of the map's {cells} cells";
         if (!file.TryGetInt(SaveKeys.Players, out int players) || players < 2 || players > MatchDescription.MaxPlayers) return "no two to four players";
         for (int k = 0; k < players; k++)
+        {
             if (!file.HasKey(SaveKeys.Player(k)) || !file.HasKey(SaveKeys.PlayerName(k)) || !HasFloats(file, SaveKeys.PlayerCamera(k), 2))
                 return $"player {k + 1} is missing";
+            var p = new PlayerInfo { faction = -1, cpuDifficlty = -1 };
+            SaveRecords.Player.Read(p, new MapRecord(file.GetString(SaveKeys.Player(k))));
+            if (p.faction is < 0 or > 2 || p.cpuDifficlty is < 0 or > 2) return $"player {k + 1} has no faction or difficulty in range";
+        }
         if (!file.TryGetInt(SaveKeys.Turn, out int turn) || turn < 1) return "no turn";
         if (!file.TryGetInt(SaveKeys.PlayerInTurn, out int inTurn) || inTurn < 1 || inTurn > players) return "no player in turn";
         if (!new GameRandom(0).TryRestore(file.GetString(SaveKeys.Random))) return "no state of the rules' random draws";

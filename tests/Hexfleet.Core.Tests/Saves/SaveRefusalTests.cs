@@ -89,6 +89,43 @@ public sealed class SaveRefusalTests : GameTest
     }
 
     [Fact]
+    public void A_save_garbled_anywhere_is_refused_or_resumes_and_plays_on_without_an_exception()
+    {
+        var (_, bytes) = SavedMatch();
+        var good = Json(bytes);
+        var random = new GameRandom(17);
+        string[] garbage = ["", "-1", "99999", "x", ";;;;", "True", "2147483647"];
+        int refused = 0, resumed = 0;
+        for (int n = 0; n < 60; n++)
+        {
+            var file = Json(bytes);
+            // One field of one record, or a whole value, becomes something the game never writes.
+            string key = good.Keys[random.Range(0, good.Keys.Count)];
+            if (file.TryGetString(key, out var text))
+            {
+                var fields = text.Split(';');
+                fields[random.Range(0, fields.Length)] = garbage[random.Range(0, garbage.Length)];
+                file.SetString(key, string.Join(';', fields));
+            }
+            else file.SetString(key, garbage[random.Range(0, garbage.Length)]);
+            string name = SaveFormat.Folder + "garbled" + MapRecord.Write(n) + SaveFormat.Extension;
+            Assert.True(Game.Store.Save(name, file));
+            if (Library.Read(name).Save is not { } save)
+            {
+                refused++;
+                continue;
+            }
+            using var other = new TestGame(seed: n);
+            if (!other.Game.StartMatch(save.Describe())) continue;
+            resumed++;
+            other.Game.Frames.TimeScale = 50;
+            other.Game.RunUntil(() => false, 200);
+            Assert.Empty(WorldInvariants.Check(other.Game.Generator));
+        }
+        Assert.True(refused > 0 && resumed > 0, $"{refused} refused, {resumed} resumed: both ways must be tried");
+    }
+
+    [Fact]
     public void The_saved_file_round_trips_what_the_list_shows()
     {
         var (file, _) = SavedMatch();
