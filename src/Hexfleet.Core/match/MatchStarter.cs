@@ -144,13 +144,27 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         panels.HandOver.EndTurnOffered = true;
         FrameOwnForces();
         if (saved is not null) MatchResume.ApplyCamera(manager, saved);
+        // A person's turn resumed at a device shared with an enemy opens behind the hot-seat cover, as a hand-over does.
+        bool covered = saved?.Phase is SavePhase.InTurn && MatchResume.SharesDeviceWithEnemy(g);
+        if (covered) manager.Platform.Frames.Start(ResumeBehindCover(saved!));
         yield return Wait.Seconds(0.1);
         yield return Wait.For(panels.BlackFader.FadeOut(manager.Platform.UiFrames, 1));
         manager.scores.button.Visible = manager.currentTypeOfGame == 1;
         if (saved is null) hud.BeginHints();
         // Saved as a turn was ended, the match goes on with the turns that follow it.
         if (saved?.Phase is SavePhase.TurnEnded) g.ClickOn_NextTurn();
-        else manager.SetInfoPlayerTurnPanel();
+        else if (!covered) manager.SetInfoPlayerTurnPanel();
+    }
+
+    /// <summary>The cover rises over the resumed turn and waits for its player's Start; then the cover's hand-over lifts it.</summary>
+    private IEnumerator<Wait> ResumeBehindCover(SavedMatch saved)
+    {
+        var g = manager.generator;
+        yield return Wait.For(manager.CoverForNextPlayer(g.currentHumanPlayerIndexTurn));
+        g.previousHumanPlayerWasEnemy = true;
+        manager.SetInfoPlayerTurnPanel();
+        // The hand-over looks where the player last ended a turn; the save's own view is where they were.
+        MatchResume.ApplyCamera(manager, saved);
     }
 
     /// <summary>

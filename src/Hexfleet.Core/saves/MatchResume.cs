@@ -51,6 +51,15 @@ internal static class MatchResume
         }
     }
 
+    /// <summary>Another person who is no ally of the player in turn plays at the same device.</summary>
+    public static bool SharesDeviceWithEnemy(MapGenerator g)
+    {
+        int me = g.currentHumanPlayerIndexTurn, team = g.TeamOf(me);
+        for (int k = 1; k <= g.playersInfo.Count; k++)
+            if (k != me && g.playersInfo[k - 1] is { WillPlay: true, isHumanPlayer: true } && !(team != 0 && g.TeamOf(k) == team)) return true;
+        return false;
+    }
+
     public static void ApplyCamera(GameManager manager, SavedMatch save)
     {
         var c = save.Camera;

@@ -103,6 +103,7 @@ public sealed class SaveResumeTests : IDisposable
         "a human turn, fog off, another seed",
         "a human turn after three rounds of CPU turns",
         "a hand-over between hot-seat enemies (autosave at End Turn)",
+        "a hot-seat turn between enemies, resumed behind the cover",
         "a build queue and a spawner mid-countdown",
         "ships aboard a carrier",
         "a campaign mission with a ship that must live",
@@ -131,6 +132,11 @@ public sealed class SaveResumeTests : IDisposable
                 var autosave = Read(game, game.Manager.Saver.LastSaved!);
                 Assert.Equal((SavePhase.TurnEnded, true), (autosave.Phase, autosave.IsAutosave));
                 return autosave;
+            case "a hot-seat turn between enemies, resumed behind the cover":
+                StartGenerated(game, 9, fog: true, true, true);
+                PlayOn(game, 1);
+                WalkOneShip(game);
+                return SaveNow(game);
             case "a build queue and a spawner mid-countdown":
                 {
                     new MapBuilder(7).Planet(P(-4, 0), owner: 1, 5, Location.Factory).Unit(Kind.TerranGunboat, P(-3, 0), 1)
@@ -200,6 +206,8 @@ public sealed class SaveResumeTests : IDisposable
         if (save.Phase == SavePhase.InTurn)
         {
             Assert.Equal(atSave, WorldHash.Of(resumed.Generator));
+            // Between enemies at one device the resumed turn waits behind the cover for its player's Start.
+            Assert.Equal(moment.Contains("behind the cover", StringComparison.Ordinal), resumed.Panels.HandOver.IsWaitingForStart);
             Assert.True(AwaitTurn(resumed));
             Assert.Equal(atSave, WorldHash.Of(resumed.Generator));
             Assert.Equal(original.Manager.currentTypeOfGame, resumed.Manager.currentTypeOfGame);
