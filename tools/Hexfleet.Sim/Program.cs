@@ -22,10 +22,13 @@ try
         string folder = Path.Combine(storage, seed.ToString(CultureInfo.InvariantCulture));
         try
         {
-            var match = options.Mission is { } mission ? CpuMatch.OnMission(seed, folder, mission, options.Difficulty)
+            var match = options.ResumePath is { } resume ? CpuMatch.Resume(folder, resume)
+                : options.Mission is { } mission ? CpuMatch.OnMission(seed, folder, mission, options.Difficulty)
                 : options.Generate is { } choices ? CpuMatch.OnGeneratedMap(seed, folder, choices, options.Players, options.Credits, options.Fog)
                 : CpuMatch.OnMapFile(seed, folder, options.MapPath!, options.Players, options.Credits, options.Fog);
-            Fleet.Add(match.Game.Generator, seed, options.Fleet);
+            // A resumed match has its fleets already.
+            if (options.ResumePath is null) Fleet.Add(match.Game.Generator, seed, options.Fleet);
+            if (options.SaveAtTurn is { } turn) match.SaveAt(turn, options.SavePath!);
             var result = match.Play(options.MaxTurns, options.CheckInvariants);
             results.Add(result);
             if (result.Violations.Count > 0) failures++;

@@ -22,6 +22,13 @@ public sealed class SimOptions
     /// <summary>A campaign mission to play instead of a map, its human side as a hard CPU.</summary>
     public int? Mission { get; set; }
 
+    /// <summary>Write the match to <see cref="SavePath"/> when round <see cref="SaveAtTurn"/> begins.</summary>
+    public int? SaveAtTurn { get; set; }
+    public string? SavePath { get; set; }
+
+    /// <summary>A saved match to go on with instead of starting one.</summary>
+    public string? ResumePath { get; set; }
+
     /// <summary>The difficulty of a mission's CPU slots.</summary>
     public int Difficulty { get; set; }
 
@@ -30,6 +37,9 @@ public sealed class SimOptions
                             --players DIFFICULTY:FACTION[:TEAM][:nomissiles],...  [--credits N] [--fog on|off]
                             [--seed N] [--max-turns N] [--matches N] [--fleet N] [--json] [--check-invariants]
                Hexfleet.Sim --mission INDEX [--difficulty easy|normal|hard] [--seed N] [--max-turns N] [--matches N] [--json] [--check-invariants]
+               Hexfleet.Sim --resume FILE [--max-turns N] [--json] [--check-invariants]
+          --save-at TURN FILE (with any match) writes the match as the game saves it when round TURN (2 or later) begins
+          --resume FILE goes on with a saved match until --max-turns
           --mission plays campaign mission INDEX (0..18) with its map, sides and win conditions, the human's side
             as a hard CPU and every other slot at --difficulty (easy when not given)
           --fleet N places N more ships for every player near its base before the first turn
@@ -71,6 +81,11 @@ public sealed class SimOptions
                         if (o.Difficulty < 0) throw new FormatException($"unknown difficulty {args[i]}");
                         break;
                     case "--check-invariants": o.CheckInvariants = true; break;
+                    case "--save-at":
+                        o.SaveAtTurn = Int(Next(), 2, 100_000);
+                        o.SavePath = Next();
+                        break;
+                    case "--resume": o.ResumePath = Next(); break;
                     default: throw new FormatException($"unknown argument {args[i]}");
                 }
             }
@@ -80,6 +95,10 @@ public sealed class SimOptions
                 return null;
             }
         }
+        if (o.ResumePath is not null)
+            return o.MapPath is null && o.Generate is null && o.Players.Count == 0 && o.Mission is null && o.Matches == 1
+                ? o : Refuse(out error, "--resume takes no map, players, mission or --matches");
+        if (o.SaveAtTurn is not null && o.Matches != 1) return Refuse(out error, "--save-at saves one match: no --matches");
         if (o.Mission is not null) return o.MapPath is null && o.Generate is null && o.Players.Count == 0 ? o : Refuse(out error, "--mission takes no map and no players");
         if ((o.MapPath is null) == (o.Generate is null)) error = "give either --map or --generate";
         else if (o.Players.Count is < 2 or > 4) error = "give two to four --players";

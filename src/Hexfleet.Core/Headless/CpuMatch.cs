@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Hexfleet.Maps;
 using Hexfleet.Match;
+using Hexfleet.Platform;
+using Hexfleet.Saves;
 using Hexfleet.World;
 
 namespace Hexfleet.Headless;
@@ -65,6 +67,41 @@ public sealed class CpuMatch
 
     private MissionJudge? judge;
 
+    /// <summary>
+    /// A saved match resumed headless, every slot played by a CPU (a person's slot at the difficulty it has
+    /// kept). The save's own file on disk, as <see cref="SaveAt"/> or the game wrote it.
+    /// </summary>
+    public static CpuMatch Resume(string storage, string savePath)
+    {
+        var bytes = File.ReadAllBytes(savePath);
+        if (!StoreJson.TryRead(bytes, out var file, []))
+            throw new InvalidOperationException($"{savePath} is not a store file");
+        var save = SavedMatch.TryRead(file, savePath, out var problem, out var detail)
+            ?? throw new InvalidOperationException($"{savePath} cannot be resumed ({problem}): {detail}");
+        var game = HeadlessGame.Create(save.Seed ?? 0, storage);
+        var match = save.Describe();
+        foreach (var p in match.Players) p.isHumanPlayer = false;
+        game.OpenGameplayScreen();
+        if (!game.StartMatch(match)) throw new InvalidOperationException("the saved map did not build: " + game.Starter.MapLoadError);
+        return new CpuMatch(game, save.Seed ?? 0) { judge = game.Manager.missionJudge, resumedAt = save.Phase };
+    }
+
+    /// <summary>How the match goes on when it was resumed: at the start of a round, or after a turn is ended.</summary>
+    private SavePhase? resumedAt;
+
+    /// <summary>Writes the match, as the game saves it, to <paramref name="path"/> when round <paramref name="turn"/> begins.</summary>
+    public void SaveAt(int turn, string path)
+    {
+        var g = game.Generator;
+        g.CpuRoundBegan += () =>
+        {
+            if (g.turnCounter != turn) return;
+            // A fixed date keeps the file the same on every run of the same match.
+            var file = MatchSaveWriter.Write(game.Manager, SavePhase.RoundBegan, "turn " + MapRecord.Write(turn), new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+            File.WriteAllBytes(path, StoreJson.Write(file));
+        };
+    }
+
     private static CpuMatch Start(HeadlessGame game, int seed, MapSource map, IReadOnlyList<CpuSlot> slots, int credits, bool fog, int? mission = null)
     {
         var players = slots.Select((s, k) => new PlayerInfo
@@ -110,7 +147,8 @@ public sealed class CpuMatch
         bool wasActing = false;
         // The first action may start inside the click: its time counts with the frames that follow.
         watch.Start();
-        g.ClickOn_NextTurn();
+        if (resumedAt is SavePhase.RoundBegan) g.ContinueCpuRound();
+        else g.ClickOn_NextTurn();
         double actionTicksBefore = watch.Elapsed.TotalMicroseconds;
         while (g.turnCounter <= maxTurns && SidesAlive().Count > 1 && MissionOutcome() is null)
         {

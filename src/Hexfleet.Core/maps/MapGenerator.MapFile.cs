@@ -33,6 +33,14 @@ public sealed partial class MapGenerator
             return false;
         }
         var file = new StoreFile();
+        WriteMapRecords(file);
+        return Platform.Store.Save(MapFolders.Maps + name + MapFolders.FileExtension, file);
+    }
+
+    /// <summary>The map's records as a map file holds them: width, cells, locations, start positions, active units, spawners.</summary>
+    internal void WriteMapRecords(StoreFile file)
+    {
+        if (grid is null) return;
         file.SetInt("mapWidth", mapWidth);
         for (int k = 0; k < grid.Count; k++) file.SetString(Key("tile", k), grid[k].GetObjectInSaveFormat());
         for (int j = 0; j < listOfLocations.Count; j++) file.SetString(Key("location", j), listOfLocations[j].GetObjectInSaveFormat());
@@ -43,7 +51,6 @@ public sealed partial class MapGenerator
             if (u.isUnitGroupActive) file.SetString(Key("units", written++), u.GetObjectInSaveFormat());
         for (int k = 0; k < listOfUnitSpawners.Count; k++) file.SetString(Key("spawners", k), listOfUnitSpawners[k].GetObjectInSaveFormat());
         file.SetInt("numberOfPlayers", listOfPlayerStartPos.Count);
-        return Platform.Store.Save(MapFolders.Maps + name + MapFolders.FileExtension, file);
     }
 
     /// <summary>The longest map name kept: its file name stays far inside what every file system allows.</summary>
@@ -78,6 +85,12 @@ public sealed partial class MapGenerator
             FailMapBuild(error);
             return;
         }
+        BuildFromMapRecords(file, path);
+    }
+
+    /// <summary>Starts the build of the map records a file holds (a map file, or the map part of a saved match); <paramref name="path"/> names it in reasons.</summary>
+    internal void BuildFromMapRecords(StoreFile file, string path)
+    {
         if (!file.TryGetInt("mapWidth", out int width))
         {
             FailMapBuild($"\"{path}\" has no map width");

@@ -162,9 +162,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>The mission in play has begun: its end check, its objectives box open, and a tutorial's panel 1.5 s later.</summary>
-    internal IEnumerator<Wait> BeginMission(int mission)
+    internal IEnumerator<Wait> BeginMission(int mission, MissionJudge? resumed = null)
     {
-        missionJudge = CampaignMissions.Get(mission) is { } m ? MissionJudge.Begin(generator, m, generator.currentHumanPlayerIndexTurn) : null;
+        missionJudge = resumed ?? (CampaignMissions.Get(mission) is { } m ? MissionJudge.Begin(generator, m, generator.currentHumanPlayerIndexTurn) : null);
         Campaign.objectivesButton.Visible = true;
         RefreshObjectives();
         yield return Wait.Seconds(1.5);

@@ -56,8 +56,12 @@ public sealed partial class GameManager
         options = new Shell.OptionsPanel(optionsHost);
         mapEditor = new MapEditor(platform, this);
         generator = new MapGenerator(platform, this, mapEditor, cpuFollowUp);
+        Saver = new Saves.MatchSaver(this);
         SetCosts();
     }
+
+    /// <summary>Saving the match in play, the autosaves, and resuming a save on this screen.</summary>
+    public Saves.MatchSaver Saver { get; }
 
     public GamePlatform Platform { get; }
 

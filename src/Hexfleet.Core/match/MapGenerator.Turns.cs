@@ -69,21 +69,41 @@ public sealed partial class MapGenerator
     /// <summary>The CPU player (1-based) whose turn is playing now; 0 while none is.</summary>
     internal int cpuPlaying;
 
-    public IEnumerator<Wait> NextTurn()
+    /// <summary>Told when a person's turn ends, once its last order has played out and before anything of the next turn happens.</summary>
+    internal Action? TurnEnding;
+
+    /// <summary>Told in a match of CPU players alone when a round begins, before its first player moves.</summary>
+    internal Action? CpuRoundBegan;
+
+    /// <summary>A match of CPU players alone, resumed at the start of a round, plays on from its first slot.</summary>
+    internal Routine ContinueCpuRound()
     {
-        // A: the human turn ends, once the last order has played out: a target still dying could act in the next turn.
-        if (IsAnyActionPlaying) yield return Wait.Until(() => !IsAnyActionPlaying);
-        if (actionMenu.IsOpen) ActionCancel();
-        DeselectPreviousSelectedCharacter();
-        if (manager.Panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
-        manager.Panels.HandOver.EndTurnOffered = false;
-        manager.Panels.HandOver.turnTextLine.Visible = true;
-        AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
-        RefreshUnfinishedSpawners();
+        canDoAnyPlayerAction = false;
+        canContinueStartingTurn = false;
+        return Platform.Frames.Start(NextTurn(continueAtSlot: 0));
+    }
+
+    public IEnumerator<Wait> NextTurn() => NextTurn(continueAtSlot: null);
+
+    private IEnumerator<Wait> NextTurn(int? continueAtSlot)
+    {
+        if (continueAtSlot is null)
+        {
+            // A: the human turn ends, once the last order has played out: a target still dying could act in the next turn.
+            if (IsAnyActionPlaying) yield return Wait.Until(() => !IsAnyActionPlaying);
+            TurnEnding?.Invoke();
+            if (actionMenu.IsOpen) ActionCancel();
+            DeselectPreviousSelectedCharacter();
+            if (manager.Panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
+            manager.Panels.HandOver.EndTurnOffered = false;
+            manager.Panels.HandOver.turnTextLine.Visible = true;
+            AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
+            RefreshUnfinishedSpawners();
+        }
         bool itsADiffrentPlayer = false;
         int slots = playersInfo.Count;
         if (!playersInfo.Exists(p => p.WillPlay)) yield break;
-        int i = currentHumanPlayerIndexTurn % slots;
+        int i = continueAtSlot ?? currentHumanPlayerIndexTurn % slots;
 
         // B: the players after it, until a human still in the match.
         while (true)
@@ -125,6 +145,7 @@ public sealed partial class MapGenerator
                 {
                     turnCounter++;
                     RefreshUnfinishedSpawners();
+                    CpuRoundBegan?.Invoke();
                 }
             }
         }

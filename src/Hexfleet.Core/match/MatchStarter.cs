@@ -1,6 +1,7 @@
 using Hexfleet.Maps;
 using Hexfleet.Platform;
 using Hexfleet.Presentation;
+using Hexfleet.Saves;
 using Hexfleet.World;
 
 namespace Hexfleet.Match;
@@ -80,7 +81,9 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
 
     private IEnumerator<Wait> StartMatchRoutine(MatchDescription match)
     {
-        LastMatch = match;
+        var saved = (match.Map as SavedMatchMap)?.Save;
+        // A restart after a resume starts the match the save was first started as.
+        LastMatch = saved is null ? match : saved.Origin() ?? match;
         manager.currentTypeOfGame = match.Mode;
         if (match.Mission is { } chosen) manager.indexOfMissionSelected = chosen;
         manager.missionJudge = null;
@@ -111,31 +114,58 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         }
         g.turnCounter = g.roundCounter = 1;
         g.ForgetRememberedMap();
-        g.canDoAnyPlayerAction = true;
+        g.canDoAnyPlayerAction = saved?.Phase is not SavePhase.TurnEnded;
         manager.hasStartedTheGame = true;
         panels.Camera.targetZoom = 200;
-        g.GiveStartHoldingsToTheirPlayers();
-        g.SetBelongsAccordingToStartingPos();
+        if (saved is null)
+        {
+            g.GiveStartHoldingsToTheirPlayers();
+            g.SetBelongsAccordingToStartingPos();
+        }
+        else MatchResume.ApplyRules(manager, saved);
         g.SetLocationsColoursToPlayers();
-        g.SetUnitsColorsToPlayersAndRefresh();
-        g.SetPlayersNames(match.Players.Select(p => p.playerName).ToList());
-        g.SetFirstPlayerStarting();
+        if (saved is null)
+        {
+            g.SetUnitsColorsToPlayersAndRefresh();
+            g.SetPlayersNames(match.Players.Select(p => p.playerName).ToList());
+            g.SetFirstPlayerStarting();
+        }
+        else MatchResume.ShowShips(g);
         g.DisableAllPlayerStartPos();
         g.DisableImagesOfAllSpawners();
         g.SetWormholePoints();
         if (manager.hasFogOfwar) g.SetInitialLineOfSightForPlayerGroups();
         manager.StartMusic();
-        if (match.Mode == 2 && match.Mission is { } mission) manager.Platform.UiFrames.Start(manager.BeginMission(mission));
+        if (match.Mode == 2 && match.Mission is { } mission)
+            manager.Platform.UiFrames.Start(manager.BeginMission(mission, saved is null ? null : MatchResume.Judge(saved)));
+        if (saved is not null) MatchResume.ApplyRandom(manager, saved);
         // CPU players alone play on by themselves: there is nobody to show a turn to.
         if (!people) yield break;
         panels.TopBar.panel.Visible = true;
         panels.HandOver.EndTurnOffered = true;
         FrameOwnForces();
+        if (saved is not null) MatchResume.ApplyCamera(manager, saved);
+        // A person's turn resumed at a device shared with an enemy opens behind the hot-seat cover, as a hand-over does.
+        bool covered = saved?.Phase is SavePhase.InTurn && MatchResume.SharesDeviceWithEnemy(g);
+        if (covered) manager.Platform.Frames.Start(ResumeBehindCover(saved!));
         yield return Wait.Seconds(0.1);
         yield return Wait.For(panels.BlackFader.FadeOut(manager.Platform.UiFrames, 1));
         manager.scores.button.Visible = manager.currentTypeOfGame == 1;
-        hud.BeginHints();
+        if (saved is null) hud.BeginHints();
+        // Saved as a turn was ended, the match goes on with the turns that follow it.
+        if (saved?.Phase is SavePhase.TurnEnded) g.ClickOn_NextTurn();
+        else if (!covered) manager.SetInfoPlayerTurnPanel();
+    }
+
+    /// <summary>The cover rises over the resumed turn and waits for its player's Start; then the cover's hand-over lifts it.</summary>
+    private IEnumerator<Wait> ResumeBehindCover(SavedMatch saved)
+    {
+        var g = manager.generator;
+        yield return Wait.For(manager.CoverForNextPlayer(g.currentHumanPlayerIndexTurn));
+        g.previousHumanPlayerWasEnemy = true;
         manager.SetInfoPlayerTurnPanel();
+        // The hand-over looks where the player last ended a turn; the save's own view is where they were.
+        MatchResume.ApplyCamera(manager, saved);
     }
 
     /// <summary>
@@ -174,6 +204,11 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
                 UseGeneratorChoices(generated.Choices);
                 if (generated.Seed is { } seed) manager.generator.GenerateRandomMap(seed);
                 else manager.generator.GenerateRandomMap();
+                break;
+            case SavedMatchMap saved:
+                manager.canChangeMap = false;
+                manager.generator.DeleteGrid();
+                manager.generator.BuildFromMapRecords(saved.Save.File, saved.Save.FileName);
                 break;
             case StoredMap stored:
                 manager.canChangeMap = false;

@@ -28,6 +28,12 @@ public sealed class MissionJudge
         return new MissionJudge(mission, kept);
     }
 
+    /// <summary>A saved mission's judge: the ship that must live is the one named when the mission began.</summary>
+    internal static MissionJudge Resume(CampaignMission mission, string? keptShip) => new(mission, keptShip);
+
+    /// <summary>The identity of the ship the mission cannot lose, or null when it has none.</summary>
+    internal string? KeptShip => keptShip;
+
     /// <summary>The unit is the ship the mission cannot lose.</summary>
     internal bool MustLive(UnitCharacter unit) => keptShip is not null && unit.UNIT_ID_INTERNAL == keptShip;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hexfleet.Platform.Hex;
 
 namespace Hexfleet.Platform;
@@ -24,6 +25,25 @@ public sealed class GameRandom
 
     /// <summary>The generator's state, for checking that something drew nothing.</summary>
     internal (ulong, ulong, ulong, ulong) State => (s0, s1, s2, s3);
+
+    /// <summary>The exact state as text (four hexadecimal words), so a saved match draws on as it would have.</summary>
+    public string Export() => string.Join(',', new[] { s0, s1, s2, s3 }.Select(w => w.ToString("x16", CultureInfo.InvariantCulture)));
+
+    /// <summary>
+    /// Takes the state <see cref="Export"/> wrote. False, with the state unchanged, for anything else, and for
+    /// the all-zero state, from which the generator would draw nothing but zeros.
+    /// </summary>
+    public bool TryRestore(string? text)
+    {
+        var words = (text ?? "").Split(',');
+        if (words.Length != 4) return false;
+        var state = new ulong[4];
+        for (int i = 0; i < 4; i++)
+            if (words[i].Length != 16 || !ulong.TryParse(words[i], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out state[i])) return false;
+        if (state.All(w => w == 0)) return false;
+        (s0, s1, s2, s3) = (state[0], state[1], state[2], state[3]);
+        return true;
+    }
 
     /// <summary>Uniform integer in [min, max); min itself when the range is empty.</summary>
     public int Range(int min, int max)

@@ -58,7 +58,11 @@ public sealed partial class GameManager
         optionsHost.ApplyVolumes();
     }
 
-    public void PressOptions() => options.Open();
+    public void PressOptions()
+    {
+        Saver.RefreshRow();
+        options.Open();
+    }
 
     public void PressCloseOptions()
     {

@@ -5,6 +5,9 @@ public interface IScreenLoader
 {
     void LoadScreen(ScreenKind screen);
 
+    /// <summary>Loads the gameplay screen and resumes the saved match on it as it opens.</summary>
+    void LoadScreenResuming(Saves.SavedMatch save);
+
     /// <summary>True from the request until the new screen is open.</summary>
     bool IsLoading { get; }
 

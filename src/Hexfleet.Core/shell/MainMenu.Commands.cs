@@ -102,11 +102,49 @@ public sealed partial class MainMenu
 
     public void PressAchievements() => Click();
 
+    /// <summary>Continue: the newest save that loads is resumed.</summary>
+    public void PressContinue()
+    {
+        Click();
+        if (saves.Latest is { } latest) Resume(latest);
+    }
+
+    /// <summary>Load: the list of saves, read afresh, takes the main column's place.</summary>
+    public void PressLoad()
+    {
+        Click();
+        saves.Refresh();
+        mainButtons.Visible = false;
+        PanelAnimations.OpenPanelWithAnimationScale(Ui, saves.panel);
+    }
+
+    public void PressCloseLoad()
+    {
+        Click();
+        PanelAnimations.ClosePanelWithAnimationScale(Ui, saves.panel);
+        saves.Refresh();
+        mainButtons.Visible = true;
+    }
+
+    /// <summary>A row of the Load list: its match resumes; a damaged save's row does nothing.</summary>
+    public void PressLoadSave(int row)
+    {
+        Click();
+        if (saves.Loadable(row) is { } save) Resume(save);
+    }
+
+    private void Resume(Saves.SavedMatch save)
+    {
+        if (Platform.Screens.IsLoading || leaving) return;
+        Ui.Start(GoToGameplay(save.Mode, () => Platform.Screens.LoadScreenResuming(save)));
+    }
+
     /// <summary>Escape steps back: the question, the options, the play column, and from the main column the exit question.</summary>
     public void PressBack()
     {
         if (leaving) return;
         if (exitQuestion.Visible) PressExitNo();
+        else if (saves.panel.Visible) PressCloseLoad();
         else if (options.panel.Visible) PressCloseOptions();
         else if (playButtons.Visible) PressBackToMainMenu();
         else if (mainButtons.Visible) PressExit();
@@ -120,9 +158,15 @@ public sealed partial class MainMenu
     /// </summary>
     public IEnumerator<Wait> GoToScenario(int value)
     {
-        leaving = true;
         var screens = Platform.Screens;
         screens.Readiness.Expect(ModeNames[value], () => screens is ScreenFlow { Gameplay: { IsReadyForInput: true } });
+        return GoToGameplay(value, () => screens.LoadScreen(ScreenKind.Gameplay));
+    }
+
+    /// <summary>The way into the gameplay screen in mode <paramref name="value"/>, which <paramref name="load"/> asks for once the menu is covered.</summary>
+    private IEnumerator<Wait> GoToGameplay(int value, Action load)
+    {
+        leaving = true;
         Settings.factionSelection = factionSelection;
         Settings.Write("factionSelection");
         Settings.typeOfGame = value;
@@ -140,7 +184,7 @@ public sealed partial class MainMenu
         PanelAnimations.Fade(Ui, fader.text, 1, 2);
         foreach (var image in fader.images) PanelAnimations.Fade(Ui, image, 1, 2);
         yield return Wait.Until(() => !Ui.Tweens.IsTweening(fader.text) && !Ui.Tweens.IsTweening(fader.cover));
-        Platform.Screens.LoadScreen(ScreenKind.Gameplay);
+        load();
     }
 
     /// <summary>The gameplay screen's modes by number, as the readiness log names them.</summary>

@@ -29,7 +29,11 @@ public sealed partial class MainMenu : IOptionsHost
         music = new MusicState(platform.Frames, platform.Audio);
         texts = new ScreenTexts(platform.Localization);
         options = new OptionsPanel(this);
+        saves = new Saves.SaveListPanel(platform);
     }
+
+    /// <summary>Continue and the Load list of saved matches.</summary>
+    public Saves.SaveListPanel saves { get; }
 
     public GamePlatform Platform { get; }
     public GameSettings Settings { get; }
@@ -48,6 +52,7 @@ public sealed partial class MainMenu : IOptionsHost
     {
         LoadScenarioMaps();
         LoadMissionMaps();
+        saves.Refresh();
         Platform.Display.SetRunInBackground(true);
         Platform.Display.SetKeepAwake(true);
         ScreenSettings.Open(Settings, Platform, ScreenKind.MainMenu);
@@ -66,7 +71,7 @@ public sealed partial class MainMenu : IOptionsHost
     }
 
     /// <summary>Some column of the menu is shown and nothing covers it.</summary>
-    public bool IsReadyForInput => (mainButtons.Visible || playButtons.Visible || options.panel.Visible) && !blackFader.BlocksInput;
+    public bool IsReadyForInput => (mainButtons.Visible || playButtons.Visible || options.panel.Visible || saves.panel.Visible) && !blackFader.BlocksInput;
 
     /// <summary>The main theme rises after a second and a half of silence.</summary>
     public IEnumerator<Wait> StartMusic()

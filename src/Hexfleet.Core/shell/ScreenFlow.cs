@@ -58,6 +58,14 @@ public sealed class ScreenFlow : IScreenLoader
 
     public void LoadScreen(ScreenKind screen) => pending = screen;
 
+    private Saves.SavedMatch? resumeOnOpen;
+
+    public void LoadScreenResuming(Saves.SavedMatch save)
+    {
+        resumeOnOpen = save;
+        pending = ScreenKind.Gameplay;
+    }
+
     public Loading OpenBootScreen()
     {
         Leave(ScreenKind.Boot);
@@ -85,6 +93,8 @@ public sealed class ScreenFlow : IScreenLoader
         Gameplay = new GameManager(Platform, new CpuFollowUp());
         GameplayStep = new FrameStep(Gameplay);
         Gameplay.OpenScreen();
+        if (resumeOnOpen is { } save) Gameplay.Saver.Resume(save);
+        resumeOnOpen = null;
         Opened(watch, "gameplay screen");
         return Gameplay;
     }

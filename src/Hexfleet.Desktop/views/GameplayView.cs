@@ -84,7 +84,7 @@ public sealed class GameplayView : IScreenView
         var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
         ways.Widgets.Add(restart);
         ways.Widgets.Add(mainMenu);
-        options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, ways);
+        options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, new SaveMatchRow(manager, kit, binder).Root, ways);
         root.Widgets.Add(options.Root);
         var exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
         // Opened over the options panel: none of its text may show through.

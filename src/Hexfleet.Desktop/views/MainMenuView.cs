@@ -10,6 +10,7 @@ public sealed class MainMenuView : IScreenView
 {
     private readonly CampaignSidePanel campaign;
     private readonly OptionsView options;
+    private readonly SaveListView saves;
     private readonly FaderView fader;
     private readonly Binder binder = new();
 
@@ -25,7 +26,9 @@ public sealed class MainMenuView : IScreenView
         root.Widgets.Add(title);
 
         var mainColumn = Column(
+            binder.Shown(Named(kit.MenuButton(T("continueMatch"), menu.PressContinue), "menu/continue"), () => menu.saves.continueButton.Visible),
             Named(kit.MenuButton(T("play"), menu.PressPlay), "menu/play"),
+            Named(kit.MenuButton(T("loadMatch"), menu.PressLoad), "menu/load"),
             Named(kit.MenuButton(T("options"), menu.PressOptions), "menu/options"),
             Named(kit.MenuButton(T("exit"), menu.PressExit), "menu/exit"));
         var playColumn = Column(
@@ -41,6 +44,8 @@ public sealed class MainMenuView : IScreenView
 
         options = new OptionsView(menu.options, menu.texts, kit, menu.PressCloseOptions);
         root.Widgets.Add(options.Root);
+        saves = new SaveListView(menu, kit);
+        root.Widgets.Add(saves.Root);
         var exitQuestion = kit.Question(T("exitQuestion"), T("yes"), T("no"), menu.PressExitYes, menu.PressExitNo, "menu/exitQuestion");
         root.Widgets.Add(binder.Follow(exitQuestion, menu.exitQuestion));
         fader = new FaderView(menu.blackFader, T("loading"), kit);
@@ -87,6 +92,7 @@ public sealed class MainMenuView : IScreenView
         binder.Refresh();
         campaign.Refresh();
         options.Refresh();
+        saves.Refresh();
         fader.Refresh();
     }
 }

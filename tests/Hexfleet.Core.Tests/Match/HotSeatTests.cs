@@ -153,4 +153,22 @@ public sealed class HotSeatDefeatTests : GameTest
         Assert.Equal(other, G.currentHumanPlayerIndexTurn);
         Assert.False(Game.Manager.outcome.screen.Visible);
     }
+
+    [Fact]
+    public void A_save_keeps_who_has_left_the_turn_order_and_the_round_shown()
+    {
+        Fixture(beaten: 3);
+        EndTurn();
+        EndTurn();
+        var save = Game.Manager.Saver.PressSave("after the defeat");
+        Assert.True(Game.RunUntil(() => !save.IsRunning, 30));
+        var written = Game.Manager.Saver.Library.Read(Game.Manager.Saver.LastSaved!).Save!;
+
+        using var other = new TestGame(seed: 8);
+        Assert.True(other.Game.StartMatch(written.Describe()));
+        var g = other.Game.Generator;
+        Assert.True(g.playersInfo[2].isOut);
+        Assert.Equal(G.roundCounter, g.roundCounter);
+        Assert.Equal(WorldHash.Of(G), WorldHash.Of(g));
+    }
 }
