@@ -33,7 +33,6 @@ public sealed class EditorView
     private readonly Func<string, string> text;
     private readonly Panel root = new();
     private readonly Panel loadPanel;
-    private bool generatorOpen;
     private readonly VerticalStackPanel saveList = new() { Spacing = 3 }, loadList = new() { Spacing = 3 }, problems = new() { Spacing = 2 };
     private readonly Binder binder = new();
 
@@ -62,7 +61,7 @@ public sealed class EditorView
         size.KeyboardFocusChanged += (_, _) => { if (!size.IsKeyboardFocused) editor.SettleMapSize(); };
         row.Widgets.Add(Centered(size));
         row.Widgets.Add(Named(kit.Button(text("editorNewMap"), 16, editor.PressGenerateMap), "editor/newMap"));
-        row.Widgets.Add(Named(kit.Button(text("editorGenerator"), 16, () => generatorOpen = !generatorOpen), "editor/generator"));
+        row.Widgets.Add(Named(kit.Button(text("editorGenerator"), 16, manager.PressGeneratorPanel), "editor/generator"));
         row.Widgets.Add(Named(kit.Button(text("editorLoad"), 16, editor.PressLoadMap), "editor/load"));
         topColumn.Widgets.Add(row);
 
@@ -80,7 +79,7 @@ public sealed class EditorView
         edit.Margin = below;
         topColumn.Widgets.Add(binder.Shown(edit, () => p.furtherButtons.Visible));
 
-        var generator = binder.Shown(new Panel { Margin = below }, () => generatorOpen);
+        var generator = binder.Shown(new Panel { Margin = below }, () => p.generatorPanel.Visible);
         generator.Widgets.Add(new EditorGeneratorView(manager, kit, text, binder.Inside(generator)).Root);
         topColumn.Widgets.Add(generator);
         // What the pointer rests on is named where the editor's messages show.
@@ -114,7 +113,7 @@ public sealed class EditorView
         toolColumn.Widgets.Add(toolGrid);
         root.Widgets.Add(toolColumn);
 
-        var units = binder.Shown(kit.Plate(8), () => p.unitsPanel.Visible && p.furtherButtons.Visible);
+        var units = binder.Shown(kit.Plate(8), () => p.unitsShown);
         units.Id = "editor/units";
         units.HorizontalAlignment = HorizontalAlignment.Left;
         units.VerticalAlignment = VerticalAlignment.Center;
@@ -215,9 +214,8 @@ public sealed class EditorView
 
     public void Refresh()
     {
-        bool editing = manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
-        root.Visible = editing;
-        if (!editing) return;
+        root.Visible = manager.IsEditingMap;
+        if (!root.Visible) return;
         binder.Refresh();
         if (!loadPanel.Visible) return;
         // The load list is laid anew when it opens, so its buttons are lit here rather than bound.

@@ -44,8 +44,7 @@ public sealed class OutcomeView
         buttons[OutcomePanel.AnotherRound].Id = "outcome/anotherRound";
         buttons[OutcomePanel.MainMenu].Id = "outcome/mainMenu";
         buttons[OutcomePanel.Missions].Id = "outcome/missions";
-        // Back to the list the mission was chosen from, named as that list is.
-        binder.Text((Label)buttons[OutcomePanel.Missions].Content, () => loc.GetLocalizedValue(manager.factionSelection == 1 ? "coalitionMissions" : "allianceMissions"));
+        binder.Text((Label)buttons[OutcomePanel.Missions].Content, () => outcome.buttons[OutcomePanel.Missions].Text);
         for (int i = 0; i < buttons.Length; i++)
         {
             int way = i;
