@@ -48,7 +48,7 @@ public sealed class GameplayView : IScreenView
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
         feed = new EventFeedView(manager, hud, kit);
-        matchInterface = binder.Shown(new Panel(), () => !hud.IsInterfaceHidden);
+        matchInterface = binder.Shown(new Panel(), () => panels.MatchInterface.Visible);
         var inMatch = binder.Inside(matchInterface);
         var hintPlate = inMatch.Shown(kit.Plate(12), () => manager.hint.Visible);
         hintPlate.Id = "hint";
@@ -61,10 +61,9 @@ public sealed class GameplayView : IScreenView
         hintText.MaxWidth = 560;
         hintPlate.Widgets.Add(hintText);
         tooltips.KeepClear(hintPlate);
-        foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+        foreach (var view in new Widget[] { Hud.Root, tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
-        root.Widgets.Add(Hud.Root);
         root.Widgets.Add(matchInterface);
         root.Widgets.Add(outcome.Root);
         scenario = new ScenarioView(manager, kit);
