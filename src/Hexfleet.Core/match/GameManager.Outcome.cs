@@ -42,6 +42,16 @@ public sealed partial class GameManager
         NameMissionsWay();
     }
 
+    /// <summary>The outcome's score lines: each playing slot's name, kills and losses.</summary>
+    public string OutcomeScores
+    {
+        get
+        {
+            string kills = T("kills"), losses = T("losses");
+            return string.Join("\n", scores.rows.Where(r => r.Visible).Select(r => $"{r.Name}   {kills} {r.Kills}   {losses} {r.Losses}"));
+        }
+    }
+
     /// <summary>Back to the list the mission was chosen from, named as that list is.</summary>
     private void NameMissionsWay() =>
         outcome.buttons[OutcomePanel.Missions].Text = Platform.Localization.GetLocalizedValue(factionSelection == 1 ? "coalitionMissions" : "allianceMissions");

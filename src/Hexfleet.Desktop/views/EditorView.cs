@@ -73,7 +73,7 @@ public sealed class EditorView
         binder.Bind(() => p.canRedo, can => redo.Enabled = can);
         edit.Widgets.Add(undo);
         edit.Widgets.Add(redo);
-        var symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
+        var symmetry = Named(kit.Button("", 16, editor.PressNextSymmetry), "editor/symmetry");
         binder.Bind(() => p.symmetry, mirror => UiKit.SetMarkup((Label)symmetry.Content, text(SymmetryKeys[(int)mirror])));
         edit.Widgets.Add(symmetry);
         edit.Margin = below;

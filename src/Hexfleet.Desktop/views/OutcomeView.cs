@@ -25,8 +25,7 @@ public sealed class OutcomeView
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         var text = binder.Text(kit.Label("", 26, UiKit.AccentColor), () => outcome.text.Text);
         text.HorizontalAlignment = HorizontalAlignment.Center;
-        var scores = binder.Text(kit.Label("", 18), () => string.Join("\n", manager.scores.rows.Where(r => r.Visible)
-            .Select(r => $"{r.Name}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}")));
+        var scores = binder.Text(kit.Label("", 18), () => manager.OutcomeScores);
         scores.Id = "outcome/scores";
         scores.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);

@@ -35,12 +35,15 @@ public sealed class WaysOutTests : GameTest
     public void The_score_table_gives_way_to_the_outcome_which_lists_the_same_scores()
     {
         StartMatch(1);
+        (G.playersInfo[0].kills, G.playersInfo[1].losses) = (3, 2);
         M.PressScoreButton();
         Assert.True(M.scores.tableShown);
         M.outcome.Open(M.Platform.Frames);
         M.SetDefeat();
         Assert.True(M.scores.panel.Visible);
         Assert.False(M.scores.tableShown);
+        Assert.Equal([$"{G.playersInfo[0].playerName}   Kills 3   Losses 0", $"{G.playersInfo[1].playerName}   Kills 0   Losses 2"],
+            M.OutcomeScores.Split('\n'));
         M.outcome.Close();
         Assert.True(M.scores.tableShown);
     }
