@@ -175,6 +175,7 @@ public sealed class CampaignWindowTests
         host.TapKey("F10");
         Assert.Equal((false, false, false), (Shown("tutorial/1"), Shown("objectives/button"), Shown("objectives/box")));
         Assert.DoesNotContain(host.ShownTexts(), t => t.Length > 0);
+        host.Screenshot("tutorial-1-interface-hidden");
         host.TapKey("F10");
         Assert.Equal((true, true, true), (Shown("tutorial/1"), Shown("objectives/button"), Shown("objectives/box")));
         host.ClickWidget("tutorial/1/close");

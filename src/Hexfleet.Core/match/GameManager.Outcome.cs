@@ -54,7 +54,7 @@ public sealed partial class GameManager
 
     /// <summary>Back to the list the mission was chosen from, named as that list is.</summary>
     private void NameMissionsWay() =>
-        outcome.buttons[OutcomePanel.Missions].Text = Platform.Localization.GetLocalizedValue(factionSelection == 1 ? "coalitionMissions" : "allianceMissions");
+        outcome.buttons[OutcomePanel.Missions].Text = T(factionSelection == 1 ? "coalitionMissions" : "allianceMissions");
 
     /// <summary>
     /// Writes the won missions, in the order won, joined with ";". A stored value that is not such a text (of

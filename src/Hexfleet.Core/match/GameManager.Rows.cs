@@ -70,7 +70,7 @@ public sealed partial class GameManager
     /// <summary>A CPU row's level button: easy, normal, hard and round to easy again.</summary>
     public void PressNextCpuDifficulty(int playerNumber)
     {
-        if (IsRow(playerNumber)) PressOnChanceCPUDifficulty(playerNumber, (PlayersList[playerNumber].cpuDifficlty + 1) % 3);
+        if (IsRow(playerNumber)) PressOnChanceCPUDifficulty(playerNumber, (PlayersList[playerNumber].cpuDifficlty + 1) % (CampaignPanel.Hard + 1));
     }
 
     public void PressFactionTerran(int playerNumber) => SetFaction(playerNumber, 0);
