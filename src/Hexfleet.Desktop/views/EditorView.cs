@@ -214,8 +214,9 @@ public sealed class EditorView
 
     public void Refresh()
     {
-        root.Visible = manager.IsEditingMap;
-        if (!root.Visible) return;
+        bool editing = manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
+        root.Visible = editing;
+        if (!editing) return;
         binder.Refresh();
         if (!loadPanel.Visible) return;
         // The load list is laid anew when it opens, so its buttons are lit here rather than bound.
