@@ -177,7 +177,7 @@ public sealed class HexfleetGame : Game
         {
             ScreenKind.Boot => new BootView(flow.Boot!, kit),
             ScreenKind.MainMenu => new MainMenuView(flow.Menu!, kit),
-            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, flow.Panels!, flow.Hud!, flow.Starter!, kit),
+            ScreenKind.Gameplay => new GameplayView(flow.Gameplay!, flow.Panels!, flow.Hud!, kit),
             _ => null,
         };
         scaler.Widgets.Clear();

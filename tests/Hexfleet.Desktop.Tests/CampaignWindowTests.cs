@@ -42,12 +42,7 @@ public sealed class CampaignWindowTests
 
     private T Widget<T>(string id) where T : Widget => host.Invoke(g => Find<T>(g, id));
 
-    private bool Shown(string id) => host.Invoke(g =>
-    {
-        for (Widget? w = g.FindWidget(id); w is not null; w = w.Parent)
-            if (!w.Visible) return false;
-        return g.FindWidget(id) is not null;
-    });
+    private bool Shown(string id) => host.Shown(id);
 
     private string TextOf(string id) => host.Invoke(g => Find<Label>(g, id).Text ?? "");
 
@@ -174,6 +169,15 @@ public sealed class CampaignWindowTests
         host.RunFrames(2);
         Assert.Equal(Localized("tut1_page1"), TextOf("tutorial/1/page"));
         Assert.False(Shown("tutorial/1/previous"));
+
+        // F10 takes the pages and the objectives away with the rest of the interface, and brings them back.
+        Assert.True(Shown("objectives/box"));
+        host.TapKey("F10");
+        Assert.Equal((false, false, false), (Shown("tutorial/1"), Shown("objectives/button"), Shown("objectives/box")));
+        Assert.DoesNotContain(host.ShownTexts(), t => t.Length > 0);
+        host.Screenshot("tutorial-1-interface-hidden");
+        host.TapKey("F10");
+        Assert.Equal((true, true, true), (Shown("tutorial/1"), Shown("objectives/button"), Shown("objectives/box")));
         host.ClickWidget("tutorial/1/close");
         host.WaitFor(s => !s.Panels.Tutorials[0].panel.Visible, "the tutorial to close", 120);
     }

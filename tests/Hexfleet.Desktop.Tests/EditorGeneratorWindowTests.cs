@@ -78,15 +78,7 @@ public sealed class EditorGeneratorWindowTests
         });
     }
 
-    private void Tap(string key) => host.Invoke(g =>
-    {
-        g.Input.BeginFrame();
-        g.Input.SetKey(key, true);
-        g.RunOneFrame();
-        g.Input.SetKey(key, false);
-        g.Input.BeginFrame();
-        g.RunOneFrame();
-    });
+    private void Tap(string key) => host.TapKey(key);
 
     private bool Focused(string id) => host.Invoke(g => ((TextBox)g.FindWidget(id)!).IsKeyboardFocused);
 

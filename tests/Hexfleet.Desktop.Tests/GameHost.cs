@@ -158,6 +158,25 @@ public sealed class GameHost : IDisposable
         }
     });
 
+    /// <summary>The interface element with this id is there and drawn: it and every panel around it are visible.</summary>
+    public bool Shown(string id) => Invoke(g =>
+    {
+        for (var w = g.FindWidget(id); w is not null; w = w.Parent)
+            if (!w.Visible) return false;
+        return g.FindWidget(id) is not null;
+    });
+
+    /// <summary>A key pressed for one frame and let go the next.</summary>
+    public void TapKey(string key) => Invoke(g =>
+    {
+        g.Input.BeginFrame();
+        g.Input.SetKey(key, true);
+        g.RunOneFrame();
+        g.Input.SetKey(key, false);
+        g.Input.BeginFrame();
+        g.RunOneFrame();
+    });
+
     /// <summary>Where the middle of the interface element with this id is on screen; it must be shown.</summary>
     public Microsoft.Xna.Framework.Vector2 CentreOf(string id) => Invoke(g =>
         {

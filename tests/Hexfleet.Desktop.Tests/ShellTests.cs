@@ -182,13 +182,11 @@ public sealed class ShellTests
             Hexfleet.Match.QuickMatch.Start(g.Session.Manager);
         });
         host.WaitFor(s => s.Manager.hasStartedTheGame && !s.Panels.HandOver.turnBanner.Visible && !s.Panels.BlackFader.cover.Visible, "the match", 600);
-        bool Shown(string id) => host.Invoke(g => g.FindWidget(id) is { Visible: true } w && (w.Parent?.Visible ?? true));
-        Assert.True(Shown("endTurn"));
-        void Tap() => host.Invoke(g => { g.Input.BeginFrame(); g.Input.SetKey("F10", true); g.RunOneFrame(); g.Input.SetKey("F10", false); g.Input.BeginFrame(); g.RunOneFrame(); });
-        Tap();
-        Assert.False(Shown("endTurn"));
+        Assert.True(host.Shown("endTurn"));
+        host.TapKey("F10");
+        Assert.False(host.Shown("endTurn"));
         Assert.DoesNotContain(host.ShownTexts(), t => t.Length > 0);
-        Tap();
-        Assert.True(Shown("endTurn"));
+        host.TapKey("F10");
+        Assert.True(host.Shown("endTurn"));
     }
 }

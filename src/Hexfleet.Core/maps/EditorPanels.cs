@@ -84,11 +84,17 @@ public sealed class EditorPanels
     public UiElement unitsPanel { get; } = new();
     public UiButton[] unitButtons { get; } = Enumerable.Range(0, 21).Select(_ => new UiButton()).ToArray();
 
+    /// <summary>The ships to place, while their panel is open beside the tool bar.</summary>
+    public bool unitsShown => unitsPanel.Visible && furtherButtons.Visible;
+
     public LocationPanel location { get; } = new();
     public EditorUnitPanel unit { get; } = new();
     public SpawnerPanel spawner { get; } = new();
     public SavePanel save { get; } = new();
     public LoadPanel load { get; } = new();
+
+    /// <summary>The random map panel under the top bar, opened and closed by its button.</summary>
+    public UiElement generatorPanel { get; } = new();
 
     /// <summary>The generator panel's seed: Generate makes this seed's map, drawing a seed first when the field holds no number.</summary>
     public UiText seedField { get; } = new();

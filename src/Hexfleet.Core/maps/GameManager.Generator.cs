@@ -8,6 +8,9 @@ public sealed partial class GameManager
     /// <summary>The size choices of the generator's panel; the size field takes any side from 6 to 20.</summary>
     public static readonly int[] GeneratorSizeChoices = [7, 11, 15];
 
+    /// <summary>The random map panel's button: the panel opens, or closes when it is open.</summary>
+    public void PressGeneratorPanel() => mapEditor.panels.generatorPanel.Visible = !mapEditor.panels.generatorPanel.Visible;
+
     /// <summary>Player-count dropdown: entries 0..2 give 2..4 players.</summary>
     public void PressChangeNumberOfPLayers(int value)
     {
@@ -62,6 +65,28 @@ public sealed partial class GameManager
 
     /// <summary>The map on screen is the one last generated: nothing painted on it since, or all of it undone.</summary>
     public bool ShowsGeneratedMap => mapEditor.panels.Generator.LastGenerated is not null && mapEditor.UndoSteps == 0;
+
+    /// <summary>A map was generated and painted on since: it is no longer the one Start would make again.</summary>
+    public bool GeneratedMapEdited => mapEditor.panels.Generator.LastGenerated is not null && !ShowsGeneratedMap;
+
+    /// <summary>Who plays a row of the random map panel: a person, or a CPU and its level.</summary>
+    public string GeneratorPlayerKind(int row) => PlayersList[row] is { isHumanPlayer: true }
+        ? T("generatorHuman")
+        : Platform.Localization.Format("generatorCpu", GetDifficultyString(PlayersList[row].cpuDifficlty));
+
+    /// <summary>The row's kind button, one press each in turn: a person, then a CPU easy, normal and hard, then a person again.</summary>
+    public void PressNextPlayerKind(int row)
+    {
+        if (!IsRow(row)) return;
+        var slot = PlayersList[row];
+        if (slot.isHumanPlayer)
+        {
+            PressChangeTypeOfPlayer(row);
+            PressOnChanceCPUDifficulty(row, CampaignPanel.Easy);
+        }
+        else if (slot.cpuDifficlty < CampaignPanel.Hard) PressOnChanceCPUDifficulty(row, slot.cpuDifficlty + 1);
+        else PressChangeTypeOfPlayer(row);
+    }
 
     /// <summary>
     /// Start in the random map panel: a match on the map last generated, made again from its seed and choices,

@@ -17,6 +17,9 @@ public sealed partial class MapEditor
         panels.symmetry = (EditorSymmetry)value;
     }
 
+    /// <summary>The symmetry button: each press the next symmetry, from both axes round to off.</summary>
+    public void PressNextSymmetry() => PressSymmetry(((int)panels.symmetry + 1) % ((int)EditorSymmetry.BothAxes + 1));
+
     public static HexPoint MirrorLeftRight(HexPoint p) => new(-p.X - p.Y, p.Y);
 
     public static HexPoint MirrorTopBottom(HexPoint p) => new(p.X + p.Y, -p.Y);

@@ -18,7 +18,7 @@ public sealed class MissionEntry(CampaignMission mission)
 /// mission selected, the difficulty and Start, the campaign-complete panel, and during a mission its
 /// objectives box. The core fills it; the window draws it as it stands.
 /// </summary>
-public sealed class CampaignPanel
+public sealed class CampaignPanel(UiElement matchInterface)
 {
     public const int Easy = 0, Normal = 1, Hard = 2;
 
@@ -50,10 +50,19 @@ public sealed class CampaignPanel
     public UiText completePicture { get; } = new();
     public UiText completeText { get; } = new();
 
-    /// <summary>During a mission: the button, its arrow (0 closed, 180 open) and the objectives text.</summary>
+    /// <summary>During a mission: the button named by the mission, its arrow (0 closed, 180 open) and the objectives text.</summary>
     public UiButton objectivesButton { get; } = new();
     public float objectivesArrow { get; internal set; }
     public UiText objectivesText { get; } = new();
+
+    /// <summary>The objectives button, unless F10 hides the interface.</summary>
+    public bool objectivesShown => objectivesButton.Visible && matchInterface.Visible;
+
+    /// <summary>The objectives box under the button while it is unfolded.</summary>
+    public bool objectivesBoxShown => objectivesShown && objectivesText.Visible;
+
+    /// <summary>The dark backdrop behind the mission list, while the list is open.</summary>
+    public bool backdropShown => panel.Visible && backdrop.Visible;
 
     private static MissionEntry[] Entries(int first, int count) =>
         Enumerable.Range(first, count).Select(i => new MissionEntry(CampaignMissions.All[i])).ToArray();

@@ -176,7 +176,15 @@ public sealed partial class GameManager
     {
         Campaign.objectivesArrow = 180;
         Campaign.objectivesText.Visible = objectivesOpen = true;
-        if (CampaignMissions.Get(indexOfMissionSelected) is { } mission) Campaign.objectivesText.Text = T(mission.ObjectivesKey);
+        NameObjectives();
+    }
+
+    /// <summary>The objectives button takes the mission's name and the box its objectives, in the language now.</summary>
+    private void NameObjectives()
+    {
+        var mission = CampaignMissions.Get(indexOfMissionSelected);
+        Campaign.objectivesButton.Text = mission is null ? "" : T(mission.NameKey);
+        if (mission is not null) Campaign.objectivesText.Text = T(mission.ObjectivesKey);
     }
 
     public void PressObjectives()

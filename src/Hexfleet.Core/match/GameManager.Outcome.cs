@@ -12,7 +12,7 @@ public sealed partial class GameManager
     public bool willSetVictorypanelEnd;
 
     public OutcomePanel outcome { get; } = new();
-    public ScorePanel scores { get; } = new();
+    public ScorePanel scores => field ??= new ScorePanel(outcome);
 
     private const string VictoryPicture = "outcome/victory", DefeatPicture = "outcome/defeat";
 
@@ -39,7 +39,22 @@ public sealed partial class GameManager
         bool mission = currentTypeOfGame == 2;
         for (int i = 0; i < outcome.buttons.Length; i++)
             outcome.buttons[i].Visible = i switch { OutcomePanel.AnotherRound => !mission, OutcomePanel.Missions => mission, _ => true };
+        NameMissionsWay();
     }
+
+    /// <summary>The outcome's score lines: each playing slot's name, kills and losses.</summary>
+    public string OutcomeScores
+    {
+        get
+        {
+            string kills = T("kills"), losses = T("losses");
+            return string.Join("\n", scores.rows.Where(r => r.Visible).Select(r => $"{r.Name}   {kills} {r.Kills}   {losses} {r.Losses}"));
+        }
+    }
+
+    /// <summary>Back to the list the mission was chosen from, named as that list is.</summary>
+    private void NameMissionsWay() =>
+        outcome.buttons[OutcomePanel.Missions].Text = T(factionSelection == 1 ? "coalitionMissions" : "allianceMissions");
 
     /// <summary>
     /// Writes the won missions, in the order won, joined with ";". A stored value that is not such a text (of

@@ -67,6 +67,12 @@ public sealed partial class GameManager
         setup.playerRows[playerNumber].difficultyValue = value;
     }
 
+    /// <summary>A CPU row's level button: easy, normal, hard and round to easy again.</summary>
+    public void PressNextCpuDifficulty(int playerNumber)
+    {
+        if (IsRow(playerNumber)) PressOnChanceCPUDifficulty(playerNumber, (PlayersList[playerNumber].cpuDifficlty + 1) % (CampaignPanel.Hard + 1));
+    }
+
     public void PressFactionTerran(int playerNumber) => SetFaction(playerNumber, 0);
     public void PressFactionBee(int playerNumber) => SetFaction(playerNumber, 1);
     public void PressFactionHell(int playerNumber) => SetFaction(playerNumber, 2);
@@ -126,6 +132,22 @@ public sealed partial class GameManager
         PlayersList[playerNumber].team = value;
         setup.playerRows[playerNumber].teamSelected = value;
     }
+
+    /// <summary>A row's team button: no team, teams 1 to 4, and round to no team again.</summary>
+    public void PressNextTeam(int playerNumber)
+    {
+        if (IsRow(playerNumber)) PressOnChanceTeam(playerNumber, (PlayersList[playerNumber].team + 1) % (MatchDescription.MaxPlayers + 1));
+    }
+
+    /// <summary>A row's start-position button: the next of the map's positions, round to the first.</summary>
+    public void PressNextStartPosition(int playerNumber)
+    {
+        if (IsRow(playerNumber)) PressOnChanceStartPos(playerNumber, (setup.playerRows[playerNumber].startPositionSelected + 1) % Math.Max(1, numberOfPlayers));
+    }
+
+    /// <summary>The team button's caption: "No team", or the team's number.</summary>
+    public string TeamCaption(int team) =>
+        team == 0 ? T("withoutTeam") : Platform.Localization.Format("teamNumber", team.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Every row starts with the chosen credits.</summary>
     public void PressOnChangeStartingCredits(int value)

@@ -86,6 +86,9 @@ public sealed partial class GameManager
         ResetPlayerRows(map.GetInt("numberOfPlayers"));
     }
 
+    /// <summary>The way back to the setup, while its panel is put away to look at the map before the match.</summary>
+    public bool OffersBackToSetup => isDisplayingOnlyMap && scenario.showHideButton.Visible && !hasStartedTheGame;
+
     /// <summary>The scenario panel goes, so the whole map can be looked at, and comes back.</summary>
     public void PressShowHideScenariosPanel()
     {

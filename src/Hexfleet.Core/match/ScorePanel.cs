@@ -12,9 +12,12 @@ public sealed class ScoreRow
 }
 
 /// <summary>What the score panel shows: one row per player slot, and the turn of the score button's arrow.</summary>
-public sealed class ScorePanel
+public sealed class ScorePanel(OutcomePanel outcome)
 {
     public UiElement panel { get; } = new();
+
+    /// <summary>The table while it is open, except under the outcome screen, which lists the same scores itself.</summary>
+    public bool tableShown => panel.Visible && !outcome.screen.Visible;
 
     /// <summary>Opens and closes the panel during play; shown in scenario mode only.</summary>
     public UiButton button { get; } = new();

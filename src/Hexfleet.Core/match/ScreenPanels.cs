@@ -25,10 +25,13 @@ public sealed class ScreenPanels(GamePlatform platform)
     public Backdrop Backdrop { get; } = new(platform);
     public ActionMenu ActionMenu { get; } = new();
 
+    /// <summary>F10's switch over the match's interface: shown, or hidden as a whole to look at the map.</summary>
+    public UiElement MatchInterface { get; } = new() { Visible = true };
+
     /// <summary>Campaign mode's mission lists, description and objectives box.</summary>
-    public CampaignPanel Campaign { get; } = new();
+    public CampaignPanel Campaign => field ??= new(MatchInterface);
 
     /// <summary>The hint panels of the three tutorials, in order.</summary>
-    public IReadOnlyList<TutorialScript> Tutorials { get; } =
-        CampaignMissions.TutorialPages.Select((pages, i) => new TutorialScript(platform, i + 1, pages)).ToArray();
+    public IReadOnlyList<TutorialScript> Tutorials => field ??=
+        CampaignMissions.TutorialPages.Select((pages, i) => new TutorialScript(platform, i + 1, pages, MatchInterface)).ToArray();
 }

@@ -12,4 +12,7 @@ public sealed class SetupPanel
     /// <summary>The starting-credits dropdown's entry: 500, 1000, 2000, 5000 or 10000.</summary>
     public int StartingCreditsChoice { get; internal set; }
     public UiButton fogOfWarButton { get; } = new();
+
+    /// <summary>A map is chosen: its player rows show, with the credits, the fog and Start under them.</summary>
+    public bool rowsShown => playerRows.Any(r => r.Visible);
 }

@@ -10,10 +10,13 @@ namespace Hexfleet.Match;
 public sealed class TutorialScript
 {
     private readonly GamePlatform platform;
+    private readonly UiElement matchInterface;
 
-    public TutorialScript(GamePlatform platform, int tutorial, int pageCount)
+    /// <param name="matchInterface">F10's switch: the panel is part of the interface it hides.</param>
+    public TutorialScript(GamePlatform platform, int tutorial, int pageCount, UiElement matchInterface)
     {
         this.platform = platform;
+        this.matchInterface = matchInterface;
         Tutorial = tutorial;
         pageList = Enumerable.Range(1, pageCount).Select(k => new UiText { Text = $"tut{tutorial}_page{k}" }).ToArray();
         FirstPage();
@@ -23,6 +26,18 @@ public sealed class TutorialScript
     public int Tutorial { get; }
 
     public UiElement panel { get; } = new();
+
+    /// <summary>The panel while it is open, unless F10 hides the interface.</summary>
+    public bool Shown => panel.Visible && matchInterface.Visible;
+
+    /// <summary>The tutorial's name, over its pages.</summary>
+    public string Title => platform.Localization.GetLocalizedValue($"tut{Tutorial}_name");
+
+    /// <summary>The open page's text.</summary>
+    public string PageText => platform.Localization.GetLocalizedValue(pages[currentPage].Text);
+
+    /// <summary>Which page of how many is open, as "2 / 5".</summary>
+    public string PageCounter => $"{currentPage + 1} / {pages.Count}";
     public UiButton previous { get; } = new();
     public UiButton next { get; } = new();
     public UiButton close { get; } = new() { Visible = true };

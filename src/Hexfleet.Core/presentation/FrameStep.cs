@@ -48,7 +48,7 @@ public sealed class FrameStep
     public void Run(InputState input, double seconds, Vector2 view)
     {
         manager.isNameEditing = input.TextFieldFocused;
-        bool editing = IsEditingMap;
+        bool editing = manager.IsEditingMap;
         bool painting = false;
         if (editing)
         {
@@ -85,8 +85,6 @@ public sealed class FrameStep
         return CellAt(input.PointerPosition, view) is { IsPartOfMap: true } cell ? cell.myPoint : null;
     }
 
-    /// <summary>Editor mode with no match started on the map: the pointer edits the map.</summary>
-    private bool IsEditingMap => manager.currentTypeOfGame == 0 && !manager.hasStartedTheGame;
 
     /// <summary>Ctrl+Z undoes; Ctrl+Y and Ctrl+Shift+Z redo. Typing in a field keeps its own keys.</summary>
     private void EditorKeys(InputState input)

@@ -47,7 +47,8 @@ public sealed partial class GameManager
         p.DefenseVisible = u.GetDefense() >= 1;
         p.Defense = "+ " + MapRecord.Write(u.GetDefense());
 
-        p.CargoVisible = u.isTransport && cargo.Count > 0;
+        // Another player's ship is only looked at: none of its orders, and none of its passengers, are offered.
+        p.CargoVisible = p.Own && u.isTransport && cargo.Count > 0;
         p.SetCargo(!p.CargoVisible ? [] : cargo.Select((c, i) => new CargoRow
         {
             Name = c.GetName(),
@@ -59,8 +60,9 @@ public sealed partial class GameManager
             Chosen = isDeployingFromTransport && indexOfUnitInTransportToDeploy == i,
         }));
 
-        p.CaptureVisible = g.HasLocationButNotBelongToPlayer(u.myPoint);
-        p.HyperspaceVisible = u.IsCruiser() || u.IsBattleship() || u.IsCarrier();
+        p.CaptureVisible = p.Own && !u.isCapturingLocation && g.HasLocationButNotBelongToPlayer(u.myPoint);
+        p.HyperspaceVisible = p.Own && (u.IsCruiser() || u.IsBattleship() || u.IsCarrier());
+        p.MissileVisible = p.Own;
         p.HyperspaceColor = u.hyperSpaceReady > 0 ? UnitInfoPanel.ButtonGreyed : Rgba.White;
         p.HyperspaceTurns = u.hyperSpaceReady > 0 ? MapRecord.Write(u.hyperSpaceReady) : "";
         p.WarpLabel = Platform.Localization.GetLocalizedValue(g.isHyperspaceMode ? "cancelWarp" : "warp");

@@ -9,7 +9,9 @@ namespace Hexfleet.Presentation;
 public sealed partial class Hud(GameManager manager, ScreenPanels panels)
 {
     /// <summary>F10 hides the whole interface and shows it again.</summary>
-    public bool IsInterfaceHidden { get; internal set; }
+    public bool IsInterfaceHidden => !panels.MatchInterface.Visible;
+
+    internal void ToggleInterface() => panels.MatchInterface.Visible = !panels.MatchInterface.Visible;
 
     /// <summary>End Turn, by the button, Space or the gamepad: only while the human in turn may act.</summary>
     public void PressEndTurn()

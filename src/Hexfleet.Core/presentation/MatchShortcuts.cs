@@ -23,7 +23,7 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
             else if (g.actionMenu.IsOpen) g.ActionCancel();
             else if (!panels.BlackFader.cover.Visible) ToggleOptions();
         }
-        if (manager.hasStartedTheGame && input.WasKeyPressed("F10")) hud.IsInterfaceHidden = !hud.IsInterfaceHidden;
+        if (manager.hasStartedTheGame && input.WasKeyPressed("F10")) hud.ToggleInterface();
         if (manager.hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))
         {
             manager.outcome.Open(manager.Platform.Frames);

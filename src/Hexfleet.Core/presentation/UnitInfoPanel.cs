@@ -61,11 +61,16 @@ public sealed class UnitInfoPanel
     public bool DefenseVisible { get; internal set; }
     /// <summary>Only ships that carry fuel or ammunition show those lines.</summary>
     public bool FuelVisible { get; internal set; }
+    /// <summary>The passengers' rows: for a loaded carrier of the player in turn only.</summary>
     public bool CargoVisible { get; internal set; }
     private readonly List<CargoRow> cargo = new();
     public IReadOnlyList<CargoRow> Cargo => cargo;
+    /// <summary>The capture button: the player's own ship on a planet not the player's, with no capture under way.</summary>
     public bool CaptureVisible { get; internal set; }
+    /// <summary>The jump button: the player's own cruiser, battleship or carrier, ready or recharging.</summary>
     public bool HyperspaceVisible { get; internal set; }
+    /// <summary>The cruise missile button: any ship of the player in turn (the missile's own rules decide whether it fires).</summary>
+    public bool MissileVisible { get; internal set; }
     public Rgba HyperspaceColor { get; internal set; } = Rgba.White;
     /// <summary>Turns until the jump drive is ready; empty while it is ready.</summary>
     public string HyperspaceTurns { get; internal set; } = "";

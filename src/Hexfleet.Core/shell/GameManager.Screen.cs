@@ -13,6 +13,9 @@ public sealed partial class GameManager
 
     private readonly GameplayOptionsHost optionsHost;
 
+    /// <summary>Editor mode with no match started on the map: the editor's panels show and the pointer edits the map.</summary>
+    public bool IsEditingMap => currentTypeOfGame == 0 && !hasStartedTheGame;
+
     /// <summary>
     /// Opens the screen: the device's interface scale, the settings, the language and its texts, the display
     /// and the volumes, the mode and the screen's sound; on the next frames the black fader clears.

@@ -9,6 +9,7 @@ internal sealed class GameplayOptionsHost(GameManager manager) : IOptionsHost
     public GameSettings Settings => manager.Settings;
     public GamePlatform Platform => manager.Platform;
     public bool IsGameplay => true;
+    public bool OffersRestart => manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && manager.Starter.LastMatch is not null;
 
     public void ApplyVolumes() => manager.music.ApplyVolumes(Settings, Platform.Audio, Platform.Audio.MatchTracks.Append("menu"), "ambient");
 

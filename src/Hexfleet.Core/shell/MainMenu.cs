@@ -42,6 +42,7 @@ public sealed partial class MainMenu : IOptionsHost
     public OptionsPanel options { get; }
 
     bool IOptionsHost.IsGameplay => false;
+    bool IOptionsHost.OffersRestart => false;
 
     /// <summary>
     /// Opens the menu: the device scale and settings, the shipped maps copied where the lists find them, the

@@ -11,6 +11,9 @@ public interface IOptionsHost
     /// <summary>The gameplay screen has the ground-info toggle, the grey filter and an ambient loop.</summary>
     bool IsGameplay { get; }
 
+    /// <summary>A match of a setup is running, so the same setup can start again.</summary>
+    bool OffersRestart { get; }
+
     void ApplyVolumes();
     void OnShowGridsChanged();
     void OnGroundInfoChanged();
@@ -44,6 +47,9 @@ public sealed class OptionsPanel
 
     /// <summary>Shown once a change could not be written: it applies, but the next start will not know it.</summary>
     public UiText notSaved { get; } = new();
+
+    /// <summary>The Restart button under the tabs: the screen holds a match of a setup (the editor has none).</summary>
+    public bool restartOffered => host.OffersRestart;
 
     /// <summary>The tab last shown; General when none was.</summary>
     public int currentTab { get; private set; }

@@ -12,4 +12,15 @@ public static class BinderFollow
         binder.Bind(() => (state.Visible, state.Scale), _ => UiKit.Follow(widget, state));
         return widget;
     }
+
+    /// <summary>As <see cref="Follow{TWidget}(Binder, TWidget, UiElement)"/>, shown while the core's <paramref name="shown"/> says so.</summary>
+    public static TWidget Follow<TWidget>(this Binder binder, TWidget widget, UiElement state, Func<bool> shown) where TWidget : Widget
+    {
+        binder.Bind(() => (Shown: shown(), state.Scale), now =>
+        {
+            UiKit.Follow(widget, state);
+            widget.Visible = now.Shown;
+        });
+        return widget;
+    }
 }

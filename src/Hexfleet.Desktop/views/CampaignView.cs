@@ -32,7 +32,7 @@ public sealed class CampaignView
         Root = new Panel();
 
         var backdrop = new Panel { Background = new SolidBrush(new Color(3, 5, 14, 205)) };
-        binder.Shown(backdrop, () => campaign.panel.Visible && campaign.backdrop.Visible);
+        binder.Shown(backdrop, () => campaign.backdropShown);
         Root.Widgets.Add(backdrop);
 
         var screen = new Grid { ColumnSpacing = 20, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Id = "campaign" };
@@ -126,6 +126,8 @@ public sealed class CampaignView
     private Panel CompletePanel(Func<string, string> text)
     {
         var plate = kit.ModalPlate(20, "campaign/complete");
+        // Opened over the mission list.
+        plate.Background = new SolidBrush(UiKit.OpaqueModalColor);
         var column = new VerticalStackPanel { Spacing = 14 };
         var picture = new Image { Width = MissionDescriptionView.PictureWidth, Height = MissionDescriptionView.PictureHeight, HorizontalAlignment = HorizontalAlignment.Center, Id = "campaign/complete/picture" };
         binder.Bind(() => campaign.completePicture.Picture, key => kit.SetPicture(picture, key));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hexfleet.Maps;
 using Hexfleet.Match;
-using Hexfleet.World;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -15,7 +14,6 @@ namespace Hexfleet.Desktop.Views;
 public sealed class EditorGeneratorView
 {
     private static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
-    private static readonly string[] Difficulties = ["easy", "normal", "hard"];
 
     private readonly GameManager manager;
     private readonly UiKit kit;
@@ -96,8 +94,7 @@ public sealed class EditorGeneratorView
         start.Id = "editor/start";
         play.Widgets.Add(start);
         column.Widgets.Add(play);
-        var edited = binder.Shown(kit.Label(text("generatorEdited"), 15, new Color(255, 200, 120)),
-            () => Settings.LastGenerated is not null && !manager.ShowsGeneratedMap);
+        var edited = binder.Shown(kit.Label(text("generatorEdited"), 15, new Color(255, 200, 120)), () => manager.GeneratedMapEdited);
         edited.Wrap = true;
         edited.Width = 300;
         column.Widgets.Add(edited);
@@ -108,7 +105,6 @@ public sealed class EditorGeneratorView
     private HorizontalStackPanel PlayerLine(int row, Binder inside)
     {
         var state = manager.setup.playerRows[row];
-        PlayerInfo Slot() => manager.PlayersList[row];
         string id = "editor/row/" + row.ToString(CultureInfo.InvariantCulture);
         var root = inside.Shown(new HorizontalStackPanel { Spacing = 6, Id = id }, () => state.Visible);
         var inRow = inside.Inside(root);
@@ -120,10 +116,8 @@ public sealed class EditorGeneratorView
         icon.VerticalAlignment = VerticalAlignment.Center;
         inRow.Bind(() => state.typeIcon.Picture, key => kit.SetPicture(icon, key));
         root.Widgets.Add(icon);
-        var kind = kit.Button("", 15, () => NextKind(row));
-        inRow.Bind(() => (Slot().isHumanPlayer, Slot().cpuDifficlty), now => UiKit.SetMarkup((Label)kind.Content, now.isHumanPlayer
-            ? text("generatorHuman")
-            : text("generatorCpu").Replace("{0}", text(Difficulties[Math.Clamp(now.cpuDifficlty, 0, 2)]), StringComparison.Ordinal)));
+        var kind = kit.Button("", 15, () => manager.PressNextPlayerKind(row));
+        inRow.Bind(() => manager.GeneratorPlayerKind(row), caption => UiKit.SetMarkup((Label)kind.Content, caption));
         kind.Id = id + "/kind";
         kind.Width = 160;
         root.Widgets.Add(kind);
@@ -136,18 +130,5 @@ public sealed class EditorGeneratorView
             root.Widgets.Add(inRow.Lit(UiKit.Pressable(b), () => state.factionMarks[faction]));
         }
         return root;
-    }
-
-    /// <summary>Human, then CPU easy, normal and hard, then human again.</summary>
-    private void NextKind(int row)
-    {
-        var slot = manager.PlayersList[row];
-        if (slot.isHumanPlayer)
-        {
-            manager.PressChangeTypeOfPlayer(row);
-            manager.PressOnChanceCPUDifficulty(row, 0);
-        }
-        else if (slot.cpuDifficlty < Difficulties.Length - 1) manager.PressOnChanceCPUDifficulty(row, slot.cpuDifficlty + 1);
-        else manager.PressChangeTypeOfPlayer(row);
     }
 }

@@ -33,7 +33,6 @@ public sealed class EditorView
     private readonly Func<string, string> text;
     private readonly Panel root = new();
     private readonly Panel loadPanel;
-    private bool generatorOpen;
     private readonly VerticalStackPanel saveList = new() { Spacing = 3 }, loadList = new() { Spacing = 3 }, problems = new() { Spacing = 2 };
     private readonly Binder binder = new();
     private readonly Widget[] toolbars;
@@ -65,7 +64,7 @@ public sealed class EditorView
         size.KeyboardFocusChanged += (_, _) => { if (!size.IsKeyboardFocused) editor.SettleMapSize(); };
         row.Widgets.Add(Centered(size));
         row.Widgets.Add(Named(kit.Button(text("editorNewMap"), 16, editor.PressGenerateMap), "editor/newMap"));
-        row.Widgets.Add(Named(kit.Button(text("editorGenerator"), 16, () => generatorOpen = !generatorOpen), "editor/generator"));
+        row.Widgets.Add(Named(kit.Button(text("editorGenerator"), 16, manager.PressGeneratorPanel), "editor/generator"));
         row.Widgets.Add(Named(kit.Button(text("editorLoad"), 16, editor.PressLoadMap), "editor/load"));
         topColumn.Widgets.Add(row);
 
@@ -77,13 +76,13 @@ public sealed class EditorView
         binder.Bind(() => p.canRedo, can => redo.Enabled = can);
         edit.Widgets.Add(undo);
         edit.Widgets.Add(redo);
-        var symmetry = Named(kit.Button("", 16, () => editor.PressSymmetry(((int)editor.panels.symmetry + 1) % SymmetryKeys.Length)), "editor/symmetry");
+        var symmetry = Named(kit.Button("", 16, editor.PressNextSymmetry), "editor/symmetry");
         binder.Bind(() => p.symmetry, mirror => UiKit.SetMarkup((Label)symmetry.Content, text(SymmetryKeys[(int)mirror])));
         edit.Widgets.Add(symmetry);
         edit.Margin = below;
         topColumn.Widgets.Add(binder.Shown(edit, () => p.furtherButtons.Visible));
 
-        var generator = binder.Shown(new Panel { Margin = below }, () => generatorOpen);
+        var generator = binder.Shown(new Panel { Margin = below }, () => p.generatorPanel.Visible);
         generator.Widgets.Add(new EditorGeneratorView(manager, kit, text, binder.Inside(generator)).Root);
         topColumn.Widgets.Add(generator);
         // What the pointer rests on is named where the editor's messages show.
@@ -118,7 +117,7 @@ public sealed class EditorView
         root.Widgets.Add(toolColumn);
         toolbars = [top, toolColumn];
 
-        var units = binder.Shown(kit.Plate(8), () => p.unitsPanel.Visible && p.furtherButtons.Visible);
+        var units = binder.Shown(kit.Plate(8), () => p.unitsShown);
         units.Id = "editor/units";
         units.HorizontalAlignment = HorizontalAlignment.Left;
         units.VerticalAlignment = VerticalAlignment.Center;

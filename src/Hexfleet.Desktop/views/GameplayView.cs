@@ -16,7 +16,6 @@ public sealed class GameplayView : IScreenView
     private readonly GameManager manager;
     private readonly ScreenPanels panels;
     private readonly Hud hud;
-    private readonly MatchStarter starter;
     private readonly ActionMenuView actionMenu;
     private readonly UnitPanelView unitPanel;
     private readonly ManagePlanetView planetPanel;
@@ -33,12 +32,11 @@ public sealed class GameplayView : IScreenView
     private readonly Panel matchInterface;
     private readonly Binder binder = new();
 
-    public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, MatchStarter starter, UiKit kit)
+    public GameplayView(GameManager manager, ScreenPanels panels, Hud hud, UiKit kit)
     {
         this.manager = manager;
         this.panels = panels;
         this.hud = hud;
-        this.starter = starter;
         string T(string key) => manager.texts.Text(key).Text;
         tooltips = new TooltipView(hud, kit);
         Hud = new MatchHud(manager, panels, hud, kit, tooltips);
@@ -50,7 +48,7 @@ public sealed class GameplayView : IScreenView
         // No background on either panel, or they would swallow every click on the map.
         score = new ScoreView(manager, kit);
         feed = new EventFeedView(manager, hud, kit);
-        matchInterface = binder.Shown(new Panel(), () => !hud.IsInterfaceHidden);
+        matchInterface = binder.Shown(new Panel(), () => panels.MatchInterface.Visible);
         var inMatch = binder.Inside(matchInterface);
         var hintPlate = inMatch.Shown(kit.Plate(12), () => manager.hint.Visible);
         hintPlate.Id = "hint";
@@ -63,10 +61,9 @@ public sealed class GameplayView : IScreenView
         hintText.MaxWidth = 560;
         hintPlate.Widgets.Add(hintText);
         tooltips.KeepClear(hintPlate);
-        foreach (var view in new Widget[] { tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+        foreach (var view in new Widget[] { Hud.Root, tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
-        root.Widgets.Add(Hud.Root);
         root.Widgets.Add(matchInterface);
         root.Widgets.Add(outcome.Root);
         scenario = new ScenarioView(manager, kit);
@@ -77,9 +74,7 @@ public sealed class GameplayView : IScreenView
         root.Widgets.Add(editor.Root);
         var mainMenu = kit.MenuButton(T("mainMenu"), manager.PressExitToMainMenu, 260);
         mainMenu.Id = "options/mainMenu";
-        // The same setup again is there once a match of the setup runs; the editor has none.
-        var restart = binder.Shown(kit.MenuButton(T("restart"), manager.PressRestartMission, 260),
-            () => manager.hasStartedTheGame && manager.currentTypeOfGame != 0 && starter.LastMatch is not null);
+        var restart = binder.Shown(kit.MenuButton(T("restart"), manager.PressRestartMission, 260), () => manager.options.restartOffered);
         restart.Id = "options/restart";
         var ways = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
         ways.Widgets.Add(restart);
@@ -87,8 +82,8 @@ public sealed class GameplayView : IScreenView
         options = new OptionsView(manager.options, manager.texts, kit, manager.PressCloseOptions, new SaveMatchRow(manager, kit, binder).Root, ways);
         root.Widgets.Add(options.Root);
         var exitQuestion = kit.Question(T("exitToMenuQuestion"), T("yes"), T("no"), manager.PressYesExit, manager.PressNoExit, "gameplay/exitQuestion");
-        // Opened over the options panel: none of its text may show through.
-        exitQuestion.Background = new SolidBrush(new Color(UiKit.ModalColor, 255));
+        // Opened over the options panel.
+        exitQuestion.Background = new SolidBrush(UiKit.OpaqueModalColor);
         root.Widgets.Add(binder.Follow(exitQuestion, panels.ExitQuestion));
         // Nothing of the next player's side may be drawn over the hot-seat cover.
         root.Widgets.Add(Hud.HandOverLayer);

@@ -21,7 +21,6 @@ public sealed class MatchHud
     {
         var text = manager.Platform.Localization;
         var (top, hand) = (panels.TopBar, panels.HandOver);
-        bool Shown() => !hud.IsInterfaceHidden;
         Root = new Panel();
         HandOverLayer = new Panel();
 
@@ -30,7 +29,7 @@ public sealed class MatchHud
         binder.Bind(() => hand.blackCover.Alpha, alpha => coverBrush.Color = new Color(0, 0, 0, (int)(255 * Math.Clamp(alpha, 0, 1))));
         HandOverLayer.Widgets.Add(cover);
 
-        var topBar = binder.Shown(kit.Plate(8, HorizontalAlignment.Left, VerticalAlignment.Top, new Thickness(10)), () => Shown() && top.panel.Visible);
+        var topBar = binder.Shown(kit.Plate(8, HorizontalAlignment.Left, VerticalAlignment.Top, new Thickness(10)), () => top.panel.Visible);
         var row = new HorizontalStackPanel { Spacing = 14 };
         var faction = kit.Picture("faction/terran", 40, 40);
         binder.Bind(() => top.faction.Picture, key => kit.SetPicture(faction, key));
@@ -45,7 +44,7 @@ public sealed class MatchHud
         Root.Widgets.Add(topBar);
 
         var cpuPlate = binder.Shown(kit.Plate(8, HorizontalAlignment.Center, VerticalAlignment.Top, new Thickness(0, 12, 0, 0)),
-            () => Shown() && hud.EventFeed.Status.Length > 0);
+            () => hud.EventFeed.Status.Length > 0);
         var cpuRow = new HorizontalStackPanel { Spacing = 14 };
         var cpuLine = binder.Text(kit.Label("", 22), () => hud.EventFeed.Status);
         cpuLine.VerticalAlignment = VerticalAlignment.Center;
@@ -58,14 +57,14 @@ public sealed class MatchHud
         Root.Widgets.Add(cpuPlate);
 
         var noticePlate = binder.Shown(kit.Plate(10, HorizontalAlignment.Center, VerticalAlignment.Bottom, new Thickness(0, 0, 0, 96)),
-            () => Shown() && hud.OrderNotice.Visible);
+            () => hud.OrderNotice.Visible);
         noticePlate.Enabled = false;
         var notice = binder.Text(kit.Label("", 18, new Color(255, 200, 140)), () => hud.OrderNotice.Text);
         noticePlate.Widgets.Add(notice);
         tips.KeepClear(noticePlate);
         Root.Widgets.Add(noticePlate);
 
-        endTurn = binder.Shown(kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn), () => Shown() && hand.EndTurnOffered);
+        endTurn = binder.Shown(kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn), () => hand.EndTurnOffered);
         endTurn.Id = "endTurn";
         endTurn.HorizontalAlignment = HorizontalAlignment.Right;
         endTurn.VerticalAlignment = VerticalAlignment.Bottom;

@@ -22,8 +22,7 @@ public sealed class ObjectivesView
         row.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         var name = (Label)button.Content;
         name.Wrap = true;
-        row.Widgets.Add(binder.Text(name, () => CampaignMissions.Get(manager.indexOfMissionSelected) is { } mission
-            ? manager.Platform.Localization.GetLocalizedValue(mission.NameKey) : ""));
+        row.Widgets.Add(binder.Text(name, () => campaign.objectivesButton.Text));
         var arrow = kit.Label("\u25BC", 15, UiKit.AccentColor);
         arrow.VerticalAlignment = VerticalAlignment.Center;
         arrow.TransformOrigin = new Vector2(0.5f, 0.5f);
@@ -31,7 +30,7 @@ public sealed class ObjectivesView
         Grid.SetColumn(arrow, 1);
         row.Widgets.Add(arrow);
         button.Content = row;
-        Root.Widgets.Add(binder.Shown(button, () => campaign.objectivesButton.Visible));
+        Root.Widgets.Add(binder.Shown(button, () => campaign.objectivesShown));
 
         var box = kit.Plate(12);
         box.Id = "objectives/box";
@@ -40,7 +39,7 @@ public sealed class ObjectivesView
         text.Wrap = true;
         text.Id = "objectives/text";
         box.Widgets.Add(text);
-        Root.Widgets.Add(binder.Shown(box, () => campaign.objectivesButton.Visible && campaign.objectivesText.Visible));
+        Root.Widgets.Add(binder.Shown(box, () => campaign.objectivesBoxShown));
     }
 
     public VerticalStackPanel Root { get; }

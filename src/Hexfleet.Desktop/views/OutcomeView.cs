@@ -25,8 +25,7 @@ public sealed class OutcomeView
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         var text = binder.Text(kit.Label("", 26, UiKit.AccentColor), () => outcome.text.Text);
         text.HorizontalAlignment = HorizontalAlignment.Center;
-        var scores = binder.Text(kit.Label("", 18), () => string.Join("\n", manager.scores.rows.Where(r => r.Visible)
-            .Select(r => $"{r.Name}   {loc.GetLocalizedValue("kills")} {r.Kills}   {loc.GetLocalizedValue("losses")} {r.Losses}")));
+        var scores = binder.Text(kit.Label("", 18), () => manager.OutcomeScores);
         scores.Id = "outcome/scores";
         scores.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
@@ -44,8 +43,7 @@ public sealed class OutcomeView
         buttons[OutcomePanel.AnotherRound].Id = "outcome/anotherRound";
         buttons[OutcomePanel.MainMenu].Id = "outcome/mainMenu";
         buttons[OutcomePanel.Missions].Id = "outcome/missions";
-        // Back to the list the mission was chosen from, named as that list is.
-        binder.Text((Label)buttons[OutcomePanel.Missions].Content, () => loc.GetLocalizedValue(manager.factionSelection == 1 ? "coalitionMissions" : "allianceMissions"));
+        binder.Text((Label)buttons[OutcomePanel.Missions].Content, () => outcome.buttons[OutcomePanel.Missions].Text);
         for (int i = 0; i < buttons.Length; i++)
         {
             int way = i;

@@ -14,7 +14,6 @@ public sealed class ScenarioView
     private static readonly int[] CreditsShown = [500, 1000, 2000, 5000, 10000];
     private static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
     private static readonly string[] FactionNameKeys = ["factionTerran", "factionBee", "factionHell"];
-    private static readonly string[] Difficulties = ["easy", "normal", "hard"];
 
     private readonly GameManager manager;
     private readonly UiKit kit;
@@ -61,15 +60,15 @@ public sealed class ScenarioView
         column.Widgets.Add(filterRow);
         column.Widgets.Add(new ScrollViewer { Content = mapList, Height = 190, ShowHorizontalScrollBar = false });
 
-        column.Widgets.Add(inPlate.Shown(kit.Label(T("chooseMap"), 17, new Color(170, 190, 225)), () => !RowsShown()));
+        column.Widgets.Add(inPlate.Shown(kit.Label(T("chooseMap"), 17, new Color(170, 190, 225)), () => !manager.setup.rowsShown));
         var notice = inPlate.Shown(inPlate.Text(kit.Label("", 15, new Color(255, 200, 120)), () => s.notice.Text), () => s.notice.Visible);
         notice.Wrap = true;
         notice.Width = 620;
         column.Widgets.Add(notice);
 
-        var optionsColumn = inPlate.Shown(new VerticalStackPanel { Spacing = 10 }, RowsShown);
+        var optionsColumn = inPlate.Shown(new VerticalStackPanel { Spacing = 10 }, () => manager.setup.rowsShown);
         optionsColumn.Widgets.Add(FactionLegend(T));
-        for (int i = 0; i < MatchDescription.MaxPlayers; i++) optionsColumn.Widgets.Add(SlotRow(i, T));
+        for (int i = 0; i < MatchDescription.MaxPlayers; i++) optionsColumn.Widgets.Add(SlotRow(i));
 
         var creditRow = new HorizontalStackPanel { Spacing = 6 };
         var creditLabel = kit.Label(T("startingCredits"), 16);
@@ -97,8 +96,7 @@ public sealed class ScenarioView
         plate.Widgets.Add(column);
         Root.Widgets.Add(plate);
 
-        var backToSetup = binder.Shown(kit.Button(T("showPanel"), 18, manager.PressShowHideScenariosPanel),
-            () => manager.isDisplayingOnlyMap && s.showHideButton.Visible && !manager.hasStartedTheGame);
+        var backToSetup = binder.Shown(kit.Button(T("showPanel"), 18, manager.PressShowHideScenariosPanel), () => manager.OffersBackToSetup);
         backToSetup.Id = "scenario/showPanel";
         backToSetup.HorizontalAlignment = HorizontalAlignment.Left;
         backToSetup.VerticalAlignment = VerticalAlignment.Top;
@@ -107,14 +105,6 @@ public sealed class ScenarioView
     }
 
     public Panel Root { get; }
-
-    /// <summary>A map is chosen once its player rows show.</summary>
-    private bool RowsShown()
-    {
-        foreach (var row in manager.setup.playerRows)
-            if (row.Visible) return true;
-        return false;
-    }
 
     public void Refresh()
     {
@@ -154,7 +144,7 @@ public sealed class ScenarioView
     private string Numbered(string key, int number) => manager.Platform.Localization.Format(key, number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>One player row: human or CPU, the name or the difficulty, the faction, the colour, the start and the team.</summary>
-    private HorizontalStackPanel SlotRow(int row, Func<string, string> text)
+    private HorizontalStackPanel SlotRow(int row)
     {
         var state = manager.setup.playerRows[row];
         PlayerInfo Slot() => manager.PlayersList[row];
@@ -176,8 +166,8 @@ public sealed class ScenarioView
         name.TextChanged += (_, _) => manager.PressChangeName(row, name.Text ?? "");
         name.KeyboardFocusChanged += (_, _) => { if (!name.IsKeyboardFocused) manager.EndEditName(row, name.Text ?? ""); };
         root.Widgets.Add(name);
-        var difficulty = inRow.Shown(kit.Button("", 15, () => manager.PressOnChanceCPUDifficulty(row, (Slot().cpuDifficlty + 1) % 3)), () => state.difficulty.Visible);
-        inRow.Bind(() => Slot().cpuDifficlty, level => UiKit.SetMarkup((Label)difficulty.Content, text(Difficulties[Math.Clamp(level, 0, 2)])));
+        var difficulty = inRow.Shown(kit.Button("", 15, () => manager.PressNextCpuDifficulty(row)), () => state.difficulty.Visible);
+        inRow.Bind(() => Slot().cpuDifficlty, level => UiKit.SetMarkup((Label)difficulty.Content, manager.GetDifficultyString(level)));
         difficulty.Id = id + "/difficulty";
         difficulty.Width = 150;
         root.Widgets.Add(difficulty);
@@ -199,19 +189,14 @@ public sealed class ScenarioView
         var color = new Button { Content = new Panel { Width = 28, Height = 28, Background = swatch }, Id = id + "/color", Padding = new Thickness(4) };
         color.Click += (_, _) => manager.PressColor(row);
         root.Widgets.Add(UiKit.Pressable(color));
-        var startPosition = kit.Button("", 15, () =>
-        {
-            int count = Math.Max(1, manager.numberOfPlayers);
-            manager.PressOnChanceStartPos(row, (state.startPositionSelected + 1) % count);
-        });
+        var startPosition = kit.Button("", 15, () => manager.PressNextStartPosition(row));
         inRow.Bind(() => state.startPositionSelected,
             at => UiKit.SetMarkup((Label)startPosition.Content, Numbered("startPositionNumber", at + 1)));
         startPosition.Id = id + "/start";
         startPosition.Width = 90;
         root.Widgets.Add(startPosition);
-        var team = kit.Button("", 15, () => manager.PressOnChanceTeam(row, (Slot().team + 1) % (MatchDescription.MaxPlayers + 1)));
-        inRow.Bind(() => Slot().team,
-            t => UiKit.SetMarkup((Label)team.Content, t == 0 ? text("withoutTeam") : Numbered("teamNumber", t)));
+        var team = kit.Button("", 15, () => manager.PressNextTeam(row));
+        inRow.Bind(() => Slot().team, t => UiKit.SetMarkup((Label)team.Content, manager.TeamCaption(t)));
         team.Id = id + "/team";
         team.Width = 150;
         root.Widgets.Add(team);

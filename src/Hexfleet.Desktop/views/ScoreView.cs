@@ -19,14 +19,13 @@ public sealed class ScoreView
         this.manager = manager;
         this.kit = kit;
         Root = new Panel();
-        var button = binder.Shown(kit.Button(manager.texts.Text("score").Text, 16, manager.PressScoreButton),
-            () => manager.scores.button.Visible && manager.hasStartedTheGame);
+        var button = binder.Shown(kit.Button(manager.texts.Text("score").Text, 16, manager.PressScoreButton), () => manager.scores.button.Visible);
         button.Id = "score";
         button.HorizontalAlignment = HorizontalAlignment.Right;
         button.VerticalAlignment = VerticalAlignment.Top;
         button.Margin = new Thickness(0, 10, 10, 0);
         Root.Widgets.Add(button);
-        var plate = binder.Shown(kit.Plate(12), () => manager.scores.panel.Visible && !manager.outcome.screen.Visible);
+        var plate = binder.Shown(kit.Plate(12), () => manager.scores.tableShown);
         plate.HorizontalAlignment = HorizontalAlignment.Right;
         plate.VerticalAlignment = VerticalAlignment.Top;
         plate.Margin = new Thickness(0, 56, 10, 0);

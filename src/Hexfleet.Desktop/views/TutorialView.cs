@@ -20,13 +20,13 @@ public sealed class TutorialView
         plate.Background = new SolidBrush(UiKit.ModalColor);
         plate.Id = id;
         var column = new VerticalStackPanel { Spacing = 12 };
-        column.Widgets.Add(kit.Label(text.GetLocalizedValue($"tut{tutorial.Tutorial}_name"), 22, UiKit.AccentColor));
-        var page = binder.Text(kit.Label("", 17), () => text.GetLocalizedValue(tutorial.pages[tutorial.currentPage].Text));
+        column.Widgets.Add(kit.Label(tutorial.Title, 22, UiKit.AccentColor));
+        var page = binder.Text(kit.Label("", 17), () => tutorial.PageText);
         page.Wrap = true;
         page.Width = TextWidth;
         page.Id = id + "/page";
         column.Widgets.Add(page);
-        var counter = binder.Text(kit.Label("", 14, new Color(170, 190, 225)), () => $"{tutorial.currentPage + 1} / {tutorial.pages.Count}");
+        var counter = binder.Text(kit.Label("", 14, new Color(170, 190, 225)), () => tutorial.PageCounter);
         counter.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(counter);
 
@@ -38,7 +38,7 @@ public sealed class TutorialView
         Way(ways, 3, binder.Shown(kit.Button(text.GetLocalizedValue("close"), 17, tutorial.CloseTutorial), () => tutorial.close.Visible), id + "/close");
         column.Widgets.Add(ways);
         plate.Widgets.Add(column);
-        Root = binder.Follow(plate, tutorial.panel);
+        Root = binder.Follow(plate, tutorial.panel, () => tutorial.Shown);
     }
 
     public Panel Root { get; }

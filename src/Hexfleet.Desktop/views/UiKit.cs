@@ -23,6 +23,9 @@ public sealed partial class UiKit
 
     /// <summary>Panels that ask for the player's whole attention hide what lies under them.</summary>
     public static readonly Color ModalColor = new(8, 13, 28, 248);
+
+    /// <summary>For a panel opened over another panel: none of the text under it may show through.</summary>
+    public static readonly Color OpaqueModalColor = new(ModalColor, 255);
     public static readonly Color AccentColor = new(120, 190, 255);
 
     /// <summary>A label showing the core's text, colour tags converted and everything else as written.</summary>

@@ -87,21 +87,19 @@ public sealed class UnitPanelView
         column.Widgets.Add(cargo);
 
         var buttons = new HorizontalStackPanel { Spacing = 6 };
-        var capture = binder.Shown(tips.Titled(kit.Button(T("capture"), 14, manager.PressCaptureLocation), 100),
-            () => state.Own && state.CaptureVisible && !state.Capturing);
+        var capture = binder.Shown(tips.Titled(kit.Button(T("capture"), 14, manager.PressCaptureLocation), 100), () => state.CaptureVisible);
         var warpFace = new HorizontalStackPanel { Spacing = 6 };
         warpFace.Widgets.Add(binder.Text(kit.Label(T("warp"), 14), () => state.WarpLabel));
         var warpTurns = binder.Text(kit.Label("", 14, new Color(255, 210, 90)), () => state.HyperspaceTurns);
         binder.Shown(warpTurns, () => state.HyperspaceTurns.Length > 0);
         warpFace.Widgets.Add(warpTurns);
-        var warp = binder.Shown(tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107), () => state.Own && state.HyperspaceVisible);
+        var warp = binder.Shown(tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107), () => state.HyperspaceVisible);
         warp.Content = warpFace;
         var warpReady = warp.Background;
         var grey = UnitInfoPanel.ButtonGreyed;
         IBrush warpGreyed = new SolidBrush(new Color(grey.R, grey.G, grey.B));
         binder.Bind(() => state.HyperspaceColor == Rgba.White, ready => warp.Background = ready ? warpReady : warpGreyed);
-        // Another player's ship is only looked at: none of its orders are offered.
-        var missile = binder.Shown(tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106), () => state.Own);
+        var missile = binder.Shown(tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106), () => state.MissileVisible);
         missile.Id = "unit/missile";
         var carrier = binder.Shown(tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115), () => state.LaunchVisible);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
@@ -176,7 +174,7 @@ public sealed class UnitPanelView
         var button = kit.Button("", 13, () => manager.PressUnitOnTransport(index));
         button.Content = line;
         button.Padding = new Thickness(8, 4);
-        binder.Shown(button, () => state.Own && state.CargoVisible && index < state.Cargo.Count);
+        binder.Shown(button, () => index < state.Cargo.Count);
         binder.Pressed(button, () => Row()?.Chosen ?? false);
         cargo.Widgets.Add(tips.Titled(button, 109));
     }

@@ -159,4 +159,12 @@ public sealed class EditorPaintingTests : EditorTest
         Tool(EditorTool.Asteroids, P(2, -1));
         Assert.Equal(1, Enumerable.Range(0, G.grid!.Count).Count(k => G.grid[k].hasAsteroid));
     }
+
+    [Fact]
+    public void The_symmetry_button_steps_through_every_symmetry_and_round_to_off()
+    {
+        NewMap("6");
+        var seen = Enumerable.Range(0, 5).Select(_ => { E.PressNextSymmetry(); return Panels.symmetry; }).ToList();
+        Assert.Equal([EditorSymmetry.LeftRight, EditorSymmetry.TopBottom, EditorSymmetry.Point, EditorSymmetry.BothAxes, EditorSymmetry.Off], seen);
+    }
 }

@@ -55,6 +55,52 @@ public sealed class ScenarioSetupTests : GameTest
     }
 
     [Fact]
+    public void A_rows_level_team_and_start_buttons_each_step_round_their_choices()
+    {
+        OpenScenarioMode(("Mine", 3));
+        Assert.False(M.setup.rowsShown);
+        Choose("Mine");
+        Assert.True(M.setup.rowsShown);
+        var slot = M.PlayersList[1];
+        var row = M.setup.playerRows[1];
+        IEnumerable<int> Steps(Action press, Func<int> read, int count) => Enumerable.Range(0, count).Select(_ => { press(); return read(); }).ToList();
+
+        slot.cpuDifficlty = 1;
+        Assert.Equal([2, 0, 1], Steps(() => M.PressNextCpuDifficulty(1), () => slot.cpuDifficlty, 3));
+        Assert.Equal(1, row.difficultyValue);
+        slot.team = 3;
+        Assert.Equal([4, 0, 1], Steps(() => M.PressNextTeam(1), () => slot.team, 3));
+        // Three start positions: the row steps through them, each step swapping with the row that held it.
+        M.PressOnChanceStartPos(1, 0);
+        Assert.Equal([1, 2, 0], Steps(() => M.PressNextStartPosition(1), () => row.startPositionSelected, 3));
+        Assert.Equal(3, M.setup.playerRows.Take(3).Select(r => r.startPositionSelected).Distinct().Count());
+
+        var text = M.Platform.Localization;
+        Assert.Equal(text.GetLocalizedValue("withoutTeam"), M.TeamCaption(0));
+        Assert.Equal(text.Format("teamNumber", "2"), M.TeamCaption(2));
+        // A row that is not there changes nothing.
+        var before = M.PlayersList.Select(p => (p.team, p.startingPos)).ToList();
+        M.PressNextTeam(-1);
+        M.PressNextStartPosition(MatchDescription.MaxPlayers);
+        Assert.Equal(before, M.PlayersList.Select(p => (p.team, p.startingPos)));
+    }
+
+    [Fact]
+    public void The_way_back_to_the_setup_is_offered_while_its_panel_is_put_away_before_the_match()
+    {
+        OpenScenarioMode(("Mine", 2));
+        Choose("Mine");
+        Assert.False(M.OffersBackToSetup);
+        M.PressShowHideScenariosPanel();
+        Assert.True(M.OffersBackToSetup);
+        M.PressShowHideScenariosPanel();
+        Assert.False(M.OffersBackToSetup);
+        M.PressShowHideScenariosPanel();
+        M.hasStartedTheGame = true;
+        Assert.False(M.OffersBackToSetup);
+    }
+
+    [Fact]
     public void On_a_disk_that_refuses_the_shipped_maps_the_list_reads_them_from_the_game_and_plays_them()
     {
         // A file where the map folder belongs: nothing can be written into "Maps/".

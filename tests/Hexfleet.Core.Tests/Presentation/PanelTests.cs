@@ -187,6 +187,43 @@ public sealed class PanelTests : GameTest
         Assert.Equal(shown, Panel.CaptureVisible);
     }
 
+    public static TheoryData<int, int, bool, bool, bool, bool, bool> OfferCases => new()
+    {
+        // ship on an enemy planet, its owner (1 the player in turn), a capture under way → Capture, Warp, Missile, Launch offered
+        { Kind.TerranFighter, 1, false, true, false, true, false },
+        { Kind.TerranFighter, 1, true, false, false, true, false },
+        { Kind.TerranCruiser, 1, false, true, true, true, false },
+        { Kind.TerranBattleship, 1, true, false, true, true, false },
+        { Kind.TerranCarrier, 1, false, true, true, true, true },
+        { Kind.TerranCruiser, 2, false, false, false, false, false },
+        { Kind.TerranCarrier, 2, false, false, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OfferCases))]
+    public void A_ship_offers_the_abilities_of_its_class_and_only_to_the_player_in_turn(int kind, int owner, bool capturing,
+        bool capture, bool warp, bool missile, bool launch)
+    {
+        Start(new MapBuilder(5).Planet(P(0, 0), owner: 2).Unit(kind, P(0, 0), owner));
+        UnitAt(0, 0).isCapturingLocation = capturing;
+        Select(0, 0);
+        Assert.Equal((capture, warp, missile, launch), (Panel.CaptureVisible, Panel.HyperspaceVisible, Panel.MissileVisible, Panel.LaunchVisible));
+    }
+
+    [Fact]
+    public void An_enemy_carrier_shows_how_full_it_is_but_not_its_passengers()
+    {
+        Start(new MapBuilder(5).Unit(Kind.TerranCarrier, P(0, 0), 1).Unit(Kind.TerranFighter, P(1, 0), 1));
+        var (carrier, rider) = (UnitAt(0, 0), UnitAt(1, 0));
+        rider.EnterThisTransport(P(0, 0));
+        Assert.True(Game.RunUntil(() => rider.canPassToTheNextUnit && rider.canAction, 5));
+        carrier.belongToPlayer = rider.belongToPlayer = 2;
+        Select(0, 0);
+        Assert.Equal((true, $"1/{carrier.maxTroopsTransport}"), (Panel.TransportVisible, Panel.Transport));
+        Assert.False(Panel.CargoVisible);
+        Assert.Empty(Panel.Cargo);
+    }
+
     [Fact]
     public void One_line_tooltips_follow_their_table_and_leave_the_box_alone_for_numbers_without_text()
     {
