@@ -47,8 +47,9 @@ public sealed partial class GameManager
     {
         get
         {
-            string kills = T("kills"), losses = T("losses");
-            return string.Join("\n", scores.rows.Where(r => r.Visible).Select(r => $"{r.Name}   {kills} {r.Kills}   {losses} {r.Losses}"));
+            var text = Platform.Localization;
+            return string.Join("\n", scores.rows.Where(r => r.Visible)
+                .Select(r => text.Format("outcomeScoreLine", r.Name, MapRecord.Write(r.Kills), MapRecord.Write(r.Losses))));
         }
     }
 

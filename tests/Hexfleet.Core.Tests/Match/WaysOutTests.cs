@@ -44,6 +44,10 @@ public sealed class WaysOutTests : GameTest
         Assert.False(M.scores.tableShown);
         Assert.Equal([$"{G.playersInfo[0].playerName}   Kills 3   Losses 0", $"{G.playersInfo[1].playerName}   Kills 0   Losses 2"],
             M.OutcomeScores.Split('\n'));
+        // One line of the language, not words of it joined by code.
+        M.Platform.Localization.CheckLanguage(1);
+        Assert.Equal($"{G.playersInfo[0].playerName}   Derribos 3   Pérdidas 0", M.OutcomeScores.Split('\n')[0]);
+        M.Platform.Localization.CheckLanguage(0);
         M.outcome.Close();
         Assert.True(M.scores.tableShown);
     }
