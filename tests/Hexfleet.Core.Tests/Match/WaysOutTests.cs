@@ -42,11 +42,11 @@ public sealed class WaysOutTests : GameTest
         M.SetDefeat();
         Assert.True(M.scores.panel.Visible);
         Assert.False(M.scores.tableShown);
-        Assert.Equal([$"{G.playersInfo[0].playerName}   Kills 3   Losses 0", $"{G.playersInfo[1].playerName}   Kills 0   Losses 2"],
+        Assert.Equal([$"{G.playersInfo[0].playerName} — kills: 3, losses: 0", $"{G.playersInfo[1].playerName} — kills: 0, losses: 2"],
             M.OutcomeScores.Split('\n'));
         // One line of the language, not words of it joined by code.
         M.Platform.Localization.CheckLanguage(1);
-        Assert.Equal($"{G.playersInfo[0].playerName}   Derribos 3   Pérdidas 0", M.OutcomeScores.Split('\n')[0]);
+        Assert.Equal($"{G.playersInfo[0].playerName} — derribos: 3, pérdidas: 0", M.OutcomeScores.Split('\n')[0]);
         M.Platform.Localization.CheckLanguage(0);
         M.outcome.Close();
         Assert.True(M.scores.tableShown);
