@@ -1,5 +1,6 @@
 using Hexfleet.Headless;
 using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
 using Hexfleet.World;
 using Microsoft.Xna.Framework;
 
@@ -67,6 +68,26 @@ public sealed class HostileNameWindowTests
         ShowsOneLine("planet/name", planet, "");
         host.ClickWidget("closePlanet");
         host.WaitFor(s => !s.Panels.ManagePlanet.panel.Visible, "the planet panel to close");
+
+        // A ship of the second player's ready beside its home: the feed names the planet.
+        host.Invoke(g => g.Session.Generator.Present(MatchEvent.Of(g.Session.Generator.GetUnitWithPoint(new(4, 1))!, MatchEventKind.UnitBuilt)));
+        host.RunFrames(2);
+        var text = host.Invoke(g => g.Session.Platform.Localization);
+        string built = text.Format("feedBuilt", planet);
+        int line = host.Invoke(g => g.Session.Hud.EventFeed.Entries.ToList().FindIndex(e => e.Text == built));
+        Assert.True(line >= 0, "no feed line names the planet");
+        Assert.Equal(built, host.Invoke(g => LaidOutText.Of((Myra.Graphics2D.UI.Label)((Myra.Graphics2D.UI.Button)g.FindWidget("feed/" + line)!).Content).Text));
+
+        host.Invoke(g =>
+        {
+            g.Session.Manager.outcome.Open(g.Session.Platform.Frames);
+            g.Session.Manager.SetVictory();
+        });
+        host.RunFrames(30);
+        var scores = host.Invoke(g => LaidOutText.Of(Label(g, "outcome/scores")).Text).Split('\n');
+        Assert.Equal(text.Format("outcomeScoreLine", kept, "0", "0"), scores[1]);
+        host.Screenshot("hostile-names");
+        host.Invoke(g => g.Session.Manager.outcome.Close());
     }
 
     private static Myra.Graphics2D.UI.Label Label(HexfleetGame g, string id) =>
