@@ -100,6 +100,8 @@ public sealed partial class UnitCharacter
         {
             g.SetLineOfSightForThisCharacterNPC(this);
         }
+        // Recorded for the hot-seat replay; the glide below is the step's only picture.
+        g.Present(new MatchEvent(MatchEventKind.Move, from, UNIT_ID, belongToPlayer) { Target = to });
         FaceStep(from, to);
         MovePossibleUnitsBeingTransported();
         var frames = g.Platform.Frames;
