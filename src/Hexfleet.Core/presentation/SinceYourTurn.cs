@@ -101,7 +101,10 @@ public sealed class SinceYourTurn(MapGenerator g, MatchPresenter presenter)
         hand.replayBanner.Visible = shown;
     }
 
-    /// <summary>The camera takes in every seen cell of the replay: only those, so nothing hidden draws it anywhere.</summary>
+    /// <summary>
+    /// The camera takes in every seen cell of the replay: only those, so nothing hidden draws it anywhere. It
+    /// zooms out as far as they need, never in closer than the player had it.
+    /// </summary>
     private void Frame(List<ReplayStep> steps, CameraRTS camera)
     {
         var cells = steps.SelectMany(s => s.AtCell && s.AtTarget ? s.Event.Cells : [s.AtCell ? s.Event.Cell : s.Event.Target!.Value])
@@ -110,6 +113,6 @@ public sealed class SinceYourTurn(MapGenerator g, MatchPresenter presenter)
         var half = new Vector2((high.X - low.X) / 2 + GridSize.CellPictureWidth, (high.Y - low.Y) / 2 + GridSize.CellPictureHeight);
         var (zoom, offset) = MapFraming.Fit(half, camera.View, camera.Cover);
         camera.target = (low + high) / 2 + offset;
-        camera.targetZoom = Math.Clamp(zoom, camera.minZoom, camera.maxZoom);
+        camera.targetZoom = Math.Clamp(Math.Max(zoom, camera.targetZoom), camera.minZoom, camera.maxZoom);
     }
 }
