@@ -28,7 +28,7 @@ public sealed class SinceYourTurnWindowTests(GameHost host)
         {
             WindowLanguage.Open(host, language, 1);
             host.BeginFixture(
-                new MapBuilder(9).Planet(P(-6, 0), owner: 1).Unit(0, P(0, 0), 1).Planet(P(6, 0), owner: 2).Unit(0, P(3, 0), 2)
+                new MapBuilder(9).Planet(P(-6, 0), owner: 1).Unit(0, P(0, 0), 1).Planet(P(6, 0), owner: 2).Unit(0, P(3, 0), 2).Planet(P(1, 0))
                     .Planet(P(0, 7), owner: 3).Unit(0, P(1, 6), 3)
                     .Player(human: true).Player(human: true).Player(human: false),
                 timeScale: 1, zoom: 500, fog: true);
@@ -36,14 +36,17 @@ public sealed class SinceYourTurnWindowTests(GameHost host)
             HandOver("player 2");
             host.WaitFor(s => s.Starter.IsTurnPlayable && s.Generator.currentHumanPlayerIndexTurn == 2, "player 2's turn", 1200);
 
-            // Player 2's fighter flies into player 1's sight and fires, then the CPU plays and player 1 sits down again.
+            // Player 2's fighter flies into player 1's sight, takes the planet there and fires; then the CPU plays and player 1 sits down again.
             host.Invoke(g => g.Session.Generator.GetUnitWithPoint(P(3, 0))!.MoveTo(P(1, 0)));
             host.WaitFor(s => s.Generator.GetUnitWithPoint(P(1, 0)) is { canAction: true }, "the walk");
+            host.Invoke(g => g.Session.Generator.GetLocationWithPoint(P(1, 0))!.GetCaptured(g.Session.Generator.GetUnitWithPoint(P(1, 0))!));
             var fight = host.Invoke(g => g.Session.Frames.Start(g.Session.Generator.GetUnitWithPoint(P(1, 0))!.AttackUnit(g.Session.Generator.GetUnitWithPoint(P(0, 0))!)));
             host.WaitFor(_ => !fight.IsRunning, "the shot");
             HandOver("player 1");
             host.WaitFor(s => s.Generator.Presenter.SinceYourTurn.IsPlaying, "the replay");
-            Assert.Contains(host.Invoke(g => g.Session.Generator.Presenter.SinceYourTurn.StepsFor(1)), s => s.Event.Owner == 2 && s.AtTarget);
+            var steps = host.Invoke(g => g.Session.Generator.Presenter.SinceYourTurn.StepsFor(1));
+            Assert.Contains(steps, s => s.Event.Kind == Hexfleet.Presentation.MatchEventKind.Move && s.Event.Owner == 2 && s.AtTarget);
+            Assert.Contains(steps, s => s.Event.Kind == Hexfleet.Presentation.MatchEventKind.PlanetCaptured && s.AtCell);
             // Mid-way: the walk's dots are down and the shots fly.
             host.RunFrames(62);
             Assert.True(host.Invoke(g => g.FindWidget("replay/banner")?.Visible == true), WindowLanguage.Names[language]);
