@@ -116,11 +116,14 @@ public sealed class SinceYourTurnTests : GameTest
         // Every picture of the replay stands near an end its side saw; the cell next to it is a whole cell away.
         var seenEnds = steps.SelectMany(s => (s.AtCell ? [s.Event.Cell] : Array.Empty<Hexfleet.Platform.Hex.HexPoint>())
             .Concat(s.AtTarget && s.Event.Target is { } t ? [t] : [])).Select(p => Flat(G.WorldPosition(p))).ToList();
+        // The camera frames the seen ends alone: their middle, never towards a hidden end a cell away.
+        var middle = seenEnds.Count > 0 ? seenEnds.Aggregate(Vector3.Add) / seenEnds.Count : default;
         bool bannerShown = false;
         int pictures = 0;
         Assert.True(Game.RunUntil(() =>
         {
             bannerShown |= Game.Panels.HandOver.replayBanner.Visible;
+            if (Replay.IsPlaying) Assert.True(Vector3.Distance(Flat(Game.Panels.Camera.target), middle) < GridSize.CellPictureWidth / 2, name);
             var shown = G.Presenter.EffectPools.SelectMany(p => p).Where(e => !e.IsFree).Select(e => e.node.WorldPosition)
                 .Concat(G.Presenter.ReplayMarks.Select(m => m.WorldPosition)).ToList();
             pictures += shown.Count;
@@ -251,6 +254,24 @@ public sealed class SinceYourTurnTests : GameTest
         Settle();
         Assert.Equal(turn + 1, G.turnCounter);
         Assert.Equal(world, WorldAtTurn(turn));
+    }
+
+    [Fact]
+    public void Leaving_the_match_during_a_replay_puts_it_away()
+    {
+        var c = Cases["a kill in sight by a hidden shooter"];
+        Start(c);
+        PlayRound(c);
+        Assert.True(Replay.IsPlaying);
+        Assert.True(Game.RunUntil(() => G.Presenter.ReplayMarks.Any() || G.Presenter.EffectPools.Any(p => p.Any(e => !e.IsFree)), 3));
+
+        var restart = Game.Starter.StartMatch(Game.Starter.LastMatch!);
+        Assert.False(Replay.IsPlaying);
+        Assert.False(Game.Panels.HandOver.replayBanner.Visible);
+        Assert.Empty(G.Presenter.ReplayMarks);
+        Assert.True(Game.RunUntil(() => !restart.IsRunning, 10));
+        // The new match has no turns behind it: nothing of the old one is replayed.
+        Assert.Empty(Replay.StepsFor(2));
     }
 
     [Fact]
