@@ -32,6 +32,8 @@ public sealed partial class GameManager
             // A later hand-over may have raised the cover again meanwhile: it is not this one's to lower.
             if (thisHandOver != handOvers || Panels.HandOver.IsWaitingForStart) yield break;
             cover.Visible = false;
+            yield return Wait.For(g.Presenter.SinceYourTurn.Play(g.currentHumanPlayerIndexTurn));
+            if (thisHandOver != handOvers || Panels.HandOver.IsWaitingForStart) yield break;
             if (!g.canDoAnyPlayerAction) yield break;
             Panels.HandOver.EndTurnOffered = true;
             g.canContinueStartingTurn = true;

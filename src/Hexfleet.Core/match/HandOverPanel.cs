@@ -17,6 +17,11 @@ public sealed class HandOverPanel
     public UiButton startTurnButton { get; } = new();
     public UiElement blackCover { get; } = new() { Alpha = 0 };
 
+    /// <summary>"Since your turn" and how to skip it, over the hot-seat replay.</summary>
+    public UiElement replayBanner { get; } = new();
+    public UiText replayTitle { get; } = new();
+    public UiText replayHint { get; } = new();
+
     /// <summary>True while the cover is up and waits for the next player's Start.</summary>
     public bool IsWaitingForStart { get; internal set; }
 

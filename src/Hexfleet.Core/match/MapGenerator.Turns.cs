@@ -97,6 +97,7 @@ public sealed partial class MapGenerator
             if (manager.Panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
             manager.Panels.HandOver.EndTurnOffered = false;
             manager.Panels.HandOver.turnTextLine.Visible = true;
+            Presenter.SinceYourTurn.TurnEnded(currentHumanPlayerIndexTurn);
             AddCreditsToPlayerPlayer(currentHumanPlayerIndexTurn - 1);
             RefreshUnfinishedSpawners();
         }
@@ -132,6 +133,7 @@ public sealed partial class MapGenerator
                 if (previousHumanPlayerWasEnemy) yield return Wait.For(manager.CoverForNextPlayer(i + 1));
                 if (i + 1 <= old) roundCounter++;
                 currentHumanPlayerIndexTurn = i + 1;
+                Presenter.SinceYourTurn.TurnBegins(i + 1);
                 StartHumanTurn(i + 1);
                 break;
             }

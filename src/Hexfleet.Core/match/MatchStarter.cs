@@ -64,6 +64,7 @@ public sealed class MatchStarter(GameManager manager, ScreenPanels panels, Hud h
         manager.scores.button.Visible = false;
         hud.EventFeed.Clear();
         hud.EventFeed.readUpTo = g.Presenter.Log.LastSequence;
+        g.Presenter.SinceYourTurn.Forget();
         hud.SetHint(0);
         panels.HandOver.EndTurnOffered = false;
         panels.HandOver.turnTextLine.Visible = false;

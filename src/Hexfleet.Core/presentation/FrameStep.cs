@@ -81,7 +81,8 @@ public sealed class FrameStep
     /// <summary>The map cell the pointer rests on in a match, free of buttons, presses and covers; null otherwise.</summary>
     private HexPoint? RestingCell(InputState input, Vector2 view, bool editing)
     {
-        if (editing || input.PointerOverInterface || input.PrimaryDown || dragged || !manager.hasStartedTheGame || manager.Panels.HandOver.blackCover.Visible) return null;
+        var hand = manager.Panels.HandOver;
+        if (editing || input.PointerOverInterface || input.PrimaryDown || dragged || !manager.hasStartedTheGame || hand.blackCover.Visible || hand.replayBanner.Visible) return null;
         return CellAt(input.PointerPosition, view) is { IsPartOfMap: true } cell ? cell.myPoint : null;
     }
 

@@ -25,8 +25,8 @@ public sealed partial class Hud
         else if (HintStep == 2 && (g.turnCounter > 1 || g.listOfUnitsCharacters.Exists(u =>
                      u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn && u.NumberOfMoves < u.MaxNumberOfMoves)))
             SetHint(3);
-        // Out of the way while the planet panel, a modal panel such as the options, or a CPU turn holds the player's eyes.
-        manager.hint.Visible = HintStep is 1 or 2 && !panels.HandOver.blackCover.Visible && !panels.HandOver.turnBanner.Visible
+        // Out of the way while the planet panel, a modal panel such as the options, a CPU turn or a replay holds the player's eyes.
+        manager.hint.Visible = HintStep is 1 or 2 && !panels.HandOver.blackCover.Visible && !panels.HandOver.turnBanner.Visible && !panels.HandOver.replayBanner.Visible
             && !panels.ManagePlanet.panel.Visible && !IsModalPanelOpen && g.cpuPlaying == 0;
     }
 

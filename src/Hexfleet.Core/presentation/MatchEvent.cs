@@ -47,6 +47,9 @@ public enum MatchEventKind
 
     /// <summary>A planet's finished ship finds no free cell to stand on and waits.</summary>
     ProductionBlocked,
+
+    /// <summary>A unit steps from the cell onto <see cref="MatchEvent.Target"/>. Amount: its unit kind.</summary>
+    Move,
 }
 
 /// <summary>
@@ -69,6 +72,18 @@ public readonly record struct MatchEvent(MatchEventKind Kind, HexPoint Cell, int
 
     /// <summary>The viewing side of the moment saw at least one of its cells.</summary>
     public bool Seen { get; init; }
+
+    /// <summary>
+    /// At a shared device, the people whose side saw the event's own cell, one bit a player (bit 0 for player 1):
+    /// what each is shown of the others' turns when they sit down again.
+    /// </summary>
+    public int CellSeenBy { get; init; }
+
+    /// <summary>The same for <see cref="Target"/>.</summary>
+    public int TargetSeenBy { get; init; }
+
+    /// <summary>The bit of a player in <see cref="CellSeenBy"/> and <see cref="TargetSeenBy"/>.</summary>
+    public static int PlayerBit(int player) => player is >= 1 and <= 31 ? 1 << (player - 1) : 0;
 
     public HexPoint[] Cells => Target is { } t && t != Cell ? [Cell, t] : [Cell];
 

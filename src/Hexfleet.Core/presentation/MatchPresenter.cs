@@ -55,7 +55,13 @@ public sealed partial class MatchPresenter
     {
         bool atCell = ShowsEventsAt(e.Cell);
         bool atTarget = e.Target is { } target && (target == e.Cell ? atCell : ShowsEventsAt(target));
-        e = Log.Add(e with { Turn = g.turnCounter, Seen = atCell || atTarget });
+        e = Log.Add(e with
+        {
+            Turn = g.turnCounter,
+            Seen = atCell || atTarget,
+            CellSeenBy = PlayersSeeing(e.Cell, atCell),
+            TargetSeenBy = e.Target is { } t ? PlayersSeeing(t, atTarget) : 0,
+        });
         var audio = Platform.Audio;
         switch (e.Kind)
         {
@@ -73,8 +79,7 @@ public sealed partial class MatchPresenter
                     NumberEffect.IncomeColor, 28);
                 break;
             case MatchEventKind.Explosion when atCell:
-                PlayEffect(e.Cell, BattleEffect.MainExplosion);
-                audio.Play(SoundCue.ByHull(HullOf(e.Amount), SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
+                Explode(e.Cell, e.Amount);
                 break;
             // A build or a storm entry is a cue for the player in turn about its own units only.
             case MatchEventKind.UnitBuilt when atCell && e.Owner == g.currentHumanPlayerIndexTurn:
@@ -116,6 +121,12 @@ public sealed partial class MatchPresenter
         foreach (var u in g.listOfUnitsCharacters)
             if (u.myPoint == p && u.isUnitGroupActive && !u.isBeingTransported && g.IsOfViewingSide(u)) return true;
         return g.ViewingSideSees(p);
+    }
+
+    private void Explode(HexPoint p, int hull)
+    {
+        PlayEffect(p, BattleEffect.MainExplosion);
+        Platform.Audio.Play(SoundCue.ByHull(HullOf(hull), SoundCue.ExplosionSmall, SoundCue.ExplosionMedium, SoundCue.ExplosionLarge));
     }
 
     private static TypeOfUnit HullOf(int amount) => amount is >= 0 and <= 2 ? (TypeOfUnit)amount : TypeOfUnit.lightHull;
@@ -161,13 +172,13 @@ public sealed partial class MatchPresenter
                     double seconds = kind switch { BattleEffect.Missile => 6 * 0.1, BattleEffect.FlakShell => 0.35, _ => 0.25 };
                     // One cue a weapon and volley, however many ships of the group fire it; each end heard only where it is seen.
                     if (atShooter) Platform.Audio.Play(FireCue(kind));
-                    if (atTarget) Platform.Frames.Start(CueAfter(ImpactCue(kind), seconds));
+                    if (atTarget) Run(CueAfter(ImpactCue(kind), seconds));
                     for (int s = 0; s < (muzzles?.Count ?? 1); s++)
                     {
                         var from = muzzles is null ? UnitAnchor(e.Cell) : muzzles[s].WorldPosition;
                         if (atShooter) Show(ReturnOrCreateEffectAt(from, BattleEffect.SmallLaserFlash));
                         if (atShooter && atTarget) Fire(ReturnOrCreateEffectAt(from, kind), from, to, seconds, bow: kind == BattleEffect.Missile ? 4 : 80);
-                        else if (atTarget && BurstOf(kind) is { } burst) Platform.Frames.Start(BurstAfter(to, burst, seconds));
+                        else if (atTarget && BurstOf(kind) is { } burst) Run(BurstAfter(to, burst, seconds));
                     }
                     yield return Wait.Seconds(0.1);
                 }

@@ -16,6 +16,12 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
             if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) manager.PressStartTurnOfHumanPlayer();
             return;
         }
+        // Any key or click skips the replay; nothing else is reachable meanwhile.
+        if (g.Presenter.SinceYourTurn.IsPlaying)
+        {
+            if (input.AnyPress) g.Presenter.SinceYourTurn.Skip();
+            return;
+        }
         // Escape in a text field only ends the typing.
         if (!manager.isNameEditing && (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump")))
         {

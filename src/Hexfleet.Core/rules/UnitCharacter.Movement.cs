@@ -100,6 +100,8 @@ public sealed partial class UnitCharacter
         {
             g.SetLineOfSightForThisCharacterNPC(this);
         }
+        // Only the hot-seat replay reads a step, so only people sharing the device have it recorded; the glide below is its picture.
+        if (g.GetNumberOfHumanPlayers() > 1) g.Present(new MatchEvent(MatchEventKind.Move, from, UNIT_ID, belongToPlayer) { Target = to });
         FaceStep(from, to);
         MovePossibleUnitsBeingTransported();
         var frames = g.Platform.Frames;

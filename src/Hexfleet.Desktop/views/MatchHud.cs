@@ -64,6 +64,8 @@ public sealed class MatchHud
         tips.KeepClear(noticePlate);
         Root.Widgets.Add(noticePlate);
 
+        Root.Widgets.Add(ReplayBanner(hand, kit));
+
         endTurn = binder.Shown(kit.Button(text.GetLocalizedValue("endTurn"), 22, hud.PressEndTurn), () => hand.EndTurnOffered);
         endTurn.Id = "endTurn";
         endTurn.HorizontalAlignment = HorizontalAlignment.Right;
@@ -95,6 +97,23 @@ public sealed class MatchHud
         column.Widgets.Add(startTurn);
         banner.Widgets.Add(column);
         HandOverLayer.Widgets.Add(banner);
+    }
+
+    /// <summary>The small "Since your turn" plate at the top while the hot-seat replay plays, with its skip hint.</summary>
+    private Panel ReplayBanner(HandOverPanel hand, UiKit kit)
+    {
+        var plate = binder.Shown(kit.Plate(8, HorizontalAlignment.Center, VerticalAlignment.Top, new Thickness(0, 12, 0, 0)), () => hand.replayBanner.Visible);
+        plate.Id = "replay/banner";
+        plate.Enabled = false;
+        var column = new VerticalStackPanel { Spacing = 2 };
+        var title = binder.Text(kit.Label("", 22, new Color(255, 225, 120)), () => hand.replayTitle.Text);
+        title.HorizontalAlignment = HorizontalAlignment.Center;
+        var hint = binder.Text(kit.Label("", 14, new Color(200, 210, 230)), () => hand.replayHint.Text);
+        hint.HorizontalAlignment = HorizontalAlignment.Center;
+        column.Widgets.Add(title);
+        column.Widgets.Add(hint);
+        plate.Widgets.Add(column);
+        return plate;
     }
 
     public Panel Root { get; }
