@@ -105,7 +105,7 @@ public sealed class UnitSprite
         MovesBadge.Order = o + 21;
         VeterancyBadge.Order = o + 22;
         TransportBadge.Order = o + 23;
-        if (OwnerMark is not null) OwnerMark.Order = o + 19;
+        if (OwnerMark is not null) OwnerMark.Order = o + 24;
     }
 
     /// <summary>Turns the ships the way the unit faces: mirrored about the vertical axis unless it faces side 0.</summary>
@@ -153,10 +153,13 @@ public sealed class UnitSprite
 
     private bool OwnerMarkWanted() => unit.belongToPlayer != 0 && unit.manager.hasStartedTheGame && unit.generator.ColourBlindSafe;
 
-    /// <summary>Top centre, between the health and moves plates, held smaller than them like the chevrons.</summary>
+    /// <summary>
+    /// Above the ship's middle, where only a capture flag ever goes, and drawn over the plates: far out the plates
+    /// crowd together and would cover a mark between them.
+    /// </summary>
     private SceneNode OwnerMarkNode()
     {
-        OwnerMark = Part("ownerMark", "", new Vector3(0, -38, 0));
+        OwnerMark = Part("ownerMark", "", new Vector3(0, 44, 0));
         OwnerMark.MinScreenScale = 0.6f;
         RefreshOrder();
         return OwnerMark;
