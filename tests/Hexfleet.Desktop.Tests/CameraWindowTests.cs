@@ -34,6 +34,8 @@ public sealed class CameraWindowTests
     {
         host.Invoke(g => g.Session.OpenMainMenu());
         host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        // The window builds the menu's view on its next frame.
+        host.RunFrames(1);
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/scenario");
@@ -64,6 +66,7 @@ public sealed class CameraWindowTests
     {
         host.Invoke(g => g.Session.OpenMainMenu());
         host.WaitFor(s => s.MainMenu.mainButtons.Visible, "the main menu");
+        host.RunFrames(1);
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/editor");
