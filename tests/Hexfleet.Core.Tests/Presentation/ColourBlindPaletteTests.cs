@@ -96,6 +96,27 @@ public sealed class ColourBlindPaletteTests : GameTest
     }
 
     [Fact]
+    public void A_remembered_planet_keeps_its_owners_mark_and_loses_it_with_the_palette()
+    {
+        Game.Manager.Settings.colourBlindPalette = true;
+        var home = new HexPoint(3, 0);
+        new MapBuilder(7).Planet(home, owner: 2).Planet(new HexPoint(-5, 0), owner: 1).Unit(Kind.TerranCruiser, new HexPoint(1, 0), 1)
+            .Player(human: true).Player(human: false).BuildInto(Game);
+        Assert.True(Game.StartMatch(fogOfWar: true));
+        Walk(UnitAt(1, 0), -2, 0);
+        Game.Tick();
+        var memory = G.RememberedSprites.At(G.grid!.IndexOf(home))!;
+        Assert.True(G.GetCell(home)!.blackTile.Visible);
+        Assert.Equal((true, PlayerMarks.Picture(2)), (memory.OwnerMark!.IsShown, memory.OwnerMark.Picture));
+        Assert.Equal(memory.Ring!.Tint, memory.OwnerMark.Tint);
+
+        Options.PressColourBlindPalette();
+        Game.Tick();
+        Assert.False(memory.OwnerMark.IsShown);
+        Assert.Equal(RememberedCellSprite.Remembered(PlayerColors.Of(G.playersInfo[1].currentColor)), memory.Ring.Tint);
+    }
+
+    [Fact]
     public void Each_slot_has_its_own_mark_and_a_fifth_wraps_to_the_first()
     {
         var marks = Enumerable.Range(1, PlayerMarks.Count).ToList();
