@@ -243,7 +243,7 @@ public sealed partial class MapGenerator
         var text = Platform.Localization;
         string difficulty = text.GetLocalizedValue(player.DifficultyKey);
         // One template per language: word order around the number differs between them.
-        manager.Panels.HandOver.turnTextLine.Text = PlayerColors.GetColorByHex(player.currentColor) + "(" + difficulty + ") "
+        manager.Panels.HandOver.turnTextLine.Text = PlayerColors.TagOf(ShownColorOfPlayer(owner)) + "(" + difficulty + ") "
             + text.GetLocalizedValue("playerTurn").Replace("{0}", MapRecord.Write(owner), StringComparison.Ordinal) + PlayerColors.CloseTag;
         player.listOfEnemyUnitsOnSight.Clear();
         player.listOfUnits.Clear();

@@ -56,14 +56,21 @@ internal sealed class RememberedCellSprite
         Age.Tint = AgeInk;
     }
 
-    /// <summary>Shows the cell as last seen: the ring in <paramref name="owner"/>'s colour (none for nobody), <paramref name="rounds"/> ago.</summary>
-    public void Show(Rgba? owner, int rounds)
+    /// <summary>The remembered owner's mark beside the ring; made the first time one is shown.</summary>
+    public SceneNode? OwnerMark { get; private set; }
+
+    /// <summary>
+    /// Shows the cell as last seen: the ring in <paramref name="owner"/>'s colour (none for nobody), with the owner's
+    /// mark when <paramref name="mark"/> names one, <paramref name="rounds"/> ago.
+    /// </summary>
+    public void Show(Rgba? owner, int rounds, string mark = "")
     {
         Root.Visible = true;
         if (Ring is not null)
         {
             Ring.Visible = owner is not null;
             if (owner is { } colour) Ring.Tint = Remembered(colour);
+            ShowOwnerMark(owner is { } c && mark.Length > 0 ? (Remembered(c), mark) : null);
         }
         // The text is written again only when the number changes: the drawing is refreshed while ships fly.
         if (Age is not null && rounds != shownRounds) Age.Text = MapRecord.Write(rounds);
@@ -71,6 +78,20 @@ internal sealed class RememberedCellSprite
     }
 
     private int shownRounds = -1;
+
+    private void ShowOwnerMark((Rgba Tint, string Picture)? mark)
+    {
+        if (mark is null && OwnerMark is null) return;
+        if (OwnerMark is null)
+        {
+            OwnerMark = Root.CreateChild("ownerMark", "", visible: false);
+            OwnerMark.LocalPosition = Ring!.LocalPosition + Location.OwnerMarkOffset;
+            OwnerMark.Order = Ring.Order + 1;
+            OwnerMark.MinScreenScale = AgeMinScale;
+        }
+        OwnerMark.Visible = mark is not null;
+        if (mark is { } m) (OwnerMark.Tint, OwnerMark.Picture) = m;
+    }
 
     public void Hide() => Root.Visible = false;
 

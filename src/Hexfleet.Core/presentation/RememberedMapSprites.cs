@@ -11,7 +11,7 @@ internal sealed class RememberedMapSprites(MapGenerator generator)
     private RememberedCellSprite?[] cells = [];
     private object? builtFor;
     private int builtGeneration = -1;
-    private (int Viewer, int Turn, int Memory, int Sight, bool On) drawn;
+    private (int Viewer, int Turn, int Memory, int Sight, bool On, bool Safe) drawn;
 
     /// <summary>The drawing of a cell, once it has been remembered; null before.</summary>
     public RememberedCellSprite? At(int cell) => (uint)cell < (uint)cells.Length ? cells[cell] : null;
@@ -23,7 +23,7 @@ internal sealed class RememberedMapSprites(MapGenerator generator)
         if (!ReferenceEquals(builtFor, grid) || builtGeneration != g.Memory.Generation) Restart(grid.Count, grid);
         bool on = g.manager.hasStartedTheGame && g.manager.hasFogOfwar;
         int viewer = g.currentHumanPlayerIndexTurn;
-        var now = (viewer, g.turnCounter, g.Memory.Version, g.SightChanges, on);
+        var now = (viewer, g.turnCounter, g.Memory.Version, g.SightChanges, on, g.ColourBlindSafe);
         if (now == drawn) return;
         drawn = now;
         int turnsPerRound = g.GetNumberOfHumanPlayers();
@@ -38,7 +38,8 @@ internal sealed class RememberedMapSprites(MapGenerator generator)
                 continue;
             }
             var sprite = cells[i] ??= new RememberedCellSprite(cell, g.GetLocationWithPoint(cell.myPoint));
-            sprite.Show(glimpse.Owner > 0 ? g.ColorOfPlayer(glimpse.Owner) : null, glimpse.RoundsBefore(g.turnCounter, turnsPerRound));
+            sprite.Show(glimpse.Owner > 0 ? g.ColorOfPlayer(glimpse.Owner) : null, glimpse.RoundsBefore(g.turnCounter, turnsPerRound),
+                glimpse.Owner > 0 && g.ColourBlindSafe ? PlayerMarks.Picture(glimpse.Owner) : "");
         }
     }
 

@@ -42,6 +42,9 @@ public sealed class UnitSprite
     /// <summary>The turns the capture still needs, beside the capture flag and shown with it.</summary>
     public SceneNode CaptureTurns { get; }
     public SceneNode LightDamageEffects { get; }
+
+    /// <summary>The owner's mark over the ship, made the first time the safe palette wants it; null until then.</summary>
+    public SceneNode? OwnerMark { get; private set; }
     public SceneNode HeavyDamageEffects { get; }
 
     /// <summary>The look the unit is drawn with, for the window, which sees the unit but not how it holds its look.</summary>
@@ -102,6 +105,7 @@ public sealed class UnitSprite
         MovesBadge.Order = o + 21;
         VeterancyBadge.Order = o + 22;
         TransportBadge.Order = o + 23;
+        if (OwnerMark is not null) OwnerMark.Order = o + 24;
     }
 
     /// <summary>Turns the ships the way the unit faces: mirrored about the vertical axis unless it faces side 0.</summary>
@@ -114,7 +118,7 @@ public sealed class UnitSprite
         PlaceWedge();
     }
 
-    /// <summary>Puts the picture of the unit's faction, class and owner's colour on its ship group, shown or not.</summary>
+    /// <summary>Puts the picture of the unit's faction, class and owner's colour on its ship group, shown or not, and the owner's mark.</summary>
     public void PutShipPicture()
     {
         if (!UnitCatalogue.IsKind(unit.UNIT_ID)) return;
@@ -125,6 +129,7 @@ public sealed class UnitSprite
             PlaceWedge();
         }
         else LargeShip.Picture = picture;
+        RefreshOwnerMark();
     }
 
     /// <summary>The ship picture of the unit's class in its owner's faction and colour; empty for an id without a kind.</summary>
@@ -134,16 +139,45 @@ public sealed class UnitSprite
     public static string ShipPicture(int unitId, int colorIndex) =>
         $"ship/{UnitCatalogue.FactionNames[UnitCatalogue.FactionOf(unitId)]}/{UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(unitId)]}/{colorIndex}";
 
+    /// <summary>The owner's mark follows the owner and the palette setting; it shows with the ships.</summary>
+    public void RefreshOwnerMark()
+    {
+        bool wanted = OwnerMarkWanted();
+        if (!wanted && OwnerMark is null) return;
+        OwnerMark ??= OwnerMarkNode();
+        OwnerMark.Visible = wanted && ShipsShown;
+        if (!wanted) return;
+        OwnerMark.Picture = PlayerMarks.Picture(unit.belongToPlayer);
+        OwnerMark.Tint = unit.generator.ColorOfPlayer(unit.belongToPlayer);
+    }
+
+    private bool OwnerMarkWanted() => unit.belongToPlayer != 0 && unit.manager.hasStartedTheGame && unit.generator.ColourBlindSafe;
+
+    /// <summary>
+    /// Above the ship's middle, where only a capture flag ever goes, and drawn over the plates: far out the plates
+    /// crowd together and would cover a mark between them.
+    /// </summary>
+    private SceneNode OwnerMarkNode()
+    {
+        OwnerMark = Part("ownerMark", "", new Vector3(0, 44, 0));
+        OwnerMark.MinScreenScale = 0.6f;
+        RefreshOrder();
+        return OwnerMark;
+    }
+
     /// <summary>Shows the ship group of the unit's class (nothing for an id without a kind).</summary>
     public void ShowShips()
     {
         if (ShipGroup() is { } ships) ships.Visible = true;
+        if (OwnerMark is not null) OwnerMark.Visible = ShipsShown && OwnerMarkWanted();
     }
 
+    /// <summary>Hides the ships and the owner's mark with them: a mark left in the fog would tell where they are.</summary>
     public void HideShips()
     {
         SmallShipsGroup.Visible = false;
         LargeShip.Visible = false;
+        if (OwnerMark is not null) OwnerMark.Visible = false;
     }
 
     public void Select() => SelectionMarker.Visible = true;
@@ -260,8 +294,7 @@ public sealed class UnitSprite
             ? UnitCatalogue.FactionBase(owner.faction) + UnitCatalogue.ClassOf(unit.UNIT_ID)
             : unit.UNIT_ID;
 
-    private int OwnerColorIndex() =>
-        unit.manager.hasStartedTheGame ? PlayerColors.PaletteIndex(unit.generator.GetPlayer(unit.belongToPlayer)?.currentColor ?? 0) : 0;
+    private int OwnerColorIndex() => unit.manager.hasStartedTheGame ? unit.generator.ShownColorOfPlayer(unit.belongToPlayer) : 0;
 
     private bool IsSmallHullClass() => unit.IsFighter() || unit.IsBomber();
 

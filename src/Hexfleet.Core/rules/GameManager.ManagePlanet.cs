@@ -205,9 +205,9 @@ public sealed partial class GameManager
     private static int BuildingIndex(int code) => code is >= 0 and <= 3 ? code : 0;
 
     /// <summary>The picture of a ship class in a player's faction and colour.</summary>
-    private static string ShipPictureOf(int classIndex, PlayerInfo? player)
+    private string ShipPictureOf(int classIndex, PlayerInfo? player)
     {
         int factionBase = UnitCatalogue.FactionBase(player?.faction ?? 0);
-        return Presentation.UnitSprite.ShipPicture(factionBase + classIndex, PlayerColors.PaletteIndex(player?.currentColor ?? 0));
+        return Presentation.UnitSprite.ShipPicture(factionBase + classIndex, PlayerColors.ShownIndex(player?.currentColor ?? 0, Settings.colourBlindPalette));
     }
 }

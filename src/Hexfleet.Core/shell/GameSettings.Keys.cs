@@ -67,6 +67,7 @@ public sealed partial class GameSettings
         Flag("followCpuTurns", s => s.followCpuTurns, (s, v) => s.followCpuTurns = v, true),
         Flag("mouseMainActions", s => s.mouseMainActions, (s, v) => s.mouseMainActions = v, true),
         Level("grayScale", s => s.grayScale, (s, v) => s.grayScale = v, 0),
+        Flag("colourBlindPalette", s => s.colourBlindPalette, (s, v) => s.colourBlindPalette = v, false),
         Level("soundFxVolume", s => s.soundFxVolume, (s, v) => s.soundFxVolume = v, 1),
         Level("ambientFxVolume", s => s.ambientFxVolume, (s, v) => s.ambientFxVolume = v, 0.4f),
         Level("musicFxVolume", s => s.musicFxVolume, (s, v) => s.musicFxVolume = v, 0.4f),

@@ -30,6 +30,9 @@ public sealed partial class GameSettings
     public bool followCpuTurns = true;
     public bool mouseMainActions = true;
     public float grayScale;
+
+    /// <summary>Player colours from the colour-blind-safe palette, and each owner's mark beside them.</summary>
+    public bool colourBlindPalette;
     public float soundFxVolume = 1;
     public float ambientFxVolume = 0.4f;
     public float musicFxVolume = 0.4f;

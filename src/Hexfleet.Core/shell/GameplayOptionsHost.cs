@@ -29,6 +29,8 @@ internal sealed class GameplayOptionsHost(GameManager manager) : IOptionsHost
     /// <summary>The window reads the strength from the settings every frame.</summary>
     public void OnGrayScaleChanged() { }
 
+    public void OnPaletteChanged() => manager.generator.RefreshOwnerColours();
+
     /// <summary>The screen's texts take the new language now, and so does an open planet panel; the match panels follow the language's version.</summary>
     public void OnLanguageChanged()
     {

@@ -98,4 +98,5 @@ public sealed partial class MainMenu : IOptionsHost
     void IOptionsHost.OnShowGridsChanged() { }
     void IOptionsHost.OnGroundInfoChanged() { }
     void IOptionsHost.OnGrayScaleChanged() { }
+    void IOptionsHost.OnPaletteChanged() { }
 }

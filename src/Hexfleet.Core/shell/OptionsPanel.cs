@@ -18,6 +18,7 @@ public interface IOptionsHost
     void OnShowGridsChanged();
     void OnGroundInfoChanged();
     void OnGrayScaleChanged();
+    void OnPaletteChanged();
     void OnLanguageChanged();
 }
 
@@ -38,6 +39,7 @@ public sealed class OptionsPanel
     public UiButton vsyncToggle { get; } = new();
     public UiButton fullScreenToggle { get; } = new();
     public UiSlider grayScaleSlider { get; } = new(0, 1);
+    public UiButton colourBlindToggle { get; } = new();
     public UiSlider uiScaleSlider { get; } = new(GameSettings.MinUiScale, GameSettings.MaxUiScale);
     public UiSlider soundSlider { get; } = new(0, 1);
     public UiSlider ambientSlider { get; } = new(0, 1);
@@ -126,6 +128,7 @@ public sealed class OptionsPanel
         hintsToggle.Lit = S.hasTutorialTooltips;
         followCpuToggle.Lit = S.followCpuTurns;
         SetLevel(grayScaleSlider, S.grayScale);
+        colourBlindToggle.Lit = S.colourBlindPalette;
         for (int i = 0; i < languageButtons.Length; i++) languageButtons[i].Lit = i == S.language;
     }
 
@@ -205,6 +208,16 @@ public sealed class OptionsPanel
         Keep("grayScale");
         SetLevel(grayScaleSlider, S.grayScale);
         host.OnGrayScaleChanged();
+    }
+
+    /// <summary>The colour-blind-safe palette and the owners' marks, on or off; a match shows the change at once.</summary>
+    public void PressColourBlindPalette()
+    {
+        Click();
+        S.colourBlindPalette = !S.colourBlindPalette;
+        Keep("colourBlindPalette");
+        RefreshOptionsGeneral();
+        host.OnPaletteChanged();
     }
 
     public void PressLanguage(int languageValue)

@@ -49,6 +49,34 @@ public sealed partial class Location
         ownershipRing.Visible = true;
     }
 
+    /// <summary>The owner's mark beside the ring, made the first time it is wanted; none without an owner or without the safe palette.</summary>
+    public SceneNode? ownerMark { get; private set; }
+
+    /// <summary>Where the owner's mark sits from the planet's centre: at the ring's lower left, clear of the defence number.</summary>
+    public static readonly System.Numerics.Vector3 OwnerMarkOffset = new(-42, 40, 0);
+
+    /// <summary>The owner's mark follows the owner and the palette setting.</summary>
+    public void RefreshOwnerMark()
+    {
+        bool wanted = isPlanet && belongToPlayer != 0 && generator.ColourBlindSafe;
+        if (!wanted && ownerMark is null) return;
+        ownerMark ??= OwnerMarkNode();
+        ownerMark.Visible = wanted;
+        if (!wanted) return;
+        ownerMark.Picture = PlayerMarks.Picture(belongToPlayer);
+        ownerMark.Tint = generator.ColorOfPlayer(belongToPlayer);
+    }
+
+    private SceneNode OwnerMarkNode()
+    {
+        var mark = node.CreateChild("ownerMark", "", visible: false);
+        mark.LocalPosition = OwnerMarkOffset;
+        // Over the planet, under the fog of its own cell, like the defence number.
+        mark.Order = myLayerOrder + 6;
+        mark.MinScreenScale = Presentation.UnitSprite.BadgeMinTextPixels / Presentation.UnitSprite.BadgeTextSize;
+        return mark;
+    }
+
     public void ShowInfo(bool visible) => healthLabel.Visible = visible;
 
     /// <summary>The planet's pay of the turn floats up from it in credits.</summary>

@@ -15,6 +15,7 @@ public static class GameArt
         PlanetArt.Add(builder);
         TerrainArt.Add(builder);
         UiArt.Add(builder);
+        OwnerMarkArt.Add(builder);
         LogoArt.Add(builder);
         CampaignArt.Add(builder);
         return builder;

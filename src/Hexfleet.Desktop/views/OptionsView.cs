@@ -69,6 +69,7 @@ public sealed class OptionsView
         general.Widgets.Add(kit.OptionRow(T("followCpuTurns"), Toggle(state.followCpuToggle, state.PressFollowCpu, "followCpuTurns")));
         if (state.grayScaleSlider.Visible)
             general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out var greyLabel), greyLabel));
+        general.Widgets.Add(kit.OptionRow(T("colourBlindPalette"), Toggle(state.colourBlindToggle, state.PressColourBlindPalette, "colourBlindPalette")));
         var languageRow = new HorizontalStackPanel { Spacing = 6 };
         for (int i = 0; i < state.languageButtons.Length; i++)
         {

@@ -185,7 +185,7 @@ public sealed class ScenarioView
             root.Widgets.Add(inRow.Lit(UiKit.Pressable(b), () => state.factionMarks[faction]));
         }
         var swatch = new SolidBrush(Color.White);
-        inRow.Bind(() => PlayerColors.Of(Slot().currentColor), c => swatch.Color = new Color(c.R, c.G, c.B));
+        inRow.Bind(() => PlayerColors.Shown(PlayerColors.ShownIndex(Slot().currentColor, manager.Settings.colourBlindPalette)), c => swatch.Color = new Color(c.R, c.G, c.B));
         var color = new Button { Content = new Panel { Width = 28, Height = 28, Background = swatch }, Id = id + "/color", Padding = new Thickness(4) };
         color.Click += (_, _) => manager.PressColor(row);
         root.Widgets.Add(UiKit.Pressable(color));
