@@ -1,0 +1,100 @@
+using Hexfleet.Desktop.Platform;
+using Hexfleet.Headless;
+using Hexfleet.Platform.Hex;
+using Hexfleet.Presentation;
+using Hexfleet.World;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Hexfleet.Desktop.Tests;
+
+/// <summary>The gamepad in the real window: its state read as the window reads a pad, the cursor and the menu's focus drawn.</summary>
+[Collection("window")]
+public sealed class GamepadWindowTests
+{
+    private readonly GameHost host;
+
+    public GamepadWindowTests(GameHost host) => this.host = host;
+
+    private static HexPoint P(int x, int y) => new(x, y);
+
+    /// <summary>One frame with these pad buttons held, read through the window's pad reader.</summary>
+    private void Pad(params Buttons[] held) => host.Invoke(g =>
+    {
+        g.Input.BeginFrame();
+        PadReader.Read(g.Input, new GamePadState(Vector2.Zero, Vector2.Zero, 0, 0, held));
+        g.RunOneFrame();
+    });
+
+    private void Tap(Buttons button)
+    {
+        Pad(button);
+        Pad();
+    }
+
+    private static bool IsCursorColour(Color c) => c.B > 200 && c.G > 190 && c.R < 170;
+
+    /// <summary>Pixels of the cursor's colour on the rim of a cell, sampled round it on the screen.</summary>
+    private int CursorPixelsAround(HexPoint cell) => host.Invoke(g =>
+    {
+        var s = g.Session;
+        var centre = s.Panels.Camera.WorldToScreen(s.Generator.WorldPosition(cell), g.ViewSize);
+        float radius = GridSize.CellPictureHeight / 2f * s.Panels.Camera.PixelsPerUnit(g.ViewSize.Y);
+        int found = 0;
+        for (int a = 0; a < 360; a += 3)
+            for (float k = 0.7f; k <= 1.0f; k += 0.03f)
+            {
+                var at = centre + radius * k * new System.Numerics.Vector2(MathF.Cos(a * MathF.PI / 180), MathF.Sin(a * MathF.PI / 180));
+                if (IsCursorColour(g.PixelAt((int)at.X, (int)at.Y))) found++;
+            }
+        return found;
+    });
+
+    /// <summary>Whether the focus frame's colour is on the left edge of a widget, halfway down.</summary>
+    private bool FramedLeftEdge(string id) => host.Invoke(g =>
+    {
+        var w = g.FindWidget(id) ?? throw new InvalidOperationException($"no widget '{id}'");
+        var a = w.ActualBounds;
+        // The actual bounds lie inside the padding and the frame.
+        var edge = w.ToGlobal(new Point(a.X - w.Padding.Left - w.BorderThickness.Left, a.Y + a.Height / 2));
+        for (int dx = 0; dx <= 3; dx++)
+            if (IsCursorColour(g.PixelAt(edge.X + dx, edge.Y))) return true;
+        return false;
+    });
+
+    [Fact]
+    public void The_pad_moves_a_drawn_cursor_onto_an_enemy_and_opens_the_menu_with_attack_focused()
+    {
+        host.BeginFixture(
+            new MapBuilder(6).Unit(UnitCatalogue.Destroyer, P(1, 0), 1).Unit(UnitCatalogue.Fighter, P(-1, 0), 2).Planet(P(0, 2), owner: 1).Planet(P(4, -2), owner: 2)
+                .Player(human: true).Player(human: false),
+            timeScale: 1, zoom: 400);
+        host.RunFrames(2);
+        Assert.Equal(0, CursorPixelsAround(P(-1, 0)));
+
+        // Woken on the middle cell, one step right onto the destroyer, A; two steps left onto the enemy, A.
+        Tap(Buttons.A);
+        Tap(Buttons.DPadRight);
+        Tap(Buttons.A);
+        Assert.Equal(P(1, 0), host.Invoke(g => g.Session.Generator.selectedUnit?.myPoint));
+        Tap(Buttons.DPadLeft);
+        Tap(Buttons.DPadLeft);
+        Tap(Buttons.A);
+        host.RunFrames(3);
+        Assert.True(host.Invoke(g => g.Session.Generator.actionMenu.IsOpen && g.Session.Generator.actionMenu.padFocus == ActionMenuOption.Attack));
+        string shot = host.Screenshot("gamepad-cursor");
+
+        Assert.True(CursorPixelsAround(P(-1, 0)) > 20, $"no cursor ring round the enemy in {shot}");
+        Assert.True(FramedLeftEdge("action/attack"), $"attack is not framed in {shot}");
+        Assert.False(FramedLeftEdge("action/cancelAction"), $"cancel is framed too in {shot}");
+
+        // The mouse takes over: the cursor and the focus frame go.
+        host.Hover(new Vector2(300, 300));
+        host.RunFrames(2);
+        Assert.Equal(0, CursorPixelsAround(P(-1, 0)));
+        Assert.False(FramedLeftEdge("action/attack"));
+        Tap(Buttons.B);
+        host.RunFrames(2);
+        Assert.False(host.Invoke(g => g.Session.Generator.actionMenu.IsOpen));
+    }
+}
