@@ -62,14 +62,20 @@ public sealed class GamepadWindowTests
         return false;
     });
 
-    [Fact]
-    public void The_pad_moves_a_drawn_cursor_onto_an_enemy_and_opens_the_menu_with_attack_focused()
+    /// <summary>The player's destroyer right of the middle, an enemy fighter left of it, the player's planet above; the pad's cursor woken.</summary>
+    private void Fixture()
     {
         host.BeginFixture(
             new MapBuilder(6).Unit(UnitCatalogue.Destroyer, P(1, 0), 1).Unit(UnitCatalogue.Fighter, P(-1, 0), 2).Planet(P(0, 2), owner: 1).Planet(P(4, -2), owner: 2)
-                .Player(human: true).Player(human: false),
+                .Player(human: true, credits: 1000).Player(human: false),
             timeScale: 1, zoom: 400);
         host.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_pad_moves_a_drawn_cursor_onto_an_enemy_and_opens_the_menu_with_attack_focused()
+    {
+        Fixture();
         Assert.Equal(0, CursorPixelsAround(P(-1, 0)));
 
         // Woken on the middle cell, one step right onto the destroyer, A; two steps left onto the enemy, A.
@@ -96,5 +102,27 @@ public sealed class GamepadWindowTests
         Tap(Buttons.B);
         host.RunFrames(2);
         Assert.False(host.Invoke(g => g.Session.Generator.actionMenu.IsOpen));
+    }
+
+    [Fact]
+    public void The_pad_opens_a_planet_and_its_focus_frame_moves_along_the_ships()
+    {
+        Fixture();
+        Tap(Buttons.A);
+        Tap(Buttons.DPadUp);
+        Pad(Buttons.DPadUp, Buttons.DPadRight);
+        Pad();
+        Tap(Buttons.A);
+        host.WaitFor(s => s.Panels.ManagePlanet.panel.Visible && s.Panels.ManagePlanet.panel.Scale.X >= 1, "the planet panel");
+        host.RunFrames(2);
+        string shot = host.Screenshot("gamepad-planet");
+        Assert.True(FramedLeftEdge("ship/0"), $"the first ship is not framed in {shot}");
+        Assert.False(FramedLeftEdge("ship/1"), $"the second ship is framed too in {shot}");
+        Tap(Buttons.DPadRight);
+        host.RunFrames(1);
+        Assert.False(FramedLeftEdge("ship/0"));
+        Assert.True(FramedLeftEdge("ship/1"));
+        Tap(Buttons.B);
+        host.WaitFor(s => !s.Panels.ManagePlanet.panel.Visible, "the planet panel closed");
     }
 }

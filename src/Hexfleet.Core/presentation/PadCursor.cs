@@ -29,6 +29,9 @@ public sealed class PadCursor
     private double stickHeldFor, shownFor;
     private SceneNode? frame;
 
+    /// <summary>The grid of the map the cursor was put on: a new match starts it afresh.</summary>
+    private object? placedOn;
+
     internal PadCursor(MapGenerator generator, CameraRTS camera)
     {
         this.generator = generator;
@@ -41,12 +44,12 @@ public sealed class PadCursor
     public bool Shown => frame is { IsDestroyed: false, Visible: true };
 
     /// <summary>
-    /// Shows the cursor; one that was hidden, or whose cell has left the view or the map, starts on the selected
-    /// ship when it is in view, else at the centre of the view.
+    /// Shows the cursor; on a new map, or hidden with its cell out of view, it starts on the selected ship when
+    /// that is in view, else at the centre of the view.
     /// </summary>
     internal void Show(Vector2 view)
     {
-        if (!IsCellOfMap(Cell) || (!Shown && !InView(Cell, view)))
+        if (generator.grid != placedOn || !IsCellOfMap(Cell) || (!Shown && !InView(Cell, view)))
         {
             var start = generator.selectedUnit is { } ship && InView(ship.myPoint, view) ? ship.myPoint : generator.map!.FromWorld(camera.ScreenToWorld(view / 2, view));
             if (IsCellOfMap(start)) PlaceAt(start);
@@ -62,6 +65,7 @@ public sealed class PadCursor
     /// <summary>Puts the cursor on a cell at once.</summary>
     internal void PlaceAt(HexPoint cell)
     {
+        placedOn = generator.grid;
         Cell = cell;
         position = generator.WorldPosition(cell);
         Mark();

@@ -92,10 +92,10 @@ public sealed class ManagePlanetView
         var infoPlace = Reserved(infoBox, 96);
         // Until a slot or a ship is chosen the space says what choosing does.
         var prompt = binder.Shown(kit.Label(text.GetLocalizedValue("planetPanelPrompt"), 15, new Color(180, 200, 230)),
-            () => !state.infoBox.Visible && !state.buildShipButton.Visible && hoveredShip < 0);
+            () => !state.infoBox.Visible && !state.buildShipButton.Visible && PointedShip < 0);
         prompt.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(prompt);
-        // A ship's numbers before it is paid for: the one pointed at, else the one chosen.
+        // A ship's numbers before it is paid for: the one pointed at (or focused by the pad), else the one chosen.
         var numbers = binder.Shown(ShipNumbersView.Build(kit, binder, text.GetLocalizedValue, ShownShip), () => !state.infoBox.Visible && ShownShip() is not null);
         numbers.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(numbers);
@@ -171,11 +171,14 @@ public sealed class ManagePlanetView
 
     private (int Class, ShipNumbers Numbers)? ShownShip()
     {
-        int shown = hoveredShip;
+        int shown = PointedShip;
         for (int c = 0; shown < 0 && c < state.ships.Length; c++)
             if (state.ships[c].Lit) shown = c;
         return shown >= 0 ? (shown, state.shipNumbers[shown]) : null;
     }
+
+    /// <summary>The ship tile under the pointer, else the one the gamepad's focus is on; −1 when neither is.</summary>
+    private int PointedShip => hoveredShip >= 0 ? hoveredShip : state.padFocus is { Part: PlanetPanelPart.Ship } focus ? focus.Index : -1;
 
     private bool Queued()
     {
