@@ -93,12 +93,15 @@ public sealed class GamepadWindowTests
         Assert.True(CursorPixelsAround(P(-1, 0)) > 20, $"no cursor ring round the enemy in {shot}");
         Assert.True(FramedLeftEdge("action/attack"), $"attack is not framed in {shot}");
         Assert.False(FramedLeftEdge("action/cancelAction"), $"cancel is framed too in {shot}");
+        string controls = host.Invoke(g => g.Session.Platform.Localization.GetLocalizedValue("padControls"));
+        Assert.Contains(controls, host.ShownTexts());
 
         // The mouse takes over: the cursor and the focus frame go.
         host.Hover(new Vector2(300, 300));
         host.RunFrames(2);
         Assert.Equal(0, CursorPixelsAround(P(-1, 0)));
         Assert.False(FramedLeftEdge("action/attack"));
+        Assert.DoesNotContain(controls, host.ShownTexts());
         Tap(Buttons.B);
         host.RunFrames(2);
         Assert.False(host.Invoke(g => g.Session.Generator.actionMenu.IsOpen));

@@ -25,6 +25,9 @@ public sealed class ScreenPanels(GamePlatform platform)
     public Backdrop Backdrop { get; } = new(platform);
     public ActionMenu ActionMenu { get; } = new();
 
+    /// <summary>The line of gamepad controls, shown while the pad is in use in a match.</summary>
+    public UiElement PadControls { get; } = new();
+
     /// <summary>Campaign mode's mission lists, description and objectives box.</summary>
     public CampaignPanel Campaign { get; } = new();
 

@@ -36,7 +36,9 @@ public sealed class PadControl
         var g = manager.generator;
         var panels = manager.Panels;
         bool woke = FollowDevices(input);
-        if (!InUse || !manager.hasStartedTheGame || g.map is null || input.TextFieldFocused || IsCovered)
+        bool inFront = InUse && manager.hasStartedTheGame && g.map is not null && !input.TextFieldFocused && !IsCovered;
+        panels.PadControls.Visible = inFront;
+        if (!inFront)
         {
             Forget();
             return;

@@ -139,7 +139,7 @@ public sealed class GamepadTests : GameTest
             Assert.False(t.Game.Manager.options.panel.Visible);
             t.Tap(PadButton.B);
         }, t => Assert.True(t.Game.Manager.options.panel.Visible)),
-        ["Back opens the options, and hides the cursor under them"] = (t =>
+        ["Back opens the options, and hides the cursor and the controls line under them"] = (t =>
         {
             t.Tap(PadButton.A);
             t.Tap(PadButton.Back);
@@ -147,6 +147,7 @@ public sealed class GamepadTests : GameTest
         {
             Assert.True(t.Game.Manager.options.panel.Visible);
             Assert.False(t.Cursor.Shown);
+            Assert.False(t.Game.Panels.PadControls.Visible);
         }
         ),
         ["the d-pad moves the focus through the menu's options, round from the first to the last"] = (t =>
@@ -186,13 +187,16 @@ public sealed class GamepadTests : GameTest
             t.Tap(PadButton.A);
             t.CursorTo(P(-1, 0));
             t.Tap(PadButton.A);
+            Assert.True(t.Game.Panels.PadControls.Visible);
             t.Frame(i => i.PointerPosition += new Vector2(40, 0));
             Assert.False(t.Cursor.Shown);
+            Assert.False(t.Game.Panels.PadControls.Visible);
             Assert.Null(t.G.actionMenu.padFocus);
             t.Tap(PadButton.DPadDown);
         }, t =>
         {
             Assert.True(t.Cursor.Shown);
+            Assert.True(t.Game.Panels.PadControls.Visible);
             Assert.Equal(P(-1, 0), t.Cursor.Cell);
             Assert.Equal(ActionMenuOption.Attack, t.G.actionMenu.padFocus);
         }
