@@ -213,6 +213,17 @@ public sealed class GamepadTests : GameTest
             int frames = (int)Math.Round((PadRepeat.FirstRepeatSeconds + 2.5 * PadRepeat.RepeatSeconds) / HeadlessGame.FrameSeconds);
             t.Frames(frames, i => i.SetPadButton(PadButton.DPadRight, true));
         }, t => Assert.Equal(P(-1, 0), t.Cursor.Cell)),
+        ["the map's tooltip explains the ship under the resting cursor"] = (t =>
+        {
+            t.Tap(PadButton.A);
+            t.CursorTo(P(2, -2));
+            t.Frames((int)(Hud.MapTooltipDelay / HeadlessGame.FrameSeconds) + 4);
+        }, t =>
+        {
+            Assert.True(t.Game.Hud.MapTooltip.Visible);
+            Assert.StartsWith("Gunboat", t.Game.Hud.MapTooltip.Text, StringComparison.Ordinal);
+        }
+        ),
         ["Start ends the turn"] = (t => t.Tap(PadButton.Start), t => Assert.False(t.Game.Panels.HandOver.EndTurnOffered)),
     };
 
