@@ -83,6 +83,13 @@ public sealed class GamepadWindowTests
         Tap(Buttons.DPadRight);
         Tap(Buttons.A);
         Assert.Equal(P(1, 0), host.Invoke(g => g.Session.Generator.selectedUnit?.myPoint));
+        // Y frames the first of the ship panel's orders; Y again gives the focus back to the map.
+        Tap(Buttons.Y);
+        host.RunFrames(1);
+        Assert.True(FramedLeftEdge("unit/missile"));
+        Tap(Buttons.Y);
+        host.RunFrames(1);
+        Assert.False(FramedLeftEdge("unit/missile"));
         Tap(Buttons.DPadLeft);
         Tap(Buttons.DPadLeft);
         Tap(Buttons.A);

@@ -22,6 +22,7 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         {
             if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();
+            else if (padBack && panels.UnitInfo.padFocus is not null) panels.UnitInfo.padFocus = null;
             // The pad has no ✕ to point at: its back button lets go of the selected ship first.
             else if (padBack && manager.hasStartedTheGame && g.selectedUnit is not null && !manager.options.panel.Visible) manager.PressDeselectUnit();
             else if (!panels.BlackFader.cover.Visible) ToggleOptions();

@@ -48,6 +48,7 @@ public sealed class PadControl
         else Cursor.Show(view);
         if (panels.ManagePlanet.panel.Visible) RunPlanetPanel(input, seconds, woke, press);
         else if (g.actionMenu.IsOpen) RunActionMenu(input, seconds, woke, press);
+        else if (ShipPanelTakesFocus(input, woke)) RunShipPanel(input, seconds, woke, press);
         else RunMap(input, seconds, view, woke, press);
     }
 
@@ -71,6 +72,35 @@ public sealed class PadControl
         Cursor.Hide();
         manager.generator.actionMenu.padFocus = null;
         manager.Panels.ManagePlanet.padFocus = null;
+        manager.Panels.UnitInfo.padFocus = null;
+    }
+
+    /// <summary>
+    /// Y takes the focus to the panel of the player's own selected ship, for its orders and passengers, and Y
+    /// again gives it back to the map; it goes back by itself when the panel goes or shows another's ship.
+    /// </summary>
+    private bool ShipPanelTakesFocus(InputState input, bool woke)
+    {
+        var panel = manager.Panels.UnitInfo;
+        bool toggled = !woke && input.WasPadPressed(PadButton.Y);
+        if (!panel.Visible || !panel.Own) panel.padFocus = null;
+        else if (toggled) panel.padFocus = panel.padFocus is null ? ShipPanelControl.Shown(panel)[0] : null;
+        return panel.padFocus is not null;
+    }
+
+    private void RunShipPanel(InputState input, double seconds, bool woke, bool press)
+    {
+        var panel = manager.Panels.UnitInfo;
+        var shown = ShipPanelControl.Shown(panel);
+        int at = Math.Max(0, shown.IndexOf(panel.padFocus!.Value));
+        var (across, up) = Steps(input, seconds, woke);
+        // Passengers are listed above the row of orders: up goes back along the list, right goes on.
+        at = Math.Clamp(at + across - up, 0, shown.Count - 1);
+        panel.padFocus = shown[at];
+        if (!press) return;
+        // A pressed order hands the focus back to the map, where its target is picked.
+        panel.padFocus = null;
+        shown[at].Press(manager);
     }
 
     private void RunPlanetPanel(InputState input, double seconds, bool woke, bool press)
@@ -96,7 +126,7 @@ public sealed class PadControl
         if (press) shown[at].Press(manager.generator);
     }
 
-    /// <summary>The focus's step of this frame; none on the press that brings the pad back.</summary>
+    /// <summary>The focus's step of this frame in a panel or menu; none on the press that brings the pad back.</summary>
     private (int Across, int Up) Steps(InputState input, double seconds, bool woke)
     {
         var step = menuSteps.Next(input, seconds, withStick: true);

@@ -88,24 +88,27 @@ public sealed class UnitPanelView
 
         var buttons = new HorizontalStackPanel { Spacing = 6 };
         var capture = binder.Shown(tips.Titled(kit.Button(T("capture"), 14, manager.PressCaptureLocation), 100),
-            () => state.Own && state.CaptureVisible && !state.Capturing);
+            () => ShipPanelControl.IsShown(state, ShipPanelPart.Capture));
         var warpFace = new HorizontalStackPanel { Spacing = 6 };
         warpFace.Widgets.Add(binder.Text(kit.Label(T("warp"), 14), () => state.WarpLabel));
         var warpTurns = binder.Text(kit.Label("", 14, new Color(255, 210, 90)), () => state.HyperspaceTurns);
         binder.Shown(warpTurns, () => state.HyperspaceTurns.Length > 0);
         warpFace.Widgets.Add(warpTurns);
-        var warp = binder.Shown(tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107), () => state.Own && state.HyperspaceVisible);
+        var warp = binder.Shown(tips.Titled(kit.Button(T("warp"), 14, manager.PressWarpButton), 107), () => ShipPanelControl.IsShown(state, ShipPanelPart.Hyperspace));
         warp.Content = warpFace;
         var warpReady = warp.Background;
         var grey = UnitInfoPanel.ButtonGreyed;
         IBrush warpGreyed = new SolidBrush(new Color(grey.R, grey.G, grey.B));
         binder.Bind(() => state.HyperspaceColor == Rgba.White, ready => warp.Background = ready ? warpReady : warpGreyed);
-        // Another player's ship is only looked at: none of its orders are offered.
-        var missile = binder.Shown(tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106), () => state.Own);
+        var missile = binder.Shown(tips.Titled(kit.Button(T("guidedMissileAbility"), 14, manager.PressCruiseMissile), 106), () => ShipPanelControl.IsShown(state, ShipPanelPart.Missile));
         missile.Id = "unit/missile";
         var carrier = binder.Shown(tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115), () => state.LaunchVisible);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
         deselect.Id = "unit/deselect";
+        PadFocusFrame.Bind(binder, capture, () => state.padFocus?.Part == ShipPanelPart.Capture);
+        PadFocusFrame.Bind(binder, warp, () => state.padFocus?.Part == ShipPanelPart.Hyperspace);
+        PadFocusFrame.Bind(binder, missile, () => state.padFocus?.Part == ShipPanelPart.Missile);
+        PadFocusFrame.Bind(binder, deselect, () => state.padFocus?.Part == ShipPanelPart.Deselect);
         foreach (var b in new[] { capture, warp, missile, carrier, deselect }) buttons.Widgets.Add(b);
         column.Widgets.Add(buttons);
         Root.Widgets.Add(column);
@@ -173,7 +176,7 @@ public sealed class UnitPanelView
         var badge = kit.Picture("badge/veterancy/0", 18, 18);
         BindVeterancy(badge, () => Row()?.Veterancy ?? 0);
         foreach (var w in new Widget[] { hullIcon, movesLeft, name, healthText, badge }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
-        var button = kit.Button("", 13, () => manager.PressUnitOnTransport(index));
+        var button = PadFocusFrame.Bind(binder, kit.Button("", 13, () => manager.PressUnitOnTransport(index)), () => state.padFocus == new ShipPanelControl(ShipPanelPart.Passenger, index));
         button.Content = line;
         button.Padding = new Thickness(8, 4);
         binder.Shown(button, () => state.Own && state.CargoVisible && index < state.Cargo.Count);

@@ -14,12 +14,12 @@ public sealed class GamepadTests : GameTest
 
     /// <summary>
     /// The player's destroyer one cell right of the middle, an enemy fighter one cell left of it, a gunboat below
-    /// right, an own planet above and an enemy planet far off; the whole map in view.
+    /// right, a fighter on a free planet up left, an own planet above and an enemy planet far off; the whole map in view.
     /// </summary>
     private void Start(bool hotSeat = false, int side = 6)
     {
         new MapBuilder(side).Unit(Kind.TerranDestroyer, P(1, 0), 1).Unit(Kind.TerranFighter, P(-1, 0), 2).Unit(Kind.TerranGunboat, P(2, -2), 1)
-            .Planet(P(0, 2), owner: 1).Planet(P(4, -2), owner: 2)
+            .Unit(Kind.TerranFighter, P(-3, 2), 1).Planet(P(-3, 2)).Planet(P(0, 2), owner: 1).Planet(P(4, -2), owner: 2)
             .Player(human: true, credits: Credits).Player(human: hotSeat).BuildInto(Game);
         Assert.True(Game.StartMatch(fogOfWar: false));
         Assert.True(Game.RunUntil(() => Game.Panels.HandOver.EndTurnOffered && !Game.Panels.HandOver.turnBanner.Visible, 5));
@@ -222,6 +222,40 @@ public sealed class GamepadTests : GameTest
         {
             Assert.True(t.Game.Hud.MapTooltip.Visible);
             Assert.StartsWith("Gunboat", t.Game.Hud.MapTooltip.Text, StringComparison.Ordinal);
+        }
+        ),
+        ["Y takes the focus to the ship's panel, where A starts a capture and hands the focus back"] = (t =>
+        {
+            t.Tap(PadButton.A);
+            t.CursorTo(P(-3, 2));
+            t.Tap(PadButton.A);
+            t.Tap(PadButton.Y);
+            Assert.Equal(new ShipPanelControl(ShipPanelPart.Capture), t.Game.Panels.UnitInfo.padFocus);
+            t.Tap(PadButton.A);
+            t.Frame();
+        }, t =>
+        {
+            Assert.True(t.Game.Panels.UnitInfo.Capturing);
+            Assert.Null(t.Game.Panels.UnitInfo.padFocus);
+        }
+        ),
+        ["on the ship's panel the d-pad walks the orders; B gives the focus back and keeps the ship"] = (t =>
+        {
+            t.Tap(PadButton.A);
+            t.CursorTo(P(1, 0));
+            t.Tap(PadButton.A);
+            t.Tap(PadButton.Y);
+            var orders = ShipPanelControl.Shown(t.Game.Panels.UnitInfo);
+            Assert.Equal(ShipPanelPart.Deselect, orders[^1].Part);
+            for (int k = 0; k < orders.Count + 2; k++) t.Tap(PadButton.DPadRight);
+            Assert.Equal(orders[^1], t.Game.Panels.UnitInfo.padFocus);
+            // On the panel the d-pad leaves the map's cursor where it was.
+            Assert.Equal(P(1, 0), t.Cursor.Cell);
+            t.Tap(PadButton.B);
+        }, t =>
+        {
+            Assert.Null(t.Game.Panels.UnitInfo.padFocus);
+            Assert.Equal(P(1, 0), t.G.selectedUnit?.myPoint);
         }
         ),
         ["Start ends the turn"] = (t => t.Tap(PadButton.Start), t => Assert.False(t.Game.Panels.HandOver.EndTurnOffered)),
