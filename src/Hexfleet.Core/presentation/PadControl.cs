@@ -7,7 +7,8 @@ namespace Hexfleet.Presentation;
 
 /// <summary>
 /// The gamepad in a match, besides the buttons <see cref="MatchShortcuts"/> reads: A and the directions act on
-/// what is in front: the Manage Planet panel, else the action menu, else the cursor on the map. The pad is in
+/// what is in front: the Manage Planet panel, else the action menu, else the ship's panel once Y has taken the
+/// focus there, else the cursor on the map. The pad is in
 /// use from its first input until the mouse moves; only then are its cursor and focus drawn, and the press that
 /// brings them back only shows where they are.
 /// </summary>
@@ -44,10 +45,14 @@ public sealed class PadControl
             return;
         }
         bool press = !woke && input.WasPadPressed(PadButton.A);
-        if (panels.ManagePlanet.panel.Visible) Cursor.Hide();
-        else Cursor.Show(view);
-        if (panels.ManagePlanet.panel.Visible) RunPlanetPanel(input, seconds, woke, press);
-        else if (g.actionMenu.IsOpen) RunActionMenu(input, seconds, woke, press);
+        if (panels.ManagePlanet.panel.Visible)
+        {
+            Cursor.Hide();
+            RunPlanetPanel(input, seconds, woke, press);
+            return;
+        }
+        Cursor.Show(view);
+        if (g.actionMenu.IsOpen) RunActionMenu(input, seconds, woke, press);
         else if (ShipPanelTakesFocus(input, woke)) RunShipPanel(input, seconds, woke, press);
         else RunMap(input, seconds, view, woke, press);
     }
