@@ -34,6 +34,8 @@ public sealed class CameraWindowTests
     {
         host.Invoke(g => g.Session.OpenMainMenu());
         host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        // The menu's widgets are built in its first frame.
+        host.RunFrames(1);
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/scenario");
@@ -64,6 +66,8 @@ public sealed class CameraWindowTests
     {
         host.Invoke(g => g.Session.OpenMainMenu());
         host.WaitFor(s => s.MainMenu.mainButtons.Visible, "the main menu");
+        // The menu's widgets are built in its first frame.
+        host.RunFrames(1);
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/editor");
