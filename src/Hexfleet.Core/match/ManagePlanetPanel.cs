@@ -39,4 +39,7 @@ public sealed class ManagePlanetPanel
     /// <summary>Each ship's numbers in the owner's faction, by class, shown for the chosen or pointed-at ship.</summary>
     public ShipNumbers[] shipNumbers { get; } = Enumerable.Range(0, World.UnitCatalogue.ClassCount).Select(ShipNumbers.Of).ToArray();
     public UiButton buildShipButton { get; } = new();
+
+    /// <summary>The control the gamepad's focus is on; null while the pad is not in use.</summary>
+    public PlanetPanelControl? padFocus { get; internal set; }
 }

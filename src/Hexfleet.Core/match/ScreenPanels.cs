@@ -28,6 +28,9 @@ public sealed class ScreenPanels(GamePlatform platform)
     /// <summary>F10's switch over the match's interface: shown, or hidden as a whole to look at the map.</summary>
     public UiElement MatchInterface { get; } = new() { Visible = true };
 
+    /// <summary>The line of gamepad controls, shown while the pad is in use in a match.</summary>
+    public UiElement PadControls { get; } = new();
+
     /// <summary>Campaign mode's mission lists, description and objectives box.</summary>
     public CampaignPanel Campaign => field ??= new(MatchInterface);
 

@@ -4,8 +4,8 @@ namespace Hexfleet.Platform;
 
 /// <summary>
 /// The input of one frame, in the game's own names: keys by name ("Space", "Escape"), buttons and axes by
-/// the names the rules use ("Jump", "Fire1", "Horizontal", "Mouse ScrollWheel"), and the pointer. The window
-/// fills it before each frame; tests fill it by hand.
+/// the names the rules use ("Fire1", "Horizontal", "Mouse ScrollWheel"), the pointer, and the gamepad's
+/// buttons and left stick. The window fills it before each frame; tests fill it by hand.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly HashSet<string> keysPressed = new(StringComparer.Ordinal);
     private readonly HashSet<string> buttonsPressed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly HashSet<PadButton> padDown = new();
+    private readonly HashSet<PadButton> padPressed = new();
 
     /// <summary>Pointer position in screen pixels, y down.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -25,8 +27,20 @@ public sealed class InputState
     /// <summary>A text field has the keyboard: keys are typing, not shortcuts.</summary>
     public bool TextFieldFocused { get; set; }
 
-    /// <summary>A key, a button or a click this frame.</summary>
-    public bool AnyPress => keysPressed.Count > 0 || buttonsPressed.Count > 0 || PrimaryReleased;
+    /// <summary>The gamepad's left stick this frame, each axis from −1 to 1, x to the right and y up.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>A key, a button, a gamepad button or a click this frame.</summary>
+    public bool AnyPress => keysPressed.Count > 0 || buttonsPressed.Count > 0 || padPressed.Count > 0 || PrimaryReleased;
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool WasPadPressed(PadButton button) => padPressed.Contains(button);
+
+    /// <summary>The gamepad button is held this frame.</summary>
+    public bool IsPadDown(PadButton button) => padDown.Contains(button);
+
+    /// <summary>Some gamepad button went down this frame.</summary>
+    public bool AnyPadPress => padPressed.Count > 0;
 
     public bool WasKeyPressed(string key) => keysPressed.Contains(key);
 
@@ -41,6 +55,8 @@ public sealed class InputState
         keysPressed.Clear();
         buttonsPressed.Clear();
         axes.Clear();
+        padPressed.Clear();
+        PadStick = Vector2.Zero;
         PrimaryReleased = false;
     }
 
@@ -51,6 +67,13 @@ public sealed class InputState
     }
 
     public void PressButton(string button) => buttonsPressed.Add(button);
+
+    /// <summary>A gamepad button held or let go; going down is a press of this frame.</summary>
+    public void SetPadButton(PadButton button, bool down)
+    {
+        if (down && padDown.Add(button)) padPressed.Add(button);
+        if (!down) padDown.Remove(button);
+    }
 
     public void SetAxis(string name, float value)
     {

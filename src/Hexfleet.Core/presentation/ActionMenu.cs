@@ -17,6 +17,9 @@ public sealed class ActionMenu
 
     public bool IsOpen { get; internal set; }
 
+    /// <summary>The option the gamepad's focus is on; null while the pad is not in use.</summary>
+    public ActionMenuOption? padFocus { get; internal set; }
+
     /// <summary>World position of the menu: 50 units below the clicked cell's centre.</summary>
     public Vector3 position { get; internal set; }
 

@@ -28,10 +28,14 @@ public sealed class FrameStep
         this.manager = manager;
         panels = new PanelSync(manager);
         Shortcuts = new MatchShortcuts(manager, manager.Panels, manager.Hud);
+        Pad = new PadControl(manager);
     }
 
     /// <summary>The keys and gamepad buttons of the match, handled late in each frame.</summary>
     public MatchShortcuts Shortcuts { get; }
+
+    /// <summary>The gamepad's cursor on the map and its focus in the action menu and the planet panel.</summary>
+    public PadControl Pad { get; }
 
     /// <summary>A frame of time alone, with no input (tools and tests that only let the match run).</summary>
     public void Tick(double seconds) => Advance(seconds);
@@ -66,9 +70,10 @@ public sealed class FrameStep
         manager.generator.FollowSelectionInActionMenu();
         manager.Hud.CloseTooltipsUnderModalPanel();
         Shortcuts.Handle(input);
+        Pad.Run(input, seconds, view);
         manager.Hud.RefreshEventFeed();
         manager.Hud.RefreshNotice();
-        manager.Hud.RestPointer(RestingCell(input, view, editing), seconds);
+        manager.Hud.RestPointer(Pad.InUse ? Pad.RestingCell : RestingCell(input, view, editing), seconds);
         manager.Hud.RefreshHint();
         var g = manager.generator;
         var camera = manager.Panels.Camera;
@@ -178,8 +183,7 @@ public sealed class FrameStep
         if (cell != hovered)
         {
             hovered = cell;
-            if (cell is not null && g.selectedUnit is not null && !g.actionMenu.IsOpen && g.pointsOfPossibleMove.Contains(cell.myPoint)) g.PreviewPathTo(cell.myPoint);
-            else if (!g.actionMenu.IsOpen) g.HidePathPreview();
+            g.PreviewPathOnHover(cell);
         }
     }
 

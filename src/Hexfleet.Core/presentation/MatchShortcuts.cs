@@ -13,7 +13,7 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         // Under the hot-seat cover only Start works: nothing else of either side is reachable.
         if (panels.HandOver.blackCover.Visible)
         {
-            if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3")) manager.PressStartTurnOfHumanPlayer();
+            if (input.WasKeyPressed("Space") || PadEndsTurn(input)) manager.PressStartTurnOfHumanPlayer();
             return;
         }
         // Any key or click skips the replay; nothing else is reachable meanwhile.
@@ -23,12 +23,17 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
             return;
         }
         // Escape in a text field only ends the typing.
-        if (!manager.isNameEditing && (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump")))
+        bool padBack = input.WasPadPressed(PadButton.B);
+        if (!manager.isNameEditing && (input.WasKeyPressed("Escape") || padBack))
         {
             if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();
+            else if (padBack && panels.UnitInfo.padFocus is not null) panels.UnitInfo.padFocus = null;
+            // The pad has no ✕ to point at: its back button lets go of the selected ship first.
+            else if (padBack && manager.hasStartedTheGame && g.selectedUnit is not null && !manager.options.panel.Visible) manager.PressDeselectUnit();
             else if (!panels.BlackFader.cover.Visible) ToggleOptions();
         }
+        if (!manager.isNameEditing && input.WasPadPressed(PadButton.Back) && !panels.BlackFader.cover.Visible) ToggleOptions();
         if (manager.hasStartedTheGame && input.WasKeyPressed("F10")) hud.ToggleInterface();
         if (manager.hasStartedTheGame && input.WasKeyPressed("P") && input.WasKeyPressed("O"))
         {
@@ -37,16 +42,19 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         }
         if (!manager.isNameEditing && input.WasKeyPressed("B")) panels.Backdrop.PickAnother();
         if (manager.isNameEditing || !manager.hasStartedTheGame) return;
-        if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
+        if (input.WasKeyPressed("Space") || PadEndsTurn(input))
         {
             hud.PressEndTurn();
         }
         if (panels.HandOver.EndTurnOffered)
         {
-            if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) manager.PressPreviousAvailableUnit();
-            if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) manager.PressNextAvailableUnit();
+            if (input.WasKeyPressed("Q") || input.WasPadPressed(PadButton.LeftShoulder)) manager.PressPreviousAvailableUnit();
+            if (input.WasKeyPressed("E") || input.WasPadPressed(PadButton.RightShoulder)) manager.PressNextAvailableUnit();
         }
     }
+
+    /// <summary>Start ends the turn and starts the next one after a hand-over; X has always done both.</summary>
+    private static bool PadEndsTurn(InputState input) => input.WasPadPressed(PadButton.Start) || input.WasPadPressed(PadButton.X);
 
     /// <summary>Escape without a panel to close: the options panel opens, or closes when it is open.</summary>
     private void ToggleOptions()

@@ -77,6 +77,9 @@ public sealed class UnitInfoPanel
     /// <summary>The jump button's name: the offer to jump, or to take the offered jump targets back.</summary>
     public string WarpLabel { get; internal set; } = "";
 
+    /// <summary>The control the gamepad's focus is on, after Y took the focus to the panel; null otherwise.</summary>
+    public ShipPanelControl? padFocus { get; internal set; }
+
     internal void SetCargo(IEnumerable<CargoRow> rows)
     {
         cargo.Clear();

@@ -138,7 +138,7 @@ public sealed class ScreenFlow : IScreenLoader
                 break;
             case ScreenKind.MainMenu:
                 Shell.Frames.Tick(seconds);
-                if (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump")) Menu!.PressBack();
+                if (input.WasKeyPressed("Escape") || input.WasPadPressed(PadButton.B)) Menu!.PressBack();
                 break;
             case ScreenKind.Gameplay:
                 GameplayStep!.Run(input, seconds, view);

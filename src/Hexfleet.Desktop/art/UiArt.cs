@@ -18,6 +18,7 @@ public static class UiArt
         atlas.Add("marker/repair", w, h, c => HexRing(c, w, h, r - 6, Hex("#3DDC84")));
         atlas.Add("marker/radar", w, h, c => HexRing(c, w, h, r - 6, Hex("#FFB020")));
         atlas.Add("marker/hover", w, h, c => { using var p = Stroke(SKColors.White, 3); c.DrawPath(Hexagon(w / 2f, h / 2f, r - 3), p); });
+        atlas.Add("marker/padCursor", w, h, c => PadCursor(c, w, h, r - 4));
         // The path is amber, larger than any star, with a dark rim, so it reads over the backdrop and any terrain.
         atlas.Add("marker/pathDot", 30, 30, c =>
         {
@@ -82,6 +83,18 @@ public static class UiArt
         atlas.Add("effect/damage/heavy", 44, 44, c => Smoke(c, Hex("#FF6A20"), 5));
         Icons(atlas);
         Effects(atlas);
+    }
+
+    /// <summary>The gamepad's cursor: a thick bright ring with a dark rim, readable over every terrain and beside the hover frame.</summary>
+    private static void PadCursor(SKCanvas c, int w, int h, float r)
+    {
+        var cyan = Hex("#5FF4FF");
+        using var fill = Fill(Alpha(cyan, 0.16f));
+        c.DrawPath(Hexagon(w / 2f, h / 2f, r), fill);
+        using var rim = Stroke(Alpha(Hex("#00161C"), 0.85f), 9);
+        c.DrawPath(Hexagon(w / 2f, h / 2f, r - 1), rim);
+        using var ring = Stroke(cyan, 5);
+        c.DrawPath(Hexagon(w / 2f, h / 2f, r - 1), ring);
     }
 
     private static void HexRing(SKCanvas c, int w, int h, float r, SKColor color)

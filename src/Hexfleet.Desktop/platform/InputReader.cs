@@ -11,7 +11,6 @@ namespace Hexfleet.Desktop.Platform;
 public sealed class InputReader
 {
     private MouseState lastMouse;
-    private GamePadState lastPad;
     private readonly SdlEventWatch? events;
     private bool wasDown;
     private readonly PointerReplay replay = new();
@@ -35,7 +34,8 @@ public sealed class InputReader
         if (!windowActive)
         {
             lastMouse = mouse;
-            lastPad = pad;
+            // The pad counts as let go while the window is away.
+            PadReader.Read(input, default);
             return;
         }
         // Presses first, from the stream, so a tap that is already over by now still counts this frame.
@@ -44,19 +44,14 @@ public sealed class InputReader
         foreach (var k in Watched) input.SetKey(k.ToString(), keys.IsKeyDown(k));
         float h = (keys.IsKeyDown(Keys.Right) || keys.IsKeyDown(Keys.D) ? 1 : 0) - (keys.IsKeyDown(Keys.Left) || keys.IsKeyDown(Keys.A) ? 1 : 0);
         float v = (keys.IsKeyDown(Keys.Up) || keys.IsKeyDown(Keys.W) ? 1 : 0) - (keys.IsKeyDown(Keys.Down) || keys.IsKeyDown(Keys.S) ? 1 : 0);
-        input.SetAxis("Horizontal", Math.Clamp(h + pad.ThumbSticks.Left.X, -1, 1));
-        input.SetAxis("Vertical", Math.Clamp(v + pad.ThumbSticks.Left.Y, -1, 1));
+        input.SetAxis("Horizontal", h);
+        input.SetAxis("Vertical", v);
         input.SetAxis("Mouse ScrollWheel", (mouse.ScrollWheelValue - lastMouse.ScrollWheelValue) / 120f * 25);
         input.SetAxis("Mouse X", mouse.X - lastMouse.X);
         ReadPointer(input, mouse, queued);
-        Pressed(input, pad, Buttons.B, "Jump");
-        Pressed(input, pad, Buttons.A, "Fire1");
-        Pressed(input, pad, Buttons.X, "Fire3");
-        Pressed(input, pad, Buttons.LeftShoulder, "LeftBumper");
-        Pressed(input, pad, Buttons.RightShoulder, "RightBumper");
+        PadReader.Read(input, pad);
         if (input.PrimaryReleased) input.PressButton("Fire1");
         lastMouse = mouse;
-        lastPad = pad;
     }
 
     /// <summary>The pointer from polling, or as the event stream replays it when there is one.</summary>
@@ -69,10 +64,5 @@ public sealed class InputReader
         input.PrimaryDown = down;
         input.PrimaryReleased = wasDown && !down;
         wasDown = down;
-    }
-
-    private void Pressed(InputState input, GamePadState pad, Buttons button, string name)
-    {
-        if (pad.IsButtonDown(button) && !lastPad.IsButtonDown(button)) input.PressButton(name);
     }
 }

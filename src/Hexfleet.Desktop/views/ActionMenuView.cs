@@ -27,6 +27,7 @@ public sealed class ActionMenuView
             button.Content = Face(kit, (Label)button.Content, text.GetLocalizedValue(option.LabelKey), () => menu.icons[option.Index]);
             button.Id = "action/" + option.LabelKey;
             button.HorizontalAlignment = HorizontalAlignment.Stretch;
+            PadFocusFrame.Bind(binder, button, () => menu.padFocus == option);
             column.Widgets.Add(binder.Shown(button, () => menu.shown[option.Index]));
             if (option == ActionMenuOption.Attack)
             {

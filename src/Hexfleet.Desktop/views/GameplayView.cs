@@ -61,7 +61,13 @@ public sealed class GameplayView : IScreenView
         hintText.MaxWidth = 560;
         hintPlate.Widgets.Add(hintText);
         tooltips.KeepClear(hintPlate);
-        foreach (var view in new Widget[] { Hud.Root, tileInfo.Root, score.Root, feed.Root, hintPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
+        var padPlate = inMatch.Shown(kit.Plate(8), () => panels.PadControls.Visible);
+        padPlate.Id = "padControls";
+        padPlate.HorizontalAlignment = HorizontalAlignment.Center;
+        padPlate.VerticalAlignment = VerticalAlignment.Bottom;
+        padPlate.Margin = new Thickness(0, 0, 0, 12);
+        padPlate.Widgets.Add(kit.Label(T("padControls"), 14, new Color(180, 220, 235)));
+        foreach (var view in new Widget[] { Hud.Root, tileInfo.Root, score.Root, feed.Root, hintPlate, padPlate, unitPanel.Root, actionMenu.Root, planetPanel.Root }.Concat(tooltips.Boxes))
             matchInterface.Widgets.Add(view);
         var root = new Panel();
         root.Widgets.Add(matchInterface);

@@ -43,6 +43,7 @@ public sealed class ManagePlanetView
         header.Widgets.Add(titles);
         var close = kit.Button(text.GetLocalizedValue("close"), 14, manager.CloseManagePlanetPanel);
         close.Id = "closePlanet";
+        Focusable(close, new PlanetPanelControl(PlanetPanelPart.Close));
         close.HorizontalAlignment = HorizontalAlignment.Right;
         close.VerticalAlignment = VerticalAlignment.Center;
         header.Widgets.Add(close);
@@ -61,6 +62,7 @@ public sealed class ManagePlanetView
             binder.Pressed(button, () => slot.Lit);
             button.Click += (_, _) => manager.PressBuildBuildingOnPlanet(index);
             button.Id = "slot/" + k;
+            Focusable(button, new PlanetPanelControl(PlanetPanelPart.Slot, k));
             slotRow.Widgets.Add(button);
         }
         column.Widgets.Add(slotRow);
@@ -78,20 +80,22 @@ public sealed class ManagePlanetView
             var choice = state.buildButtons[c];
             var build = binder.Shown(tips.Titled(kit.Button("", 13, () => manager.PressBuildOnThisSlot(code)), 50 + c), () => choice.Visible);
             binder.Caption(build, () => choice.Text);
+            Focusable(build, new PlanetPanelControl(PlanetPanelPart.Building, c));
             binder.Bind(() => choice.Enabled, can => ((Label)build.Content).TextColor = can ? Color.White : Greyed);
             infoButtons.Widgets.Add(build);
         }
         var remove = binder.Shown(kit.Button(text.GetLocalizedValue("remove"), 13, manager.PressRemoveOnThisSlot), () => state.removeButton.Visible);
+        Focusable(remove, new PlanetPanelControl(PlanetPanelPart.Remove));
         infoButtons.Widgets.Add(remove);
         infoColumn.Widgets.Add(infoButtons);
         infoBox.Widgets.Add(infoColumn);
         var infoPlace = Reserved(infoBox, 96);
         // Until a slot or a ship is chosen the space says what choosing does.
         var prompt = binder.Shown(kit.Label(text.GetLocalizedValue("planetPanelPrompt"), 15, new Color(180, 200, 230)),
-            () => !state.infoBox.Visible && !state.buildShipButton.Visible && hoveredShip < 0);
+            () => !state.infoBox.Visible && !state.buildShipButton.Visible && PointedShip < 0);
         prompt.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(prompt);
-        // A ship's numbers before it is paid for: the one pointed at, else the one chosen.
+        // A ship's numbers before it is paid for: the one pointed at (or focused by the pad), else the one chosen.
         var numbers = binder.Shown(ShipNumbersView.Build(kit, binder, text.GetLocalizedValue, ShownShip), () => !state.infoBox.Visible && ShownShip() is not null);
         numbers.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(numbers);
@@ -121,12 +125,14 @@ public sealed class ManagePlanetView
             button.MouseEntered += (_, _) => hoveredShip = cls;
             button.MouseLeft += (_, _) => { if (hoveredShip == cls) hoveredShip = -1; };
             button.Id = "ship/" + c;
+            Focusable(button, new PlanetPanelControl(PlanetPanelPart.Ship, c));
             shipRow.Widgets.Add(button);
         }
         column.Widgets.Add(shipRow);
         var order = binder.Shown(kit.Button(text.GetLocalizedValue("build"), 16, manager.PressRecruitUNIT), () => state.buildShipButton.Visible);
         order.HorizontalAlignment = HorizontalAlignment.Center;
         order.Id = "orderShip";
+        Focusable(order, new PlanetPanelControl(PlanetPanelPart.Order));
         column.Widgets.Add(Reserved(order, 36));
 
         queue = new VerticalStackPanel { Spacing = 3 };
@@ -134,6 +140,9 @@ public sealed class ManagePlanetView
         column.Widgets.Add(new ScrollViewer { Content = queue, Height = 3 * 34, ShowHorizontalScrollBar = false });
         Root.Widgets.Add(column);
     }
+
+    /// <summary>The control wears the gamepad's focus frame while the focus is on it.</summary>
+    private Button Focusable(Button button, PlanetPanelControl control) => PadFocusFrame.Bind(binder, button, () => state.padFocus == control);
 
     /// <summary>A place of fixed height for a widget that comes and goes, so what lies below it stays put.</summary>
     private static Panel Reserved(Widget shown, int height)
@@ -162,11 +171,14 @@ public sealed class ManagePlanetView
 
     private (int Class, ShipNumbers Numbers)? ShownShip()
     {
-        int shown = hoveredShip;
+        int shown = PointedShip;
         for (int c = 0; shown < 0 && c < state.ships.Length; c++)
             if (state.ships[c].Lit) shown = c;
         return shown >= 0 ? (shown, state.shipNumbers[shown]) : null;
     }
+
+    /// <summary>The ship tile under the pointer, else the one the gamepad's focus is on; −1 when neither is.</summary>
+    private int PointedShip => hoveredShip >= 0 ? hoveredShip : state.padFocus is { Part: PlanetPanelPart.Ship } focus ? focus.Index : -1;
 
     private bool Queued()
     {
@@ -184,7 +196,7 @@ public sealed class ManagePlanetView
         binder.Bind(() => row.ship.Picture, key => kit.SetPicture(ship, key));
         var label = binder.Text(kit.Label("", 14), () => row.ship.Text);
         var status = binder.Text(kit.Label("", 14, new Color(180, 200, 230)), () => row.status.Text);
-        var cancel = kit.Button("✕", 12, () => manager.PressCancelCurrentJob(row));
+        var cancel = Focusable(kit.Button("✕", 12, () => manager.PressCancelCurrentJob(row)), new PlanetPanelControl(PlanetPanelPart.QueueCancel, index));
         foreach (var w in new Widget[] { ship, label, status, cancel }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
         queue.Widgets.Add(line);
     }

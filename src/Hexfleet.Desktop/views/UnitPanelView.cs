@@ -104,6 +104,10 @@ public sealed class UnitPanelView
         var carrier = binder.Shown(tips.Titled(kit.Button(T("aircraftCarrierAbility"), 14, manager.PressAircraftCarrier), 115), () => state.LaunchVisible);
         var deselect = tips.OneLine(kit.Button("✕", 14, manager.PressDeselectUnit), 24);
         deselect.Id = "unit/deselect";
+        PadFocusFrame.Bind(binder, capture, () => state.padFocus?.Part == ShipPanelPart.Capture);
+        PadFocusFrame.Bind(binder, warp, () => state.padFocus?.Part == ShipPanelPart.Hyperspace);
+        PadFocusFrame.Bind(binder, missile, () => state.padFocus?.Part == ShipPanelPart.Missile);
+        PadFocusFrame.Bind(binder, deselect, () => state.padFocus?.Part == ShipPanelPart.Deselect);
         foreach (var b in new[] { capture, warp, missile, carrier, deselect }) buttons.Widgets.Add(b);
         column.Widgets.Add(buttons);
         Root.Widgets.Add(column);
@@ -171,7 +175,7 @@ public sealed class UnitPanelView
         var badge = kit.Picture("badge/veterancy/0", 18, 18);
         BindVeterancy(badge, () => Row()?.Veterancy ?? 0);
         foreach (var w in new Widget[] { hullIcon, movesLeft, name, healthText, badge }) { w.VerticalAlignment = VerticalAlignment.Center; line.Widgets.Add(w); }
-        var button = kit.Button("", 13, () => manager.PressUnitOnTransport(index));
+        var button = PadFocusFrame.Bind(binder, kit.Button("", 13, () => manager.PressUnitOnTransport(index)), () => state.padFocus == new ShipPanelControl(ShipPanelPart.Passenger, index));
         button.Content = line;
         button.Padding = new Thickness(8, 4);
         binder.Shown(button, () => index < state.Cargo.Count);

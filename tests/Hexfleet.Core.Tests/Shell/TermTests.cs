@@ -84,9 +84,9 @@ public sealed class TermTests
         Assert.True(found.Count == 0, $"{language}: /{pattern}/ in {string.Join(", ", found)}");
     }
 
-    /// <summary>Proper names and units that keep their capital inside a label.</summary>
+    /// <summary>Proper names, units and the gamepad's button names that keep their capital inside a label.</summary>
     private static readonly HashSet<string> CapitalisedNames =
-        ["CPU", "C", "Bee", "Terran", "Hell", "Hexfleet", "Player", "Meridian", "Tarsis", "Hollow", "Reach"];
+        ["CPU", "C", "Bee", "Terran", "Hell", "Hexfleet", "Player", "Meridian", "Tarsis", "Hollow", "Reach", "A", "B", "X", "Y", "LB", "RB", "Start", "Back"];
 
     [Fact]
     public void English_labels_are_in_sentence_case()
