@@ -19,7 +19,8 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         // Escape in a text field only ends the typing.
         if (!manager.isNameEditing && (input.WasKeyPressed("Escape") || input.WasButtonPressed("Jump")))
         {
-            if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
+            if (hud.IsAskingAboutIdleShips) hud.PressNoKeepTurn();
+            else if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();
             else if (!panels.BlackFader.cover.Visible) ToggleOptions();
         }
@@ -35,7 +36,7 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         {
             hud.PressEndTurn();
         }
-        if (panels.HandOver.EndTurnOffered)
+        if (panels.HandOver.EndTurnOffered && !hud.IsAskingAboutIdleShips)
         {
             if (input.WasKeyPressed("Q") || input.WasButtonPressed("LeftBumper")) manager.PressPreviousAvailableUnit();
             if (input.WasKeyPressed("E") || input.WasButtonPressed("RightBumper")) manager.PressNextAvailableUnit();
