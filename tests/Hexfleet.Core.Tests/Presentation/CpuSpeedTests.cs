@@ -1,59 +1,25 @@
 using Hexfleet.Headless;
-using Hexfleet.Maps;
-using Hexfleet.Match;
 using Hexfleet.Shell;
-using Hexfleet.World;
 
 namespace Hexfleet.Tests.Presentation;
 
 /// <summary>The fast CPU speed: the same match as at the normal speed, played out in a fraction of the frames.</summary>
 public sealed class CpuSpeedTests
 {
-    /// <summary>
-    /// A person against two hard CPUs on a generated map without fog, so every CPU move is seen and played out;
-    /// the person ends every turn at once. The world at the start of each of the person's turns, and the frames
-    /// during which a CPU was playing.
-    /// </summary>
-    private static (List<string> Worlds, long CpuFrames) PlayRounds(int speed, int rounds)
+    /// <summary>Six rounds without fog, so every CPU move is seen and played out: the worlds and the frames a CPU played.</summary>
+    private static (List<string> Worlds, long CpuFrames) PlayRounds(int speed)
     {
         using var test = new TestGame();
-        var game = test.Game;
-        var g = game.Generator;
-        game.Manager.Settings.cpuSpeed = speed;
-        var players = Enumerable.Range(0, 3).Select(k => new PlayerInfo
-        {
-            WillPlay = true,
-            isHumanPlayer = k == 0,
-            cpuDifficlty = 2,
-            faction = k % 3,
-            currentColor = k,
-            startingPos = k + 1,
-        }).ToList();
-        var map = MapSource.Generated(new GeneratorChoices(Side: 11, Planets: 3, Asteroids: 2, Nebulas: 2, IonStorms: true, Players: 3));
-        Assert.True(game.StartMatch(new MatchDescription(map, players) { Credits = 1000, FogOfWar = false, Seed = 11 }));
-        var worlds = new List<string>();
-        long cpuFrames = 0;
-        for (int round = 0; round < rounds; round++)
-        {
-            int turn = g.turnCounter;
-            Assert.True(game.RunUntil(() => g.canContinueStartingTurn && game.Panels.HandOver.EndTurnOffered, 10));
-            game.Hud.PressEndTurn();
-            for (int frame = 0; !(g.turnCounter > turn && g.canContinueStartingTurn); frame++)
-            {
-                Assert.True(frame < 60 * 600, $"round {round} did not end");
-                game.Tick();
-                if (g.cpuPlaying != 0) cpuFrames++;
-            }
-            worlds.Add(WorldHash.Of(g));
-        }
+        test.Game.Manager.Settings.cpuSpeed = speed;
+        var (worlds, _, cpuFrames) = CpuRounds.Play(test.Game, fog: false, rounds: 6, seed: 11);
         return (worlds, cpuFrames);
     }
 
     [Fact]
     public void Fast_cpu_turns_make_the_same_moves_in_a_fraction_of_the_frames()
     {
-        var (normal, normalFrames) = PlayRounds(CpuSpeed.Normal, rounds: 6);
-        var (fast, fastFrames) = PlayRounds(CpuSpeed.Fast, rounds: 6);
+        var (normal, normalFrames) = PlayRounds(CpuSpeed.Normal);
+        var (fast, fastFrames) = PlayRounds(CpuSpeed.Fast);
 
         Assert.Equal(normal, fast);
         Assert.True(normalFrames > 200, $"the CPUs played out only {normalFrames} frames at the normal speed");
