@@ -34,7 +34,9 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         if (manager.isNameEditing || !manager.hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || input.WasButtonPressed("Fire3"))
         {
-            hud.PressEndTurn();
+            // Pressed again while it asks about idle ships, End Turn answers Yes: the pad has no pointer for the button.
+            if (hud.IsAskingAboutIdleShips) hud.PressYesEndTurn();
+            else hud.PressEndTurn();
         }
         if (panels.HandOver.EndTurnOffered && !hud.IsAskingAboutIdleShips)
         {

@@ -71,22 +71,25 @@ public sealed class IdleShipsQuestionTests : GameTest
     }
 
     [Fact]
-    public void Space_asks_the_same_question_and_the_text_counts_the_ships_in_the_language()
+    public void Space_asks_the_same_question_in_the_language_and_a_second_Space_answers_yes()
     {
         var ships = Fixture();
         Spend(ships[0], moves: true, attacks: true);
         Spend(ships[1], moves: true, attacks: true);
 
         Press("Space");
-
         Assert.True(Game.Hud.IsAskingAboutIdleShips);
+        Assert.False(TurnEnded);
         Assert.Equal("1 ship still has orders left — end the turn anyway?", Game.Hud.IdleShipsText);
         Game.Hud.PressNoKeepTurn();
         ships[1].NumberOfMoves = 1;
-        Press("Space");
+        Frame(i => i.PressButton("Fire3"));
         Assert.Equal("2 ships still have orders left — end the turn anyway?", Game.Hud.IdleShipsText);
+
         Press("Space");
-        Assert.False(TurnEnded);
+
+        Assert.True(TurnEnded);
+        Assert.False(Game.Hud.IsAskingAboutIdleShips);
     }
 
     /// <summary>The ships E selects in turn, pressed as many times as there are ships and once more.</summary>
