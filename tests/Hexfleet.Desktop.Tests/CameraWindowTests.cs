@@ -32,8 +32,7 @@ public sealed class CameraWindowTests
     [Fact]
     public void Looking_at_a_large_scenario_map_shows_every_row_inside_the_window()
     {
-        host.Invoke(g => g.Session.OpenMainMenu());
-        host.WaitFor(s => s.Flow.Current == ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
+        host.OpenMainMenu();
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/scenario");
@@ -62,8 +61,7 @@ public sealed class CameraWindowTests
     [Fact]
     public void A_new_side_20_editor_map_is_framed_clear_of_the_toolbars_and_the_wheel_zooms_it_toward_the_pointer()
     {
-        host.Invoke(g => g.Session.OpenMainMenu());
-        host.WaitFor(s => s.MainMenu.mainButtons.Visible, "the main menu");
+        host.OpenMainMenu();
         host.ClickWidget("menu/play");
         host.WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         host.ClickWidget("menu/editor");

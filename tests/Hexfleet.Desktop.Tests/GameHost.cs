@@ -200,13 +200,19 @@ public sealed class GameHost : IDisposable
         if (!RunUntil(g => condition(g.Session), maxFrames)) throw new Xunit.Sdk.XunitException("waited in vain for " + what);
     }
 
-    /// <summary>Main menu, Play, Scenario, as a player opens the setup; returns once its panel has opened.</summary>
-    public void OpenScenarioFromTheMenu()
+    /// <summary>Opens the main menu and returns once its buttons can be pressed.</summary>
+    public void OpenMainMenu()
     {
         Invoke(g => g.Session.OpenMainMenu());
         WaitFor(s => s.Flow.Current == Hexfleet.Shell.ScreenKind.MainMenu && s.MainMenu.mainButtons.Visible, "the main menu");
         // The menu's buttons answer from its first frame; its widgets are built in that frame.
         RunFrames(1);
+    }
+
+    /// <summary>Main menu, Play, Scenario, as a player opens the setup; returns once its panel has opened.</summary>
+    public void OpenScenarioFromTheMenu()
+    {
+        OpenMainMenu();
         ClickWidget("menu/play");
         WaitFor(s => s.MainMenu.playButtons.Scale.X >= 1, "the play column");
         ClickWidget("menu/scenario");
