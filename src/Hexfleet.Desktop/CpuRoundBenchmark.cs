@@ -9,28 +9,33 @@ namespace Hexfleet.Desktop;
 
 /// <summary>
 /// The CPU-round benchmark: "4P War of Galaxies", one person against three hard CPUs, fog of war on. The person
-/// presses End Turn as soon as their turn is offered and does nothing else; the wall time from End Turn to the
-/// next turn ready for input is what a player waits, at the game's own frame pacing. The same seeded match is
-/// played several times and each turn's median is reported.
+/// presses End Turn as soon as their turn is offered (and Yes when asked about ships with orders left) and does
+/// nothing else; the wall time from End Turn to the next turn ready for input is what a player waits, at the
+/// game's own frame pacing. The same seeded match is played several times and each turn's median is reported.
+/// The setup may change the CPU speed, the fog and the fleets (<see cref="CpuRoundSetup"/>).
 /// </summary>
 public sealed class CpuRoundBenchmark
 {
     private const string MapName = "4P War of Galaxies";
-    private const int Turns = 13, Runs = 3, MatchSeed = 13;
+    private const int Runs = 3, MatchSeed = 13;
 
     /// <summary>The budget: the wait after the last measured End Turn, in seconds.</summary>
     private const double MaxLastTurnSeconds = 3;
 
     private readonly HeadlessGame session;
-    private readonly double[,] waits = new double[Runs, Turns];
-    private readonly int[,] ships = new int[Runs, Turns];
+    private readonly CpuRoundSetup setup;
+    private readonly double[,] waits;
+    private readonly int[,] ships;
     private readonly Stopwatch clock = new();
     private int run, turn, pressedOnTurn;
     private bool waiting;
 
-    public CpuRoundBenchmark(HeadlessGame session)
+    public CpuRoundBenchmark(HeadlessGame session, CpuRoundSetup setup)
     {
         this.session = session;
+        this.setup = setup;
+        waits = new double[Runs, setup.Turns];
+        ships = new int[Runs, setup.Turns];
         string path = MapFolders.Maps + MapName;
         string text = session.Platform.Resources.ReadText(path) ?? throw new InvalidOperationException($"{MapName} is not among the resources");
         session.Store.WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
@@ -50,8 +55,11 @@ public sealed class CpuRoundBenchmark
             currentColor = k,
             startingPos = k + 1,
         }).ToList();
-        var match = new MatchDescription(MapSource.StoreFile(MapFolders.Maps + MapName), players) { Credits = 1000, FogOfWar = true, Seed = MatchSeed };
+        var match = new MatchDescription(MapSource.StoreFile(MapFolders.Maps + MapName), players) { Credits = 1000, FogOfWar = setup.FogOfWar, Seed = MatchSeed };
         if (!session.StartMatch(match)) throw new InvalidOperationException("the map did not build: " + session.Starter.MapLoadError);
+        Fleet.Add(session.Generator, MatchSeed, setup.Fleet);
+        // Kept for this window only: a measurement leaves the player's settings file as it was.
+        session.Manager.Settings.cpuSpeed = setup.Speed;
         turn = 0;
         waiting = false;
     }
@@ -77,7 +85,7 @@ public sealed class CpuRoundBenchmark
             waits[run, turn] = clock.Elapsed.TotalSeconds;
             ships[run, turn] = session.Generator.listOfUnitsCharacters.Count(u => u.isUnitGroupActive);
             waiting = false;
-            if (++turn == Turns)
+            if (++turn == setup.Turns)
             {
                 if (++run == Runs)
                 {
@@ -92,16 +100,19 @@ public sealed class CpuRoundBenchmark
         clock.Restart();
         pressedOnTurn = session.Generator.turnCounter;
         session.Hud.PressEndTurn();
+        session.Hud.PressYesEndTurn();
         waiting = true;
     }
 
     private void Report()
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"cpu-round benchmark: {MapName}, one person and three hard CPUs, fog of war on, seed {MatchSeed}, {Runs} runs");
+        string speed = setup.Speed == Shell.CpuSpeed.Fast ? "fast" : "normal";
+        Console.WriteLine($"cpu-round benchmark: {MapName}, one person and three hard CPUs, fog of war {(setup.FogOfWar ? "on" : "off")}, "
+            + $"{setup.Fleet} extra ships each, CPU speed {speed}, seed {MatchSeed}, {Runs} runs");
         Console.WriteLine("turn  " + string.Join("  ", Enumerable.Range(1, Runs).Select(r => $"run {r}".PadLeft(7))) + "   median    range   ships");
         double last = 0;
-        for (int t = 0; t < Turns; t++)
+        for (int t = 0; t < setup.Turns; t++)
         {
             var row = Enumerable.Range(0, Runs).Select(r => waits[r, t]).ToList();
             double median = row.OrderBy(v => v).ElementAt(Runs / 2);
@@ -109,8 +120,9 @@ public sealed class CpuRoundBenchmark
             Console.WriteLine(string.Create(inv,
                 $"{t + 1,4}  {string.Join("  ", row.Select(v => v.ToString("0.00", inv).PadLeft(7)))}   {median,6:0.00}  {row.Min(),4:0.00}-{row.Max():0.00}   {ships[0, t],5}"));
         }
+        if (!setup.IsStandard) return;
         bool pass = last <= MaxLastTurnSeconds;
-        Console.WriteLine(string.Create(inv, $"{(pass ? "PASS" : "FAIL")}: End Turn to the next turn at turn {Turns}, median {last:0.00} s (budget {MaxLastTurnSeconds:0.0} s)"));
+        Console.WriteLine(string.Create(inv, $"{(pass ? "PASS" : "FAIL")}: End Turn to the next turn at turn {setup.Turns}, median {last:0.00} s (budget {MaxLastTurnSeconds:0.0} s)"));
         if (!pass) Environment.ExitCode = 1;
     }
 }

@@ -13,6 +13,7 @@ public sealed class DesktopOptions
     public string? Screenshot { get; set; }
     public bool Benchmark { get; set; }
     public bool CpuRound { get; set; }
+    public CpuRoundSetup CpuRoundSetup { get; } = new();
     public bool QuickMatch { get; set; }
     public bool Windowed { get; set; }
     public int Frames { get; set; } = 600;
@@ -34,6 +35,10 @@ public sealed class DesktopOptions
                 case "--contact-sheet": o.ContactSheet = Next(); break;
                 case "--benchmark": o.Benchmark = true; break;
                 case "--cpu-round": o.CpuRound = true; break;
+                case "--cpu-speed": o.CpuRoundSetup.Speed = Next() == "fast" ? Shell.CpuSpeed.Fast : Shell.CpuSpeed.Normal; break;
+                case "--fog": o.CpuRoundSetup.FogOfWar = Next() != "off"; break;
+                case "--fleet": o.CpuRoundSetup.Fleet = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--turns": o.CpuRoundSetup.Turns = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--quick-match": o.QuickMatch = true; break;
                 case "--windowed": o.Windowed = true; break;
                 case "--screenshot": o.Screenshot = Next(); break;

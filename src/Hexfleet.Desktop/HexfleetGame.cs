@@ -151,7 +151,7 @@ public sealed class HexfleetGame : Game
         else if (options.CpuRound)
         {
             Session.OpenGameplayScreen();
-            cpuRound = new CpuRoundBenchmark(Session);
+            cpuRound = new CpuRoundBenchmark(Session, options.CpuRoundSetup);
         }
         else if (options.QuickMatch)
         {

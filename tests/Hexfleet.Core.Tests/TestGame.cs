@@ -10,6 +10,8 @@ public sealed class TestGame : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "hexfleet-tests", Guid.NewGuid().ToString("N"));
         Game = resources is null ? HeadlessGame.Create(seed, Folder) : HeadlessGame.Create(seed, Folder, resources);
+        // Tests end turns with ships unspent; the question about them is tested where it is turned on.
+        Game.Store.Update(Hexfleet.Shell.GameSettings.FileName, f => f.SetBool("warnIdleShips", false));
         if (openGameplay) Game.OpenGameplayScreen();
     }
 

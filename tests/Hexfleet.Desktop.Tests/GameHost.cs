@@ -25,6 +25,8 @@ public sealed class GameHost : IDisposable
         // A player who keeps the game in a window: the tests' window stays at its size on the virtual screen.
         var settings = new Hexfleet.Platform.StoreFile();
         settings.SetBool("isFullScreen", false);
+        // The tests end turns with ships unspent; the question about them is tested where it is turned on.
+        settings.SetBool("warnIdleShips", false);
         new Hexfleet.Platform.SaveStore(storage, new Hexfleet.Platform.Log()).Save("settings.txt", settings);
         var started = new ManualResetEventSlim();
         Exception? failure = null;

@@ -11,7 +11,6 @@ public sealed class InputState
 {
     private readonly HashSet<string> keysDown = new(StringComparer.Ordinal);
     private readonly HashSet<string> keysPressed = new(StringComparer.Ordinal);
-    private readonly HashSet<string> buttonsPressed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private readonly HashSet<PadButton> padDown = new();
     private readonly HashSet<PadButton> padPressed = new();
@@ -31,7 +30,7 @@ public sealed class InputState
     public Vector2 PadStick { get; set; }
 
     /// <summary>A key, a button, a gamepad button or a click this frame.</summary>
-    public bool AnyPress => keysPressed.Count > 0 || buttonsPressed.Count > 0 || padPressed.Count > 0 || PrimaryReleased;
+    public bool AnyPress => keysPressed.Count > 0 || padPressed.Count > 0 || PrimaryReleased;
 
     /// <summary>The gamepad button went down this frame.</summary>
     public bool WasPadPressed(PadButton button) => padPressed.Contains(button);
@@ -46,14 +45,12 @@ public sealed class InputState
 
     /// <summary>The key is held down this frame (modifiers such as "LeftControl" are read this way).</summary>
     public bool IsKeyDown(string key) => keysDown.Contains(key);
-    public bool WasButtonPressed(string button) => buttonsPressed.Contains(button);
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0;
 
     /// <summary>Forgets the last frame's presses; held keys and the pointer stay until set again.</summary>
     public void BeginFrame()
     {
         keysPressed.Clear();
-        buttonsPressed.Clear();
         axes.Clear();
         padPressed.Clear();
         PadStick = Vector2.Zero;
@@ -66,7 +63,6 @@ public sealed class InputState
         if (!down) keysDown.Remove(key);
     }
 
-    public void PressButton(string button) => buttonsPressed.Add(button);
 
     /// <summary>A gamepad button held or let go; going down is a press of this frame.</summary>
     public void SetPadButton(PadButton button, bool down)

@@ -40,6 +40,9 @@ public sealed class CameraRTS
     public float smoothTime = 0.3f;
     private Vector2 velocity;
 
+    /// <summary>How many times quicker than the frame's time the camera catches up with its focus (a fast CPU turn).</summary>
+    public float FollowPace { get; set; } = 1;
+
     /// <summary>The interface over the map's edges, which framing keeps clear; the editor's toolbars set it.</summary>
     public ViewCover Cover;
 
@@ -136,7 +139,7 @@ public sealed class CameraRTS
                 if (Math.Abs(targetZoom - orthographicSize) < 0.5f) zoomAnchor = null;
             }
         }
-        Follow(deltaTime);
+        Follow(deltaTime * FollowPace);
         if (isSwipping) position = new Vector3(target.X, target.Y, position.Z);
     }
 

@@ -43,7 +43,7 @@ public sealed class FrameStep
     /// <summary>The frame's routines and tweens, then what they changed: the panels and the remembered map.</summary>
     private void Advance(double seconds)
     {
-        manager.Platform.Frames.Tick(seconds);
+        manager.Platform.Frames.Tick(seconds * CpuPace);
         panels.Run();
         manager.generator.RememberedSprites.Refresh();
     }
@@ -73,6 +73,7 @@ public sealed class FrameStep
         Pad.Run(input, seconds, view);
         manager.Hud.RefreshEventFeed();
         manager.Hud.RefreshNotice();
+        manager.Hud.RefreshIdleShipsQuestion();
         manager.Hud.RestPointer(Pad.InUse ? Pad.RestingCell : RestingCell(input, view, editing), seconds);
         manager.Hud.RefreshHint();
         var g = manager.generator;
@@ -80,8 +81,12 @@ public sealed class FrameStep
         // The player's own ships are always followed; CPU players' ones as the player chose.
         if (g.actingUnit is { } acting && acting.IsVisible() && (g.GetPlayer(acting.belongToPlayer)?.isHumanPlayer == true || manager.Settings.followCpuTurns))
             camera.target = acting.Sprite.Node.WorldPosition;
+        camera.FollowPace = (float)CpuPace;
         camera.Update(input, g.mapWidth, (float)seconds, manager.isNameEditing, view);
     }
+
+    /// <summary>How many times quicker than the wall clock the match plays now: a CPU's turn at the speed the player chose.</summary>
+    private double CpuPace => manager.generator.cpuPlaying != 0 ? Shell.CpuSpeed.Pace(manager.Settings.cpuSpeed) : 1;
 
     /// <summary>The map cell the pointer rests on in a match, free of buttons, presses and covers; null otherwise.</summary>
     private HexPoint? RestingCell(InputState input, Vector2 view, bool editing)

@@ -14,13 +14,22 @@ public sealed partial class GameManager
     public void PressNextAvailableUnit() => CycleUnits(+1);
     public void PressPreviousAvailableUnit() => CycleUnits(-1);
 
+    /// <summary>
+    /// The ships of the player in turn that Q and E cycle through: active, with a move or an attack left. Ships
+    /// with nothing left to do this turn are passed over; a carried ship is picked through its carrier.
+    /// </summary>
+    public List<World.UnitCharacter> ShipsWithOrdersLeft()
+    {
+        var g = generator;
+        return g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn
+            && !u.isBeingTransported && (u.NumberOfMoves > 0 || u.NumberOfAttacks > 0)).ToList();
+    }
+
     /// <summary>Selects the next (or previous) living unit of the player in turn and brings the view to it.</summary>
     private void CycleUnits(int step)
     {
         var g = generator;
-        // Ships with nothing left to do this turn are passed over; a carried ship is picked through its carrier.
-        var own = g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive && u.belongToPlayer == g.currentHumanPlayerIndexTurn
-            && !u.isBeingTransported && (u.NumberOfMoves > 0 || u.NumberOfAttacks > 0)).ToList();
+        var own = ShipsWithOrdersLeft();
         if (own.Count == 0)
         {
             currentIndexSelected += step;

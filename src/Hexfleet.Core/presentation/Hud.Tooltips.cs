@@ -81,8 +81,8 @@ public sealed partial class Hud
         if (!IsModalPanelOpen) TitledTooltip.Show();
     }
 
-    /// <summary>The outcome, the options or the question before leaving: a panel that holds the screen, and no tooltip lies over it.</summary>
-    public bool IsModalPanelOpen => manager.outcome.screen.Visible || manager.options.panel.Visible || panels.ExitQuestion.Visible;
+    /// <summary>The outcome, the options or a question (before leaving, about idle ships): a panel that holds the screen, and no tooltip lies over it.</summary>
+    public bool IsModalPanelOpen => manager.outcome.screen.Visible || manager.options.panel.Visible || panels.ExitQuestion.Visible || IdleShipsQuestion.Visible;
 
     /// <summary>Once a frame: a modal panel that has opened closes every tooltip.</summary>
     public void CloseTooltipsUnderModalPanel()

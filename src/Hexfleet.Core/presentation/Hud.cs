@@ -13,11 +13,22 @@ public sealed partial class Hud(GameManager manager, ScreenPanels panels)
 
     internal void ToggleInterface() => panels.MatchInterface.Visible = !panels.MatchInterface.Visible;
 
-    /// <summary>End Turn, by the button, Space or the gamepad: only while the human in turn may act.</summary>
+    /// <summary>
+    /// End Turn, by the button, Space or the gamepad: only while the human in turn may act, and after the
+    /// question about ships with orders left when there are any.
+    /// </summary>
     public void PressEndTurn()
     {
-        // Not while the black fader covers the start of the match: the turn has not been shown yet (a fade that only decorates gives way).
-        if (panels.HandOver.EndTurnOffered && manager.generator.canDoAnyPlayerAction && !panels.BlackFader.BlocksInput) manager.generator.ClickOn_NextTurn();
+        if (IsAskingAboutIdleShips || !IsEndTurnOffered || AskAboutIdleShips()) return;
+        manager.generator.ClickOn_NextTurn();
+    }
+
+    // Not while the black fader covers the start of the match: the turn has not been shown yet (a fade that only decorates gives way).
+    private bool IsEndTurnOffered => panels.HandOver.EndTurnOffered && manager.generator.canDoAnyPlayerAction && !panels.BlackFader.BlocksInput;
+
+    private void EndTurnIfOffered()
+    {
+        if (IsEndTurnOffered) manager.generator.ClickOn_NextTurn();
     }
 
 }

@@ -26,7 +26,8 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         bool padBack = input.WasPadPressed(PadButton.B);
         if (!manager.isNameEditing && (input.WasKeyPressed("Escape") || padBack))
         {
-            if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
+            if (hud.IsAskingAboutIdleShips) hud.PressNoKeepTurn();
+            else if (panels.ManagePlanet.panel.Visible) manager.CloseManagePlanetPanel();
             else if (g.actionMenu.IsOpen) g.ActionCancel();
             else if (padBack && panels.UnitInfo.padFocus is not null) panels.UnitInfo.padFocus = null;
             // The pad has no ✕ to point at: its back button lets go of the selected ship first.
@@ -44,9 +45,11 @@ public sealed class MatchShortcuts(GameManager manager, ScreenPanels panels, Hud
         if (manager.isNameEditing || !manager.hasStartedTheGame) return;
         if (input.WasKeyPressed("Space") || PadEndsTurn(input))
         {
-            hud.PressEndTurn();
+            // Pressed again while it asks about idle ships, End Turn answers Yes: the pad has no pointer for the button.
+            if (hud.IsAskingAboutIdleShips) hud.PressYesEndTurn();
+            else hud.PressEndTurn();
         }
-        if (panels.HandOver.EndTurnOffered)
+        if (panels.HandOver.EndTurnOffered && !hud.IsAskingAboutIdleShips)
         {
             if (input.WasKeyPressed("Q") || input.WasPadPressed(PadButton.LeftShoulder)) manager.PressPreviousAvailableUnit();
             if (input.WasKeyPressed("E") || input.WasPadPressed(PadButton.RightShoulder)) manager.PressNextAvailableUnit();

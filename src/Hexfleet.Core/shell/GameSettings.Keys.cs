@@ -66,6 +66,8 @@ public sealed partial class GameSettings
         Flag("hasTutorialTooltips", s => s.hasTutorialTooltips, (s, v) => s.hasTutorialTooltips = v, true),
         Flag("followCpuTurns", s => s.followCpuTurns, (s, v) => s.followCpuTurns = v, true),
         Flag("mouseMainActions", s => s.mouseMainActions, (s, v) => s.mouseMainActions = v, true),
+        Flag("warnIdleShips", s => s.warnIdleShips, (s, v) => s.warnIdleShips = v, true),
+        Whole("cpuSpeed", s => s.cpuSpeed, (s, v) => s.cpuSpeed = v, CpuSpeed.Normal, min: CpuSpeed.Normal, max: CpuSpeed.Fast),
         Level("grayScale", s => s.grayScale, (s, v) => s.grayScale = v, 0),
         Flag("colourBlindPalette", s => s.colourBlindPalette, (s, v) => s.colourBlindPalette = v, false),
         Level("soundFxVolume", s => s.soundFxVolume, (s, v) => s.soundFxVolume = v, 1),

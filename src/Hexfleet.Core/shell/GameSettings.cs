@@ -29,6 +29,12 @@ public sealed partial class GameSettings
     /// <summary>The camera follows the ships of CPU players while they play.</summary>
     public bool followCpuTurns = true;
     public bool mouseMainActions = true;
+
+    /// <summary>End Turn asks first while ships of the player still have orders left.</summary>
+    public bool warnIdleShips = true;
+
+    /// <summary>How quickly CPU turns play out on screen: <see cref="CpuSpeed.Normal"/> or <see cref="CpuSpeed.Fast"/>.</summary>
+    public int cpuSpeed = CpuSpeed.Normal;
     public float grayScale;
 
     /// <summary>Player colours from the colour-blind-safe palette, and each owner's mark beside them.</summary>

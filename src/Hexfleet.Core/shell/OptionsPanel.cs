@@ -26,7 +26,7 @@ public interface IOptionsHost
 /// The options panel of the main menu and of the gameplay screen: General, Video and Audio. Every control
 /// changes its setting, applies it at once and writes it at once.
 /// </summary>
-public sealed class OptionsPanel
+public sealed partial class OptionsPanel
 {
     public const int General = 0, Video = 1, Audio = 2;
 
@@ -127,6 +127,7 @@ public sealed class OptionsPanel
         groundInfoToggle.Lit = S.willDisplayGroundInfo;
         hintsToggle.Lit = S.hasTutorialTooltips;
         followCpuToggle.Lit = S.followCpuTurns;
+        RefreshTurnOptions();
         SetLevel(grayScaleSlider, S.grayScale);
         colourBlindToggle.Lit = S.colourBlindPalette;
         for (int i = 0; i < languageButtons.Length; i++) languageButtons[i].Lit = i == S.language;

@@ -50,7 +50,6 @@ public sealed class InputReader
         input.SetAxis("Mouse X", mouse.X - lastMouse.X);
         ReadPointer(input, mouse, queued);
         PadReader.Read(input, pad);
-        if (input.PrimaryReleased) input.PressButton("Fire1");
         lastMouse = mouse;
     }
 

@@ -91,6 +91,7 @@ public sealed class GameplayView : IScreenView
         // Opened over the options panel.
         exitQuestion.Background = new SolidBrush(UiKit.OpaqueModalColor);
         root.Widgets.Add(binder.Follow(exitQuestion, panels.ExitQuestion));
+        root.Widgets.Add(IdleShipsQuestionView.Build(hud, kit, binder, T));
         // Nothing of the next player's side may be drawn over the hot-seat cover.
         root.Widgets.Add(Hud.HandOverLayer);
         fader = new FaderView(panels.BlackFader, T("loading"), kit);

@@ -67,6 +67,17 @@ public sealed class OptionsView
             general.Widgets.Add(kit.OptionRow(T("groundInfo"), Toggle(state.groundInfoToggle, state.PressShowGroundInfo, "groundInfo")));
         general.Widgets.Add(kit.OptionRow(T("hints"), Toggle(state.hintsToggle, state.PressHints, "hints")));
         general.Widgets.Add(kit.OptionRow(T("followCpuTurns"), Toggle(state.followCpuToggle, state.PressFollowCpu, "followCpuTurns")));
+        general.Widgets.Add(kit.OptionRow(T("idleShipsWarning"), Toggle(state.idleShipsToggle, state.PressIdleShipsWarning, "idleShipsWarning")));
+        var speedRow = new HorizontalStackPanel { Spacing = 6 };
+        string[] speedKeys = ["cpuSpeedNormal", "cpuSpeedFast"];
+        for (int i = 0; i < state.cpuSpeedButtons.Length; i++)
+        {
+            int speed = i;
+            var button = binder.Lit(kit.Button(T(speedKeys[i]), 18, () => state.PressCpuSpeed(speed)), () => state.cpuSpeedButtons[speed].Lit);
+            button.Id = "options/cpuSpeed/" + speedKeys[i];
+            speedRow.Widgets.Add(button);
+        }
+        general.Widgets.Add(kit.OptionRow(T("cpuSpeed"), speedRow));
         if (state.grayScaleSlider.Visible)
             general.Widgets.Add(kit.OptionRow(T("grayScale"), Level(state.grayScaleSlider, state.PressGrayscaleChangeValue, "grey", out var greyLabel), greyLabel));
         general.Widgets.Add(kit.OptionRow(T("colourBlindPalette"), Toggle(state.colourBlindToggle, state.PressColourBlindPalette, "colourBlindPalette")));

@@ -83,14 +83,18 @@ public sealed partial class UiKit
     }
 
     /// <summary>A question with Yes and No, centred on the screen.</summary>
-    public Panel Question(string text, string yes, string no, Action pressedYes, Action pressedNo, string id)
+    public Panel Question(string text, string yes, string no, Action pressedYes, Action pressedNo, string id) =>
+        Question(text, yes, no, pressedYes, pressedNo, id, out _);
+
+    /// <summary>A question whose text its caller keeps up to date through <paramref name="question"/>.</summary>
+    public Panel Question(string text, string yes, string no, Action pressedYes, Action pressedNo, string id, out Label question)
     {
         var plate = Plate(24);
         plate.HorizontalAlignment = HorizontalAlignment.Center;
         plate.VerticalAlignment = VerticalAlignment.Center;
         plate.Id = id;
         var column = new VerticalStackPanel { Spacing = 18 };
-        var question = Label(text, 22);
+        question = Label(text, 22);
         question.Wrap = true;
         question.Width = 460;
         question.HorizontalAlignment = HorizontalAlignment.Center;

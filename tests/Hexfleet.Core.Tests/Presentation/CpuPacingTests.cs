@@ -1,6 +1,4 @@
 using Hexfleet.Headless;
-using Hexfleet.Maps;
-using Hexfleet.Match;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.World;
@@ -81,45 +79,13 @@ public sealed class CpuPacingTests : GameTest
         Assert.Equal(played, frames > 0);
     }
 
-    /// <summary>
-    /// A person against two hard CPUs on a generated map, ending every turn at once: the world at the start of
-    /// each of the person's turns, and the frames the rounds took.
-    /// </summary>
-    private static (List<string> Worlds, long Frames) PlayRounds(HeadlessGame game, bool everythingShown, int rounds)
-    {
-        var g = game.Generator;
-        var players = Enumerable.Range(0, 3).Select(k => new PlayerInfo
-        {
-            WillPlay = true,
-            isHumanPlayer = k == 0,
-            cpuDifficlty = 2,
-            faction = k % 3,
-            currentColor = k,
-            startingPos = k + 1,
-        }).ToList();
-        var map = MapSource.Generated(new GeneratorChoices(Side: 11, Planets: 3, Asteroids: 2, Nebulas: 2, IonStorms: true, Players: 3));
-        Assert.True(game.StartMatch(new MatchDescription(map, players) { Credits = 1000, FogOfWar = true, Seed = 7 }));
-        g.seeAllUnits = everythingShown;
-        var worlds = new List<string>();
-        long start = game.Frames.FrameCount;
-        for (int round = 0; round < rounds; round++)
-        {
-            int turn = g.turnCounter;
-            Assert.True(game.RunUntil(() => g.canContinueStartingTurn && game.Panels.HandOver.EndTurnOffered, 10));
-            game.Hud.PressEndTurn();
-            Assert.True(game.RunUntil(() => g.turnCounter > turn && g.canContinueStartingTurn, 600));
-            worlds.Add(WorldHash.Of(g));
-        }
-        return (worlds, game.Frames.FrameCount - start);
-    }
-
     [Fact]
     public void Passing_unseen_units_at_once_changes_no_rule_only_the_time_the_rounds_take()
     {
         using var one = new TestGame();
         using var other = new TestGame();
-        var (paced, pacedFrames) = PlayRounds(one.Game, everythingShown: false, rounds: 8);
-        var (played, playedFrames) = PlayRounds(other.Game, everythingShown: true, rounds: 8);
+        var (paced, pacedFrames, _) = CpuRounds.Play(one.Game, fog: true, rounds: 8, seed: 7);
+        var (played, playedFrames, _) = CpuRounds.Play(other.Game, fog: true, rounds: 8, seed: 7, g => g.seeAllUnits = true);
 
         Assert.Equal(played, paced);
         // Both wait out the same hand-over banners; only the CPU rounds differ.

@@ -1,3 +1,4 @@
+using Hexfleet.Platform;
 using System.Numerics;
 using Hexfleet.Headless;
 using Hexfleet.Presentation;
@@ -203,7 +204,7 @@ public sealed class SinceYourTurnTests : GameTest
         { "Escape, which opens no options", i => i.SetKey("Escape", true) },
         { "Space, which ends no turn", i => i.SetKey("Space", true) },
         { "a click", i => i.PrimaryReleased = true },
-        { "a gamepad button", i => i.PressButton("Fire3") },
+        { "a gamepad button", i => i.SetPadButton(PadButton.X, true) },
     };
 
     [Theory]

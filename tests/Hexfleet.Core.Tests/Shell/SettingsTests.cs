@@ -34,6 +34,8 @@ public sealed class SettingsTests : IDisposable
         { "ambientFxVolume", StoreValueType.Float, 0.4f },
         { "musicFxVolume", StoreValueType.Float, 0.4f },
         { "language", StoreValueType.Int, 0 },
+        { "warnIdleShips", StoreValueType.Bool, true },
+        { "cpuSpeed", StoreValueType.Int, CpuSpeed.Normal },
     };
 
     [Theory]
@@ -97,6 +99,9 @@ public sealed class SettingsTests : IDisposable
         { "grayScale", new(StoreValueType.Float, 5f), 0f },
         { "isVSync", new(StoreValueType.Int, 1), true },
         { "timesLoaded", new(StoreValueType.Int, -4), 1 },
+        { "cpuSpeed", new(StoreValueType.Int, 2), CpuSpeed.Normal },
+        { "cpuSpeed", new(StoreValueType.Int, -1), CpuSpeed.Normal },
+        { "warnIdleShips", new(StoreValueType.Int, 0), true },
     };
 
     [Theory]

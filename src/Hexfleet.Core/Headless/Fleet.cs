@@ -2,7 +2,7 @@ using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.World;
 
-namespace Hexfleet.Sim;
+namespace Hexfleet.Headless;
 
 /// <summary>
 /// Extra ships for every player before the first turn, so that a match is crowded from the start: the
