@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexfleet.Maps;
+using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.World;
 
@@ -163,16 +164,12 @@ public sealed class EditorSessionFuzz
         E.OnMapReplaced();
     }
 
-    /// <summary>The records a save of <paramref name="g"/> writes, family by family (destroyed ships waiting in the pool are none).</summary>
+    /// <summary>The records a save of <paramref name="g"/> writes, key by key, as the map file writer writes them.</summary>
     public static List<string> SavedRecords(MapGenerator g)
     {
-        var all = new List<string> { MapRecord.Write(g.mapWidth) };
-        for (int k = 0; k < g.grid!.Count; k++) all.Add(g.grid[k].GetObjectInSaveFormat());
-        all.AddRange(g.listOfLocations.Select(l => l.GetObjectInSaveFormat()));
-        all.AddRange(g.listOfPlayerStartPos.Select(s => s.GetObjectInSaveFormat()));
-        all.AddRange(g.listOfUnitsCharacters.Where(u => u.isUnitGroupActive).Select(u => u.GetObjectInSaveFormat()));
-        all.AddRange(g.listOfUnitSpawners.Select(s => s.GetObjectInSaveFormat()));
-        return all;
+        var file = new StoreFile();
+        g.WriteMapRecords(file);
+        return file.Keys.Select(k => k + "=" + Convert.ToString(file.TryGet(k, out var v) ? v.Value : null, CultureInfo.InvariantCulture)).ToList();
     }
 
     private static bool Same(IReadOnlyList<(MapFinding Kind, int Records)> a, IReadOnlyList<(MapFinding Kind, int Records)> b) =>

@@ -32,10 +32,8 @@ public static class EditorCaptions
         int unitId = SpawnerPoint.KindSent(entry);
         return text.Format("editorSpawnerSends",
             text.GetLocalizedValue(UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(unitId)]),
-            text.GetLocalizedValue(FactionKeys[UnitCatalogue.FactionOf(unitId)]));
+            text.GetLocalizedValue(UnitCatalogue.FactionNameKeys[UnitCatalogue.FactionOf(unitId)]));
     }
 
     public static string PlayerCount(LocalizationManager text, int count) => text.Count("editorPlayerCount", count);
-
-    private static readonly string[] FactionKeys = ["factionTerran", "factionBee", "factionHell"];
 }

@@ -19,8 +19,8 @@ public sealed partial class MapEditor
         if (g.listOfPlayerStartPos.Count < 2) problems.Add(Text("editorCheckFewStartPositions"));
         foreach (var start in g.listOfPlayerStartPos)
             if (g.GetLocationWithPoint(start.myPoint) is not { isPlanet: true })
-                problems.Add(Fill("editorCheckStartNotOnPlanet", MapRecord.Write(start.playerPositionNumber)));
-        foreach (var (kind, records) in g.FindRepairs()) problems.Add(Fill(kind.CheckKey, MapRecord.Write(records)));
+                problems.Add(Platform.Localization.Format("editorCheckStartNotOnPlanet", MapRecord.Write(start.playerPositionNumber)));
+        foreach (var (kind, records) in g.FindRepairs()) problems.Add(Platform.Localization.Format(kind.CheckKey, MapRecord.Write(records)));
         return problems;
     }
 
@@ -32,5 +32,4 @@ public sealed partial class MapEditor
         Platform.Audio.Play(SoundCue.NotAvailable);
     }
 
-    private string Fill(string key, string value) => Text(key).Replace("{0}", value, StringComparison.Ordinal);
 }

@@ -93,7 +93,7 @@ public sealed partial class MapEditor
     /// <summary>Owner entry: k is player k, 0 nobody.</summary>
     public void ChangeLocationBelongTo(int value)
     {
-        if (SelectedPlanet is not { } l || !IsOwnerEntry(value)) return;
+        if (SelectedPlanet is not { } l || !MapGenerator.IsOwner(value)) return;
         Edit(() =>
         {
             l.belongToPlayer = value;
@@ -126,7 +126,7 @@ public sealed partial class MapEditor
 
     public void ChangeUnitBelongTo(int value)
     {
-        if (SelectedUnit is not { } u || !IsOwnerEntry(value)) return;
+        if (SelectedUnit is not { } u || !MapGenerator.IsOwner(value)) return;
         Edit(() => u.belongToPlayer = value);
         panels.unit.ownerValue = u.belongToPlayer;
     }
@@ -169,7 +169,7 @@ public sealed partial class MapEditor
 
     public void ChangeSpawnerUnitBelongTo(int value)
     {
-        if (SelectedSpawner is not { } s || !IsOwnerEntry(value)) return;
+        if (SelectedSpawner is not { } s || !MapGenerator.IsOwner(value)) return;
         Edit(() => s.belongToPlayer = value);
         panels.spawner.ownerValue = s.belongToPlayer;
     }
@@ -197,8 +197,6 @@ public sealed partial class MapEditor
         Edit(() => store(s, value), which + "@" + MapRecord.Write(s.numberInGrid));
     }
 
-    /// <summary>The owner entries of the panels: nobody, or one of the players a map can seat.</summary>
-    private static bool IsOwnerEntry(int value) => value is >= 0 and <= Match.MatchDescription.MaxPlayers;
 
     private void ForgetSelection()
     {

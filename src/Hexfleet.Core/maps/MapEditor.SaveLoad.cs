@@ -58,7 +58,7 @@ public sealed partial class MapEditor
             Refuse(generator.grid is null ? "editorNoMapToSave" : "storageWriteFailed");
             return;
         }
-        panels.message.Text = repaired > 0 ? Fill("editorRepairedBeforeSave", MapRecord.Write(repaired)) : "";
+        panels.message.Text = repaired > 0 ? Platform.Localization.Format("editorRepairedBeforeSave", MapRecord.Write(repaired)) : "";
         panels.save.panel.Visible = false;
     }
 

@@ -21,14 +21,11 @@ public sealed partial class MapEditor
     /// <summary>The view's size field changed: a side a map can have is the size at once, so the generator's choice shows it too.</summary>
     public void OnChangeSizeField(string text)
     {
-        var size = panels.sizeField;
-        size.Text = text ?? "";
-        if (MapRecord.ParseInt(size.Text.Trim(), out int typed) && typed is >= SmallestMapSide and <= LargestMapSide)
-        {
+        text ??= "";
+        if (MapRecord.ParseInt(text.Trim(), out int typed) && typed is >= SmallestMapSide and <= LargestMapSide)
             panels.Generator.generate_currentMapSize = typed;
-            // The field keeps the typing as typed ("07" stays "07" until it is settled).
-            size.Text = text ?? "";
-        }
+        // The field keeps the typing as typed ("07" stays "07" until it is settled), after the size wrote its own.
+        panels.sizeField.Text = text;
     }
 
     /// <summary>

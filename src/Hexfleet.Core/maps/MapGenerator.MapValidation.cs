@@ -120,7 +120,8 @@ public sealed partial class MapGenerator
 
     private bool IsOnMap(HexPoint p) => GetCell(p) is { IsPartOfMap: true };
 
-    private static bool IsOwner(int owner) => owner >= 0 && owner <= MatchDescription.MaxPlayers;
+    /// <summary>An owner a record may name: nobody (0) or a player slot.</summary>
+    internal static bool IsOwner(int owner) => owner >= 0 && owner <= MatchDescription.MaxPlayers;
 
     private void RepairLocations(MapRepairs r)
     {

@@ -18,7 +18,7 @@ public static class ForecastText
     public static string Compose(AttackForecast f, bool missile, bool missileTargeting, LocalizationManager text)
     {
         string kind = missile
-            ? text.GetLocalizedValue("forecastMissileShot").Replace("{0}", MapRecord.Write(CruiseMissile.Credits), StringComparison.Ordinal)
+            ? text.Format("forecastMissileShot", MapRecord.Write(CruiseMissile.Credits))
             : text.GetLocalizedValue(missileTargeting ? "forecastInReachNoMissile" : "forecastOrdinaryAttack");
         return kind + "\n" + DamageLines(f, text);
     }

@@ -37,11 +37,11 @@ public sealed class FrameStep
     /// <summary>The gamepad's cursor on the map and its focus in the action menu and the planet panel.</summary>
     public PadControl Pad { get; }
 
-    /// <summary>A frame of time alone, with no input (tools and tests that only let the match run).</summary>
-    public void Tick(double seconds) => Advance(seconds);
-
-    /// <summary>The frame's routines and tweens, then what they changed: the panels and the remembered map.</summary>
-    private void Advance(double seconds)
+    /// <summary>
+    /// A frame of time alone, with no input (tools and tests that only let the match run; a frame with input
+    /// runs it too): the routines and tweens, then what they changed, the panels and the remembered map.
+    /// </summary>
+    public void Tick(double seconds)
     {
         manager.Platform.Frames.Tick(seconds * CpuPace);
         panels.Run();
@@ -66,7 +66,7 @@ public sealed class FrameStep
             bool wasDragging = PanByDrag(input, view);
             if (!input.PointerOverInterface && !input.TextFieldFocused) PointOnMap(input, view, wasDragging, editing);
         }
-        Advance(seconds);
+        Tick(seconds);
         manager.generator.FollowSelectionInActionMenu();
         manager.Hud.CloseTooltipsUnderModalPanel();
         Shortcuts.Handle(input);

@@ -45,7 +45,7 @@ public sealed partial class Hud
         foreach (var e in log.Since(EventFeed.readUpTo))
         {
             EventFeed.readUpTo = e.Sequence;
-            if (catchingUp ? !BefellOwnSide(e) : !e.Seen) continue;
+            if (catchingUp ? !ReplayStep.BefellOwnSide(e, IsOfViewingSide) : !e.Seen) continue;
             if (e.Kind == MatchEventKind.Income && e.Owner == g.currentHumanPlayerIndexTurn) income = Math.Max(income, 0) + e.Amount;
             else if (e.Kind == MatchEventKind.Damage) TellHit(e, now);
             // A kill already told by its hit's line needs no second line.
@@ -57,7 +57,7 @@ public sealed partial class Hud
             }
         }
         if (income >= 0)
-            EventFeed.Add(new FeedEntry(manager.Platform.Localization.GetLocalizedValue("feedIncome").Replace("{0}", MapRecord.Write(MapGenerator.Saturated(income)), StringComparison.Ordinal), null, now, true));
+            EventFeed.Add(new FeedEntry(manager.Platform.Localization.Format("feedIncome", MapRecord.Write(MapGenerator.Saturated(income))), null, now, true));
         if (ring) manager.Platform.Audio.Play(SoundCue.FeedNotice);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class Hud
     {
         var text = manager.Platform.Localization;
         string Place() => PlaceName(e.Cell, e.Owner);
-        string With(string key, string value) => text.GetLocalizedValue(key).Replace("{0}", value, StringComparison.Ordinal);
+        string With(string key, string value) => text.Format(key, value);
         return e.Kind switch
         {
             MatchEventKind.UnitBuilt when IsOfViewingSide(e.Owner) => (With("feedBuilt", Place()), true, false),
@@ -88,20 +88,8 @@ public sealed partial class Hud
         };
     }
 
-    private bool IsOfViewingSide(int owner)
-    {
-        var g = manager.generator;
-        int viewer = g.currentHumanPlayerIndexTurn;
-        return owner != 0 && (owner == viewer || (g.TeamOf(owner) != 0 && g.TeamOf(owner) == g.TeamOf(viewer)));
-    }
+    private bool IsOfViewingSide(int owner) => manager.generator.IsSameSide(owner, manager.generator.currentHumanPlayerIndexTurn);
 
-    /// <summary>What the side sitting down saw of itself while others played: its ships struck or lost, its planets taken.</summary>
-    private bool BefellOwnSide(MatchEvent e) => e.Kind switch
-    {
-        MatchEventKind.Damage or MatchEventKind.Explosion => IsOfViewingSide(e.Owner),
-        MatchEventKind.PlanetCaptured => IsOfViewingSide(e.Amount),
-        _ => false,
-    };
 
     /// <summary>A feed line pressed: the view goes to where it happened.</summary>
     public void PressFeedEntry(int index)

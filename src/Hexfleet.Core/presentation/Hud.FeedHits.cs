@@ -49,10 +49,10 @@ public sealed partial class Hud
     private string TakenLine(MatchEvent e, HitReport hit, HitTally tally)
     {
         string ship = ClassName(hit.Kind), place = PlaceName(e.Cell, e.Owner);
-        if (hit.HealthLeft == 0) return FeedText("feedHitTakenLost", ship, Number(tally.Damage), place);
+        if (hit.HealthLeft == 0) return manager.Platform.Localization.Format("feedHitTakenLost", ship, Number(tally.Damage), place);
         return tally.Hits == 1
-            ? FeedText("feedHitTaken", ship, Number(tally.Damage), Number(hit.HealthLeft), place)
-            : FeedText("feedHitsTaken", ship, Number(tally.Damage), Number(tally.Hits), Number(hit.HealthLeft), place);
+            ? manager.Platform.Localization.Format("feedHitTaken", ship, Number(tally.Damage), Number(hit.HealthLeft), place)
+            : manager.Platform.Localization.Format("feedHitsTaken", ship, Number(tally.Damage), Number(tally.Hits), Number(hit.HealthLeft), place);
     }
 
     /// <summary>"Your Cruiser hit Destroyer (CPU 2) for 6 — 13 left · Vega", or the kill.</summary>
@@ -61,19 +61,11 @@ public sealed partial class Hud
         string shooter = ClassName(hit.ShooterKind), place = PlaceName(e.Cell, e.Owner);
         string target = ClassName(hit.Kind) + (manager.generator.GetPlayer(e.Owner) is { } owner ? " (" + owner.playerName + ")" : "");
         return hit.HealthLeft == 0
-            ? FeedText("feedHitDealtKill", shooter, target, Number(tally.Damage), place)
-            : FeedText("feedHitDealt", shooter, target, Number(tally.Damage), Number(hit.HealthLeft), place);
+            ? manager.Platform.Localization.Format("feedHitDealtKill", shooter, target, Number(tally.Damage), place)
+            : manager.Platform.Localization.Format("feedHitDealt", shooter, target, Number(tally.Damage), Number(hit.HealthLeft), place);
     }
 
     private string ClassName(int kind) => manager.Platform.Localization.GetLocalizedValue(UnitCatalogue.ClassNames[UnitCatalogue.ClassOf(kind)]);
 
     private static string Number(int value) => MapRecord.Write(value);
-
-    /// <summary>The text of <paramref name="key"/> with {0}, {1}… replaced by the values.</summary>
-    private string FeedText(string key, params string[] values)
-    {
-        string line = manager.Platform.Localization.GetLocalizedValue(key);
-        for (int i = 0; i < values.Length; i++) line = line.Replace("{" + Number(i) + "}", values[i], StringComparison.Ordinal);
-        return line;
-    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexfleet.Platform;
 using Hexfleet.Platform.Hex;
 using Hexfleet.Platform.Scene;
-using Hexfleet.World;
 
 namespace Hexfleet.Presentation;
 
@@ -98,7 +97,7 @@ public sealed partial class MatchPresenter
         mark.LocalPosition = g.WorldPosition(p);
         mark.Scale = Vector2.One;
         mark.Order = 9_000;
-        mark.Tint = g.GetPlayer(owner) is { } player ? PlayerColors.Of(player.currentColor) : Rgba.White;
+        mark.Tint = g.GetPlayer(owner) is not null ? g.ColorOfPlayer(owner) : Rgba.White;
         mark.Visible = true;
         return mark;
     }

@@ -117,7 +117,7 @@ public sealed class PadCursor
         float strength = Math.Min(1, (lean - DeadZone) / (1 - DeadZone));
         var delta = stick / lean * strength * cellsPerSecond * generator.map!.CellWidth * (float)seconds;
         // At the map's edge the point slides along it rather than stopping.
-        foreach (var tried in new[] { delta, new Vector2(delta.X, 0), new Vector2(0, delta.Y) })
+        foreach (var tried in (ReadOnlySpan<Vector2>)[delta, new Vector2(delta.X, 0), new Vector2(0, delta.Y)])
         {
             var next = position + new Vector3(tried, 0);
             var cell = generator.map.FromWorld(next);

@@ -25,9 +25,10 @@ public readonly record struct ReplayStep(MatchEvent Event, bool AtCell, bool AtT
         return steps;
     }
 
-    private static bool BefellOwnSide(MatchEvent e, Func<int, bool> isOwnSide) => e.Kind switch
+    /// <summary>What befell a side itself, which it always knows of: its ships struck or lost, its planets taken.</summary>
+    internal static bool BefellOwnSide(MatchEvent e, Func<int, bool> isOwnSide) => e.Kind switch
     {
-        MatchEventKind.Explosion => isOwnSide(e.Owner),
+        MatchEventKind.Damage or MatchEventKind.Explosion => isOwnSide(e.Owner),
         MatchEventKind.PlanetCaptured => isOwnSide(e.Amount),
         _ => false,
     };

@@ -10,9 +10,6 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public float Right => X + Width;
     public float Bottom => Y + Height;
 
-    /// <summary>The square of <paramref name="half"/> pixels on each side of a point.</summary>
-    public static ScreenRect Around(Vector2 centre, float half) => new(centre.X - half, centre.Y - half, 2 * half, 2 * half);
-
     /// <summary>Area the two share; 0 when they only touch or lie apart.</summary>
     public float Overlap(ScreenRect other) =>
         Math.Max(0, Math.Min(Right, other.Right) - Math.Max(X, other.X)) * Math.Max(0, Math.Min(Bottom, other.Bottom) - Math.Max(Y, other.Y));

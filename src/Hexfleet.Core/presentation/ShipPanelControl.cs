@@ -18,13 +18,15 @@ public readonly record struct ShipPanelControl(ShipPanelPart Part, int Index = 0
         _ => true,
     };
 
+    private static readonly ShipPanelPart[] Orders = [ShipPanelPart.Capture, ShipPanelPart.Hyperspace, ShipPanelPart.Missile, ShipPanelPart.Deselect];
+
     /// <summary>The shown controls in the panel's order: the passengers, then the orders from left to right.</summary>
     internal static List<ShipPanelControl> Shown(UnitInfoPanel panel)
     {
         var shown = new List<ShipPanelControl>();
         if (IsShown(panel, ShipPanelPart.Passenger))
             for (int i = 0; i < panel.Cargo.Count; i++) shown.Add(new ShipPanelControl(ShipPanelPart.Passenger, i));
-        foreach (var part in new[] { ShipPanelPart.Capture, ShipPanelPart.Hyperspace, ShipPanelPart.Missile, ShipPanelPart.Deselect })
+        foreach (var part in Orders)
             if (IsShown(panel, part)) shown.Add(new ShipPanelControl(part));
         return shown;
     }

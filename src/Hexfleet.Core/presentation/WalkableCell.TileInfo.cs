@@ -11,8 +11,7 @@ public sealed partial class WalkableCell
         bool open = !hasNebula && !hasAsteroid && !hasIonStorm && !hasWormhole;
         if (open && generator.HasPlanet(myPoint)) ShowTileEntry("planet", 1);
         if (open && generator.GetLocationWithPoint(myPoint) is { } captured && Rules.CaptureProgress.SeenCapturerOn(generator, myPoint) is not null)
-            panel.Description += "\n\n" + manager.Platform.Localization.GetLocalizedValue("captureTurnsLeft")
-                .Replace("{0}", MapRecord.Write(Rules.CaptureProgress.TurnsLeft(captured)), StringComparison.Ordinal);
+            panel.Description += "\n\n" + manager.Platform.Localization.Format("captureTurnsLeft", MapRecord.Write(Rules.CaptureProgress.TurnsLeft(captured)));
         if (open && generator.HasGiantPlanet(myPoint)) ShowTileEntry("giantPlanet", 2);
         if (hasAsteroid) ShowTileEntry("asteroids", 6);
         if (hasNebula) ShowTileEntry("nebula", 3);

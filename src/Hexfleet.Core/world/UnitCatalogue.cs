@@ -19,6 +19,9 @@ public static class UnitCatalogue
 
     public static readonly string[] FactionNames = ["terran", "bee", "hell"];
 
+    /// <summary>The language keys of the factions' names, in faction order.</summary>
+    public static readonly string[] FactionNameKeys = ["factionTerran", "factionBee", "factionHell"];
+
     /// <summary>The moves of every kind before veterancy.</summary>
     public const int BaseMoves = 3;
 

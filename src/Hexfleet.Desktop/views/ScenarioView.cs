@@ -13,7 +13,6 @@ public sealed class ScenarioView
 {
     private static readonly int[] CreditsShown = [500, 1000, 2000, 5000, 10000];
     private static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
-    private static readonly string[] FactionNameKeys = ["factionTerran", "factionBee", "factionHell"];
 
     private readonly GameManager manager;
     private readonly UiKit kit;
@@ -134,7 +133,7 @@ public sealed class ScenarioView
         for (int f = 0; f < Factions.Length; f++)
         {
             var face = kit.Picture(Factions[f], 20, 20);
-            var name = kit.Label(text(FactionNameKeys[f]), 14, new Color(170, 190, 225));
+            var name = kit.Label(text(UnitCatalogue.FactionNameKeys[f]), 14, new Color(170, 190, 225));
             name.Margin = new Thickness(0, 0, 14, 0);
             foreach (var w in new Widget[] { face, name }) { w.VerticalAlignment = VerticalAlignment.Center; legend.Widgets.Add(w); }
         }
