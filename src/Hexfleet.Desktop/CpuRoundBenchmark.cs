@@ -36,9 +36,6 @@ public sealed class CpuRoundBenchmark
         this.setup = setup;
         waits = new double[Runs, setup.Turns];
         ships = new int[Runs, setup.Turns];
-        string path = MapFolders.Maps + MapName;
-        string text = session.Platform.Resources.ReadText(path) ?? throw new InvalidOperationException($"{MapName} is not among the resources");
-        session.Store.WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
         StartRun();
     }
 
@@ -71,9 +68,7 @@ public sealed class CpuRoundBenchmark
     private bool TurnReady()
     {
         var g = session.Generator;
-        var handOver = session.Panels.HandOver;
-        return (!waiting || g.turnCounter > pressedOnTurn) && g.canDoAnyPlayerAction && g.canContinueStartingTurn && handOver.EndTurnOffered
-            && !handOver.turnBanner.Visible && !handOver.blackCover.Visible && !session.Panels.BlackFader.cover.Visible;
+        return (!waiting || g.turnCounter > pressedOnTurn) && g.canDoAnyPlayerAction && session.Starter.IsTurnPlayable;
     }
 
     /// <summary>Called once a frame after the game's update.</summary>

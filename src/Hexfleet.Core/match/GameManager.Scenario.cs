@@ -82,8 +82,8 @@ public sealed partial class GameManager
     /// <summary>The chosen file's player count, and fresh rows for it.</summary>
     public void RefreshAfterSelectingScenario()
     {
-        MapFileList.TryRead(Platform, MapFolders.Maps + mapsSavedFiles[currentSlotToLoadFileSelected], out var map, out _);
-        ResetPlayerRows(map.GetInt("numberOfPlayers"));
+        // The list read each map's player count when it was filled.
+        ResetPlayerRows(scenario.Entry(currentSlotToLoadFileSelected).numberOfPlayers);
     }
 
     /// <summary>The way back to the setup, while its panel is put away to look at the map before the match.</summary>

@@ -32,7 +32,7 @@ public sealed partial class MapGenerator
         {
             var player = playersInfo[p - 1];
             if (!player.WillPlay || HasLeftTheMatch(p)) continue;
-            sides.Add(TeamOf(p) == 0 ? -p : TeamOf(p));
+            sides.Add(MemorySideOf(p));
             personLeft |= player.isHumanPlayer;
         }
         return (!personLeft, personLeft && sides.Count == 1);

@@ -39,7 +39,7 @@ public sealed class PanelSync
         }
 
         var player = g.CurrentPlayer;
-        int top = HashCode.Combine(g.currentHumanPlayerIndexTurn, player?.faction, player?.currentCredits, g.turnCounter, language);
+        int top = HashCode.Combine(g.currentHumanPlayerIndexTurn, player?.faction, player?.currentCredits, g.roundCounter, language);
         if (top != topBar)
         {
             topBar = top;

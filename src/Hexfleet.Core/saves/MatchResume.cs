@@ -19,12 +19,13 @@ internal static class MatchResume
         // The round the top bar shows; a save without one counts the rules' turns.
         g.roundCounter = file.TryGetInt(SaveKeys.Round, out int round) && round >= 1 ? round : save.Turn;
         g.currentHumanPlayerIndexTurn = save.PlayerInTurn;
-        // Seating a match clears who has left its turn order; the save knows.
-        for (int k = 0; k < g.playersInfo.Count && file.TryGetString(SaveKeys.Player(k), out var seat); k++)
+        // Seating a match clears what a slot carries of the play; the save knows it: who has left the turn order,
+        // the recruit round and where each player last looked.
+        var saved = save.ReadPlayers();
+        for (int k = 0; k < Math.Min(saved.Count, g.playersInfo.Count); k++)
         {
-            var kept = new PlayerInfo();
-            SaveRecords.Player.Read(kept, new MapRecord(seat));
-            g.playersInfo[k].isOut = kept.isOut;
+            var (slot, kept) = (g.playersInfo[k], saved[k]);
+            (slot.isOut, slot.isSecondRecruitRound, slot.xPosCamera, slot.yPosCamera) = (kept.isOut, kept.isSecondRecruitRound, kept.xPosCamera, kept.yPosCamera);
         }
         var state = SaveRecords.UnitState(g.listOfLocations);
         var built = g.listOfUnitsCharacters.ToList();
@@ -63,9 +64,9 @@ internal static class MatchResume
     /// <summary>Another person who is no ally of the player in turn plays at the same device.</summary>
     public static bool SharesDeviceWithEnemy(MapGenerator g)
     {
-        int me = g.currentHumanPlayerIndexTurn, team = g.TeamOf(me);
+        int me = g.currentHumanPlayerIndexTurn;
         for (int k = 1; k <= g.playersInfo.Count; k++)
-            if (k != me && g.playersInfo[k - 1] is { WillPlay: true, isHumanPlayer: true } && !(team != 0 && g.TeamOf(k) == team)) return true;
+            if (k != me && g.playersInfo[k - 1] is { WillPlay: true, isHumanPlayer: true } && !g.IsSameSide(me, k)) return true;
         return false;
     }
 

@@ -61,8 +61,7 @@ public sealed class MatchSaver
         string map = match is null ? "" : MatchOrigin.MapName(match.Map);
         if (manager.currentTypeOfGame == 2 && CampaignMissions.Get(manager.indexOfMissionSelected) is { } mission) map = T(mission.NameKey);
         if (map.Length == 0) map = T("savedRandomMap");
-        return T("saveDefaultName").Replace("{0}", map, StringComparison.Ordinal)
-            .Replace("{1}", World.MapRecord.Write(manager.generator.turnCounter), StringComparison.Ordinal);
+        return manager.Platform.Localization.Format("saveDefaultName", map, World.MapRecord.Write(manager.generator.turnCounter));
     }
 
     /// <summary>Save in the options panel: the typed name (the default when it is blank), written once the match is settled.</summary>
@@ -113,12 +112,6 @@ public sealed class MatchSaver
         return manager.Starter.StartMatch(save.Describe());
     }
 
-    /// <summary>A typed name as a save keeps it: no control characters, spaces trimmed, cut at <see cref="SaveFormat.MaxNameLength"/>.</summary>
-    public static string CleanName(string? typed)
-    {
-        var kept = new string((typed ?? "").Where(c => !char.IsControl(c)).ToArray()).Trim();
-        if (kept.Length > SaveFormat.MaxNameLength) kept = kept[..SaveFormat.MaxNameLength].TrimEnd();
-        if (kept.Length > 0 && char.IsHighSurrogate(kept[^1])) kept = kept[..^1];
-        return kept;
-    }
+    /// <summary>A typed name as a save keeps it, cleaned as every typed name is and cut at <see cref="SaveFormat.MaxNameLength"/>.</summary>
+    public static string CleanName(string? typed) => World.NameText.Clean(typed, SaveFormat.MaxNameLength, "");
 }

@@ -63,7 +63,7 @@ public sealed class SaveListPanel(GamePlatform platform)
         if (s.IsAutosave) parts.Add(T("autosave"));
         parts.Add(s.MapName.Length > 0 ? s.MapName : T("savedRandomMap"));
         parts.Add(T(s.Mode == 2 ? "campaign" : "scenario"));
-        parts.Add(T("saveTurn").Replace("{0}", s.Turn.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        parts.Add(platform.Localization.Format("saveTurn", s.Turn.ToString(CultureInfo.InvariantCulture)));
         parts.Add(s.SavedAtUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
         return new SaveRow(entry.FileName, s.Name, string.Join(" · ", parts), string.Join(", ", s.PlayingNames), "", CanLoad: true);
     }

@@ -122,7 +122,6 @@ public sealed partial class MainMenu
     {
         Click();
         PanelAnimations.ClosePanelWithAnimationScale(Ui, saves.panel);
-        saves.Refresh();
         mainButtons.Visible = true;
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Hexfleet.Maps;
 using Hexfleet.Match;
 using Microsoft.Xna.Framework;
-using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace Hexfleet.Desktop.Views;
@@ -13,7 +12,6 @@ namespace Hexfleet.Desktop.Views;
 /// </summary>
 public sealed class EditorGeneratorView
 {
-    private static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
 
     private readonly GameManager manager;
     private readonly UiKit kit;
@@ -121,14 +119,7 @@ public sealed class EditorGeneratorView
         kind.Id = id + "/kind";
         kind.Width = 160;
         root.Widgets.Add(kind);
-        Action<int>[] pressFaction = [manager.PressFactionTerran, manager.PressFactionBee, manager.PressFactionHell];
-        for (int f = 0; f < Factions.Length; f++)
-        {
-            int faction = f;
-            var b = new Button { Content = kit.Picture(Factions[f], 28, 28), Id = id + "/faction/" + f.ToString(CultureInfo.InvariantCulture), Padding = new Thickness(4) };
-            b.Click += (_, _) => pressFaction[faction](row);
-            root.Widgets.Add(inRow.Lit(UiKit.Pressable(b), () => state.factionMarks[faction]));
-        }
+        ScenarioView.AddFactionButtons(root, inRow, kit, manager, state, row, id);
         return root;
     }
 }

@@ -15,7 +15,7 @@ public static class IdleShipsQuestionView
     public static Widget Build(Hud hud, UiKit kit, Binder binder, Func<string, string> text)
     {
         var plate = kit.Question("", text("yes"), text("no"), hud.PressYesEndTurn, hud.PressNoKeepTurn, "gameplay/idleShipsQuestion", out var question);
-        plate.Background = new SolidBrush(new Color(UiKit.ModalColor, 255));
+        plate.Background = new SolidBrush(UiKit.OpaqueModalColor);
         binder.Text(question, () => hud.IdleShipsText);
         var shade = new Panel { Background = new SolidBrush(new Color(0, 0, 0, 110)) };
         shade.Widgets.Add(binder.Follow(plate, hud.IdleShipsQuestion));

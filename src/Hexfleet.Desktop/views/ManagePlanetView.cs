@@ -18,6 +18,7 @@ public sealed class ManagePlanetView
 
     /// <summary>The ship tile under the pointer; −1 when none is.</summary>
     private int hoveredShip = -1;
+    private (int Class, ShipNumbers Numbers)? shownShip;
 
     /// <summary>The panel keeps one size whatever it shows, so no button moves under the pointer.</summary>
     private const int ContentWidth = 7 * ShipWidth + 6 * 6, ShipWidth = 92;
@@ -96,7 +97,7 @@ public sealed class ManagePlanetView
         prompt.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(prompt);
         // A ship's numbers before it is paid for: the one pointed at (or focused by the pad), else the one chosen.
-        var numbers = binder.Shown(ShipNumbersView.Build(kit, binder, text.GetLocalizedValue, ShownShip), () => !state.infoBox.Visible && ShownShip() is not null);
+        var numbers = binder.Shown(ShipNumbersView.Build(kit, binder, text.GetLocalizedValue, () => shownShip), () => !state.infoBox.Visible && shownShip is not null);
         numbers.VerticalAlignment = VerticalAlignment.Center;
         infoPlace.Widgets.Add(numbers);
         column.Widgets.Add(infoPlace);
@@ -161,11 +162,16 @@ public sealed class ManagePlanetView
     public void Refresh()
     {
         Root.Visible = state.panel.Visible;
-        // A panel that closed under the pointer never hears it leave its tile.
-        if (!Root.Visible) hoveredShip = -1;
-        if (!Root.Visible) return;
+        if (!Root.Visible)
+        {
+            // A panel that closed under the pointer never hears it leave its tile.
+            hoveredShip = -1;
+            return;
+        }
         // A longer queue than so far gets its rows first, bound like the rest.
         while (queueRows < state.queueRows.Count) AddQueueRow(queueRows++);
+        // The ship whose numbers show, found once for every binding that reads it.
+        shownShip = ShownShip();
         binder.Refresh();
     }
 

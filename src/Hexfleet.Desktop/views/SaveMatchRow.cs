@@ -17,8 +17,6 @@ public sealed class SaveMatchRow
         caption.VerticalAlignment = VerticalAlignment.Center;
         row.Widgets.Add(caption);
         var name = binder.Field(new TextBox { Width = 330, Font = kit.Text.GetFont(16), Id = "options/saveName", VerticalAlignment = VerticalAlignment.Center }, () => saver.nameField.Text);
-        // Typing a name must not end the turn or pan the map.
-        name.KeyboardFocusChanged += (_, _) => manager.isNameEditing = name.IsKeyboardFocused;
         row.Widgets.Add(name);
         var save = kit.Button(T("saveMatch"), 18, () => saver.PressSave(name.Text ?? ""));
         save.Id = "options/save";

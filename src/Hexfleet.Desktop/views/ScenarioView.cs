@@ -12,7 +12,20 @@ namespace Hexfleet.Desktop.Views;
 public sealed class ScenarioView
 {
     private static readonly int[] CreditsShown = [500, 1000, 2000, 5000, 10000];
-    private static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
+    internal static readonly string[] Factions = ["faction/terran", "faction/bee", "faction/hell"];
+
+    /// <summary>A player row's three faction buttons, the row's faction lit; the setup's rows and the generator's alike.</summary>
+    internal static void AddFactionButtons(HorizontalStackPanel root, Binder inRow, UiKit kit, GameManager manager, PlayerRow state, int row, string id)
+    {
+        Action<int>[] pressFaction = [manager.PressFactionTerran, manager.PressFactionBee, manager.PressFactionHell];
+        for (int f = 0; f < Factions.Length; f++)
+        {
+            int faction = f;
+            var b = new Button { Content = kit.Picture(Factions[f], 28, 28), Id = id + "/faction/" + f.ToString(CultureInfo.InvariantCulture), Padding = new Thickness(4) };
+            b.Click += (_, _) => pressFaction[faction](row);
+            root.Widgets.Add(inRow.Lit(UiKit.Pressable(b), () => state.factionMarks[faction]));
+        }
+    }
 
     private readonly GameManager manager;
     private readonly UiKit kit;
@@ -170,19 +183,7 @@ public sealed class ScenarioView
         difficulty.Id = id + "/difficulty";
         difficulty.Width = 150;
         root.Widgets.Add(difficulty);
-        for (int f = 0; f < 3; f++)
-        {
-            int faction = f;
-            var face = kit.Picture(Factions[f], 28, 28);
-            var b = new Button { Content = face, Id = id + "/faction/" + f.ToString(CultureInfo.InvariantCulture), Padding = new Thickness(4) };
-            b.Click += (_, _) =>
-            {
-                if (faction == 0) manager.PressFactionTerran(row);
-                else if (faction == 1) manager.PressFactionBee(row);
-                else manager.PressFactionHell(row);
-            };
-            root.Widgets.Add(inRow.Lit(UiKit.Pressable(b), () => state.factionMarks[faction]));
-        }
+        AddFactionButtons(root, inRow, kit, manager, state, row, id);
         var swatch = new SolidBrush(Color.White);
         inRow.Bind(() => PlayerColors.Shown(PlayerColors.ShownIndex(Slot().currentColor, manager.Settings.colourBlindPalette)), c => swatch.Color = new Color(c.R, c.G, c.B));
         var color = new Button { Content = new Panel { Width = 28, Height = 28, Background = swatch }, Id = id + "/color", Padding = new Thickness(4) };

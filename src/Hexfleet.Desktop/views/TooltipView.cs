@@ -72,11 +72,13 @@ public sealed class TooltipView
         if (oneLineOwner is not null && !IsShown(oneLineOwner)) hud.LeaveOneLineTooltip();
         if (titledOwner is not null && !IsShown(titledOwner)) hud.LeaveTitledTooltip();
         binder.Refresh();
+        // Most frames show no tooltip: nothing to place.
+        if (!oneLine.Visible && !titled.Visible && !onMap.Visible) return;
         var view = new System.Numerics.Vector2(window.X, window.Y);
         var clear = keepClear.Where(IsShown).Select(OnScreen).ToList();
-        Place(oneLine, hud.OneLineTooltip, oneLineOwner, view, clear);
-        Place(titled, hud.TitledTooltip, titledOwner, view, clear);
-        if (hud.MapTooltipSubject(view) is { } cell) Place(onMap, hud.MapTooltip, cell, cell, view, clear);
+        if (oneLine.Visible) Place(oneLine, hud.OneLineTooltip, oneLineOwner, view, clear);
+        if (titled.Visible) Place(titled, hud.TitledTooltip, titledOwner, view, clear);
+        if (onMap.Visible && hud.MapTooltipSubject(view) is { } cell) Place(onMap, hud.MapTooltip, cell, cell, view, clear);
     }
 
     private static bool IsShown(Widget control)

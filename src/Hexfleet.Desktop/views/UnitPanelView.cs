@@ -44,7 +44,7 @@ public sealed class UnitPanelView
         var veterancy = tips.OneLine(kit.Picture("badge/veterancy/0", 24, 24), 2);
         BindVeterancy(veterancy, () => state.Veterancy);
         var capturing = binder.Shown(tips.OneLine(kit.Label("⚑", 18, new Color(255, 210, 90)), Hud.CaptureTooltip), () => state.Capturing);
-        binder.Text(capturing, () => "⚑ " + state.CaptureTurns);
+        binder.Bind(() => state.CaptureTurns, turns => UiKit.SetMarkup(capturing, "⚑ " + turns));
         foreach (var w in new Widget[] { portrait, title, hull, veterancy, capturing }) { w.VerticalAlignment = VerticalAlignment.Center; head.Widgets.Add(w); }
         column.Widgets.Add(head);
         Drag = new PanelDrag(Root, head);
